@@ -1,0 +1,82 @@
+using System.Numerics;
+using Flagfall.Host.Easing;
+
+namespace Flagfall.Host.Tests.Easing;
+
+public class UMathTests
+{
+    [Theory]
+    [InlineData(0f, 2f)]
+    [InlineData(1f, 4f)]
+    [InlineData(1.5f, 5f)]
+    [InlineData(-0.5f, 1f)]
+    public void FloatLerpExtrapolatesOnBothSides(float t, float expected)
+    {
+        Assert.Equal(expected, UMath.Lerp(2f, 4f, t));
+    }
+
+    [Theory]
+    [InlineData(0, 5, 0.5f, 2)]
+    [InlineData(0, 7, 0.5f, 4)]
+    [InlineData(0, -5, 0.5f, -2)]
+    [InlineData(10, 13, 0.5f, 12)]
+    [InlineData(10, 15, 0.5f, 12)]
+    [InlineData(0, 10, 1.25f, 12)]
+    [InlineData(0, 10, -0.25f, -2)]
+    [InlineData(3, 3, 7f, 3)]
+    public void IntLerpRoundsHalvesToEven(int a, int b, float t, int expected)
+    {
+        Assert.Equal(expected, UMath.Lerp(a, b, t));
+    }
+
+    [Fact]
+    public void IntLerpDifferenceWraps()
+    {
+        // int.MinValue − int.MaxValue wraps to 1, so the step is one unit up from a.
+        Assert.Equal(unchecked(int.MaxValue + 1), UMath.Lerp(int.MaxValue, int.MinValue, 1f));
+    }
+
+    [Fact]
+    public void VectorLerpIsPerComponentAndUnclamped()
+    {
+        Assert.Equal(new Vector3(3f, -2f, 0f), UMath.Lerp(new Vector3(1f, 0f, 4f), new Vector3(2f, -1f, 2f), 2f));
+        Assert.Equal(new Vector2(-1f, 10f), UMath.Lerp(new Vector2(0f, 10f), new Vector2(2f, 10f), -0.5f));
+        Assert.Equal(new Vector4(2f, 4f, 6f, 8f), UMath.Lerp(Vector4.Zero, new Vector4(1f, 2f, 3f, 4f), 2f));
+    }
+
+    [Fact]
+    public void QuaternionLerpTurnsPastTheTarget()
+    {
+        Quaternion a = Quaternion.Identity;
+        Quaternion b = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        Quaternion past = UMath.Lerp(a, b, 1.2f);
+        Quaternion expected = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f * 1.2f);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(past, expected)), 1e-5f);
+
+        Quaternion behind = UMath.Lerp(a, b, -0.5f);
+        Quaternion expectedBehind = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 4f);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(behind, expectedBehind)), 1e-5f);
+    }
+
+    [Fact]
+    public void QuaternionLerpTakesTheShortWayForOppositeSigns()
+    {
+        Quaternion a = Quaternion.Identity;
+        Quaternion b = -Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        Quaternion half = UMath.Lerp(a, b, 0.5f);
+        Quaternion expected = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.25f);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(half, expected)), 1e-5f);
+    }
+
+    [Theory]
+    [InlineData(3f, 9f, 27f, 81f, 243f)]
+    [InlineData(-2f, 4f, -8f, 16f, -32f)]
+    [InlineData(0.5f, 0.25f, 0.125f, 0.0625f, 0.03125f)]
+    public void Powers(float f, float square, float cubic, float quart, float quint)
+    {
+        Assert.Equal(square, UMath.Square(f));
+        Assert.Equal(cubic, UMath.Cubic(f));
+        Assert.Equal(quart, UMath.Quart(f));
+        Assert.Equal(quint, UMath.Quint(f));
+    }
+}
