@@ -1,0 +1,148 @@
+using System.Numerics;
+using Flagfall.Host.Platform;
+
+namespace Flagfall.Host;
+
+/// <summary>
+/// Looks along its transform's forward (+Z) with its transform's up. The main camera (tagged "MainCamera", else the
+/// first enabled one) draws the world. Projections match the window's 3D mode, so screen points and rays agree
+/// with what is drawn.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Tag that marks the main camera.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees (perspective).</summary>
+    public float FieldOfView = 45f;
+
+    /// <summary>True for an orthographic projection.</summary>
+    public bool Orthographic;
+
+    /// <summary>Half the view height in world units (orthographic).</summary>
+    public float OrthographicSize = 5f;
+
+    /// <summary>Nearest drawn distance.</summary>
+    public float NearClipPlane = 0.01f;
+
+    /// <summary>Farthest drawn distance.</summary>
+    public float FarClipPlane = 1000f;
+
+    /// <summary>Background colour when this camera draws the frame.</summary>
+    public Rgba32 BackgroundColor = new(20, 24, 38);
+
+    /// <summary>The main camera of the current host, or null.</summary>
+    public static Camera? Main => GameHost.Require().Rendering.MainCamera;
+
+    /// <summary>Width over height of the drawable area.</summary>
+    public float Aspect
+    {
+        get
+        {
+            var size = GameObject.Host?.Backend.FramebufferSize ?? new PixelSize(1, 1);
+            return size.Height > 0 ? (float)size.Width / size.Height : 1f;
+        }
+    }
+
+    /// <summary>The camera as the backend draws it.</summary>
+    public CameraState State
+    {
+        get
+        {
+            var t = Transform;
+            var position = t.Position;
+            return new CameraState
+            {
+                Position = position,
+                Target = position + t.Forward,
+                Up = t.Up,
+                FovY = Orthographic ? OrthographicSize * 2f : FieldOfView,
+                Orthographic = Orthographic,
+            };
+        }
+    }
+
+    /// <summary>World-to-view matrix.</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var s = State;
+            return Matrix4x4.CreateLookAt(s.Position, s.Target, s.Up);
+        }
+    }
+
+    /// <summary>View-to-clip matrix.</summary>
+    public Matrix4x4 ProjectionMatrix => Orthographic
+        ? Matrix4x4.CreateOrthographic(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClipPlane, FarClipPlane)
+        : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * (MathF.PI / 180f), Aspect, NearClipPlane, FarClipPlane);
+
+    /// <summary>The ray from the camera through a screen point (pixels, origin top-left).</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var ndc = ScreenToNdc(screen);
+        var near = Unproject(new Vector3(ndc, 0f));
+        var far = Unproject(new Vector3(ndc, 1f));
+        return new Ray(near, Vector3.Normalize(far - near));
+    }
+
+    /// <summary>
+    /// A world point in screen space: x and y in pixels (origin top-left), z the distance in front of the camera
+    /// (negative behind it).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var view = Vector3.Transform(world, ViewMatrix);
+        var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
+        var w = MathF.Abs(clip.W) < 1e-12f ? 1e-12f : clip.W;
+        var ndc = new Vector2(clip.X / w, clip.Y / w);
+        var size = ScreenSize();
+        return new Vector3((ndc.X + 1f) * 0.5f * size.X, (1f - ndc.Y) * 0.5f * size.Y, -view.Z);
+    }
+
+    /// <summary>The world point at a screen point (pixels) and a distance in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var forward = Transform.Forward;
+        var along = Vector3.Dot(ray.Direction, forward);
+        if (Orthographic || MathF.Abs(along) < 1e-6f)
+        {
+            return ray.Origin + forward * (screen.Z - NearClipPlane);
+        }
+        // The near plane sits NearClipPlane in front of the eye; z is measured from the eye.
+        return ray.Origin + ray.Direction * ((screen.Z - NearClipPlane) / along);
+    }
+
+    /// <summary>A viewport point (0..1, origin bottom-left) and distance as a world point.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var size = ScreenSize();
+        return ScreenToWorldPoint(new Vector3(viewport.X * size.X, (1f - viewport.Y) * size.Y, viewport.Z));
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => GameObject.Host?.Rendering.AddCamera(this);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => GameObject.Host?.Rendering.RemoveCamera(this);
+
+    private Vector2 ScreenSize()
+    {
+        var size = GameObject.Host?.Backend.FramebufferSize ?? new PixelSize(1, 1);
+        return new Vector2(Math.Max(1, size.Width), Math.Max(1, size.Height));
+    }
+
+    private Vector2 ScreenToNdc(Vector2 screen)
+    {
+        var size = ScreenSize();
+        return new Vector2(screen.X / size.X * 2f - 1f, 1f - screen.Y / size.Y * 2f);
+    }
+
+    private Vector3 Unproject(Vector3 ndc)
+    {
+        Matrix4x4.Invert(ViewMatrix * ProjectionMatrix, out var inverse);
+        var p = Vector4.Transform(new Vector4(ndc, 1f), inverse);
+        return new Vector3(p.X, p.Y, p.Z) / p.W;
+    }
+}

@@ -1,0 +1,341 @@
+using Flagfall.Host.Assets;
+using Flagfall.Host.Events;
+using Flagfall.Host.Logging;
+using Flagfall.Host.Platform;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.Store;
+
+namespace Flagfall.Host;
+
+/// <summary>
+/// The engine stand-in: owns the objects, scenes, routines, clocks, input, store, events, assets and log of one
+/// run, and runs frames on a backend. One host runs per thread at a time; the static facades (<see cref="Time"/>,
+/// <see cref="Input"/>, <see cref="SceneManager"/>, <see cref="PlayerPrefs"/> ...) reach it through <see cref="Current"/>.
+/// Disposing it destroys every object, saves the store and clears every registry.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    [ThreadStatic]
+    private static GameHost? _current;
+
+    private readonly RenderFrame _frame = new();
+    private readonly FileLogSink? _fileSink;
+    private bool _quitRequested;
+    private bool _disposed;
+
+    /// <summary>Makes a host on a backend and makes it this thread's current host.</summary>
+    public GameHost(IHostBackend backend, HostOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        if (_current is not null)
+        {
+            throw new InvalidOperationException("A game host is already running on this thread; dispose it first.");
+        }
+        Backend = backend;
+        Options = options ?? new HostOptions();
+        DataDirectory = DataPaths.ResolveDataDirectory(Options.DataDirectory);
+        Directory.CreateDirectory(DataDirectory);
+
+        Log = new HostLog { MinimumLevel = Options.MinimumLogLevel };
+        if (Options.LogToStderr)
+        {
+            Log.AddSink(new StderrLogSink());
+        }
+        if (Options.LogToFile)
+        {
+            _fileSink = new FileLogSink(Path.Combine(DataDirectory, "flagfall.log"));
+            Log.AddSink(_fileSink);
+        }
+        foreach (var sink in Options.LogSinks)
+        {
+            Log.AddSink(sink);
+        }
+        WallClock = Options.WallClock ?? new SystemWallClock();
+        Time = new HostTime();
+        Time.Reset(backend.RealTimeSeconds);
+        Input = new InputState(Options.CanvasReferenceSize);
+        Objects = new ObjectSystem(this);
+        Routines = new RoutineRunner(Time);
+        Rendering = new RenderSystem();
+        Events = new EventHub();
+        Resources = new ResourceRegistry();
+        Registry = new HostRegistry();
+        _current = this;
+        // The store logs while it loads, so it comes after the host is current.
+        Prefs = new KeyValueStore(Path.Combine(DataDirectory, KeyValueStore.FileName));
+        Scenes = new SceneSystem(this, Options.InitialSceneName);
+        IsFocused = backend.IsFocused;
+        IsPaused = backend.IsMinimized;
+    }
+
+    /// <summary>This thread's running host, or null.</summary>
+    public static GameHost? Current => _current;
+
+    /// <summary>This thread's running host; throws when there is none.</summary>
+    public static GameHost Require() => _current ?? throw new InvalidOperationException("No game host is running on this thread.");
+
+    /// <summary>The window system (or the headless stand-in).</summary>
+    public IHostBackend Backend { get; }
+
+    /// <summary>The settings the host was made with.</summary>
+    public HostOptions Options { get; }
+
+    /// <summary>The resolved data folder.</summary>
+    public string DataDirectory { get; }
+
+    /// <summary>The host's logger.</summary>
+    public HostLog Log { get; }
+
+    /// <summary>The calendar clock.</summary>
+    public IWallClock WallClock { get; }
+
+    /// <summary>Frame clocks.</summary>
+    public HostTime Time { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The persistent key-value store.</summary>
+    public KeyValueStore Prefs { get; }
+
+    /// <summary>String-named events.</summary>
+    public EventHub Events { get; }
+
+    /// <summary>Assets by path.</summary>
+    public ResourceRegistry Resources { get; }
+
+    /// <summary>Per-host singletons and services.</summary>
+    public HostRegistry Registry { get; }
+
+    /// <summary>Cameras, quads and draw passes.</summary>
+    public RenderSystem Rendering { get; }
+
+    /// <summary>True while the window has focus.</summary>
+    public bool IsFocused { get; private set; }
+
+    /// <summary>True while the application is paused (minimised). Paused frames run no updates or routines.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True once quit callbacks have run; the window loop stops.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Number of routines running or waiting.</summary>
+    public int RoutineCount => Routines.Count;
+
+    /// <summary>The frame last handed to the backend.</summary>
+    public RenderFrame LastFrame => _frame;
+
+    internal ObjectSystem Objects { get; }
+
+    internal SceneSystem Scenes { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>Raised when the host is disposed, after objects are destroyed and before registries are cleared.</summary>
+    public event Action? Disposing;
+
+    /// <summary>
+    /// Runs one frame: input, pause and focus changes, scene loads, start, fixed updates, update, routines,
+    /// late update, deferred destroys, the store's batched write, then drawing.
+    /// </summary>
+    public void RunFrame()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (HasQuit)
+        {
+            return;
+        }
+        Input.Poll(Backend);
+        TrackApplicationState();
+        Time.BeginFrame(Backend.RealTimeSeconds, !IsPaused);
+        if (!IsPaused)
+        {
+            Scenes.ProcessPending();
+            Objects.RunStartPass();
+            RunFixedSteps();
+            Objects.RunStartPass();
+            Objects.RunUpdate();
+            Routines.Step();
+            Objects.RunLateUpdate();
+        }
+        Objects.ProcessDestroys();
+        if (_quitRequested || Backend.CloseRequested)
+        {
+            Quit();
+        }
+        Prefs.Save();
+        Backend.Audio.Update();
+        Rendering.Build(_frame);
+        Backend.Submit(_frame);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> is true (checked before each frame) and returns the number of
+    /// frames run; throws <see cref="HostTimeoutException"/> naming <paramref name="description"/> after <paramref name="maxFrames"/>.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, int maxFrames, string description)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return i;
+            }
+            RunFrame();
+        }
+        if (condition())
+        {
+            return maxFrames;
+        }
+        throw new HostTimeoutException($"Timed out after {maxFrames} frames waiting for: {description}");
+    }
+
+    /// <summary>Adds a stage of drawing (see <see cref="IDrawPass"/>).</summary>
+    public void AddDrawPass(IDrawPass pass) => Rendering.AddPass(pass);
+
+    /// <summary>Asks the host to quit at the end of the current frame.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>
+    /// Reports a pause (true) or resume (false) to every active behaviour, as the window does on minimise and
+    /// restore. A pause writes the store at once.
+    /// </summary>
+    public void ReportPause(bool paused)
+    {
+        if (paused)
+        {
+            Prefs.Save();
+        }
+        Objects.Broadcast(paused ? static b => b.InvokePause(true) : static b => b.InvokePause(false), "OnApplicationPause");
+        if (paused)
+        {
+            // Save again: pause handlers are where the game writes its state.
+            Prefs.Save();
+        }
+    }
+
+    /// <summary>Reports gaining (true) or losing (false) focus to every active behaviour.</summary>
+    public void ReportFocus(bool focused) =>
+        Objects.Broadcast(focused ? static b => b.InvokeFocus(true) : static b => b.InvokeFocus(false), "OnApplicationFocus");
+
+    internal void SetTargetFrameRate(int fps)
+    {
+        Time.TargetFrameRate = Math.Max(0, fps);
+        Backend.SetTargetFrameRate(Time.TargetFrameRate);
+    }
+
+    /// <summary>Destroys every object, saves the store, clears registries and stops being current.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        try
+        {
+            Scenes.DestroyAll();
+            Objects.ProcessDestroys();
+            Routines.Clear();
+            Prefs.Save();
+            Disposing?.Invoke();
+        }
+        finally
+        {
+            Rendering.Clear();
+            Events.Clear();
+            Resources.Clear();
+            Registry.Clear();
+            _disposed = true;
+            if (ReferenceEquals(_current, this))
+            {
+                _current = null;
+            }
+            if (_fileSink is not null)
+            {
+                Log.RemoveSink(_fileSink);
+                _fileSink.Dispose();
+            }
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        var steps = 0;
+        Time.InFixedStep = true;
+        try
+        {
+            while (Time.FixedAccumulator >= step - RoutineRunner.TimeEpsilon && steps < Options.MaxFixedStepsPerFrame)
+            {
+                Time.FixedAccumulator -= step;
+                steps++;
+                Objects.RunStartPass();
+                Objects.RunFixedUpdate();
+            }
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+        }
+        if (steps == Options.MaxFixedStepsPerFrame && Time.FixedAccumulator > step)
+        {
+            // Too far behind: drop the backlog rather than run ever more steps per frame.
+            Time.FixedAccumulator = 0;
+        }
+    }
+
+    private void TrackApplicationState()
+    {
+        var minimized = Backend.IsMinimized;
+        var focused = Backend.IsFocused;
+        if (minimized && !IsPaused)
+        {
+            // Going away: focus first, then pause.
+            if (IsFocused && !focused)
+            {
+                IsFocused = false;
+                ReportFocus(false);
+            }
+            IsPaused = true;
+            ReportPause(true);
+        }
+        else if (!minimized && IsPaused)
+        {
+            // Coming back: focus is reported before the un-pause.
+            if (!IsFocused && focused)
+            {
+                IsFocused = true;
+                ReportFocus(true);
+            }
+            IsPaused = false;
+            ReportPause(false);
+        }
+        if (focused != IsFocused)
+        {
+            IsFocused = focused;
+            ReportFocus(focused);
+        }
+    }
+
+    private void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+        Objects.Broadcast(static b => b.InvokeQuit(), "OnApplicationQuit");
+        Objects.ProcessDestroys();
+        Prefs.Save();
+        HasQuit = true;
+    }
+}

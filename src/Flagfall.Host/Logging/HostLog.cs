@@ -1,0 +1,52 @@
+namespace Flagfall.Host.Logging;
+
+/// <summary>
+/// A logger with a minimum level and a list of sinks. Each host owns one; <see cref="Log"/>
+/// reaches the current host's logger.
+/// </summary>
+public sealed class HostLog
+{
+    private readonly List<ILogSink> _sinks = new();
+    private ILogSink[] _snapshot = [];
+
+    /// <summary>Lines below this level are dropped.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Adds a sink; lines go to sinks in the order they were added.</summary>
+    public void AddSink(ILogSink sink)
+    {
+        _sinks.Add(sink);
+        _snapshot = _sinks.ToArray();
+    }
+
+    /// <summary>Removes a sink; unknown sinks are ignored.</summary>
+    public void RemoveSink(ILogSink sink)
+    {
+        if (_sinks.Remove(sink))
+        {
+            _snapshot = _sinks.ToArray();
+        }
+    }
+
+    /// <summary>Writes a line at a level.</summary>
+    public void Write(LogLevel level, string message, Exception? exception = null)
+    {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+        var entry = new LogEntry(level, message, exception);
+        // A snapshot keeps a sink that removes itself while writing from disturbing the loop.
+        foreach (var sink in _snapshot)
+        {
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (IOException)
+            {
+                // A full disk must not take the game down with it.
+            }
+        }
+    }
+}

@@ -1,0 +1,293 @@
+using Flagfall.Host.Logging;
+
+namespace Flagfall.Host.Scenes;
+
+/// <summary>
+/// The host's scenes: the builders registered by name, the loaded scenes, the persistent scene and the queue
+/// of pending loads and unloads. Loads run at one point of the frame, before the start pass.
+/// </summary>
+internal sealed class SceneSystem
+{
+    /// <summary>Name of the scene that holds objects kept across loads.</summary>
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private readonly GameHost _host;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> _loaded = new();
+    private readonly List<SceneOperation> _pending = new();
+    private int _nextHandle = 1;
+    private Scene? _building;
+
+    public SceneSystem(GameHost host, string initialSceneName)
+    {
+        _host = host;
+        Persistent = new Scene(PersistentSceneName, 0);
+        var initial = new Scene(initialSceneName, _nextHandle++);
+        _loaded.Add(initial);
+        Active = initial;
+    }
+
+    public Scene Active { get; private set; }
+
+    public Scene Persistent { get; }
+
+    public Scene SceneForNewObjects => _building ?? Active;
+
+    public IReadOnlyList<Scene> Loaded => _loaded;
+
+    public bool HasPending => _pending.Count > 0;
+
+    public void Register(string name, Action<Scene> builder)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        _builders[name] = builder;
+    }
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    public SceneOperation? LoadAsync(string name, LoadSceneMode mode)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            Log.Error($"Scene \"{name}\" cannot be loaded: no scene of that name is registered.");
+            return null;
+        }
+        var op = new SceneOperation(name, mode, false, _host.Time.FrameCount);
+        _pending.Add(op);
+        return op;
+    }
+
+    public SceneOperation? UnloadAsync(string name)
+    {
+        if (FindLoaded(name) is null)
+        {
+            Log.Warning($"Scene \"{name}\" cannot be unloaded: it is not loaded.");
+            return null;
+        }
+        var op = new SceneOperation(name, LoadSceneMode.Additive, true, _host.Time.FrameCount);
+        _pending.Add(op);
+        return op;
+    }
+
+    public Scene? FindLoaded(string name)
+    {
+        foreach (var s in _loaded)
+        {
+            if (s.Name == name)
+            {
+                return s;
+            }
+        }
+        return null;
+    }
+
+    public bool SetActive(Scene scene)
+    {
+        if (!scene.IsLoaded || !_loaded.Contains(scene))
+        {
+            return false;
+        }
+        Active = scene;
+        return true;
+    }
+
+    /// <summary>Runs the loads and unloads asked for in earlier frames, in order; a held-back load blocks those after it.</summary>
+    public void ProcessPending()
+    {
+        var frame = _host.Time.FrameCount;
+        var done = 0;
+        while (done < _pending.Count)
+        {
+            var op = _pending[done];
+            if (op.RequestFrame >= frame || !op.AllowSceneActivation)
+            {
+                break;
+            }
+            done++;
+            if (op.IsUnload)
+            {
+                Unload(op);
+            }
+            else
+            {
+                Load(op);
+            }
+        }
+        _pending.RemoveRange(0, done);
+    }
+
+    public void MakePersistent(GameObject root)
+    {
+        if (root.Scene == Persistent || root.IsTemplate)
+        {
+            return;
+        }
+        root.Scene?.RemoveRoot(root);
+        root.SetSceneRecursive(Persistent);
+        Persistent.AddRoot(root);
+    }
+
+    public T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in AllScenes())
+        {
+            foreach (var root in scene.RootTransforms)
+            {
+                var found = root.GameObject.GetComponentInChildren<T>(includeInactive);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    public T[] FindAll<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in AllScenes())
+        {
+            foreach (var root in scene.RootTransforms)
+            {
+                root.GameObject.CollectInChildren(list, includeInactive);
+            }
+        }
+        return list.ToArray();
+    }
+
+    public GameObject? FindObject(Func<GameObject, bool> match)
+    {
+        foreach (var scene in AllScenes())
+        {
+            foreach (var root in scene.RootTransforms)
+            {
+                var found = FindIn(root.GameObject, match);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    public void CollectLiveBehaviours(List<Behaviour> into)
+    {
+        foreach (var scene in AllScenes())
+        {
+            foreach (var root in scene.RootTransforms)
+            {
+                root.GameObject.CollectInChildren(into, false);
+            }
+        }
+    }
+
+    /// <summary>Destroys every object of every scene, persistent ones included (host shut-down).</summary>
+    public void DestroyAll()
+    {
+        _pending.Clear();
+        foreach (var scene in AllScenes())
+        {
+            DestroyRoots(scene);
+        }
+    }
+
+    private IEnumerable<Scene> AllScenes()
+    {
+        foreach (var s in _loaded)
+        {
+            yield return s;
+        }
+        yield return Persistent;
+    }
+
+    private static GameObject? FindIn(GameObject go, Func<GameObject, bool> match)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return null;
+        }
+        if (match(go))
+        {
+            return go;
+        }
+        foreach (var child in go.Transform.ChildList)
+        {
+            var found = FindIn(child.GameObject, match);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private void Load(SceneOperation op)
+    {
+        if (op.Mode == LoadSceneMode.Single)
+        {
+            foreach (var old in _loaded)
+            {
+                DestroyRoots(old);
+                old.IsLoaded = false;
+            }
+            _loaded.Clear();
+        }
+        var scene = new Scene(op.SceneName, _nextHandle++);
+        _loaded.Add(scene);
+        if (op.Mode == LoadSceneMode.Single)
+        {
+            Active = scene;
+        }
+        var previous = _building;
+        _building = scene;
+        try
+        {
+            _builders[op.SceneName](scene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Building scene \"{op.SceneName}\"");
+        }
+        finally
+        {
+            _building = previous;
+        }
+        op.Scene = scene;
+        op.Complete();
+    }
+
+    private void Unload(SceneOperation op)
+    {
+        var scene = FindLoaded(op.SceneName);
+        if (scene is not null)
+        {
+            DestroyRoots(scene);
+            scene.IsLoaded = false;
+            _loaded.Remove(scene);
+            if (Active == scene)
+            {
+                if (_loaded.Count == 0)
+                {
+                    // There is always an active scene for new objects to go to.
+                    _loaded.Add(new Scene("Untitled", _nextHandle++));
+                }
+                Active = _loaded[0];
+            }
+        }
+        op.Complete();
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
+        // Destroying a root removes it from the list, so take the last each time.
+        var roots = scene.RootTransforms;
+        while (roots.Count > 0)
+        {
+            var root = roots[^1].GameObject;
+            _host.Objects.DestroyNow(root);
+            roots.Remove(root.Transform);
+        }
+    }
+}

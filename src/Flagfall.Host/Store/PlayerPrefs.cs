@@ -1,0 +1,37 @@
+namespace Flagfall.Host.Store;
+
+/// <summary>Static view of the current host's key-value store (see <see cref="KeyValueStore"/>).</summary>
+public static class PlayerPrefs
+{
+    private static KeyValueStore Store => GameHost.Require().Prefs;
+
+    /// <summary>The int under a key, or the default.</summary>
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    /// <summary>Stores an int.</summary>
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    /// <summary>The float under a key, or the default.</summary>
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    /// <summary>Stores a float.</summary>
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    /// <summary>The string under a key, or the default.</summary>
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    /// <summary>Stores a string.</summary>
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    /// <summary>True when the key holds a value.</summary>
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>Removes a key.</summary>
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <summary>Removes every key.</summary>
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes pending changes now (they are otherwise written at the end of the frame).</summary>
+    public static void Save() => Store.Save();
+}
