@@ -10,7 +10,11 @@ internal static class Program
         {
             return SoundsCommand.Run(args[1..], Console.Out, Console.Error);
         }
-        Console.Error.WriteLine("usage: flagfall-content <command>");
-        return args.Length == 0 ? 2 : 0;
+        if (args.Length > 0 && args[0] == BuildCommand.Name)
+        {
+            return BuildCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+        Console.Error.WriteLine("usage: flagfall-content build --out DIR | sheet --out FILE | sounds --out DIR");
+        return 2;
     }
 }

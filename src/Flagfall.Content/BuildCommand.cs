@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Flagfall.Content.Levels;
+
+namespace Flagfall.Content;
+
+/// <summary>
+/// "build --out DIR [--content DIR] [--only CODE,..] [--verbose]": writes the game's content (level
+/// templates, world map, icons, credits) into DIR. Any bad input fails the whole build with a
+/// message naming the file and the country, so the game never starts with a broken level list.
+/// </summary>
+public static class BuildCommand
+{
+    public const string Name = "build";
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        string? outDir = null, contentDir = null, only = null;
+        bool verbose = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Length:
+                    outDir = args[++i];
+                    break;
+                case "--content" when i + 1 < args.Length:
+                    contentDir = args[++i];
+                    break;
+                case "--only" when i + 1 < args.Length:
+                    only = args[++i];
+                    break;
+                case "--verbose":
+                    verbose = true;
+                    break;
+                default:
+                    error.WriteLine($"build: unknown argument \"{args[i]}\"");
+                    error.WriteLine("usage: build --out DIR [--content DIR] [--only CODE,...] [--verbose]");
+                    return 2;
+            }
+        }
+        if (outDir is null)
+        {
+            error.WriteLine("usage: build --out DIR [--content DIR] [--only CODE,...] [--verbose]");
+            return 2;
+        }
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            ContentPaths paths = ContentPaths.Find(contentDir);
+            paths.RequirePackages();
+            Directory.CreateDirectory(outDir);
+            int levels = BuildLevels(paths, outDir, only, verbose ? output : null);
+            output.WriteLine($"content: {levels} levels in {watch.Elapsed.TotalSeconds:0.0} s -> {Path.GetFullPath(outDir)}");
+            return 0;
+        }
+        catch (ContentBuildException e)
+        {
+            error.WriteLine($"content build failed: {e.Message}");
+            return 1;
+        }
+    }
+
+    public static int BuildLevels(ContentPaths paths, string outDir, string? only, TextWriter? log)
+    {
+        List<LevelSource> sources = LevelSource.ReadCountryTable(paths.CountryTable);
+        PieceGrouping grouping = File.Exists(paths.GroupingFile) ? PieceGrouping.Load(paths.GroupingFile) : PieceGrouping.Empty;
+        if (only is not null)
+        {
+            HashSet<string> pick = only.Split(',').ToHashSet(StringComparer.Ordinal);
+            sources = sources.Where(s => pick.Contains(s.Code)).ToList();
+        }
+        var lines = new System.Collections.Concurrent.ConcurrentDictionary<string, string>();
+        LevelSetBuilder.BuildAll(sources, paths.PackagesDir, grouping, (source, level) =>
+        {
+            level.Write(outDir);
+            lines[source.Code] = $"{source.Code,-7} {source.Country,-34} {level.Template.pieces.Count,2} pieces{(grouping.For(source.Code) is null ? "" : " (authored)")}";
+        });
+        if (log is not null)
+        {
+            foreach (LevelSource s in sources)
+            {
+                log.WriteLine(lines[s.Code]);
+            }
+        }
+        return sources.Count;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Drawing;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Flagfall.Host.Graphics;
+
+/// <summary>
+/// One parsed SVG document, drawn into straight-alpha RGBA8 pixels at any size. Parsing is the
+/// slow part, so a caller that draws the same art several times (a level's pieces at a new window
+/// scale) keeps the rasteriser and disposes of it when the art is unloaded.
+/// </summary>
+public sealed class SvgRasterizer : IDisposable
+{
+    private readonly SKSvg _svg;
+    private readonly SKPicture _picture;
+
+    /// <summary>Parses SVG text.</summary>
+    /// <param name="svgText">The document.</param>
+    /// <param name="name">Names the art in error messages (a file name, a level and piece).</param>
+    /// <exception cref="InvalidDataException">The text is not an SVG document that can be drawn.</exception>
+    public SvgRasterizer(string svgText, string name)
+    {
+        ArgumentNullException.ThrowIfNull(svgText);
+        Name = name;
+        _svg = new SKSvg();
+        SKPicture? picture;
+        try
+        {
+            picture = _svg.FromSvg(svgText);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _svg.Dispose();
+            throw new InvalidDataException($"{name}: malformed SVG ({e.Message})", e);
+        }
+        if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+        {
+            _svg.Dispose();
+            throw new InvalidDataException($"{name}: malformed SVG (nothing to draw)");
+        }
+        _picture = picture;
+    }
+
+    /// <summary>What the art is called in error messages.</summary>
+    public string Name { get; }
+
+    /// <summary>Width of the document in its own units.</summary>
+    public float ArtWidth => _picture.CullRect.Width;
+
+    /// <summary>Height of the document in its own units.</summary>
+    public float ArtHeight => _picture.CullRect.Height;
+
+    /// <summary>Draws the whole document into a new image of the given size.</summary>
+    public byte[] Rasterize(int width, int height) =>
+        Rasterize(new RectangleF(0, 0, ArtWidth, ArtHeight), width, height);
+
+    /// <summary>Draws one region of the document (in document units) stretched to the given size.</summary>
+    /// <returns>RGBA8 with straight alpha, row-major, top row first.</returns>
+    public byte[] Rasterize(RectangleF region, int width, int height)
+    {
+        byte[] pixels = new byte[checked(width * height * 4)];
+        Rasterize(region, width, height, pixels);
+        return pixels;
+    }
+
+    /// <summary>Draws one region of the document into a caller's buffer of width × height × 4 bytes.</summary>
+    public void Rasterize(RectangleF region, int width, int height, Span<byte> destination)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (region.Width <= 0 || region.Height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(region), "The region must have an area.");
+        }
+        if (destination.Length < width * height * 4)
+        {
+            throw new ArgumentException($"Needs {width * height * 4} bytes, got {destination.Length}.", nameof(destination));
+        }
+        // Skia draws premultiplied; reading back into an unpremultiplied layout converts in native code.
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / region.Width, height / region.Height);
+            canvas.Translate(-region.X, -region.Y);
+            canvas.ClipRect(new SKRect(region.Left, region.Top, region.Right, region.Bottom));
+            canvas.DrawPicture(_picture);
+        }
+        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using SKPixmap drawn = bitmap.PeekPixels();
+        unsafe
+        {
+            fixed (byte* p = &MemoryMarshal.GetReference(destination))
+            {
+                if (!drawn.ReadPixels(straight, (nint)p, width * 4, 0, 0))
+                {
+                    throw new InvalidOperationException($"{Name}: could not read the drawn pixels");
+                }
+            }
+        }
+    }
+
+    /// <summary>Frees the parsed document.</summary>
+    public void Dispose() => _svg.Dispose();
+}
