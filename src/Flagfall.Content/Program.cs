@@ -14,6 +14,10 @@ internal static class Program
         {
             return BuildCommand.Run(args[1..], Console.Out, Console.Error);
         }
+        if (args.Length > 0 && args[0] == SheetCommand.Name)
+        {
+            return SheetCommand.Run(args[1..], Console.Out, Console.Error);
+        }
         Console.Error.WriteLine("usage: flagfall-content build --out DIR | sheet --out FILE | sounds --out DIR");
         return 2;
     }
