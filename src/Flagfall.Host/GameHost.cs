@@ -4,6 +4,7 @@ using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.Store;
+using Flagfall.Host.Tweening;
 
 namespace Flagfall.Host;
 
@@ -56,6 +57,8 @@ public sealed class GameHost : IDisposable
         Input = new InputState(Options.CanvasReferenceSize);
         Objects = new ObjectSystem(this);
         Routines = new RoutineRunner(Time);
+        Random = Options.RandomSeed is int seed ? new Random(seed) : new Random();
+        Tweens = new TweenManager(Random);
         Rendering = new RenderSystem();
         Events = new EventHub();
         Resources = new ResourceRegistry();
@@ -131,6 +134,12 @@ public sealed class GameHost : IDisposable
 
     internal RoutineRunner Routines { get; }
 
+    /// <summary>The random source of host effects (shakes); seeded from <see cref="HostOptions.RandomSeed"/> when set.</summary>
+    public Random Random { get; }
+
+    /// <summary>The tweens of this run, stepped every frame after the routines.</summary>
+    public TweenManager Tweens { get; }
+
     /// <summary>Raised when the host is disposed, after objects are destroyed and before registries are cleared.</summary>
     public event Action? Disposing;
 
@@ -156,6 +165,7 @@ public sealed class GameHost : IDisposable
             Objects.RunStartPass();
             Objects.RunUpdate();
             Routines.Step();
+            Tweens.Update(Time.ScaledDeltaTime, Time.UnscaledDeltaTime);
             Objects.RunLateUpdate();
         }
         Objects.ProcessDestroys();
@@ -246,6 +256,7 @@ public sealed class GameHost : IDisposable
             Scenes.DestroyAll();
             Objects.ProcessDestroys();
             Routines.Clear();
+            Tweens.KillAll();
             Prefs.Save();
             Disposing?.Invoke();
         }

@@ -34,4 +34,7 @@ public sealed class HostOptions
 
     /// <summary>Most fixed steps run in one frame, so a slow frame cannot snowball.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
+
+    /// <summary>Seed of the host's random source (shakes and other effects); null for a fresh seed each run.</summary>
+    public int? RandomSeed { get; init; }
 }

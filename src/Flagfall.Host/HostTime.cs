@@ -42,6 +42,9 @@ public sealed class HostTime
         set => _maximumDeltaTime = value > 0 ? value : _maximumDeltaTime;
     }
 
+    /// <summary>The longest step of one particle update, in seconds; the particle systems read it.</summary>
+    public float MaximumParticleDeltaTime { get; set; } = 0.03f;
+
     /// <summary>Frames started so far; 1 during the first frame.</summary>
     public long FrameCount { get; private set; }
 

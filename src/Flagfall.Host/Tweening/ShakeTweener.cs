@@ -70,9 +70,7 @@ internal sealed class ShakeTweener : TweenCore
             float f = position - index;
             float smooth = (1f - MathF.Cos(f * MathF.PI)) * 0.5f;
             Vector3 offset = Vector3.Lerp(_points[index], _points[index + 1], smooth);
-            // Offsets in degrees about the local axes: z first, then x, then y.
-            const float radians = MathF.PI / 180f;
-            value = _start * Quaternion.CreateFromYawPitchRoll(offset.Y * radians, offset.X * radians, offset.Z * radians);
+            value = _start * EulerMath.FromEuler(offset);
         }
 
         Property.Set(Target!, value);
