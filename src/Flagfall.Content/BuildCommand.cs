@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Flagfall.Content.GameData;
 using Flagfall.Content.Levels;
 
 namespace Flagfall.Content;
@@ -50,6 +51,7 @@ public static class BuildCommand
             paths.RequirePackages();
             Directory.CreateDirectory(outDir);
             int levels = BuildLevels(paths, outDir, only, verbose ? output : null);
+            GameDataBuild.Write(paths, outDir, only?.Split(',').ToHashSet(StringComparer.Ordinal));
             output.WriteLine($"content: {levels} levels in {watch.Elapsed.TotalSeconds:0.0} s -> {Path.GetFullPath(outDir)}");
             return 0;
         }

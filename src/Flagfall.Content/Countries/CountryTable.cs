@@ -37,12 +37,12 @@ public sealed partial class CountryTable
         }
         catch (IOException e)
         {
-            throw new InvalidDataException($"{path}: cannot read the country table ({e.Message})", e);
+            throw new ContentBuildException(path, null, $"cannot read the country table ({e.Message})", e);
         }
         return Parse(text, path);
     }
 
-    /// <summary>Reads and checks the table; every fault names the file and the country it concerns.</summary>
+    /// <summary>Reads and checks the table; every fault names the file and, where it has one, the country.</summary>
     public static CountryTable Parse(string json, string fileName)
     {
         JObject root;
@@ -52,7 +52,7 @@ public sealed partial class CountryTable
         }
         catch (JsonReaderException e)
         {
-            throw new InvalidDataException($"{fileName}: not valid JSON ({e.Message})", e);
+            throw new ContentBuildException(fileName, null, $"not valid JSON ({e.Message})", e);
         }
 
         var sources = root["sources"]?.ToObject<Dictionary<string, string>>() ?? [];
@@ -60,19 +60,19 @@ public sealed partial class CountryTable
         {
             if (!sources.TryGetValue(field, out string? source) || string.IsNullOrWhiteSpace(source))
             {
-                throw new InvalidDataException($"{fileName}: the source of '{field}' is not named under \"sources\"");
+                throw new ContentBuildException(fileName, null, $"the source of '{field}' is not named under \"sources\"");
             }
         }
 
         var entries = root["countries"]?.ToObject<List<CountryEntry>>()
-            ?? throw new InvalidDataException($"{fileName}: no \"countries\" list");
+            ?? throw new ContentBuildException(fileName, null, "no \"countries\" list");
         var seenCountries = new HashSet<string>(StringComparer.Ordinal);
         var seenCodes = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
             string who = string.IsNullOrEmpty(e.Country) ? $"row {i}" : e.Country;
-            void Fail(string what) => throw new InvalidDataException($"{fileName}: {who}: {what}");
+            void Fail(string what) => throw new ContentBuildException(fileName, who, what);
 
             if (!IdentifierPattern().IsMatch(e.Country))
             {

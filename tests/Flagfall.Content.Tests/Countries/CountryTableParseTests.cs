@@ -24,7 +24,7 @@ public sealed class CountryTableParseTests
     [InlineData(Good, "Chad", "twice")]
     public void A_faulty_row_fails_naming_the_file_and_the_country(string second, string country, string fault)
     {
-        var e = Assert.Throws<InvalidDataException>(() =>
+        var e = Assert.Throws<ContentBuildException>(() =>
             CountryTable.Parse($$"""{ {{Sources}}, "countries": [ {{Good}}, {{second}} ] }""", "countries.json"));
         Assert.StartsWith("countries.json: " + country + ":", e.Message);
         Assert.Contains(fault, e.Message);
@@ -36,7 +36,7 @@ public sealed class CountryTableParseTests
     [InlineData("""{ "sources": """, "JSON")]
     public void A_faulty_file_fails_naming_the_file(string json, string fault)
     {
-        var e = Assert.Throws<InvalidDataException>(() => CountryTable.Parse(json, "countries.json"));
+        var e = Assert.Throws<ContentBuildException>(() => CountryTable.Parse(json, "countries.json"));
         Assert.StartsWith("countries.json: ", e.Message);
         Assert.Contains(fault, e.Message);
     }
