@@ -37,6 +37,21 @@ public static class UMath
         return unchecked(a + (int)rounded);
     }
 
+    /// <summary>Per-component whole-number interpolation, ties to even.</summary>
+    /// <param name="a">Value at t = 0.</param>
+    /// <param name="b">Value at t = 1.</param>
+    /// <param name="t">Progress, not clamped.</param>
+    /// <returns>The interpolated value.</returns>
+    public static Vector2Int Lerp(Vector2Int a, Vector2Int b, float t) => new(Lerp(a.X, b.X, t), Lerp(a.Y, b.Y, t));
+
+    /// <summary>Per-component whole-number interpolation, ties to even.</summary>
+    /// <param name="a">Value at t = 0.</param>
+    /// <param name="b">Value at t = 1.</param>
+    /// <param name="t">Progress, not clamped.</param>
+    /// <returns>The interpolated value.</returns>
+    public static Vector3Int Lerp(Vector3Int a, Vector3Int b, float t) =>
+        new(Lerp(a.X, b.X, t), Lerp(a.Y, b.Y, t), Lerp(a.Z, b.Z, t));
+
     /// <summary>Per-component unclamped interpolation.</summary>
     /// <param name="a">Value at t = 0.</param>
     /// <param name="b">Value at t = 1.</param>

@@ -37,6 +37,13 @@ public class UMathTests
     }
 
     [Fact]
+    public void IntVectorLerpRoundsEachComponentToEven()
+    {
+        Assert.Equal(new Vector2Int(2, 4), UMath.Lerp(new Vector2Int(0, 0), new Vector2Int(5, 7), 0.5f));
+        Assert.Equal(new Vector3Int(2, 4, 12), UMath.Lerp(new Vector3Int(0, 0, 10), new Vector3Int(5, 7, 13), 0.5f));
+    }
+
+    [Fact]
     public void VectorLerpIsPerComponentAndUnclamped()
     {
         Assert.Equal(new Vector3(3f, -2f, 0f), UMath.Lerp(new Vector3(1f, 0f, 4f), new Vector3(2f, -1f, 2f), 2f));
