@@ -8,7 +8,7 @@ internal static class Program
         int rc = 0;
         if (which is "tweens" or "all")
         {
-            rc |= TweenBench.Run();
+            rc |= TweenBench.Run(args.Length > 1 ? args[1..] : []);
         }
 
         return rc;

@@ -1,143 +1,155 @@
 using System.Diagnostics;
 using System.Numerics;
+using Flagfall.Host;
 using Flagfall.Host.Easing;
+using Flagfall.Host.Platform;
 using Flagfall.Host.Tweening;
 
 namespace Flagfall.Bench;
 
 /// <summary>
-/// 2,000 tweens running in steady state (position, scale, rotation, jumps, shakes, sequences),
-/// plus a stream of short tweens finishing and being replaced every frame. Reports the bytes
-/// allocated per frame by the tween step and the frame-time percentiles.
+/// 2,000 tweens on transforms running in steady state in a headless host (moves, jumps, shakes, spins,
+/// joined sequences), plus 20 short scale tweens started every sixth frame that finish and hand their
+/// pooled objects back. Reports bytes allocated per frame and frame-time percentiles, for the tween
+/// step alone and for the whole host frame.
 /// </summary>
 internal static class TweenBench
 {
-    private const int Running = 2000;
-    private const int ChurnPerFrame = 20;
-    private const int WarmupFrames = 600;
-    private const int MeasuredFrames = 3000;
     private const float FrameTime = 1f / 60f;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
-        var tweens = new TweenManager(new Random(42));
-        var bodies = new Body[Running];
-        for (int i = 0; i < Running; i++)
+        int running = 2000;
+        int churn = 20;
+        int warmup = 600;
+        int frames = 3000;
+        for (int i = 0; i + 1 < args.Length; i += 2)
         {
-            bodies[i] = new Body();
-            StartLooping(tweens, bodies[i], i);
-        }
-
-        var churnBodies = new Body[ChurnPerFrame];
-        for (int i = 0; i < churnBodies.Length; i++)
-        {
-            churnBodies[i] = new Body();
-        }
-
-        for (int frame = 0; frame < WarmupFrames; frame++)
-        {
-            Frame(tweens, churnBodies, frame);
-        }
-
-        var times = new double[MeasuredFrames];
-        long allocated = 0;
-        long worstFrameBytes = 0;
-        for (int frame = 0; frame < MeasuredFrames; frame++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            Frame(tweens, churnBodies, WarmupFrames + frame);
-            times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            allocated += bytes;
-            worstFrameBytes = Math.Max(worstFrameBytes, bytes);
-        }
-
-        Array.Sort(times);
-        Console.WriteLine($"tweens: {tweens.ActiveCount} running (+{ChurnPerFrame} made and finished per frame), {MeasuredFrames} frames measured");
-        Console.WriteLine($"tweens: allocated {allocated / (double)MeasuredFrames:F1} bytes/frame on average, {worstFrameBytes} bytes in the worst frame");
-        Console.WriteLine($"tweens: update p50 {Percentile(times, 0.50):F3} ms, p99 {Percentile(times, 0.99):F3} ms, max {times[^1]:F3} ms");
-        return allocated == 0 ? 0 : 1;
-    }
-
-    private static void Frame(TweenManager tweens, Body[] churnBodies, int frame)
-    {
-        // A short tween per churn body every 6th frame: they finish within the next frames and
-        // their objects are reused, as when pieces and buttons start tweens during play.
-        if (frame % 6 == 0)
-        {
-            foreach (Body body in churnBodies)
+            int value = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+            switch (args[i])
             {
-                tweens.To(body, Body.ScaleProperty, new Vector3(1.2f), 0.05f).SetEase(EEaserType.OutBack);
+                case "--tweens": running = value; break;
+                case "--churn": churn = value; break;
+                case "--frames": frames = value; break;
+                case "--warmup": warmup = value; break;
+                default: break;
             }
         }
 
-        tweens.Update(FrameTime, FrameTime);
+        string dataDir = Path.Combine(Path.GetTempPath(), "flagfall-tween-bench-" + Environment.ProcessId);
+        using var backend = new HeadlessBackend(FrameTime);
+        var host = new GameHost(backend, new HostOptions { DataDirectory = dataDir, RandomSeed = 42 });
+        try
+        {
+            var root = new GameObject("tweened");
+            for (int i = 0; i < running; i++)
+            {
+                StartLooping(host.Tweens, new GameObject("t" + i, root.Transform).Transform, i);
+            }
+
+            var churned = new Transform[churn];
+            for (int i = 0; i < churn; i++)
+            {
+                churned[i] = new GameObject("c" + i, root.Transform).Transform;
+            }
+
+            for (int frame = 0; frame < warmup; frame++)
+            {
+                Churn(churned, frame);
+                host.RunFrame();
+            }
+
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+
+            // First the tween step alone, then whole host frames (which step the tweens themselves).
+            var tweenMs = new double[frames];
+            var frameMs = new double[frames];
+            long tweenBytes = Measure(tweenMs, churned, warmup, () => host.Tweens.Update(FrameTime, FrameTime));
+            long frameBytes = Measure(frameMs, churned, warmup + frames, host.RunFrame);
+
+            Console.WriteLine($"tweens: {host.Tweens.ActiveCount} running on transforms, {churn} short ones started every 6th frame, {frames} frames");
+            Console.WriteLine("tweens: tween step  " + Summary(tweenMs, tweenBytes));
+            Console.WriteLine("tweens: host frame  " + Summary(frameMs, frameBytes));
+            return tweenBytes == 0 && frameBytes == 0 ? 0 : 1;
+        }
+        finally
+        {
+            host.Dispose();
+            try
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
     }
 
-    private static void StartLooping(TweenManager tweens, Body body, int i)
+    private static long Measure(double[] ms, Transform[] churned, int firstFrame, Action step)
+    {
+        long bytes = 0;
+        for (int frame = 0; frame < ms.Length; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            Churn(churned, firstFrame + frame);
+            step();
+            ms[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        return bytes;
+    }
+
+    private static void Churn(Transform[] churned, int frame)
+    {
+        // Short pops that finish within a few frames, as buttons and pieces start tweens during play.
+        if (frame % 6 == 0)
+        {
+            foreach (Transform t in churned)
+            {
+                t.TweenScale(1.2f, 0.05f).SetEase(EEaserType.OutBack);
+            }
+        }
+    }
+
+    private static void StartLooping(TweenManager tweens, Transform t, int i)
     {
         float duration = 0.5f + ((i % 7) * 0.1f);
         switch (i % 5)
         {
             case 0:
-                tweens.To(body, Body.PositionProperty, new Vector3(i, 1f, 2f), duration)
-                    .SetEase(EEaserType.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+                t.TweenLocalMove(new Vector3(i * 0.01f, 1f, 2f), duration).SetEase(EEaserType.InOutQuad).SetLoops(-1, LoopType.Yoyo);
                 break;
             case 1:
-                tweens.Jump(body, Body.PositionProperty, new Vector3(1f, 0f, i), 0.1f, 1, duration)
-                    .SetLoops(-1, LoopType.Yoyo);
+                t.TweenLocalJump(new Vector3(1f, 0f, i * 0.01f), 0.1f, 1, duration).SetLoops(-1, LoopType.Yoyo);
                 break;
             case 2:
-                tweens.ShakeRotation(body, Body.RotationProperty, new Vector3(3f), duration)
-                    .SetLoops(-1, LoopType.Restart).SetUnscaled();
+                t.TweenShakeRotation(duration, 3f).SetLoops(-1, LoopType.Restart).SetUnscaled();
                 break;
             case 3:
                 tweens.Sequence()
-                    .Append(tweens.To(body, Body.PositionProperty, new Vector3(0f, 0.02f, 0f), duration))
-                    .Join(tweens.To(body, Body.RotationProperty, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), duration))
-                    .Append(tweens.To(body, Body.ScaleProperty, new Vector3(1.1f), duration * 0.5f))
+                    .Append(t.TweenLocalMove(new Vector3(0f, 0.02f, 0f), duration))
+                    .Join(t.TweenLocalRotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), duration))
+                    .Append(t.TweenScale(1.1f, duration * 0.5f))
                     .SetLoops(-1, LoopType.Yoyo);
                 break;
             default:
-                tweens.To(body, Body.ScaleProperty, new Vector3(-360f), duration)
-                    .SetRelative().SetEase(EEaserType.InOutBounce).SetLoops(-1, LoopType.Incremental);
+                t.TweenLocalRotate(new Vector3(0f, 0f, -180f), duration, RotateMode.Relative)
+                    .SetEase(EEaserType.InOutBounce).SetLoops(-1, LoopType.Incremental);
                 break;
         }
     }
 
-    private static double Percentile(double[] sorted, double p) =>
-        sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
-
-    private sealed class Body
+    private static string Summary(double[] ms, long bytes)
     {
-        public static readonly TweenProperty<Vector3> PositionProperty = new PositionAccessor();
-        public static readonly TweenProperty<Vector3> ScaleProperty = new ScaleAccessor();
-        public static readonly TweenProperty<Quaternion> RotationProperty = new RotationAccessor();
-
-        public Vector3 Position;
-        public Vector3 Scale = Vector3.One;
-        public Quaternion Rotation = Quaternion.Identity;
-
-        private sealed class PositionAccessor : TweenProperty<Vector3>
-        {
-            public override Vector3 Get(object target) => ((Body)target).Position;
-
-            public override void Set(object target, Vector3 value) => ((Body)target).Position = value;
-        }
-
-        private sealed class ScaleAccessor : TweenProperty<Vector3>
-        {
-            public override Vector3 Get(object target) => ((Body)target).Scale;
-
-            public override void Set(object target, Vector3 value) => ((Body)target).Scale = value;
-        }
-
-        private sealed class RotationAccessor : TweenProperty<Quaternion>
-        {
-            public override Quaternion Get(object target) => ((Body)target).Rotation;
-
-            public override void Set(object target, Quaternion value) => ((Body)target).Rotation = value;
-        }
+        double[] sorted = (double[])ms.Clone();
+        Array.Sort(sorted);
+        double p50 = sorted[(sorted.Length - 1) / 2];
+        double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+        return $"p50 {p50:F3} ms, p99 {p99:F3} ms, max {sorted[^1]:F3} ms; allocated {(double)bytes / ms.Length:F1} B/frame";
     }
 }
