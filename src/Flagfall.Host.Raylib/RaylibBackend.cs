@@ -1,0 +1,294 @@
+using System.Diagnostics;
+using System.Numerics;
+using Flagfall.Host.Platform;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Flagfall.Host.Raylib;
+
+/// <summary>
+/// The desktop window: a portrait, resizable raylib window that draws the host's frames,
+/// reads mouse and keyboard, paces frames by sleeping and plays sound.
+/// F11 and Alt+Enter toggle fullscreen; Escape is left to the game as its back key.
+/// </summary>
+public sealed class RaylibBackend : IHostBackend
+{
+    private const int RefreshCheckInterval = 120;
+    private const int MinimizedFrameRate = 10;
+
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudio _audio;
+    private readonly RenderFrame _lastFrame = new();
+    private readonly FramePacer _pacer = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Action<string>? _log;
+    private bool _hasFrame;
+    private bool _closeRequested;
+    private int _requestedFrameRate = 60;
+    private int _refreshRate;
+    private int _framesSinceRefreshCheck;
+    private PixelSize _windowedSize;
+    private bool _disposed;
+
+    /// <summary>Opens the window. Throws <see cref="NoDisplayException"/> when there is no display.</summary>
+    public RaylibBackend(RaylibWindowOptions options)
+    {
+        _log = options.Log;
+        EnsureDisplay(Environment.GetEnvironmentVariable);
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        int width = Math.Max(options.MinWidth, options.Width);
+        int height = Math.Max(options.MinHeight, options.Height);
+        RL.InitWindow(width, height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new NoDisplayException("Could not open a window on the display (no usable OpenGL 3.3 context).");
+        }
+        // Escape is the game's back key; only the window's close button ends the game.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        FitToMonitor(width, height, options.MinWidth, options.MinHeight);
+        _windowedSize = new PixelSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (options.Fullscreen)
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+        _refreshRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+
+        _renderer = new RaylibRenderer();
+        _audio = new RaylibAudio(options.Audio, _log);
+    }
+
+    /// <inheritdoc />
+    public bool IsHeadless => false;
+
+    /// <inheritdoc />
+    public PixelSize FramebufferSize => new(RL.GetRenderWidth(), RL.GetRenderHeight());
+
+    /// <inheritdoc />
+    public bool CloseRequested => _closeRequested || (_closeRequested = RL.WindowShouldClose());
+
+    /// <inheritdoc />
+    public bool IsFocused => RL.IsWindowFocused();
+
+    /// <inheritdoc />
+    public bool IsMinimized => RL.IsWindowMinimized();
+
+    /// <inheritdoc />
+    public double RealTimeSeconds => _clock.Elapsed.TotalSeconds;
+
+    /// <inheritdoc />
+    public IAudioBackend Audio => _audio;
+
+    /// <summary>True while the window covers the monitor.</summary>
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The size the window last had while windowed, for remembering between runs.</summary>
+    public PixelSize WindowedSize => _windowedSize;
+
+    /// <summary>The rate frames are paced at now: the requested rate capped at the monitor's refresh.</summary>
+    public int EffectiveFrameRate => FramePacer.Cap(_requestedFrameRate, _refreshRate);
+
+    /// <summary>Fails with a clear message when no display is set; raylib would crash instead.</summary>
+    public static void EnsureDisplay(Func<string, string?> environment)
+    {
+        if (string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+        {
+            throw new NoDisplayException(
+                "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. Start the game from a desktop session, " +
+                "under xvfb-run, or with --headless.");
+        }
+    }
+
+    /// <inheritdoc />
+    public void SetTargetFrameRate(int framesPerSecond) => _requestedFrameRate = framesPerSecond;
+
+    /// <inheritdoc />
+    public void PollInput(InputFrame input)
+    {
+        input.Clear();
+        input.KeysHeld.Clear();
+        var pointer = RL.GetMousePosition();
+        input.PointerPosition = new Vector2(pointer.X, pointer.Y);
+        input.PointerDown = RL.IsMouseButtonPressed(MouseButton.Left);
+        input.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
+        input.PointerUp = RL.IsMouseButtonReleased(MouseButton.Left);
+        input.Wheel = RL.GetMouseWheelMove();
+
+        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        bool enterPressed = RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter);
+        bool toggle = RL.IsKeyPressed(KeyboardKey.F11) || (alt && enterPressed);
+        foreach (var (host, key) in RaylibKeys.Map)
+        {
+            bool pressed = RL.IsKeyPressed(key) || (host == HostKey.Enter && RL.IsKeyPressed(KeyboardKey.KpEnter));
+            // Alt+Enter belongs to the window, not to whatever text field has focus.
+            if (pressed && !(host == HostKey.Enter && alt))
+            {
+                input.KeysPressed.Add(host);
+            }
+            if (RL.IsKeyDown(key) || (host == HostKey.Enter && RL.IsKeyDown(KeyboardKey.KpEnter)))
+            {
+                input.KeysHeld.Add(host);
+            }
+        }
+        for (int codepoint = RL.GetCharPressed(); codepoint != 0; codepoint = RL.GetCharPressed())
+        {
+            AddCodepoint(input.TextTyped, codepoint);
+        }
+
+        if (toggle)
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+        if (!IsFullscreen && !RL.IsWindowMinimized())
+        {
+            _windowedSize = new PixelSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        }
+        _ = CloseRequested;
+    }
+
+    /// <inheritdoc />
+    public void Submit(RenderFrame frame)
+    {
+        var size = FramebufferSize;
+        RL.BeginDrawing();
+        _renderer.Draw(frame, size.Width, size.Height);
+        RL.EndDrawing();
+        Remember(frame);
+        Pace();
+    }
+
+    /// <inheritdoc />
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _renderer.CreateTexture(width, height, rgba);
+
+    /// <inheritdoc />
+    public void DestroyTexture(int texture) => _renderer.DestroyTexture(texture);
+
+    /// <inheritdoc />
+    public bool SaveScreenshot(string path)
+    {
+        if (!_hasFrame)
+        {
+            return false;
+        }
+        // The back buffer is gone once a frame is presented, so the last frame is drawn again off screen.
+        var size = FramebufferSize;
+        var target = RL.LoadRenderTexture(size.Width, size.Height);
+        try
+        {
+            RL.BeginTextureMode(target);
+            _renderer.Draw(_lastFrame, size.Width, size.Height);
+            RL.EndTextureMode();
+            var image = RL.LoadImageFromTexture(target.Texture);
+            try
+            {
+                RL.ImageFlipVertical(ref image);
+                MakeOpaque(image);
+                string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(folder))
+                {
+                    Directory.CreateDirectory(folder);
+                }
+                return RL.ExportImage(image, path);
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(target);
+        }
+    }
+
+    /// <summary>Frees textures and sound, then closes the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        _audio.Dispose();
+        _renderer.Dispose();
+        RL.CloseWindow();
+    }
+
+    private void Remember(RenderFrame frame)
+    {
+        _lastFrame.Clear();
+        _lastFrame.ClearColor = frame.ClearColor;
+        _lastFrame.Camera = frame.Camera;
+        _lastFrame.Quads.AddRange(frame.Quads);
+        _lastFrame.Commands.AddRange(frame.Commands);
+        _hasFrame = true;
+    }
+
+    private void Pace()
+    {
+        if (++_framesSinceRefreshCheck >= RefreshCheckInterval)
+        {
+            // The window may have moved to another monitor.
+            _framesSinceRefreshCheck = 0;
+            _refreshRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        }
+        int rate = EffectiveFrameRate;
+        if (RL.IsWindowMinimized())
+        {
+            rate = Math.Min(rate, MinimizedFrameRate);
+        }
+        double wait = _pacer.NextWait(RealTimeSeconds, rate);
+        if (wait > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+    }
+
+    private static void FitToMonitor(int width, int height, int minWidth, int minHeight)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int monitorWidth = RL.GetMonitorWidth(monitor), monitorHeight = RL.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+        // Leave room for panels and the title bar, keeping the window's shape.
+        float scale = Math.Min(1f, Math.Min(monitorWidth * 0.95f / width, monitorHeight * 0.9f / height));
+        int w = Math.Max(minWidth, (int)(width * scale)), h = Math.Max(minHeight, (int)(height * scale));
+        if (w != RL.GetScreenWidth() || h != RL.GetScreenHeight())
+        {
+            RL.SetWindowSize(w, h);
+        }
+        var origin = RL.GetMonitorPosition(monitor);
+        RL.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - w) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - h) / 2));
+    }
+
+    private static unsafe void MakeOpaque(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            return;
+        }
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
+        for (int i = 3; i < pixels.Length; i += 4)
+        {
+            pixels[i] = 255;
+        }
+    }
+
+    private static void AddCodepoint(List<char> text, int codepoint)
+    {
+        if (codepoint < 0x10000)
+        {
+            text.Add((char)codepoint);
+        }
+        else if (codepoint <= 0x10FFFF)
+        {
+            int v = codepoint - 0x10000;
+            text.Add((char)(0xD800 + (v >> 10)));
+            text.Add((char)(0xDC00 + (v & 0x3FF)));
+        }
+    }
+}

@@ -1,0 +1,299 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Flagfall.Host.Platform;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Flagfall.Host.Raylib;
+
+/// <summary>
+/// Draws a <see cref="RenderFrame"/> with raylib into whatever target is bound: the world quads
+/// through the 3D camera, then the 2D commands in order. Textures are stored premultiplied and
+/// everything blends premultiplied, so filtered edges of transparent art never show dark fringes.
+/// </summary>
+internal sealed class RaylibRenderer : IDisposable
+{
+    // Transparent texels must not write depth, or a raised piece would punch holes in the pieces drawn after it.
+    private const string FragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (texel.a < 0.004) discard;
+            finalColor = texel;
+        }
+        """;
+
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly Stack<Rectangle> _clips = new(16);
+    private readonly Shader _cutout;
+    private int _nextTexture = 1;
+
+    public RaylibRenderer()
+    {
+        _cutout = RL.LoadShaderFromMemory(VertexShader, FragmentShader);
+    }
+
+    public int TextureCount => _textures.Count;
+
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"{width}x{height} texture needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
+        }
+        var premultiplied = new byte[width * height * 4];
+        Premultiply(rgba[..premultiplied.Length], premultiplied);
+        Texture2D texture;
+        unsafe
+        {
+            fixed (byte* data = premultiplied)
+            {
+                var image = new Image
+                {
+                    Data = data,
+                    Width = width,
+                    Height = height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                texture = RL.LoadTextureFromImage(image);
+            }
+        }
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        int handle = _nextTexture++;
+        _textures.Add(handle, texture);
+        return handle;
+    }
+
+    public void DestroyTexture(int handle)
+    {
+        if (_textures.Remove(handle, out var texture))
+        {
+            RL.UnloadTexture(texture);
+        }
+    }
+
+    /// <summary>Draws the frame into the bound target; the caller brackets it with Begin/End drawing or texture mode.</summary>
+    public void Draw(RenderFrame frame, int targetWidth, int targetHeight)
+    {
+        RL.ClearBackground(ToColor(frame.ClearColor));
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (frame.Quads.Count > 0)
+        {
+            DrawWorld(frame);
+        }
+        DrawCommands(frame, targetWidth, targetHeight);
+        RL.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            RL.UnloadTexture(texture);
+        }
+        _textures.Clear();
+        RL.UnloadShader(_cutout);
+    }
+
+    private void DrawWorld(RenderFrame frame)
+    {
+        var cam = frame.Camera;
+        var camera = new Camera3D(cam.Position, cam.Target, cam.Up, cam.FovY,
+            cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+        RL.BeginMode3D(camera);
+        RL.BeginShaderMode(_cutout);
+        // A turning piece shows its back for half the turn; it must not vanish.
+        Rlgl.DisableBackfaceCulling();
+        foreach (ref readonly var quad in CollectionsMarshal.AsSpan(frame.Quads))
+        {
+            DrawQuad(quad);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        RL.EndShaderMode();
+        RL.EndMode3D();
+    }
+
+    private void DrawQuad(in WorldQuad quad)
+    {
+        uint textureId = _textures.TryGetValue(quad.Texture, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
+        var c = Premultiplied(quad.Tint);
+        var world = quad.World;
+        Rlgl.SetTexture(textureId);
+        Rlgl.PushMatrix();
+        unsafe
+        {
+            // A System.Numerics matrix (row vectors, translation in M41..M43) laid out in memory is
+            // exactly the column-major array OpenGL expects for the same transform.
+            Rlgl.MultMatrixf(&world.M11);
+        }
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0, 1, 0);
+        Rlgl.TexCoord2f(quad.Uv.X, quad.Uv.Y);
+        Rlgl.Vertex3f(-0.5f, 0, -0.5f);
+        Rlgl.TexCoord2f(quad.Uv.X, quad.Uv.W);
+        Rlgl.Vertex3f(-0.5f, 0, 0.5f);
+        Rlgl.TexCoord2f(quad.Uv.Z, quad.Uv.W);
+        Rlgl.Vertex3f(0.5f, 0, 0.5f);
+        Rlgl.TexCoord2f(quad.Uv.Z, quad.Uv.Y);
+        Rlgl.Vertex3f(0.5f, 0, -0.5f);
+        Rlgl.End();
+        Rlgl.PopMatrix();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawCommands(RenderFrame frame, int targetWidth, int targetHeight)
+    {
+        _clips.Clear();
+        foreach (ref readonly var cmd in CollectionsMarshal.AsSpan(frame.Commands))
+        {
+            switch (cmd.Kind)
+            {
+                case Draw2DKind.PushClip:
+                    PushClip(cmd.Dest, targetWidth, targetHeight);
+                    break;
+                case Draw2DKind.PopClip:
+                    PopClip();
+                    break;
+                default:
+                    DrawShape(cmd);
+                    break;
+            }
+        }
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            RL.EndScissorMode();
+        }
+    }
+
+    private void DrawShape(in Draw2D cmd)
+    {
+        var dest = new Rectangle(cmd.Dest.X, cmd.Dest.Y, cmd.Dest.Z, cmd.Dest.W);
+        bool rotated = cmd.Rotation != 0;
+        if (rotated)
+        {
+            // Turn about the pivot; the shape itself is then drawn upright.
+            var pivot = new Vector2(dest.X + cmd.Origin.X, dest.Y + cmd.Origin.Y);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pivot.X, pivot.Y, 0);
+            Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
+            Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
+        }
+        var color = Premultiplied(cmd.Color);
+        switch (cmd.Kind)
+        {
+            case Draw2DKind.Rect when cmd.Radius > 0:
+                RL.DrawRectangleRounded(dest, Roundness(dest, cmd.Radius), Segments(cmd.Radius), color);
+                break;
+            case Draw2DKind.Rect:
+                RL.DrawRectangleRec(dest, color);
+                break;
+            case Draw2DKind.RectOutline when cmd.Radius > 0:
+                RL.DrawRectangleRoundedLinesEx(dest, Roundness(dest, cmd.Radius), Segments(cmd.Radius), Math.Max(1, cmd.Thickness), color);
+                break;
+            case Draw2DKind.RectOutline:
+                RL.DrawRectangleLinesEx(dest, Math.Max(1, cmd.Thickness), color);
+                break;
+            case Draw2DKind.Texture when _textures.TryGetValue(cmd.Texture, out var texture):
+                var source = new Rectangle(cmd.Uv.X * texture.Width, cmd.Uv.Y * texture.Height,
+                    (cmd.Uv.Z - cmd.Uv.X) * texture.Width, (cmd.Uv.W - cmd.Uv.Y) * texture.Height);
+                RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, color);
+                break;
+        }
+        if (rotated)
+        {
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private void PushClip(Vector4 rect, int targetWidth, int targetHeight)
+    {
+        var clip = new Rectangle(rect.X, rect.Y, rect.Z, rect.W);
+        clip = Intersect(clip, _clips.Count > 0 ? _clips.Peek() : new Rectangle(0, 0, targetWidth, targetHeight));
+        _clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+        _clips.Pop();
+        if (_clips.Count > 0)
+        {
+            ApplyClip(_clips.Peek());
+        }
+        else
+        {
+            RL.EndScissorMode();
+        }
+    }
+
+    private static void ApplyClip(Rectangle clip)
+    {
+        int x0 = (int)MathF.Floor(clip.X), y0 = (int)MathF.Floor(clip.Y);
+        int x1 = (int)MathF.Ceiling(clip.X + clip.Width), y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
+        RL.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    internal static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
+        float x1 = Math.Min(a.X + a.Width, b.X + b.Width), y1 = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private static float Roundness(Rectangle r, float radius)
+    {
+        float shorter = Math.Min(r.Width, r.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(2 * radius / shorter, 0, 1);
+    }
+
+    // Enough segments per corner that the curve looks round at its drawn size.
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2), 4, 32);
+
+    internal static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> target)
+    {
+        for (int i = 0; i + 3 < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            target[i] = (byte)((straight[i] * a + 127) / 255);
+            target[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
+            target[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+            target[i + 3] = (byte)a;
+        }
+    }
+
+    private static Color Premultiplied(Rgba32 c) =>
+        new((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
+
+    private static Color ToColor(Rgba32 c) => new(c.R, c.G, c.B, c.A);
+}

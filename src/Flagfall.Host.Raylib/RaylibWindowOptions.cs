@@ -1,0 +1,29 @@
+namespace Flagfall.Host.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed class RaylibWindowOptions
+{
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "Flagfall";
+
+    /// <summary>Client width in pixels when windowed.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Client height in pixels when windowed.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>Opens covering the whole monitor.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The window cannot be made smaller than this.</summary>
+    public int MinWidth { get; init; } = 360;
+
+    /// <summary>The window cannot be made shorter than this.</summary>
+    public int MinHeight { get; init; } = 640;
+
+    /// <summary>False keeps audio off even when a device exists (e.g. for screenshots in CI).</summary>
+    public bool Audio { get; init; } = true;
+
+    /// <summary>Receives the backend's own log lines.</summary>
+    public Action<string>? Log { get; init; }
+}

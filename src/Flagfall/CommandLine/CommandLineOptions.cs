@@ -1,0 +1,34 @@
+namespace Flagfall.CommandLine;
+
+/// <summary>What the command line asked for. Null means "not given": settings or defaults apply.</summary>
+internal sealed record CommandLineOptions
+{
+    /// <summary>Frame a screenshot is taken at when none is given.</summary>
+    public const int DefaultScreenshotFrame = 60;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Folder for the saved game and the log, instead of the standard one.</summary>
+    public string? DataDir { get; init; }
+
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    /// <summary>True for --fullscreen, false for --windowed, null when neither was given.</summary>
+    public bool? Fullscreen { get; init; }
+
+    /// <summary>Runs without a window or native libraries.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Number of frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file to write, after which the game exits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrame { get; init; } = DefaultScreenshotFrame;
+
+    /// <summary>Scene to open instead of the first one.</summary>
+    public string? Scene { get; init; }
+}

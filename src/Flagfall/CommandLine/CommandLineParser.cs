@@ -1,0 +1,185 @@
+using System.Globalization;
+
+namespace Flagfall.CommandLine;
+
+/// <summary>Turns the argument list into <see cref="CommandLineOptions"/>, or an error for the usage text.</summary>
+internal static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: flagfall [options]
+
+          --help                 Show this text and exit.
+          --data-dir DIR         Keep the saved game and the log in DIR.
+          --windowed WxH         Open a window of W by H pixels (e.g. 540x960).
+          --fullscreen           Open covering the whole screen (F11 or Alt+Enter toggles).
+          --headless             Run without a window; needs --frames.
+          --frames N             Exit after N frames.
+          --screenshot FILE      Save a PNG of the frame given by --screenshot-frame, then exit.
+          --screenshot-frame N   Frame the screenshot is taken at (default 60).
+          --scene NAME           Open the scene NAME instead of the first one.
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        bool screenshotFrameGiven = false, windowedGiven = false, fullscreenGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? error = null;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--fullscreen":
+                    fullscreenGiven = true;
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--data-dir":
+                    if (TakeValue(args, ref i, inlineValue, arg, out string dir, ref error))
+                    {
+                        options = options with { DataDir = dir };
+                    }
+                    break;
+                case "--scene":
+                    if (TakeValue(args, ref i, inlineValue, arg, out string scene, ref error))
+                    {
+                        options = options with { Scene = scene };
+                    }
+                    break;
+                case "--screenshot":
+                    if (TakeValue(args, ref i, inlineValue, arg, out string shot, ref error))
+                    {
+                        options = options with { ScreenshotPath = shot };
+                    }
+                    break;
+                case "--windowed":
+                    if (TakeValue(args, ref i, inlineValue, arg, out string size, ref error))
+                    {
+                        if (TryParseSize(size, out int w, out int h))
+                        {
+                            options = options with { Fullscreen = false, WindowWidth = w, WindowHeight = h };
+                            windowedGiven = true;
+                        }
+                        else
+                        {
+                            error = $"--windowed needs a size like 540x960, not '{size}'";
+                        }
+                    }
+                    break;
+                case "--frames":
+                    if (TakeCount(args, ref i, inlineValue, arg, out int frames, ref error))
+                    {
+                        options = options with { Frames = frames };
+                    }
+                    break;
+                case "--screenshot-frame":
+                    if (TakeCount(args, ref i, inlineValue, arg, out int frame, ref error))
+                    {
+                        options = options with { ScreenshotFrame = frame };
+                        screenshotFrameGiven = true;
+                    }
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
+                    break;
+            }
+            if (error is not null)
+            {
+                return CommandLineResult.Fail(error);
+            }
+            if (inlineValue is not null && !TakesValue(arg))
+            {
+                return CommandLineResult.Fail($"{arg} takes no value");
+            }
+        }
+
+        if (options.ShowHelp)
+        {
+            return CommandLineResult.Ok(options);
+        }
+        if (fullscreenGiven && windowedGiven)
+        {
+            return CommandLineResult.Fail("--windowed and --fullscreen cannot be used together");
+        }
+        if (fullscreenGiven)
+        {
+            options = options with { Fullscreen = true };
+        }
+        if (options.Headless && options.Frames is null)
+        {
+            return CommandLineResult.Fail("--headless needs --frames N");
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
+        }
+        if (screenshotFrameGiven && options.ScreenshotPath is null)
+        {
+            return CommandLineResult.Fail("--screenshot-frame needs --screenshot FILE");
+        }
+        return CommandLineResult.Ok(options);
+    }
+
+    /// <summary>Reads WxH with both sides positive; an 'X' or '×' works as well as 'x'.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int sep = text.IndexOfAny(['x', 'X', '×']);
+        return sep > 0
+            && int.TryParse(text.AsSpan(0, sep), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(sep + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width > 0 && height > 0;
+    }
+
+    private static bool TakesValue(string option) =>
+        option is "--data-dir" or "--scene" or "--screenshot" or "--windowed" or "--frames" or "--screenshot-frame";
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inlineValue, string option, out string value, ref string? error)
+    {
+        if (inlineValue is not null)
+        {
+            value = inlineValue;
+        }
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+        }
+        else
+        {
+            value = "";
+        }
+        if (value.Length == 0)
+        {
+            error = $"{option} needs a value";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TakeCount(IReadOnlyList<string> args, ref int i, string? inlineValue, string option, out int count, ref string? error)
+    {
+        count = 0;
+        if (!TakeValue(args, ref i, inlineValue, option, out string text, ref error))
+        {
+            return false;
+        }
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) || count < 1)
+        {
+            error = $"{option} needs a whole number of at least 1, not '{text}'";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,120 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Flagfall.Settings;
+
+/// <summary>
+/// The settings file: one JSON object of sections. Sections this class does not know are kept
+/// as they are, so saving the window's size never drops what other parts of the game stored.
+/// A file that cannot be read as JSON is moved aside (so a hand edit is not lost) and defaults apply.
+/// </summary>
+internal sealed class SettingsFile
+{
+    private const string WindowKey = "window";
+
+    private readonly JObject _root;
+
+    private SettingsFile(string path, JObject root)
+    {
+        Path = path;
+        _root = root;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Reads the file; a missing file gives defaults, a broken one is moved aside with a log line.</summary>
+    public static SettingsFile Load(string path, Action<string> log)
+    {
+        if (!File.Exists(path))
+        {
+            return new SettingsFile(path, new JObject());
+        }
+        try
+        {
+            if (JToken.Parse(File.ReadAllText(path)) is JObject root)
+            {
+                return new SettingsFile(path, root);
+            }
+            log($"[Settings] {path} does not hold a JSON object; using defaults");
+        }
+        catch (JsonException e)
+        {
+            log($"[Settings] {path} is not valid JSON ({e.Message}); using defaults");
+        }
+        catch (IOException e)
+        {
+            log($"[Settings] cannot read {path} ({e.Message}); using defaults");
+            return new SettingsFile(path, new JObject());
+        }
+        MoveAside(path, log);
+        return new SettingsFile(path, new JObject());
+    }
+
+    /// <summary>The window section; missing or ill-typed values fall back one by one.</summary>
+    public WindowSettings Window
+    {
+        get
+        {
+            var defaults = new WindowSettings();
+            if (_root[WindowKey] is not JObject section)
+            {
+                return defaults;
+            }
+            int width = ReadInt(section, "width", defaults.Width);
+            int height = ReadInt(section, "height", defaults.Height);
+            if (width < WindowSettings.MinWidth || height < WindowSettings.MinHeight)
+            {
+                (width, height) = (defaults.Width, defaults.Height);
+            }
+            bool fullscreen = section["fullscreen"] is JValue { Type: JTokenType.Boolean } f ? (bool)f : defaults.Fullscreen;
+            return new WindowSettings { Width = width, Height = height, Fullscreen = fullscreen };
+        }
+        set => _root[WindowKey] = new JObject
+        {
+            ["width"] = value.Width,
+            ["height"] = value.Height,
+            ["fullscreen"] = value.Fullscreen,
+        };
+    }
+
+    /// <summary>Writes the file atomically: a temporary file, flushed, then renamed over the old one.</summary>
+    public void Save()
+    {
+        string? dir = System.IO.Path.GetDirectoryName(Path);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+        string temp = Path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var writer = new StreamWriter(stream))
+        {
+            writer.Write(_root.ToString(Formatting.Indented));
+            writer.Write('\n');
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, Path, overwrite: true);
+    }
+
+    private static int ReadInt(JObject section, string key, int fallback) =>
+        section[key] is JValue { Type: JTokenType.Integer } v && v.Value is long n && n is > 0 and <= 100_000 ? (int)n : fallback;
+
+    private static void MoveAside(string path, Action<string> log)
+    {
+        string aside = path + ".corrupt";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            log($"[Settings] the unreadable file was moved to {aside}");
+        }
+        catch (IOException e)
+        {
+            log($"[Settings] could not move {path} aside ({e.Message})");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            log($"[Settings] could not move {path} aside ({e.Message})");
+        }
+    }
+}

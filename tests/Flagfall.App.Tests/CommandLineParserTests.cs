@@ -1,0 +1,95 @@
+using Flagfall.CommandLine;
+
+namespace Flagfall.App.Tests;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void NoArgumentsLeavesEverythingToSettings()
+    {
+        var result = CommandLineParser.Parse([]);
+
+        Assert.True(result.IsValid);
+        Assert.Equal(new CommandLineOptions(), result.Options);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var result = CommandLineParser.Parse([
+            "--data-dir", "saves", "--windowed", "540x960", "--frames", "90",
+            "--screenshot", "shot.png", "--screenshot-frame", "30", "--scene", "gallery",
+        ]);
+
+        Assert.True(result.IsValid, result.Error);
+        var o = result.Options;
+        Assert.Equal("saves", o.DataDir);
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.False(o.Fullscreen);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal("shot.png", o.ScreenshotPath);
+        Assert.Equal(30, o.ScreenshotFrame);
+        Assert.Equal("gallery", o.Scene);
+        Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, true, false, null)]
+    [InlineData(new[] { "--headless", "--frames", "5" }, null, true, 5)]
+    [InlineData(new[] { "--frames=12", "--headless" }, null, true, 12)]
+    [InlineData(new[] { "--windowed=400X700" }, false, false, null)]
+    public void FlagsAndInlineValues(string[] args, bool? fullscreen, bool headless, int? frames)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(fullscreen, result.Options.Fullscreen);
+        Assert.Equal(headless, result.Options.Headless);
+        Assert.Equal(frames, result.Options.Frames);
+    }
+
+    [Fact]
+    public void ScreenshotFrameDefaultsWhenOnlyTheFileIsGiven()
+    {
+        var result = CommandLineParser.Parse(["--screenshot", "a.png"]);
+
+        Assert.Equal(CommandLineOptions.DefaultScreenshotFrame, result.Options.ScreenshotFrame);
+    }
+
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("--help")]
+    public void HelpWinsOverEverythingElse(string flag)
+    {
+        var result = CommandLineParser.Parse(["--headless", flag]);
+
+        Assert.True(result.IsValid);
+        Assert.True(result.Options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--data-dir", "--fullscreen" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--scene=" }, "--scene needs a value")]
+    [InlineData(new[] { "--windowed", "540" }, "--windowed needs a size")]
+    [InlineData(new[] { "--windowed", "0x960" }, "--windowed needs a size")]
+    [InlineData(new[] { "--windowed", "-540x960" }, "--windowed needs a size")]
+    [InlineData(new[] { "--windowed", "540x960x2" }, "--windowed needs a size")]
+    [InlineData(new[] { "--frames", "0", "--headless" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--frames", "ten", "--headless" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--frames", "99999999999", "--headless" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--headless" }, "--headless needs --frames")]
+    [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "a.png" }, "cannot be used with --headless")]
+    [InlineData(new[] { "--screenshot-frame", "3" }, "--screenshot-frame needs --screenshot")]
+    [InlineData(new[] { "--fullscreen", "--windowed", "540x960" }, "cannot be used together")]
+    [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    public void BadArgumentsAreRefusedWithAReason(string[] args, string reason)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.False(result.IsValid);
+        Assert.Contains(reason, result.Error);
+    }
+}

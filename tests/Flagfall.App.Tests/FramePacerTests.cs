@@ -1,0 +1,60 @@
+using Flagfall.Host.Raylib;
+
+namespace Flagfall.App.Tests;
+
+public class FramePacerTests
+{
+    [Theory]
+    [InlineData(60, 144, 60)]
+    [InlineData(240, 144, 144)]
+    [InlineData(30, 60, 30)]
+    [InlineData(0, 75, 75)]
+    [InlineData(-1, 120, 120)]
+    [InlineData(300, 0, 60)]
+    public void TheRequestedRateIsCappedAtTheRefresh(int requested, int refresh, int expected)
+    {
+        Assert.Equal(expected, FramePacer.Cap(requested, refresh));
+    }
+
+    [Fact]
+    public void ShortFramesSleepTheRestOfTheInterval()
+    {
+        var pacer = new FramePacer();
+        double now = 10;
+        double total = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            now += 0.004; // work done this frame
+            double wait = pacer.NextWait(now, 60);
+            Assert.InRange(wait, 0, 1.0 / 60 + 1e-9);
+            now += wait;
+            total += wait;
+        }
+        // The schedule starts at the first frame, after its 4 ms of work.
+        Assert.Equal(11.004, now, 6);
+        Assert.True(total > 0.7, $"slept only {total}s of a second of short frames");
+    }
+
+    [Fact]
+    public void AnEarlyWakeIsMadeUpByTheNextFrameSoTheRateHolds()
+    {
+        var pacer = new FramePacer();
+        double now = 0;
+        pacer.NextWait(now, 50);
+        now += 0.018; // woke 2 ms early
+        double wait = pacer.NextWait(now, 50);
+
+        Assert.Equal(0.022, wait, 6);
+    }
+
+    [Fact]
+    public void AFrameFarBehindResetsTheScheduleInsteadOfRacing()
+    {
+        var pacer = new FramePacer();
+        pacer.NextWait(0, 60);
+        double late = 1.0; // a long stall
+
+        Assert.Equal(1.0 / 60, pacer.NextWait(late, 60), 6);
+        Assert.Equal(1.0 / 60, pacer.NextWait(late + 1.0 / 60, 60), 6);
+    }
+}
