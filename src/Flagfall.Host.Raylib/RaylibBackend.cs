@@ -48,7 +48,10 @@ public sealed class RaylibBackend : IHostBackend
         // Escape is the game's back key; only the window's close button ends the game.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(options.MinWidth, options.MinHeight);
-        FitToMonitor(width, height, options.MinWidth, options.MinHeight);
+        if (options.FitToMonitor)
+        {
+            FitToMonitor(width, height, options.MinWidth, options.MinHeight);
+        }
         _windowedSize = new PixelSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (options.Fullscreen)
         {

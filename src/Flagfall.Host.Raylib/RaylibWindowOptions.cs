@@ -12,6 +12,9 @@ public sealed class RaylibWindowOptions
     /// <summary>Client height in pixels when windowed.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>Shrinks the window (keeping its shape) when it would not fit the monitor; off for an exact size asked for.</summary>
+    public bool FitToMonitor { get; init; } = true;
+
     /// <summary>Opens covering the whole monitor.</summary>
     public bool Fullscreen { get; init; }
 
