@@ -1,0 +1,13 @@
+namespace Flagfall;
+
+/// <summary>Process exit statuses.</summary>
+internal static class ExitCodes
+{
+    public const int Ok = 0;
+
+    /// <summary>Something failed at run time: no display, a crash, a screenshot not written.</summary>
+    public const int Failure = 1;
+
+    /// <summary>The command line was refused; the usage text was printed.</summary>
+    public const int BadArguments = 2;
+}

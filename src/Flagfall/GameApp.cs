@@ -1,0 +1,143 @@
+using Flagfall.CommandLine;
+using Flagfall.Host;
+using Flagfall.Host.Logging;
+using Flagfall.Host.Platform;
+using Flagfall.Host.Raylib;
+using Flagfall.Host.Scenes;
+using Flagfall.Scenes;
+using Flagfall.Settings;
+
+namespace Flagfall;
+
+/// <summary>
+/// Wires one run of the game: settings, the backend (window or headless), the host and its log,
+/// the scenes, then the frame loop until the window closes or a frame limit is reached.
+/// </summary>
+internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
+{
+    private const int DefaultFrameRate = 60;
+
+    public int Run()
+    {
+        var catalog = SceneCatalog.FromAssembly(typeof(GameApp).Assembly);
+        string sceneName = options.Scene ?? SceneCatalog.DefaultScene;
+        if (!catalog.Contains(sceneName))
+        {
+            Console.Error.WriteLine($"flagfall: no scene called '{sceneName}'; known scenes: {string.Join(", ", catalog.Names)}");
+            return ExitCodes.BadArguments;
+        }
+
+        // Lines logged before the host (and its log file) exist are kept and written once it does.
+        var early = new List<string>();
+        var settings = SettingsFile.Load(paths.SettingsFile, early.Add);
+
+        IHostBackend backend;
+        try
+        {
+            backend = CreateBackend(settings.Window);
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"flagfall: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
+        using (backend)
+        {
+            using var host = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true });
+            foreach (string line in early)
+            {
+                Log.Warning(line);
+            }
+            Log.Info($"[Flagfall] data in {host.DataDirectory}, settings in {paths.SettingsFile}");
+            try
+            {
+                Application.TargetFrameRate = DefaultFrameRate;
+                catalog.RegisterAll();
+                SceneManager.LoadSceneAsync(sceneName);
+                int result = Loop(host, backend);
+                if (backend is RaylibBackend window && IsInteractive)
+                {
+                    RememberWindow(settings, window);
+                }
+                return result;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "[Flagfall] the game stopped");
+                return ExitCodes.Failure;
+            }
+        }
+    }
+
+    /// <summary>Runs that end by themselves (screenshots, frame counts) are automation: they leave the settings alone.</summary>
+    private bool IsInteractive => options.ScreenshotPath is null && options.Frames is null;
+
+    private IHostBackend CreateBackend(WindowSettings saved)
+    {
+        if (options.Headless)
+        {
+            return new HeadlessBackend();
+        }
+        bool exactSize = options.WindowWidth is not null;
+        return new RaylibBackend(new RaylibWindowOptions
+        {
+            Width = options.WindowWidth ?? saved.Width,
+            Height = options.WindowHeight ?? saved.Height,
+            Fullscreen = options.Fullscreen ?? saved.Fullscreen,
+            MinWidth = WindowSettings.MinWidth,
+            MinHeight = WindowSettings.MinHeight,
+            FitToMonitor = !exactSize,
+            // Automated runs make no sound.
+            Audio = IsInteractive,
+            Log = line => Log.Info(line),
+        });
+    }
+
+    private int Loop(GameHost host, IHostBackend backend)
+    {
+        int frames = 0;
+        int? lastFrame = options.ScreenshotPath is not null ? options.ScreenshotFrame : options.Frames;
+        while (!host.HasQuit)
+        {
+            host.RunFrame();
+            frames++;
+            if (frames != lastFrame)
+            {
+                continue;
+            }
+            int result = ExitCodes.Ok;
+            if (options.ScreenshotPath is { } shot)
+            {
+                if (backend.SaveScreenshot(shot))
+                {
+                    Log.Info($"[Flagfall] screenshot of frame {frames} saved to {Path.GetFullPath(shot)}");
+                }
+                else
+                {
+                    Log.Error($"[Flagfall] could not save the screenshot to {shot}");
+                    result = ExitCodes.Failure;
+                }
+            }
+            // End as a closed window would: quit callbacks run and the store is written.
+            host.RequestQuit();
+            host.RunFrame();
+            return result;
+        }
+        return ExitCodes.Ok;
+    }
+
+    private static void RememberWindow(SettingsFile settings, RaylibBackend window)
+    {
+        var size = window.WindowedSize;
+        settings.Window = new WindowSettings { Width = size.Width, Height = size.Height, Fullscreen = window.IsFullscreen };
+        try
+        {
+            settings.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Settings] could not save {settings.Path}: {e.Message}");
+        }
+    }
+}

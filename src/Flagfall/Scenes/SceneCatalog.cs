@@ -1,0 +1,52 @@
+using System.Reflection;
+using Flagfall.Host.Scenes;
+
+namespace Flagfall.Scenes;
+
+/// <summary>The scenes the executable can open, found from their <see cref="SceneBuilderAttribute"/>.</summary>
+internal sealed class SceneCatalog
+{
+    /// <summary>The scene opened when the command line names none.</summary>
+    public const string DefaultScene = PlaceholderScene.Name;
+
+    private readonly SortedDictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Names => _builders.Keys;
+
+    public bool Contains(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Collects the builders of an assembly; a name used twice or a method of the wrong shape is a programming error.</summary>
+    public static SceneCatalog FromAssembly(Assembly assembly)
+    {
+        var catalog = new SceneCatalog();
+        const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in assembly.GetTypes())
+        {
+            foreach (var method in type.GetMethods(flags))
+            {
+                if (method.GetCustomAttribute<SceneBuilderAttribute>() is not { } mark)
+                {
+                    continue;
+                }
+                if (method.ReturnType != typeof(void) || method.GetParameters() is not [{ ParameterType: var p }] || p != typeof(Scene))
+                {
+                    throw new InvalidOperationException($"Scene builder {type.Name}.{method.Name} must be 'static void {method.Name}(Scene scene)'.");
+                }
+                if (!catalog._builders.TryAdd(mark.Name, method.CreateDelegate<Action<Scene>>()))
+                {
+                    throw new InvalidOperationException($"Two builders for the scene '{mark.Name}'; the second is {type.Name}.{method.Name}.");
+                }
+            }
+        }
+        return catalog;
+    }
+
+    /// <summary>Registers every builder with the running host.</summary>
+    public void RegisterAll()
+    {
+        foreach (var (name, builder) in _builders)
+        {
+            SceneManager.Register(name, builder);
+        }
+    }
+}
