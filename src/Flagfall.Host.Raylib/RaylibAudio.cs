@@ -48,11 +48,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <inheritdoc />
     public int LoadClip(string path)
     {
-        if (!WavInfo.TryRead(path, out var info))
+        if (WavInfo.ReadLength(path) is not { } length)
         {
             return 0;
         }
-        var clip = new Clip(path, (float)info.LengthSeconds);
+        var clip = new Clip(path, length);
         if (HasDevice)
         {
             clip.Sound = RL.LoadSound(path);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Flagfall.Host;
+using Flagfall.Host.Store;
 using Flagfall.Host.Platform;
 using Flagfall.Text;
 

@@ -19,7 +19,8 @@ internal sealed class PlaceholderSpinner : Behaviour
     private const float CanvasWidth = 560;
 
     private QuadRenderer? _quad;
-    private float _angle;
+    // Starts turned back a little, so a shot taken about a second in shows the flag at an angle.
+    private float _angle = -30;
 
     protected override void Start()
     {

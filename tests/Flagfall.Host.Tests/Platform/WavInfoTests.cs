@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
-using Flagfall.Host.Raylib;
+using Flagfall.Host.Platform;
 
-namespace Flagfall.App.Tests;
+namespace Flagfall.Host.Tests.Platform;
 
 public class WavInfoTests
 {
@@ -42,10 +42,7 @@ public class WavInfoTests
     [InlineData(2, 48000, 24, 48000 * 6, 1.0)]
     public void LengthComesFromTheFormatAndDataSize(int channels, int rate, int bits, int dataBytes, double seconds)
     {
-        Assert.True(WavInfo.TryRead(new MemoryStream(Wav(channels, rate, bits, dataBytes)), out var info));
-
-        Assert.Equal(seconds, info.LengthSeconds, 6);
-        Assert.Equal((channels, rate, bits), (info.Channels, info.SampleRate, info.BitsPerSample));
+        Assert.Equal(seconds, WavInfo.ReadLength(new MemoryStream(Wav(channels, rate, bits, dataBytes)))!.Value, 5);
     }
 
     [Fact]
@@ -53,8 +50,7 @@ public class WavInfoTests
     {
         var bytes = Wav(1, 8000, 16, 16000, null, ("LIST", 5), ("junk", 12));
 
-        Assert.True(WavInfo.TryRead(new MemoryStream(bytes), out var info));
-        Assert.Equal(1.0, info.LengthSeconds, 6);
+        Assert.Equal(1.0, WavInfo.ReadLength(new MemoryStream(bytes))!.Value, 5);
     }
 
     [Fact]
@@ -62,8 +58,7 @@ public class WavInfoTests
     {
         var bytes = Wav(1, 8000, 16, 8000, declaredData: 16000);
 
-        Assert.True(WavInfo.TryRead(new MemoryStream(bytes), out var info));
-        Assert.Equal(0.5, info.LengthSeconds, 6);
+        Assert.Equal(0.5, WavInfo.ReadLength(new MemoryStream(bytes))!.Value, 5);
     }
 
     [Theory]
@@ -84,12 +79,12 @@ public class WavInfoTests
             _ => good[..(12 + 8 + 6)],
         };
 
-        Assert.False(WavInfo.TryRead(new MemoryStream(bytes), out _));
+        Assert.Null(WavInfo.ReadLength(new MemoryStream(bytes)));
     }
 
     [Fact]
     public void AMissingFileIsRefused()
     {
-        Assert.False(WavInfo.TryRead(Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".wav"), out _));
+        Assert.Null(WavInfo.ReadLength(Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".wav")));
     }
 }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Flagfall.Host;
+using Flagfall.Host.Platform;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.Store;
+using Flagfall.Scenes;
+using Flagfall.TestSupport;
+
+namespace Flagfall.App.Tests;
+
+public class PlaceholderSceneTests
+{
+    // In a 540x960 window the canvas is drawn at half size, so the box (240, 1260, 600, 230) covers
+    // x 120..420 and y 630..745.
+    private static readonly Vector2 _onBox = new(270, 690);
+    private static readonly Vector2 _offBox = new(270, 400);
+
+    private static void Open(TestHost test)
+    {
+        test.Backend.FramebufferSize = new PixelSize(540, 960);
+        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneManager.LoadSceneAsync(SceneCatalog.DefaultScene);
+        test.RunUntil(() => HostObject.FindObjectOfType<PlaceholderCanvas>() is not null, "the placeholder canvas exists");
+        test.Step();
+    }
+
+    [Fact]
+    public void ClicksOnTheBoxAreCountedAndSurviveARestart()
+    {
+        using var test = new TestHost();
+        Open(test);
+
+        test.Backend.Input.Tap(_onBox).Idle().Tap(_onBox).Idle().Tap(_onBox);
+        test.Step(8);
+
+        Assert.Equal(3, HostObject.FindObjectOfType<PlaceholderCanvas>()!.Clicks);
+        test.Restart();
+        Open(test);
+        Assert.Equal(3, HostObject.FindObjectOfType<PlaceholderCanvas>()!.Clicks);
+        Assert.Equal(3, PlayerPrefs.GetInt(PlaceholderCanvas.ClicksKey));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void APressMustStartAndEndOnTheBox(bool downOnBox, bool upOnBox)
+    {
+        using var test = new TestHost();
+        Open(test);
+
+        test.Backend.Input.PointerDownAt(downOnBox ? _onBox : _offBox).Idle().PointerUpAt(upOnBox ? _onBox : _offBox);
+        test.Step(5);
+
+        Assert.Equal(0, HostObject.FindObjectOfType<PlaceholderCanvas>()!.Clicks);
+    }
+
+    [Fact]
+    public void TheSceneDrawsTheWorldAndTheCanvasAndFreesItsTexturesWhenItGoes()
+    {
+        using var test = new TestHost();
+        Open(test);
+
+        var frame = test.Host.LastFrame;
+        Assert.Single(frame.Quads);
+        Assert.Contains(frame.Commands, c => c.Kind == Draw2DKind.Texture);
+        Assert.True(test.Backend.TextureCount >= 2, "the flag and the text need textures");
+
+        SceneManager.LoadSceneAsync(SceneCatalog.DefaultScene);
+        test.Step(3);
+        int afterReload = test.Backend.TextureCount;
+        SceneManager.LoadSceneAsync(SceneCatalog.DefaultScene);
+        test.Step(3);
+
+        Assert.Equal(afterReload, test.Backend.TextureCount);
+    }
+
+    [Fact]
+    public void TheFlagTurnsFromFrameToFrame()
+    {
+        using var test = new TestHost();
+        Open(test);
+        var quad = HostObject.FindObjectOfType<QuadRenderer>()!;
+
+        var before = quad.Transform.Rotation;
+        test.Step(10);
+
+        Assert.True(Quaternion.Dot(before, quad.Transform.Rotation) < 0.999f, "the quad should have turned");
+    }
+}
