@@ -1,16 +1,38 @@
 namespace Flagfall.Bench;
 
+/// <summary>
+/// Runs benchmarks by name (<c>dotnet run -c Release --project bench/Flagfall.Bench -- host</c>), or all of them
+/// with no name or "all". Options after the name go to that benchmark.
+/// </summary>
 internal static class Program
 {
+    private static readonly Dictionary<string, (string Description, Func<string[], int> Run)> _benches = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["host"] = ("host frame loop: 2,000 updating components and 500 running routines", HostFrameBench.Run),
+        ["tweens"] = ("2,000 running tweens with churn", TweenBench.Run),
+    };
+
     private static int Main(string[] args)
     {
-        string which = args.Length > 0 ? args[0] : "all";
-        int rc = 0;
-        if (which is "tweens" or "all")
+        var which = args.Length > 0 ? args[0] : "all";
+        if (which == "all")
         {
-            rc |= TweenBench.Run(args.Length > 1 ? args[1..] : []);
+            var rc = 0;
+            foreach (var (_, run) in _benches.Values)
+            {
+                rc |= run([]);
+            }
+            return rc;
         }
-
-        return rc;
+        if (!_benches.TryGetValue(which, out var bench))
+        {
+            Console.Error.WriteLine("usage: Flagfall.Bench [all | <name> [options]]");
+            foreach (var (name, (description, _)) in _benches)
+            {
+                Console.Error.WriteLine($"  {name,-10} {description}");
+            }
+            return 2;
+        }
+        return bench.Run(args[1..]);
     }
 }
