@@ -20,6 +20,7 @@ public sealed class GameHost : IDisposable
     private static GameHost? _current;
 
     private readonly RenderFrame _frame = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
     private readonly FileLogSink? _fileSink;
     private bool _quitRequested;
     private bool _disposed;
@@ -164,6 +165,7 @@ public sealed class GameHost : IDisposable
             RunFixedSteps();
             Objects.RunStartPass();
             Objects.RunUpdate();
+            RunPosted();
             Routines.Step();
             Tweens.Update(Time.ScaledDeltaTime, Time.UnscaledDeltaTime);
             Objects.RunLateUpdate();
@@ -208,6 +210,16 @@ public sealed class GameHost : IDisposable
             return maxFrames;
         }
         throw new HostTimeoutException($"Timed out after {maxFrames} frames waiting for: {description}");
+    }
+
+    /// <summary>
+    /// Queues work for the main thread from any thread (completions of background tasks); it runs in the next
+    /// frame, after the update pass and before routines, in the order posted.
+    /// </summary>
+    public void Post(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        _posted.Enqueue(work);
     }
 
     /// <summary>Adds a stage of drawing (see <see cref="IDrawPass"/>).</summary>
@@ -275,6 +287,23 @@ public sealed class GameHost : IDisposable
             {
                 Log.RemoveSink(_fileSink);
                 _fileSink.Dispose();
+            }
+        }
+    }
+
+    private void RunPosted()
+    {
+        // Only what was queued before this point runs now; work posted by this work waits for the next frame.
+        var count = _posted.Count;
+        for (var i = 0; i < count && _posted.TryDequeue(out var work); i++)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                Log.Write(LogLevel.Error, $"Work posted to the main thread: {e.GetType().Name}: {e.Message}", e);
             }
         }
     }

@@ -1,0 +1,137 @@
+using Flagfall.TestSupport;
+
+namespace Flagfall.Host.Tests.Core;
+
+public sealed class FrameTests : IDisposable
+{
+    private readonly TestHost _t = new(frameDelta: 1.0 / 60.0);
+
+    public void Dispose() => _t.Dispose();
+
+    private sealed class Counter : Behaviour
+    {
+        public int Fixed;
+        public int Updates;
+        public float FixedDelta;
+
+        protected override void FixedUpdate()
+        {
+            Fixed++;
+            FixedDelta = Time.DeltaTime;
+        }
+
+        protected override void Update() => Updates++;
+    }
+
+    [Theory]
+    [InlineData(1f, 50)]
+    [InlineData(0.5f, 25)]
+    [InlineData(0f, 0)]
+    public void Fixed_updates_follow_scaled_time_at_the_fixed_step(float timeScale, int expectedPerSecond)
+    {
+        var c = new GameObject("c").AddComponent<Counter>();
+        Time.TimeScale = timeScale;
+        _t.Step(60);
+        Assert.Equal(60, c.Updates);
+        Assert.InRange(c.Fixed, expectedPerSecond - 1, expectedPerSecond + 1);
+        if (c.Fixed > 0)
+        {
+            Assert.Equal(Time.FixedDeltaTime, c.FixedDelta);
+        }
+    }
+
+    [Fact]
+    public void Clocks_advance_per_frame_and_a_stall_is_capped()
+    {
+        _t.Step(30);
+        Assert.Equal(30, Time.FrameCount);
+        Assert.Equal(0.5, Time.UnscaledTime, 4);
+        Time.TimeScale = 2;
+        _t.Step(30);
+        Assert.Equal(1.5, Time.ScaledTime, 4);
+        Assert.Equal(1.0, Time.RealtimeSinceStartup, 4);
+        _t.Backend.AdvanceClock(10);
+        _t.Step();
+        Assert.Equal(Time.MaximumDeltaTime, Time.UnscaledDeltaTime);
+        Assert.Equal(Time.MaximumDeltaTime * 2, Time.DeltaTime, 5);
+        Assert.True(Time.RealtimeSinceStartup > 11);
+    }
+
+    [Fact]
+    public void RunUntil_returns_the_frames_run_or_fails_naming_the_condition()
+    {
+        Assert.Equal(5, _t.RunUntil(() => Time.FrameCount == 5, "five frames"));
+        var e = Assert.Throws<HostTimeoutException>(() => _t.Host.RunUntil(() => false, 3, "the door to open"));
+        Assert.Contains("the door to open", e.Message);
+        Assert.Contains("3 frames", e.Message);
+    }
+
+    [Fact]
+    public void Work_posted_from_another_thread_runs_on_the_next_frame_on_the_host_thread()
+    {
+        var host = _t.Host;
+        var ranOn = -1;
+        var worker = new Thread(() => host.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        worker.Start();
+        worker.Join();
+        Assert.Equal(-1, ranOn);
+        _t.Step();
+        Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public static readonly List<string> Log = new();
+        public Behaviour? Victim;
+        public int Frame;
+
+        protected override void Update()
+        {
+            Frame++;
+            Log.Add($"spawner.Update{Frame}");
+            if (Frame == 1)
+            {
+                // An object made mid-pass wakes now and joins the passes of the next frame.
+                var made = new GameObject("made").AddComponent<Probe>();
+                made.Tag = "made";
+                HostObject.Destroy(Victim);
+            }
+        }
+    }
+
+    private sealed class Probe : Behaviour
+    {
+        protected override void Awake() => Spawner.Log.Add($"{Name}.Awake");
+        protected override void Start() => Spawner.Log.Add($"{Name}.Start");
+        protected override void Update() => Spawner.Log.Add($"{Name}.Update");
+        protected override void OnDestroy() => Spawner.Log.Add($"{Name}.OnDestroy");
+    }
+
+    [Fact]
+    public void Objects_made_and_destroyed_during_update_take_effect_at_the_commit_points()
+    {
+        Spawner.Log.Clear();
+        var spawner = new GameObject("spawner").AddComponent<Spawner>();
+        var victim = new GameObject("victim").AddComponent<Probe>();
+        spawner.Victim = victim;
+        _t.Step(2);
+        Assert.Equal(
+            ["victim.Awake", "victim.Start", "spawner.Update1", "made.Awake", "victim.Update", "victim.OnDestroy", "made.Start", "spawner.Update2", "made.Update"],
+            Spawner.Log);
+    }
+
+    [Fact]
+    public void Disposing_destroys_everything_and_releases_the_thread()
+    {
+        var probe = new GameObject("p").AddComponent<Probe>();
+        Spawner.Log.Clear();
+        _t.Host.Registry.Set(new object());
+        _t.Host.Dispose();
+        Assert.True(probe == null);
+        Assert.Equal(["p.OnDestroy"], Spawner.Log);
+        Assert.Null(GameHost.Current);
+        Assert.Null(_t.Host.Registry.Get<object>());
+        _t.Restart();
+        Assert.Same(_t.Host, GameHost.Current);
+    }
+}
