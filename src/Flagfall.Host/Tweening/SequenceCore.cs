@@ -77,6 +77,12 @@ internal sealed class SequenceCore : TweenCore
         return RenderTo(Math.Clamp(time, 0f, Duration));
     }
 
+    protected override void OnRewound()
+    {
+        // Played again, the timeline passes its callbacks at time 0 once more.
+        _time = -1f;
+    }
+
     protected override bool OnLapEnded(int finishedLoop)
     {
         if (LoopType == LoopType.Yoyo)
@@ -84,14 +90,23 @@ internal sealed class SequenceCore : TweenCore
             return true;
         }
 
-        // A restarted lap begins from every child's start values, latest children first.
-        for (int i = _children.Count - 1; i >= 0; i--)
+        // A restarted lap begins from every child's start values, latest children first, silently.
+        bool wasMuted = Manager.Muted;
+        Manager.Muted = true;
+        try
         {
-            TweenCore child = _children[i];
-            if (child.IsStarted && child.LastChildTime != 0f && !child.SetChildTime(0f))
+            for (int i = _children.Count - 1; i >= 0; i--)
             {
-                return false;
+                TweenCore child = _children[i];
+                if (child.IsStarted && child.LastChildTime != 0f && !child.SetChildTime(0f))
+                {
+                    return false;
+                }
             }
+        }
+        finally
+        {
+            Manager.Muted = wasMuted;
         }
 
         _time = -1f;
@@ -102,22 +117,55 @@ internal sealed class SequenceCore : TweenCore
     {
         float previous = _time;
         _time = time;
-        if (time >= previous)
+        bool forward = time >= previous;
+
+        // Callbacks passed this step run in time order, each after the children have been brought
+        // to its time, so a callback placed after a tween sees that tween finished.
+        if (forward)
+        {
+            for (int i = 0; i < _callbacks.Count; i++)
+            {
+                var (at, callback) = _callbacks[i];
+                if (previous < at && at <= time)
+                {
+                    if (!PlaceAll(at, forward))
+                    {
+                        return false;
+                    }
+
+                    Invoke(callback);
+                }
+            }
+        }
+        else
+        {
+            for (int i = _callbacks.Count - 1; i >= 0; i--)
+            {
+                var (at, callback) = _callbacks[i];
+                if (time <= at && at < previous)
+                {
+                    if (!PlaceAll(at, forward))
+                    {
+                        return false;
+                    }
+
+                    Invoke(callback);
+                }
+            }
+        }
+
+        return PlaceAll(time, forward);
+    }
+
+    private bool PlaceAll(float time, bool forward)
+    {
+        if (forward)
         {
             for (int i = 0; i < _children.Count; i++)
             {
                 if (!Place(_children[i], time))
                 {
                     return false;
-                }
-            }
-
-            for (int i = 0; i < _callbacks.Count; i++)
-            {
-                var (at, callback) = _callbacks[i];
-                if (previous < at && at <= time)
-                {
-                    Invoke(callback);
                 }
             }
         }
@@ -128,15 +176,6 @@ internal sealed class SequenceCore : TweenCore
                 if (_children[i].IsStarted && !Place(_children[i], time))
                 {
                     return false;
-                }
-            }
-
-            for (int i = _callbacks.Count - 1; i >= 0; i--)
-            {
-                var (at, callback) = _callbacks[i];
-                if (time <= at && at < previous)
-                {
-                    Invoke(callback);
                 }
             }
         }

@@ -226,12 +226,27 @@ internal abstract class TweenCore
         {
             Loop = 0;
             LoopTime = 0f;
-            Render(0, 0f);
+            bool wasMuted = Manager.Muted;
+            Manager.Muted = true;
+            try
+            {
+                Render(0, 0f);
+            }
+            finally
+            {
+                Manager.Muted = wasMuted;
+            }
         }
 
         Loop = 0;
         LoopTime = 0f;
         IsPlaying = false;
+        OnRewound();
+    }
+
+    /// <summary>Called after a rewind has written the start values.</summary>
+    protected virtual void OnRewound()
+    {
     }
 
     /// <summary>
@@ -305,7 +320,7 @@ internal abstract class TweenCore
 
     protected void Invoke(Action? callback)
     {
-        if (callback is null)
+        if (callback is null || Manager.Muted)
         {
             return;
         }

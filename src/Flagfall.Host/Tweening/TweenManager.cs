@@ -24,6 +24,9 @@ public sealed class TweenManager
         Random = random ?? new Random(1);
     }
 
+    /// <summary>True while tweens are put back to their start silently (rewinds, restarted laps): no callbacks run.</summary>
+    internal bool Muted { get; set; }
+
     /// <summary>The random source of shakes; replace it to reseed.</summary>
     public Random Random { get; set; }
 
@@ -91,6 +94,7 @@ public sealed class TweenManager
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(property);
+        RequireSupported<T>();
         ValueTweener<T> tween = Rent<ValueTweener<T>>(duration);
         tween.Target = target;
         tween.Property = property;
@@ -110,6 +114,7 @@ public sealed class TweenManager
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
+        RequireSupported<T>();
         ValueTweener<T> tween = Rent<ValueTweener<T>>(duration);
         tween.Getter = getter;
         tween.Setter = setter;
@@ -128,6 +133,7 @@ public sealed class TweenManager
         where T : struct
     {
         ArgumentNullException.ThrowIfNull(onValue);
+        RequireSupported<T>();
         ValueTweener<T> tween = Rent<ValueTweener<T>>(duration);
         tween.SetFixedStart(from);
         tween.Setter = onValue;
@@ -349,6 +355,14 @@ public sealed class TweenManager
         }
 
         sequence.Add(child, start);
+    }
+
+    private static void RequireSupported<T>()
+    {
+        if (!TweenMath.IsSupported<T>())
+        {
+            throw new NotSupportedException($"Values of type {typeof(T).Name} cannot be tweened.");
+        }
     }
 
     private T Rent<T>(float duration)

@@ -152,4 +152,37 @@ public class SequenceTests
         Assert.Equal(10f, _b.X);
         Assert.Equal(0, _tweens.ActiveCount);
     }
+
+    [Fact]
+    public void RestartReplaysTheTimelineFromTheStartValues()
+    {
+        Sequence sequence = _tweens.Sequence()
+            .AppendCallback(_a.Note("begin"))
+            .Append(Move(_a, 10f, 1f))
+            .Append(Move(_b, 10f, 1f));
+        _tweens.Step(6);
+        Assert.Equal((10f, 5f), (_a.X, _b.X));
+
+        sequence.Rewind();
+        Assert.Equal((0f, 0f), (_a.X, _b.X));
+        Assert.False(sequence.IsPlaying);
+        sequence.Restart();
+        _tweens.Step(1);
+        Assert.Equal((2.5f, 0f), (_a.X, _b.X));
+        Assert.Equal(new[] { "begin", "begin" }, _a.Events);
+    }
+
+    [Fact]
+    public void KillWithCompletingRunsEveryRemainingChildAndCallback()
+    {
+        Sequence sequence = _tweens.Sequence()
+            .Append(Move(_a, 10f, 1f))
+            .AppendCallback(_a.Note("between"))
+            .Append(Move(_b, 10f, 1f).OnComplete(_a.Note("b")))
+            .OnComplete(_a.Note("sequence"));
+        _tweens.Step(1);
+        sequence.Kill(complete: true);
+        Assert.Equal((10f, 10f), (_a.X, _b.X));
+        Assert.Equal(new[] { "between", "b", "sequence" }, _a.Events);
+    }
 }

@@ -186,4 +186,12 @@ public class TweenTimingTests
         _tweens.Step(2);
         Assert.Equal(10f, _probe.X);
     }
+
+    [Fact]
+    public void UnsupportedValueTypesAreRefusedWhenTheTweenIsMade()
+    {
+        decimal value = 0m;
+        Assert.Throws<NotSupportedException>(() => _tweens.To(() => value, v => value = v, 1m, 1f));
+        Assert.Equal(0, _tweens.ActiveCount);
+    }
 }
