@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Host.Audio;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Tweening;
@@ -156,5 +157,22 @@ public sealed class HostTweenTests : IDisposable
         Assert.Equal(0.2f, UTime.GetMaximumDeltaTime());
         Assert.Equal(0.05f, UTime.GetMaximumParticleDeltaTime());
         Assert.Equal(0.5f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void MusicCrossFadeMovesBothVolumes()
+    {
+        var music = new GameObject("music");
+        AudioSource fadingOut = music.AddComponent<AudioSource>();
+        AudioSource fadingIn = music.AddComponent<AudioSource>();
+        fadingOut.Volume = 0.8f;
+        fadingIn.Volume = 0f;
+        fadingOut.TweenVolume(0f, 1f).SetEase(EEaserType.Linear);
+        fadingIn.TweenVolume(0.6f, 1f).SetEase(EEaserType.Linear);
+        _test.Step(2);
+        Assert.InRange(fadingOut.Volume, 0.01f, 0.79f);
+        Assert.InRange(fadingIn.Volume, 0.01f, 0.59f);
+        _test.Step(4);
+        Assert.Equal((0f, 0.6f), (fadingOut.Volume, fadingIn.Volume));
     }
 }
