@@ -32,6 +32,27 @@ public static class SceneManager
     /// <summary>The loaded scene at an index, in load order.</summary>
     public static Scene GetSceneAt(int index) => Scenes.Loaded[index];
 
+    /// <summary>Raised after a scene's builder has run, before the load's completion callbacks.</summary>
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded
+    {
+        add => Scenes.SceneLoaded += value;
+        remove => Scenes.SceneLoaded -= value;
+    }
+
+    /// <summary>Raised after a scene's objects have been destroyed by an unload or a single load.</summary>
+    public static event Action<Scene>? SceneUnloaded
+    {
+        add => Scenes.SceneUnloaded += value;
+        remove => Scenes.SceneUnloaded -= value;
+    }
+
+    /// <summary>Raised when the active scene changes, with the previous and the new one.</summary>
+    public static event Action<Scene, Scene>? ActiveSceneChanged
+    {
+        add => Scenes.ActiveSceneChanged += value;
+        remove => Scenes.ActiveSceneChanged -= value;
+    }
+
     /// <summary>The loaded scene of that name, or null.</summary>
     public static Scene? GetSceneByName(string name) => Scenes.FindLoaded(name);
 }

@@ -3,8 +3,9 @@ namespace Flagfall.Host.Scenes;
 /// <summary>
 /// A scene load or unload in progress. It completes on a later frame than the one that asked for it; its
 /// <see cref="Completed"/> callbacks are held here, so they run even when the caller has been destroyed by the load.
+/// A routine can yield it to wait for its completion.
 /// </summary>
-public sealed class SceneOperation
+public sealed class SceneOperation : CustomYieldInstruction
 {
     private Action<SceneOperation>? _completed;
 
@@ -36,6 +37,9 @@ public sealed class SceneOperation
 
     /// <summary>The scene made by a load, once done.</summary>
     public Scene? Scene { get; internal set; }
+
+    /// <summary>True until the operation is done (what a routine that yields it waits for).</summary>
+    public override bool KeepWaiting => !IsDone;
 
     /// <summary>Runs when the operation completes; a handler added after completion runs at once.</summary>
     public event Action<SceneOperation>? Completed

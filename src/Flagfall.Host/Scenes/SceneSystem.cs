@@ -29,6 +29,12 @@ internal sealed class SceneSystem
 
     public Scene Active { get; private set; }
 
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public event Action<Scene>? SceneUnloaded;
+
+    public event Action<Scene, Scene>? ActiveSceneChanged;
+
     public Scene Persistent { get; }
 
     public Scene SceneForNewObjects => _building ?? Active;
@@ -87,7 +93,7 @@ internal sealed class SceneSystem
         {
             return false;
         }
-        Active = scene;
+        ChangeActive(scene);
         return true;
     }
 
@@ -225,20 +231,26 @@ internal sealed class SceneSystem
 
     private void Load(SceneOperation op)
     {
+        var scene = new Scene(op.SceneName, _nextHandle++);
         if (op.Mode == LoadSceneMode.Single)
         {
-            foreach (var old in _loaded)
+            var old = _loaded.ToArray();
+            foreach (var s in old)
             {
-                DestroyRoots(old);
-                old.IsLoaded = false;
+                DestroyRoots(s);
+                s.IsLoaded = false;
             }
             _loaded.Clear();
+            _loaded.Add(scene);
+            foreach (var s in old)
+            {
+                Notify(SceneUnloaded, s);
+            }
+            ChangeActive(scene);
         }
-        var scene = new Scene(op.SceneName, _nextHandle++);
-        _loaded.Add(scene);
-        if (op.Mode == LoadSceneMode.Single)
+        else
         {
-            Active = scene;
+            _loaded.Add(scene);
         }
         var previous = _building;
         _building = scene;
@@ -255,7 +267,52 @@ internal sealed class SceneSystem
             _building = previous;
         }
         op.Scene = scene;
+        var loaded = SceneLoaded;
+        if (loaded is not null)
+        {
+            try
+            {
+                loaded(scene, op.Mode);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Scene-loaded listener for \"{scene.Name}\"");
+            }
+        }
         op.Complete();
+    }
+
+    private void ChangeActive(Scene scene)
+    {
+        var previous = Active;
+        Active = scene;
+        if (!ReferenceEquals(previous, scene) && ActiveSceneChanged is { } changed)
+        {
+            try
+            {
+                changed(previous, scene);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Active-scene listener");
+            }
+        }
+    }
+
+    private static void Notify(Action<Scene>? listeners, Scene scene)
+    {
+        if (listeners is null)
+        {
+            return;
+        }
+        try
+        {
+            listeners(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Scene-unloaded listener for \"{scene.Name}\"");
+        }
     }
 
     private void Unload(SceneOperation op)
@@ -273,8 +330,9 @@ internal sealed class SceneSystem
                     // There is always an active scene for new objects to go to.
                     _loaded.Add(new Scene("Untitled", _nextHandle++));
                 }
-                Active = _loaded[0];
+                ChangeActive(_loaded[0]);
             }
+            Notify(SceneUnloaded, scene);
         }
         op.Complete();
     }

@@ -121,6 +121,29 @@ public sealed class SceneLoadTests : IDisposable
         Assert.True(board.Started);
     }
 
+    [Fact]
+    public void Scene_notifications_and_a_routine_waiting_on_the_load_follow_the_load_order()
+    {
+        var events = new List<string>();
+        SceneManager.SceneLoaded += (s, m) => events.Add($"loaded {s.Name} {m}");
+        SceneManager.SceneUnloaded += s => events.Add($"unloaded {s.Name}");
+        SceneManager.ActiveSceneChanged += (from, to) => events.Add($"active {from.Name}->{to.Name}");
+        var keeper = new GameObject("keeper").AddComponent<Marker>();
+        HostObject.DontDestroyOnLoad(keeper);
+        keeper.StartRoutine(LoadThenNote("Menu", events));
+        _t.Step(3);
+        Assert.Equal(["loaded-op requested", "unloaded Untitled", "active Untitled->Menu", "loaded Menu Single", "completed", "routine resumed"], events);
+    }
+
+    private static System.Collections.IEnumerator LoadThenNote(string scene, List<string> events)
+    {
+        var op = SceneManager.LoadSceneAsync(scene)!;
+        events.Add("loaded-op requested");
+        op.Completed += _ => events.Add("completed");
+        yield return op;
+        events.Add("routine resumed");
+    }
+
     private sealed class Marker : Behaviour
     {
         public int Updates;
