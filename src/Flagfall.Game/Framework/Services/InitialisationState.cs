@@ -1,0 +1,7 @@
+namespace Flagfall.Game.Framework.Services;
+
+public enum InitialisationState
+{
+    Uninitialised = 0,
+    Initialised = 1,
+}
