@@ -27,7 +27,7 @@ public abstract class FastSingleton<T> : Behaviour where T : FastSingleton<T>
                 slot.Instance = FindObjectOfType<T>();
                 if (slot.Instance == null)
                 {
-                    new GameObject(typeof(T).FullName).AddComponent<T>();
+                    new GameObject(typeof(T).FullName ?? typeof(T).Name).AddComponent(typeof(T));
                 }
                 if (slot.Instance != null)
                 {

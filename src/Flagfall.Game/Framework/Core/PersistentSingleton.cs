@@ -20,7 +20,7 @@ public abstract class PersistentSingleton<T> : HBehaviour, ISingleton where T : 
                 if (slot.Instance == null)
                 {
                     var go = new GameObject(typeof(T).Name);
-                    var created = go.AddComponent<T>();
+                    var created = (T)go.AddComponent(typeof(T));
                     slot.Instance = created;
                     DontDestroyOnLoad(go);
                 }
