@@ -156,6 +156,9 @@ public sealed class PlayerInfo : PersistentSingleton<PlayerInfo>
         // desktop that means the display's refresh, which is what 0 asks for.
         Application.TargetFrameRate = 0;
         _userData = ServiceLocator.Instance.Get<UserData>();
+        // The switch is read before UserData loads its values, so load it first: otherwise haptics
+        // would follow the variable's first value rather than the player's saved choice.
+        _userData?.LoadVibrate();
         Settings.SetHapticEnabled(_userData?.IsVibrateOn() ?? false);
         soLevelGame?.Load();
     }
@@ -304,13 +307,19 @@ public sealed class PlayerInfo : PersistentSingleton<PlayerInfo>
         }
         var text = CPrefs.GetString(UserData.PREF_FIREBASE_V2);
         FirebaseData? record = null;
+        var failed = false;
         try
         {
             record = JsonConvert.DeserializeObject<FirebaseData>(text);
         }
         catch (JsonException e)
         {
+            failed = true;
             LogUtils.LogError(LogTag, $"The stored counters record does not parse ({e.Message}); starting a fresh one.");
+        }
+        if (!failed && record is null)
+        {
+            LogUtils.LogError(LogTag, "The stored counters record is empty; starting a fresh one.");
         }
         if (record is null)
         {
