@@ -4,14 +4,16 @@ using Flagfall.Host;
 namespace Flagfall.Scenes;
 
 /// <summary>
-/// Turns the flag quad about its vertical axis, leaning towards the viewer so the turn reads as 3D,
+/// Swings the flag quad about its vertical axis, leaning towards the viewer so the turn reads as 3D,
 /// and keeps it over the same spot of the canvas whatever the window's shape.
 /// </summary>
 internal sealed class PlaceholderSpinner : Behaviour
 {
     private const int TextureWidth = 480;
     private const int TextureHeight = 320;
-    private const float DegreesPerSecond = 60;
+    // The flag swings to and fro rather than spinning, so it never shows its edge (or a mirrored back) for long.
+    private const float SwingDegrees = 40;
+    private const float SwingSeconds = 4;
     private const float LeanDegrees = 25;
 
     /// <summary>Where the flag's centre sits on the canvas, and how wide it is there, in canvas units.</summary>
@@ -19,8 +21,7 @@ internal sealed class PlaceholderSpinner : Behaviour
     private const float CanvasWidth = 560;
 
     private QuadRenderer? _quad;
-    // Starts turned back a little, so a shot taken about a second in shows the flag at an angle.
-    private float _angle = -30;
+    private float _time;
 
     protected override void Start()
     {
@@ -33,8 +34,9 @@ internal sealed class PlaceholderSpinner : Behaviour
 
     protected override void Update()
     {
-        _angle = (_angle + DegreesPerSecond * Time.DeltaTime) % 360;
-        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _angle * (MathF.PI / 180));
+        _time = (_time + Time.DeltaTime) % SwingSeconds;
+        float angle = SwingDegrees * MathF.Sin(_time / SwingSeconds * 2 * MathF.PI);
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180));
         var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, LeanDegrees * (MathF.PI / 180));
         Transform.Rotation = lean * spin;
     }
