@@ -305,6 +305,11 @@ internal abstract class TweenCore
         }
 
         Invoke(UpdateCallback);
+        if (!IsAlive)
+        {
+            return true;
+        }
+
         if (complete && !IsCompleted)
         {
             IsCompleted = true;
@@ -387,7 +392,13 @@ internal abstract class TweenCore
 
         IsCompleted = true;
         Invoke(UpdateCallback);
-        Invoke(CompleteCallback);
+
+        // An update callback may have killed the tween; a killed tween does not complete.
+        if (IsAlive)
+        {
+            Invoke(CompleteCallback);
+        }
+
         return true;
     }
 }

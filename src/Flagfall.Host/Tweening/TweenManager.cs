@@ -248,7 +248,10 @@ public sealed class TweenManager
     {
         ArgumentNullException.ThrowIfNull(target);
         int killed = 0;
-        for (int i = 0; i < _running.Count; i++)
+
+        // Tweens that complete callbacks start meanwhile are new and stay.
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
         {
             TweenCore tween = _running[i];
             if (tween.IsAlive && tween.IsRoot
@@ -270,7 +273,10 @@ public sealed class TweenManager
     {
         ArgumentNullException.ThrowIfNull(id);
         int killed = 0;
-        for (int i = 0; i < _running.Count; i++)
+
+        // Tweens that complete callbacks start meanwhile are new and stay.
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
         {
             TweenCore tween = _running[i];
             if (tween.IsAlive && tween.IsRoot && Equals(tween.Id, id))
@@ -289,7 +295,10 @@ public sealed class TweenManager
     public int KillAll(bool complete = false)
     {
         int killed = 0;
-        for (int i = 0; i < _running.Count; i++)
+
+        // Tweens that complete callbacks start meanwhile are new and stay.
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
         {
             TweenCore tween = _running[i];
             if (tween.IsAlive && tween.IsRoot)

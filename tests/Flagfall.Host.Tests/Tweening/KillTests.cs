@@ -110,4 +110,26 @@ public class KillTests
         Assert.False(victim.IsActive);
         Assert.True(other.X <= 2.5f);
     }
+
+    [Fact]
+    public void ATweenStartedByACompleteCallbackDuringAKillSurvivesIt()
+    {
+        // As an arriving coin resets its target: kill the target's tweens, then start a new bounce.
+        Tween bounce = default;
+        MoveX(_probe, 10f).OnComplete(() => bounce = _tweens.To(_probe, Probe.XProperty, 12f, 1f));
+        _tweens.Kill(_probe, complete: true);
+        Assert.True(bounce.IsActive);
+        _tweens.Step(4);
+        Assert.Equal(12f, _probe.X);
+    }
+
+    [Fact]
+    public void ATweenKilledByItsOwnUpdateCallbackDoesNotComplete()
+    {
+        Tween self = default;
+        self = MoveX(_probe, 10f).OnUpdate(() => self.Kill());
+        _tweens.Update(5f, 5f);
+        Assert.Empty(_probe.Events);
+        Assert.False(self.IsActive);
+    }
 }
