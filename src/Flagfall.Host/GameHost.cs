@@ -20,6 +20,7 @@ public sealed class GameHost : IDisposable
     private static GameHost? _current;
 
     private readonly RenderFrame _frame = new();
+    private readonly List<Action> _beforeUpdate = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
     private readonly FileLogSink? _fileSink;
     private bool _quitRequested;
@@ -162,6 +163,7 @@ public sealed class GameHost : IDisposable
         {
             Scenes.ProcessPending();
             Objects.RunStartPass();
+            RaiseBeforeUpdate();
             RunFixedSteps();
             Objects.RunStartPass();
             Objects.RunUpdate();
@@ -221,6 +223,20 @@ public sealed class GameHost : IDisposable
         ArgumentNullException.ThrowIfNull(work);
         _posted.Enqueue(work);
     }
+
+    /// <summary>
+    /// Adds a step run each running frame after input, scene loads and the start pass, before fixed updates and
+    /// updates: where pointer events are dispatched, so every update of the frame sees their outcome. Steps run in
+    /// the order added; one that throws is logged and the others still run.
+    /// </summary>
+    public void AddBeforeUpdate(Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        _beforeUpdate.Add(step);
+    }
+
+    /// <summary>Removes a step added with <see cref="AddBeforeUpdate"/>.</summary>
+    public void RemoveBeforeUpdate(Action step) => _beforeUpdate.Remove(step);
 
     /// <summary>Adds a stage of drawing (see <see cref="IDrawPass"/>).</summary>
     public void AddDrawPass(IDrawPass pass) => Rendering.AddPass(pass);
@@ -287,6 +303,21 @@ public sealed class GameHost : IDisposable
             {
                 Log.RemoveSink(_fileSink);
                 _fileSink.Dispose();
+            }
+        }
+    }
+
+    private void RaiseBeforeUpdate()
+    {
+        for (var i = 0; i < _beforeUpdate.Count; i++)
+        {
+            try
+            {
+                _beforeUpdate[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Write(LogLevel.Error, $"Before-update step: {e.GetType().Name}: {e.Message}", e);
             }
         }
     }

@@ -17,6 +17,7 @@ internal sealed class ObjectSystem
     private readonly List<Behaviour?> _lateUpdates = new(64);
     private readonly List<HostObject> _destroyQueue = new(32);
     private readonly List<Behaviour> _scratch = new(64);
+    private readonly Stack<List<Behaviour>> _spareLists = new();
     private bool _holes;
 
     public ObjectSystem(GameHost host) => _host = host;
@@ -215,13 +216,14 @@ internal sealed class ObjectSystem
             return;
         }
         MarkPending(root);
-        _scratch.Clear();
-        CollectBehaviours(root, _scratch);
-        foreach (var b in _scratch)
+        // A callback below may destroy another hierarchy at once (a scene unload), so each call has its own list.
+        var behaviours = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Behaviour>(16);
+        CollectBehaviours(root, behaviours);
+        foreach (var b in behaviours)
         {
             Refresh(b);
         }
-        foreach (var b in _scratch)
+        foreach (var b in behaviours)
         {
             if (b.IsAwake && !b.IsDestroyed)
             {
@@ -231,7 +233,8 @@ internal sealed class ObjectSystem
         root.Transform.DetachFromParentForDestroy();
         root.Scene?.RemoveRoot(root);
         MarkDestroyed(root);
-        _scratch.Clear();
+        behaviours.Clear();
+        _spareLists.Push(behaviours);
     }
 
     /// <summary>Calls a callback on every live behaviour in the loaded scenes (pause, focus, quit).</summary>

@@ -67,6 +67,19 @@ public sealed class FrameTests : IDisposable
     }
 
     [Fact]
+    public void The_before_update_stage_runs_after_start_and_before_updates_each_frame()
+    {
+        var order = new List<string>();
+        var c = new GameObject("c").AddComponent<Counter>();
+        _t.Host.AddBeforeUpdate(() => throw new InvalidOperationException("stage failure"));
+        _t.Host.AddBeforeUpdate(() => order.Add($"stage updates={c.Updates}"));
+        _t.Step(2);
+        Assert.Equal(["stage updates=0", "stage updates=1"], order);
+        Assert.Equal(2, c.Updates);
+        Assert.True(_t.Logs.Contains("Before-update step", Logging.LogLevel.Error));
+    }
+
+    [Fact]
     public void Work_posted_from_another_thread_runs_on_the_next_frame_on_the_host_thread()
     {
         var host = _t.Host;
