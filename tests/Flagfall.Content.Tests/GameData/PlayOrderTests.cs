@@ -13,7 +13,7 @@ public sealed class PlayOrderTests
         var order = PlayOrder.Load(Path.Combine(ContentFolder.Root, PlayOrder.FileName), table);
         Assert.Equal(197, order.Countries.Count);
         Assert.Equal(table.Entries.Select(e => e.Country).Order(StringComparer.Ordinal), order.Countries.Order(StringComparer.Ordinal));
-        Assert.Equal("Indonesia", order.Countries[0]);
+        Assert.Equal("Ukraine", order.Countries[0]);
     }
 
     [Fact]
