@@ -16,7 +16,7 @@ public static class LogCustom
     {
         if (IsEnabled)
         {
-            Write(LogLevel.Debug, Join(a));
+            Write("", a);
         }
     }
 
@@ -24,7 +24,7 @@ public static class LogCustom
     {
         if (IsEnabled)
         {
-            Write(LogLevel.Debug, Join(a, b));
+            Write("", a, b);
         }
     }
 
@@ -32,7 +32,7 @@ public static class LogCustom
     {
         if (IsEnabled)
         {
-            Write(LogLevel.Debug, Join(a, b, c));
+            Write("", a, b, c);
         }
     }
 
@@ -40,7 +40,7 @@ public static class LogCustom
     {
         if (IsEnabled)
         {
-            Write(LogLevel.Debug, JoinSpan(items));
+            WriteAll("", items);
         }
     }
 
@@ -48,7 +48,7 @@ public static class LogCustom
     {
         if (IsEnabled)
         {
-            Write(LogLevel.Debug, "warning: " + Join(a));
+            Write("warning: ", a);
         }
     }
 
@@ -56,7 +56,7 @@ public static class LogCustom
     {
         if (IsEnabled)
         {
-            Write(LogLevel.Debug, "warning: " + Join(a, b));
+            Write("warning: ", a, b);
         }
     }
 
@@ -64,7 +64,7 @@ public static class LogCustom
     {
         if (IsEnabled)
         {
-            Write(LogLevel.Debug, "warning: " + JoinSpan(items));
+            WriteAll("warning: ", items);
         }
     }
 
@@ -72,7 +72,7 @@ public static class LogCustom
     {
         if (IsEnabled)
         {
-            Write(LogLevel.Debug, "error: " + Join(a));
+            Write("error: ", a);
         }
     }
 
@@ -80,7 +80,7 @@ public static class LogCustom
     {
         if (IsEnabled)
         {
-            Write(LogLevel.Debug, "error: " + Join(a, b));
+            Write("error: ", a, b);
         }
     }
 
@@ -88,43 +88,77 @@ public static class LogCustom
     {
         if (IsEnabled)
         {
-            Write(LogLevel.Debug, "error: " + JoinSpan(items));
+            WriteAll("error: ", items);
         }
     }
 
     public static void LogJson<T>(T value)
     {
-        if (IsEnabled)
+        if (!IsEnabled)
         {
-            Write(LogLevel.Debug, Newtonsoft.Json.JsonConvert.SerializeObject(value));
+            return;
         }
-    }
-
-    private static string Join<T1>(T1 a) => a?.ToString() ?? "null";
-
-    private static string Join<T1, T2>(T1 a, T2 b) => Join(a) + " " + Join(b);
-
-    private static string Join<T1, T2, T3>(T1 a, T2 b, T3 c) => Join(a) + " " + Join(b) + " " + Join(c);
-
-    private static string JoinSpan(ReadOnlySpan<object?> items)
-    {
-        var parts = new string[items.Length];
-        for (var i = 0; i < items.Length; i++)
-        {
-            parts[i] = items[i]?.ToString() ?? "null";
-        }
-        return string.Join(' ', parts);
-    }
-
-    private static void Write(LogLevel level, string line)
-    {
-        // Logging never interrupts the caller, whatever a ToString override or a sink does.
         try
         {
-            Host.Logging.Log.Current.Write(level, line);
+            Emit(Newtonsoft.Json.JsonConvert.SerializeObject(value));
+        }
+        catch (Exception)
+        {
+            // Logging never interrupts the caller.
+        }
+    }
+
+    // The writers below format inside the guard: a ToString that throws must not reach the caller.
+    private static void Write<T1>(string prefix, T1 a)
+    {
+        try
+        {
+            Emit(prefix + Text(a));
         }
         catch (Exception)
         {
         }
     }
+
+    private static void Write<T1, T2>(string prefix, T1 a, T2 b)
+    {
+        try
+        {
+            Emit(prefix + Text(a) + " " + Text(b));
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    private static void Write<T1, T2, T3>(string prefix, T1 a, T2 b, T3 c)
+    {
+        try
+        {
+            Emit(prefix + Text(a) + " " + Text(b) + " " + Text(c));
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    private static void WriteAll(string prefix, ReadOnlySpan<object?> items)
+    {
+        try
+        {
+            var parts = new string[items.Length];
+            for (var i = 0; i < items.Length; i++)
+            {
+                parts[i] = Text(items[i]);
+            }
+            Emit(prefix + string.Join(' ', parts));
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    private static string Text<T>(T value) => value?.ToString() ?? "null";
+
+    private static void Emit(string line) => Host.Logging.Log.Current.Write(LogLevel.Debug, line);
 }
