@@ -52,7 +52,6 @@ public sealed class GameObject : HostObject
             Scene = scene;
             scene.AddRoot(this);
         }
-        Host?.Objects.OnObjectCreated(this);
     }
 
     /// <summary>Makes a template: an object outside every scene that is only copied, never run or drawn.</summary>

@@ -126,6 +126,8 @@ internal static class Instantiation
                 return map.TryGetValue(h, out var mapped) ? mapped : h;
             case string:
                 return value;
+            case IHostCopyable own:
+                return own.CopyForInstantiate(h => map.TryGetValue(h, out var m) ? m : h);
         }
         var type = value.GetType();
         if (type.IsPrimitive || type.IsEnum || depth > MaxDepth)

@@ -25,12 +25,6 @@ internal sealed class ObjectSystem
     /// <summary>Number of behaviours in the per-frame update list (for diagnostics and the benchmark).</summary>
     public int UpdateCount => _updates.Count;
 
-    public void OnObjectCreated(GameObject go)
-    {
-        // Nothing to track yet: objects are found through their scenes.
-        _ = go;
-    }
-
     public void OnBehaviourAdded(Behaviour behaviour)
     {
         behaviour.Traits = BehaviourTraits.For(behaviour.GetType());
