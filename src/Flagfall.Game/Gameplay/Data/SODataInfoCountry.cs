@@ -1,7 +1,9 @@
+using Flagfall.Game.Framework.Data;
+
 namespace Flagfall.Game.Gameplay.Data;
 
 /// <summary>The country facts table.</summary>
-public class SODataInfoCountry
+public class SODataInfoCountry : IData
 {
     public List<InfoCountry> lstInfo = [];
 
