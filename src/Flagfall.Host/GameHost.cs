@@ -109,6 +109,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Assets by path.</summary>
     public ResourceRegistry Resources { get; }
 
+    /// <summary>Names of the object layers.</summary>
+    public LayerTable Layers { get; } = new();
+
     /// <summary>Per-host singletons and services.</summary>
     public HostRegistry Registry { get; }
 
