@@ -166,6 +166,12 @@ public sealed class TimerManager : PersistentSingleton<TimerManager>
         CheckLastLogin();
 
         var lastLogin = CPrefs.GetLong(useUTCTime ? PREF_USER_LAST_LOGIN_UTC_TIME : PREF_USER_LAST_LOGIN_NORMAL_TIME);
+        if (!UnixTime.IsInRange(lastLogin))
+        {
+            // No date-time has these seconds: a damaged store. The start below writes a sound value.
+            LogUtils.LogError("TimerManager", $"The stored last login ({lastLogin}) is not a time; taking this start as the last login.");
+            lastLogin = useUTCTime ? _utcNowStartGame : _nowStartGame;
+        }
         var sinceLastStart = CurrentTime - UnixTime.FromUnixTime(lastLogin, CurrentTime.Kind);
         if (sinceLastStart.Days >= 1)
         {

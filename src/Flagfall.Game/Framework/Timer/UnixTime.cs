@@ -17,6 +17,11 @@ internal static class UnixTime
     public static DateTime FromUnixTime(long seconds, DateTimeKind kind) =>
         new(_epochTicks + seconds * TimeSpan.TicksPerSecond, kind);
 
+    /// <summary>True when a date-time has these seconds (years 1 to 9999).</summary>
+    public static bool IsInRange(long seconds) =>
+        seconds >= (DateTime.MinValue.Ticks - _epochTicks) / TimeSpan.TicksPerSecond &&
+        seconds <= (DateTime.MaxValue.Ticks - _epochTicks) / TimeSpan.TicksPerSecond;
+
     /// <summary>The seconds of the first midnight after <paramref name="seconds"/>.</summary>
     public static long NextMidnight(long seconds) => (FloorDiv(seconds, SecondsPerDay) + 1) * SecondsPerDay;
 

@@ -4,6 +4,7 @@ using Flagfall.Game.Framework.Timer;
 using Flagfall.Game.Tests.Framework.Fakes;
 using Flagfall.Host;
 using Flagfall.Host.Events;
+using Flagfall.Host.Logging;
 using Flagfall.TestSupport;
 
 namespace Flagfall.Game.Tests.Framework.Timer;
@@ -260,6 +261,21 @@ public sealed class TimerManagerTests : IDisposable
         Assert.Equal(1, clock.PlayerRealDay);
         Assert.True(CPrefs.HasKey(TimerManager.PREF_USER_REAL_PLAY_DAYS_UTC_TIME));
         Assert.False(CPrefs.HasKey(TimerManager.PREF_USER_REAL_PLAY_DAYS_NORMAL_TIME));
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void A_last_login_no_date_time_can_hold_is_replaced_by_this_start(long stored)
+    {
+        CPrefs.SetLong(TimerManager.PREF_USER_LAST_LOGIN_NORMAL_TIME, stored);
+
+        var clock = StartClock();
+
+        Assert.True(clock.IsLoadSuccess);
+        Assert.False(clock.LoginNewDays);
+        Assert.Equal(Seconds(new DateTime(2026, 4, 10, 12, 0, 0)), CPrefs.GetLong(TimerManager.PREF_USER_LAST_LOGIN_NORMAL_TIME));
+        Assert.True(_host.Logs.Contains("[TimerManager] - The stored last login", LogLevel.Error));
     }
 
     [Fact]
