@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Flagfall.Host.Platform;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -6,63 +5,52 @@ using RL = Raylib_cs.Raylib;
 namespace Flagfall.Host.Raylib;
 
 /// <summary>
-/// Audio through raylib. One-shots play on sound aliases (so a clip can overlap itself);
-/// loops stream from the file so they repeat without a gap. When no device opens, every call
-/// still succeeds: voices run on the clock for their clip's length, so timing code behaves the same.
+/// Sound through raylib's device. One-shots play on sound aliases (so a clip can overlap itself);
+/// loops stream from the file so they repeat without a gap. Made by <see cref="TryOpen"/>, which
+/// gives null when there is no device so the caller can run silent instead.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly Dictionary<int, Clip> _clips = new();
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new(16);
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private int _nextClip = 1;
     private int _nextVoice = 1;
     private bool _disposed;
 
-    /// <summary>Opens the default device; on failure the backend runs silent.</summary>
-    public RaylibAudio(bool openDevice, Action<string>? log = null)
+    private RaylibAudio()
     {
-        if (!openDevice)
+    }
+
+    /// <summary>Opens the default sound device, or returns null when there is none.</summary>
+    public static RaylibAudio? TryOpen()
+    {
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady())
         {
-            return;
+            return new RaylibAudio();
         }
-        try
-        {
-            RL.InitAudioDevice();
-            HasDevice = RL.IsAudioDeviceReady();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            HasDevice = false;
-        }
-        if (!HasDevice)
-        {
-            log?.Invoke("[Audio] no sound device; running silent");
-        }
+        return null;
     }
 
     /// <inheritdoc />
-    public bool HasDevice { get; }
+    public bool HasDevice => true;
 
     /// <inheritdoc />
     public int LoadClip(string path)
     {
+        // The header is checked first: raylib would log and hand back an empty sound for anything else.
         if (WavInfo.ReadLength(path) is not { } length)
         {
             return 0;
         }
-        var clip = new Clip(path, length);
-        if (HasDevice)
+        var sound = RL.LoadSound(path);
+        if (!RL.IsSoundValid(sound))
         {
-            clip.Sound = RL.LoadSound(path);
-            if (!RL.IsSoundValid(clip.Sound))
-            {
-                return 0;
-            }
+            return 0;
         }
         int handle = _nextClip++;
-        _clips.Add(handle, clip);
+        _clips.Add(handle, new Clip(path, length, sound));
         return handle;
     }
 
@@ -76,25 +64,24 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             return 0;
         }
-        var voice = new Voice { Loop = loop, EndsAt = _clock.Elapsed.TotalSeconds + c.Length };
         volume = Math.Clamp(volume, 0, 1);
-        if (HasDevice)
+        var voice = new Voice { Loop = loop };
+        if (loop)
         {
-            if (loop)
+            voice.Music = RL.LoadMusicStream(c.Path);
+            if (!RL.IsMusicValid(voice.Music))
             {
-                voice.Music = RL.LoadMusicStream(c.Path);
-                voice.Music.Looping = true;
-                RL.SetMusicVolume(voice.Music, volume);
-                RL.PlayMusicStream(voice.Music);
-                voice.Kind = VoiceKind.Music;
+                return 0;
             }
-            else
-            {
-                voice.Sound = RL.LoadSoundAlias(c.Sound);
-                RL.SetSoundVolume(voice.Sound, volume);
-                RL.PlaySound(voice.Sound);
-                voice.Kind = VoiceKind.Sound;
-            }
+            voice.Music.Looping = true;
+            RL.SetMusicVolume(voice.Music, volume);
+            RL.PlayMusicStream(voice.Music);
+        }
+        else
+        {
+            voice.Sound = RL.LoadSoundAlias(c.Sound);
+            RL.SetSoundVolume(voice.Sound, volume);
+            RL.PlaySound(voice.Sound);
         }
         int handle = _nextVoice++;
         _voices.Add(handle, voice);
@@ -118,29 +105,30 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
         volume = Math.Clamp(volume, 0, 1);
-        if (v.Kind == VoiceKind.Music)
+        if (v.Loop)
         {
             RL.SetMusicVolume(v.Music, volume);
         }
-        else if (v.Kind == VoiceKind.Sound)
+        else
         {
             RL.SetSoundVolume(v.Sound, volume);
         }
     }
 
     /// <inheritdoc />
-    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && Sounding(v);
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || RL.IsSoundPlaying(v.Sound));
 
     /// <inheritdoc />
     public void Update()
     {
         foreach (var (handle, voice) in _voices)
         {
-            if (voice.Kind == VoiceKind.Music)
+            if (voice.Loop)
             {
+                // Streams are fed from the main loop.
                 RL.UpdateMusicStream(voice.Music);
             }
-            else if (!Sounding(voice))
+            else if (!RL.IsSoundPlaying(voice.Sound))
             {
                 _finished.Add(handle);
             }
@@ -165,57 +153,33 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             Release(voice);
         }
         _voices.Clear();
-        if (HasDevice)
+        foreach (var clip in _clips.Values)
         {
-            foreach (var clip in _clips.Values)
-            {
-                RL.UnloadSound(clip.Sound);
-            }
-            RL.CloseAudioDevice();
+            RL.UnloadSound(clip.Sound);
         }
         _clips.Clear();
+        RL.CloseAudioDevice();
     }
-
-    private bool Sounding(Voice v) => v.Kind switch
-    {
-        VoiceKind.Music => true,
-        VoiceKind.Sound => RL.IsSoundPlaying(v.Sound),
-        _ => v.Loop || _clock.Elapsed.TotalSeconds < v.EndsAt,
-    };
 
     private static void Release(Voice v)
     {
-        if (v.Kind == VoiceKind.Music)
+        if (v.Loop)
         {
             RL.StopMusicStream(v.Music);
             RL.UnloadMusicStream(v.Music);
         }
-        else if (v.Kind == VoiceKind.Sound)
+        else
         {
             RL.StopSound(v.Sound);
             RL.UnloadSoundAlias(v.Sound);
         }
     }
 
-    private sealed class Clip(string path, float length)
-    {
-        public string Path { get; } = path;
-        public float Length { get; } = length;
-        public Sound Sound;
-    }
-
-    private enum VoiceKind
-    {
-        Silent,
-        Sound,
-        Music,
-    }
+    private sealed record Clip(string Path, float Length, Sound Sound);
 
     private sealed class Voice
     {
-        public VoiceKind Kind;
         public bool Loop;
-        public double EndsAt;
         public Sound Sound;
         public Music Music;
     }

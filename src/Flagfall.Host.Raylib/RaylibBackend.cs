@@ -17,7 +17,7 @@ public sealed class RaylibBackend : IHostBackend
     private const int MinimizedFrameRate = 10;
 
     private readonly RaylibRenderer _renderer;
-    private readonly RaylibAudio _audio;
+    private readonly IAudioBackend _audio;
     private readonly RenderFrame _lastFrame = new();
     private readonly FramePacer _pacer = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -60,7 +60,7 @@ public sealed class RaylibBackend : IHostBackend
         _refreshRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
 
         _renderer = new RaylibRenderer();
-        _audio = new RaylibAudio(options.Audio, _log);
+        _audio = OpenAudio(options.Audio);
     }
 
     /// <inheritdoc />
@@ -93,14 +93,12 @@ public sealed class RaylibBackend : IHostBackend
     /// <summary>The rate frames are paced at now: the requested rate capped at the monitor's refresh.</summary>
     public int EffectiveFrameRate => FramePacer.Cap(_requestedFrameRate, _refreshRate);
 
-    /// <summary>Fails with a clear message when no display is set; raylib would crash instead.</summary>
+    /// <summary>Fails with a clear message when no window can be opened; raylib would crash instead.</summary>
     public static void EnsureDisplay(Func<string, string?> environment)
     {
-        if (string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+        if (DisplayProbe.Problem(environment) is { } problem)
         {
-            throw new NoDisplayException(
-                "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. Start the game from a desktop session, " +
-                "under xvfb-run, or with --headless.");
+            throw new NoDisplayException(problem);
         }
     }
 
@@ -214,9 +212,23 @@ public sealed class RaylibBackend : IHostBackend
             return;
         }
         _disposed = true;
-        _audio.Dispose();
+        (_audio as IDisposable)?.Dispose();
         _renderer.Dispose();
         RL.CloseWindow();
+    }
+
+    private IAudioBackend OpenAudio(bool wanted)
+    {
+        if (wanted && RaylibAudio.TryOpen() is { } device)
+        {
+            return device;
+        }
+        if (wanted)
+        {
+            _log?.Invoke("[Audio] no sound device; running silent");
+        }
+        // Silent voices still last as long as their clips, so waits for a sound to end behave the same.
+        return new SilentAudio(() => RealTimeSeconds);
     }
 
     private void Remember(RenderFrame frame)
