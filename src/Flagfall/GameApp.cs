@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
@@ -16,6 +17,9 @@ namespace Flagfall;
 internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
 {
     private const int DefaultFrameRate = 60;
+
+    // Set from a signal handler's thread; the frame loop turns it into a normal quit.
+    private volatile bool _stopRequested;
 
     public int Run()
     {
@@ -96,10 +100,18 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
 
     private int Loop(GameHost host, IHostBackend backend)
     {
+        // Ctrl+C or a polite kill ends the game as the close button does, so the quit callbacks save.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         int frames = 0;
         int? lastFrame = options.ScreenshotPath is not null ? options.ScreenshotFrame : options.Frames;
         while (!host.HasQuit)
         {
+            if (_stopRequested)
+            {
+                Log.Info("[Flagfall] stop requested by a signal");
+                host.RequestQuit();
+            }
             host.RunFrame();
             frames++;
             if (frames != lastFrame)
@@ -125,6 +137,12 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
             return result;
         }
         return ExitCodes.Ok;
+    }
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopRequested = true;
     }
 
     private static void RememberWindow(SettingsFile settings, RaylibBackend window)
