@@ -151,6 +151,11 @@ internal abstract class TweenCore
                 return false;
             }
 
+            if (!IsAlive)
+            {
+                return true;
+            }
+
             LoopTime -= Duration;
             Loop++;
 
