@@ -330,6 +330,11 @@ public class Transform : Component
             var index = _parent._children.IndexOf(this);
             _parent._children[index] = replacement;
         }
+        else if (GameObject.Scene?.RootTransforms is { } roots && roots.IndexOf(this) is var rootIndex and >= 0)
+        {
+            // A root object's scene lists its transform; the replacement takes that place too.
+            roots[rootIndex] = replacement;
+        }
         foreach (var child in _children)
         {
             child._parent = replacement;
