@@ -160,8 +160,10 @@ public sealed class GameHost : IDisposable
             return;
         }
         Input.Poll(Backend);
+        var realNow = Backend.RealTimeSeconds;
+        Time.SyncRealTime(realNow);
         TrackApplicationState();
-        Time.BeginFrame(Backend.RealTimeSeconds, !IsPaused);
+        Time.BeginFrame(realNow, !IsPaused);
         if (!IsPaused)
         {
             Scenes.ProcessPending();
@@ -392,6 +394,7 @@ public sealed class GameHost : IDisposable
                 ReportFocus(true);
             }
             IsPaused = false;
+            Time.SkipGap(Backend.RealTimeSeconds);
             ReportPause(false);
         }
         if (focused != IsFocused)

@@ -72,6 +72,18 @@ public sealed class HostTime
         _lastReal = realNow;
     }
 
+    /// <summary>Reads the real clock, so pause and focus handlers at the start of a frame see the current real time.</summary>
+    internal void SyncRealTime(double realNow)
+    {
+        if (!double.IsNaN(_startReal))
+        {
+            RealtimeSinceStartup = realNow - _startReal;
+        }
+    }
+
+    /// <summary>Forgets the time since the last frame (spent in the background), so game time does not jump on return.</summary>
+    internal void SkipGap(double realNow) => _lastReal = realNow;
+
     /// <summary>Starts a new frame: counts it and measures its length from the backend's real clock.</summary>
     internal void BeginFrame(double realNow, bool advanceGameTime)
     {

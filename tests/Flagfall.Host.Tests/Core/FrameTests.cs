@@ -57,6 +57,38 @@ public sealed class FrameTests : IDisposable
         Assert.True(Time.RealtimeSinceStartup > 11);
     }
 
+    private sealed class PauseClock : Behaviour
+    {
+        public readonly List<string> Seen = new();
+
+        protected override void OnApplicationPause(bool paused) =>
+            Seen.Add($"{paused} real={Math.Round(Time.RealtimeSinceStartup)} frames={Time.FrameCount}");
+    }
+
+    [Fact]
+    public void Time_in_the_background_counts_as_real_time_but_not_as_game_time()
+    {
+        var probe = new GameObject("probe").AddComponent<PauseClock>();
+        var counter = probe.GameObject.AddComponent<Counter>();
+        _t.Step(60);
+        _t.Backend.Minimize();
+        _t.Step(4);
+        var scaled = Time.ScaledTime;
+        // Away for 100 s; the window comes back before another frame runs.
+        _t.Backend.AdvanceClock(100);
+        _t.Backend.Restore();
+        _t.Step();
+        // The resume handler already sees the time spent away.
+        Assert.Equal(["True real=1 frames=60", "False real=101 frames=64"], probe.Seen);
+        Assert.Equal(61, counter.Updates);
+        Assert.True(Time.RealtimeSinceStartup > 100);
+        // Game time does not jump on return: the time away is not counted as a frame.
+        Assert.Equal(0f, Time.UnscaledDeltaTime);
+        Assert.Equal(scaled, Time.ScaledTime);
+        _t.Step();
+        Assert.Equal(1f / 60f, Time.UnscaledDeltaTime, 5);
+    }
+
     [Fact]
     public void RunUntil_returns_the_frames_run_or_fails_naming_the_condition()
     {

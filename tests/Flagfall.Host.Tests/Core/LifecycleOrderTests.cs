@@ -50,9 +50,10 @@ public sealed class LifecycleOrderTests : IDisposable
             ["|"]
         },
         {
-            // Minimise reports focus loss then pause; restore reports focus before un-pause; no passes while paused.
+            // Minimise reports focus loss then pause; restore reports focus before un-pause; no passes while paused,
+            // and the time away is no game time (so no fixed step in the frame of return).
             "add,frame,minimize,frame,restore,frame",
-            ["a.Awake", "a.OnEnable", "|", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "|", "a.Focus(False)", "a.Pause(True)", "|", "a.Focus(True)", "a.Pause(False)", "a.FixedUpdate", "a.Update", "a.LateUpdate"]
+            ["a.Awake", "a.OnEnable", "|", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "|", "a.Focus(False)", "a.Pause(True)", "|", "a.Focus(True)", "a.Pause(False)", "a.Update", "a.LateUpdate"]
         },
         {
             // Closing the window runs quit at the end of the frame; later frames do nothing.
