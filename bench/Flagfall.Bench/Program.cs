@@ -11,6 +11,7 @@ internal static class Program
         ["host"] = ("host frame loop: 2,000 updating components and 500 running routines", HostFrameBench.Run),
         ["tweens"] = ("2,000 running tweens with churn", TweenBench.Run),
         ["framework"] = ("framework: 1,000 hub components, the game clock and silent framework logging", FrameworkBench.Run),
+        ["effects"] = ("effects: watchers, intervals, particles, sequencers, variables and event channels", EffectsBench.Run),
     };
 
     private static int Main(string[] args)
