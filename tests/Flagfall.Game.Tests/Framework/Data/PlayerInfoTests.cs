@@ -321,6 +321,23 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
+    public void Init_without_a_saved_values_service_logs_and_leaves_the_defaults()
+    {
+        var player = PlayerInfo.Instance;
+        var assets = new PlayerDataAssets();
+        assets.Wire(player, assets.CreateLevelGame(50));
+
+        player.Init();
+        player.AddCoin(10);
+
+        Assert.Equal(0, player.Coin);
+        Assert.False(player.VibrateOn);
+        Assert.Equal(1, player.GetCurrentLevel());
+        Assert.True(player.IsFirebaseLoaded);
+        Assert.True(_host.Logs.Contains("[PlayerInfo] - No UserData service is registered", LogLevel.Error));
+    }
+
+    [Fact]
     public void The_install_id_is_random_once_and_then_kept()
     {
         var rig = PlayerRig.Started();
