@@ -20,33 +20,59 @@ internal static class DisplayProbe
             : "The game draws through X11, and DISPLAY is not set: enable XWayland in the Wayland session, or use --headless.";
     }
 
-    /// <summary>Why no window can be opened; null when the X display answers.</summary>
-    public static string? Problem(Func<string, string?> environment)
+    /// <summary>
+    /// Opens a connection to the X display and keeps it until disposed, or says why it cannot.
+    /// The connection must stay open until the window exists: an X server such as Xvfb resets when its
+    /// last client leaves, and a window opened during that reset fails.
+    /// </summary>
+    public static IDisposable? Hold(Func<string, string?> environment, out string? problem)
     {
+        problem = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
         }
-        if (ProblemFromEnvironment(environment) is { } problem)
+        problem = ProblemFromEnvironment(environment);
+        if (problem is not null)
         {
-            return problem;
+            return null;
         }
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
-            return "libX11 (libx11-6) is not installed; the window needs it.";
+            problem = "libX11 (libx11-6) is not installed; the window needs it.";
+            return null;
         }
         // The library stays loaded: the window layer loads it again anyway.
-        unsafe
+        var connection = new XConnection(x11);
+        if (!connection.IsOpen)
+        {
+            problem = $"Cannot open the X display '{environment("DISPLAY")}'. Check DISPLAY (and XAUTHORITY), or use --headless.";
+            return null;
+        }
+        return connection;
+    }
+
+    private sealed unsafe class XConnection : IDisposable
+    {
+        private readonly delegate* unmanaged<IntPtr, int> _close;
+        private IntPtr _display;
+
+        public XConnection(IntPtr x11)
         {
             var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            IntPtr display = open(null);
-            if (display == IntPtr.Zero)
-            {
-                return $"Cannot open the X display '{environment("DISPLAY")}'. Check DISPLAY (and XAUTHORITY), or use --headless.";
-            }
-            close(display);
+            _close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            _display = open(null);
         }
-        return null;
+
+        public bool IsOpen => _display != IntPtr.Zero;
+
+        public void Dispose()
+        {
+            if (_display != IntPtr.Zero)
+            {
+                _close(_display);
+                _display = IntPtr.Zero;
+            }
+        }
     }
 }

@@ -34,9 +34,18 @@ public sealed class RaylibBackend : IHostBackend
     public RaylibBackend(RaylibWindowOptions options)
     {
         _log = options.Log;
-        EnsureDisplay(Environment.GetEnvironmentVariable);
+        // raylib crashes the process when the display cannot be opened, so that is found out first.
+        using var display = DisplayProbe.Hold(Environment.GetEnvironmentVariable, out string? problem);
+        if (problem is not null)
+        {
+            throw new NoDisplayException(problem);
+        }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (_log is not null)
+        {
+            RaylibLog.Attach(_log);
+        }
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         int width = Math.Max(options.MinWidth, options.Width);
         int height = Math.Max(options.MinHeight, options.Height);
@@ -92,15 +101,6 @@ public sealed class RaylibBackend : IHostBackend
 
     /// <summary>The rate frames are paced at now: the requested rate capped at the monitor's refresh.</summary>
     public int EffectiveFrameRate => FramePacer.Cap(_requestedFrameRate, _refreshRate);
-
-    /// <summary>Fails with a clear message when no window can be opened; raylib would crash instead.</summary>
-    public static void EnsureDisplay(Func<string, string?> environment)
-    {
-        if (DisplayProbe.Problem(environment) is { } problem)
-        {
-            throw new NoDisplayException(problem);
-        }
-    }
 
     /// <inheritdoc />
     public void SetTargetFrameRate(int framesPerSecond) => _requestedFrameRate = framesPerSecond;
@@ -215,6 +215,7 @@ public sealed class RaylibBackend : IHostBackend
         (_audio as IDisposable)?.Dispose();
         _renderer.Dispose();
         RL.CloseWindow();
+        RaylibLog.Detach();
     }
 
     private IAudioBackend OpenAudio(bool wanted)

@@ -32,13 +32,23 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
         }
 
         // Lines logged before the host (and its log file) exist are kept and written once it does.
-        var early = new List<string>();
-        var settings = SettingsFile.Load(paths.SettingsFile, early.Add);
+        var early = new List<(LogLevel Level, string Text)>();
+        var settings = SettingsFile.Load(paths.SettingsFile, line => early.Add((LogLevel.Warning, line)));
 
         IHostBackend backend;
         try
         {
-            backend = CreateBackend(settings.Window);
+            backend = CreateBackend(settings.Window, line =>
+            {
+                if (GameHost.Current is null)
+                {
+                    early.Add((LogLevel.Info, line));
+                }
+                else
+                {
+                    Log.Info(line);
+                }
+            });
         }
         catch (NoDisplayException e)
         {
@@ -49,9 +59,9 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
         using (backend)
         {
             using var host = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true });
-            foreach (string line in early)
+            foreach (var (level, text) in early)
             {
-                Log.Warning(line);
+                host.Log.Write(level, text);
             }
             Log.Info($"[Flagfall] data in {host.DataDirectory}, settings in {paths.SettingsFile}");
             try
@@ -77,7 +87,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
     /// <summary>Runs that end by themselves (screenshots, frame counts) are automation: they leave the settings alone.</summary>
     private bool IsInteractive => options.ScreenshotPath is null && options.Frames is null;
 
-    private IHostBackend CreateBackend(WindowSettings saved)
+    private IHostBackend CreateBackend(WindowSettings saved, Action<string> log)
     {
         if (options.Headless)
         {
@@ -94,7 +104,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
             FitToMonitor = !exactSize,
             // Automated runs make no sound.
             Audio = IsInteractive,
-            Log = line => Log.Info(line),
+            Log = log,
         });
     }
 
