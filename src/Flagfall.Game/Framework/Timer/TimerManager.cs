@@ -218,7 +218,7 @@ public sealed class TimerManager : PersistentSingleton<TimerManager>
         {
             return;
         }
-        var realNow = GameHost.Require().Backend.RealTimeSeconds;
+        var realNow = Time.RealtimeSinceStartup;
         if (paused)
         {
             tmpVtcOffsetTime = realNow;
