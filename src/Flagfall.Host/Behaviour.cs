@@ -39,6 +39,7 @@ public abstract class Behaviour : Component
     internal bool IsLive;
     internal bool IsStarted;
     internal bool StartQueued;
+    internal bool ActivationDeferred;
     internal int UpdateSlot = -1;
     internal int FixedSlot = -1;
     internal int LateSlot = -1;

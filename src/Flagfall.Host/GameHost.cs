@@ -243,6 +243,17 @@ public sealed class GameHost : IDisposable
     /// <summary>Removes a step added with <see cref="AddBeforeUpdate"/>.</summary>
     public void RemoveBeforeUpdate(Action step) => _beforeUpdate.Remove(step);
 
+    /// <summary>
+    /// Holds Awake and OnEnable back until the returned scope is disposed, then runs them in the order the components
+    /// were added: code that builds several objects and sets their values gets the same start as a scene loaded from
+    /// data. Scene builders run inside such a scope already.
+    /// </summary>
+    public IDisposable DeferActivation()
+    {
+        Objects.BeginDeferral();
+        return new DeferralScope(Objects);
+    }
+
     /// <summary>Adds a stage of drawing (see <see cref="IDrawPass"/>).</summary>
     public void AddDrawPass(IDrawPass pass) => Rendering.AddPass(pass);
 

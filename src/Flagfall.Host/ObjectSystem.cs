@@ -18,6 +18,8 @@ internal sealed class ObjectSystem
     private readonly List<HostObject> _destroyQueue = new(32);
     private readonly List<Behaviour> _scratch = new(64);
     private readonly Stack<List<Behaviour>> _spareLists = new();
+    private readonly List<Behaviour> _deferred = new(64);
+    private int _deferDepth;
     private bool _holes;
 
     public ObjectSystem(GameHost host) => _host = host;
@@ -31,11 +33,47 @@ internal sealed class ObjectSystem
         Refresh(behaviour);
     }
 
+    /// <summary>True while wake and enable callbacks wait for the end of a build.</summary>
+    public bool IsDeferring => _deferDepth > 0;
+
+    /// <summary>Holds wake and enable callbacks back until the matching <see cref="EndDeferral"/>.</summary>
+    public void BeginDeferral() => _deferDepth++;
+
+    /// <summary>
+    /// Ends one deferral; the outermost one runs the held-back callbacks in the order the components were added,
+    /// so every component of the build exists, with its values set, before the first Awake.
+    /// </summary>
+    public void EndDeferral()
+    {
+        if (_deferDepth == 0 || --_deferDepth > 0)
+        {
+            return;
+        }
+        // Callbacks may build more (and defer again); walk by index so late additions are included.
+        for (var i = 0; i < _deferred.Count; i++)
+        {
+            var b = _deferred[i];
+            b.ActivationDeferred = false;
+            Refresh(b);
+        }
+        _deferred.Clear();
+    }
+
     /// <summary>Brings a behaviour's callbacks in line with its enabled switch and its object's state.</summary>
     public void Refresh(Behaviour b)
     {
         if (b.IsDestroyed || b.AttachedObject is not { } go || go.Host is null)
         {
+            return;
+        }
+        if (_deferDepth > 0 && !b.IsLive)
+        {
+            // Only waking and enabling wait; a live behaviour that is switched off is disabled at once.
+            if (!b.ActivationDeferred)
+            {
+                b.ActivationDeferred = true;
+                _deferred.Add(b);
+            }
             return;
         }
         if (!b.IsAwake && go.ActiveInHierarchy && !b.DestroyPending)

@@ -254,6 +254,8 @@ internal sealed class SceneSystem
         }
         var previous = _building;
         _building = scene;
+        // As with a scene loaded from data: every object and value exists before the first Awake.
+        _host.Objects.BeginDeferral();
         try
         {
             _builders[op.SceneName](scene);
@@ -265,6 +267,7 @@ internal sealed class SceneSystem
         finally
         {
             _building = previous;
+            _host.Objects.EndDeferral();
         }
         op.Scene = scene;
         var loaded = SceneLoaded;

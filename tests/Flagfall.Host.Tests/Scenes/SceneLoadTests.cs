@@ -144,6 +144,51 @@ public sealed class SceneLoadTests : IDisposable
         events.Add("routine resumed");
     }
 
+    private sealed class Needy : Behaviour
+    {
+        public float Duration;
+        public readonly List<string> Seen = new();
+
+        protected override void Awake() =>
+            Seen.Add($"awake duration={Duration} sibling={GetComponent<Marker>() is not null} later={FindObjectOfType<Marker>(true) is not null}");
+
+        protected override void OnEnable() => Seen.Add("enable");
+    }
+
+    [Fact]
+    public void A_builder_finishes_before_any_awake_so_values_and_later_objects_are_in_place()
+    {
+        Needy? needy = null;
+        SceneManager.Register("Built", _ =>
+        {
+            var go = new GameObject("needy");
+            needy = go.AddComponent<Needy>();
+            needy.Duration = 1.5f;
+            go.AddComponent<Marker>();
+            Assert.Empty(needy.Seen);
+        });
+        SceneManager.LoadSceneAsync("Built");
+        _t.Step();
+        Assert.Equal(["awake duration=1.5 sibling=True later=True", "enable"], needy!.Seen);
+    }
+
+    [Fact]
+    public void Code_outside_a_scene_load_can_defer_activation_the_same_way()
+    {
+        Needy needy;
+        using (_t.Host.DeferActivation())
+        {
+            needy = new GameObject("needy").AddComponent<Needy>();
+            needy.Duration = 2;
+            new GameObject("after").AddComponent<Marker>();
+        }
+        Assert.Equal(["awake duration=2 sibling=False later=True", "enable"], needy.Seen);
+        // Without a scope, Awake runs inside AddComponent as usual.
+        var eager = new GameObject("eager").AddComponent<Needy>();
+        eager.Duration = 3;
+        Assert.Equal(["awake duration=0 sibling=False later=True", "enable"], eager.Seen);
+    }
+
     private sealed class Marker : Behaviour
     {
         public int Updates;
