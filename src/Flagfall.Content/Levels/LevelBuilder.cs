@@ -14,6 +14,9 @@ public static class LevelBuilder
     /// <summary>A piece must show at least this many mask texels in the finished flag.</summary>
     public const int MinVisibleTexels = 12;
 
+    /// <summary>Samples per mask texel along each side when masks are drawn.</summary>
+    public const int FineSamples = 4;
+
     public static BuiltLevel Build(string levelId, FlagArt art, IReadOnlyList<AuthoredPiece>? authored)
     {
         float vbW = art.ViewBox[2], vbH = art.ViewBox[3];
@@ -31,6 +34,45 @@ public static class LevelBuilder
             for (int i = 0; i < a.Length; i++)
             {
                 a[i] = rgba[i * 4 + 3];
+            }
+            return a;
+        }
+
+        // Masks come from a finer drawing, averaged down: coverage along the edges is then true
+        // to the shape, and no thin sliver is lost from a piece's rectangle.
+        byte[] FineCoverage(string svg, string what, out int x0, out int y0, out int x1, out int y1)
+        {
+            const int k = FineSamples;
+            using var r = new SvgRasterizer(svg, $"{art.File}: {art.Country}: {what}");
+            byte[] rgba = r.Rasterize(new RectangleF(0, 0, vbW, vbH), gridW * k, gridH * k);
+            var a = new byte[gridW * gridH];
+            x0 = gridW;
+            y0 = gridH;
+            x1 = 0;
+            y1 = 0;
+            for (int ty = 0; ty < gridH; ty++)
+            {
+                for (int tx = 0; tx < gridW; tx++)
+                {
+                    int sum = 0;
+                    for (int sy = 0; sy < k; sy++)
+                    {
+                        int row = ((ty * k + sy) * gridW * k + tx * k) * 4 + 3;
+                        for (int sx = 0; sx < k; sx++)
+                        {
+                            sum += rgba[row + sx * 4];
+                        }
+                    }
+                    if (sum == 0)
+                    {
+                        continue;
+                    }
+                    a[ty * gridW + tx] = (byte)Math.Max(1, (sum + k * k / 2) / (k * k));
+                    x0 = Math.Min(x0, tx);
+                    x1 = Math.Max(x1, tx + 1);
+                    y0 = Math.Min(y0, ty);
+                    y1 = Math.Max(y1, ty + 1);
+                }
             }
             return a;
         }
@@ -64,8 +106,8 @@ public static class LevelBuilder
         {
             int id = i + 1;
             string svg = SvgFragment.Write(art, groups[i]);
-            byte[] alpha = Coverage(svg, $"piece {id}");
-            if (!TexelBounds(alpha, gridW, gridH, out int x0, out int y0, out int x1, out int y1))
+            byte[] alpha = FineCoverage(svg, $"piece {id}", out int x0, out int y0, out int x1, out int y1);
+            if (x1 <= x0)
             {
                 throw new ContentBuildException(art.File, art.Country, $"piece {id} draws nothing inside the flag");
             }
@@ -133,29 +175,6 @@ public static class LevelBuilder
         }
         template.layoutBounds = [-maxX, minZ, maxX, LevelGeometry.TrayBottom];
         return built;
-    }
-
-    /// <summary>The smallest texel rectangle (end exclusive) holding every texel the piece touches.</summary>
-    public static bool TexelBounds(byte[] alpha, int w, int h, out int x0, out int y0, out int x1, out int y1)
-    {
-        x0 = w;
-        y0 = h;
-        x1 = 0;
-        y1 = 0;
-        for (int y = 0; y < h; y++)
-        {
-            for (int x = 0; x < w; x++)
-            {
-                if (alpha[y * w + x] != 0)
-                {
-                    x0 = Math.Min(x0, x);
-                    x1 = Math.Max(x1, x + 1);
-                    y0 = Math.Min(y0, y);
-                    y1 = Math.Max(y1, y + 1);
-                }
-            }
-        }
-        return x1 > x0;
     }
 
     /// <summary>The authored pieces' elements; every element of the flag must be in exactly one piece.</summary>

@@ -9,6 +9,9 @@ namespace Flagfall.Content.Levels;
 /// </summary>
 public static class OriginLayout
 {
+    /// <summary>The width pieces are packed into: the tray less a sliver, so rounding never puts an edge outside it.</summary>
+    private const float Usable = LevelGeometry.TrayWidth - 0.02f;
+
     public readonly record struct Pose(Vector3 Position, Quaternion Rotation, Vector3 Scale);
 
     /// <param name="levelId">Seeds the layout.</param>
@@ -55,7 +58,7 @@ public static class OriginLayout
             float longer = MathF.Max(sizes[i].X, sizes[i].Y);
             scale[i] = longer * s >= LevelGeometry.MinTraySize ? s : MathF.Min(1f, LevelGeometry.MinTraySize / longer);
             extent[i] = TurnedExtent(sizes[i] * scale[i], angles[i]);
-            if (extent[i].X > LevelGeometry.TrayWidth)
+            if (extent[i].X > Usable)
             {
                 return null;
             }
@@ -66,7 +69,7 @@ public static class OriginLayout
         float rowWidth = 0;
         foreach (int i in order)
         {
-            if (rows.Count == 0 || rowWidth + LevelGeometry.TrayGap + extent[i].X > LevelGeometry.TrayWidth)
+            if (rows.Count == 0 || rowWidth + LevelGeometry.TrayGap + extent[i].X > Usable)
             {
                 rows.Add([]);
                 rowWidth = -LevelGeometry.TrayGap;
@@ -88,7 +91,7 @@ public static class OriginLayout
             Shuffle(row, rng);
             float rowDepth = row.Max(i => extent[i].Y);
             float width = row.Sum(i => extent[i].X);
-            float gap = row.Count > 1 ? MathF.Min(0.3f, (LevelGeometry.TrayWidth - width) / (row.Count - 1)) : 0;
+            float gap = row.Count > 1 ? MathF.Min(0.3f, (Usable - width) / (row.Count - 1)) : 0;
             float x = -(width + gap * (row.Count - 1)) / 2;
             foreach (int i in row)
             {
