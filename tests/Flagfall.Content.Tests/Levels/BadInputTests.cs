@@ -36,8 +36,8 @@ public sealed class BadInputTests : IDisposable
     [Fact]
     public void Good_content_builds_every_level()
     {
-        (int code, string error) = RunBuild();
-        Assert.True(code == 0, error);
+        int count = BuildCommand.BuildLevels(new ContentPaths(_dir), Path.Combine(_dir, "out"), null, null);
+        Assert.Equal(2, count);
         Assert.True(File.Exists(Path.Combine(_dir, "out", "Level A_B_Test", "bb", "template.json")));
         Assert.True(File.Exists(Path.Combine(_dir, "out", "Level A_B_Test", "bb", "piece_2_mask.png")));
     }

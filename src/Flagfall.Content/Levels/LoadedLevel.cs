@@ -1,0 +1,102 @@
+using System.Drawing;
+using Flagfall.Host.Graphics;
+
+namespace Flagfall.Content.Levels;
+
+/// <summary>
+/// A level template loaded for play: its record, each piece's mask, and each piece's art parsed once
+/// and drawn at the window's scale. Drawing again at a new scale (the window was resized) reuses the
+/// parsed art; disposing of the level frees it.
+/// </summary>
+public sealed class LoadedLevel : IDisposable
+{
+    private readonly SvgRasterizer[] _art;
+
+    private LoadedLevel(LevelTemplate template, SvgRasterizer[] art, byte[][] masks)
+    {
+        Template = template;
+        _art = art;
+        Masks = masks;
+        Pixels = new byte[art.Length][];
+        PixelSizes = new Size[art.Length];
+    }
+
+    public LevelTemplate Template { get; }
+
+    /// <summary>Each piece's mask texels (template piece order), maskWidth × maskHeight bytes.</summary>
+    public IReadOnlyList<byte[]> Masks { get; }
+
+    /// <summary>Each piece's straight-alpha RGBA pixels at the scale last drawn.</summary>
+    public byte[][] Pixels { get; }
+
+    /// <summary>The pixel size of each piece's image at the scale last drawn.</summary>
+    public Size[] PixelSizes { get; }
+
+    /// <summary>The scale last drawn at, in pixels per world unit (0 before the first drawing).</summary>
+    public float PixelsPerUnit { get; private set; }
+
+    /// <summary>Reads a level's template, masks and art from the content output and draws its pieces.</summary>
+    /// <exception cref="InvalidDataException">A file of the level is missing or unreadable; the message names it.</exception>
+    public static LoadedLevel Load(string contentDir, string levelId, float pixelsPerUnit)
+    {
+        string dir = Path.Combine(contentDir, LevelTemplate.LevelFolder(levelId));
+        string templateFile = Path.Combine(dir, LevelTemplate.FileName);
+        if (!File.Exists(templateFile))
+        {
+            throw new InvalidDataException($"{templateFile}: no level template \"{levelId}\"");
+        }
+        LevelTemplate t = LevelTemplateFile.Read(templateFile);
+        var art = new SvgRasterizer[t.pieces.Count];
+        var masks = new byte[t.pieces.Count][];
+        try
+        {
+            for (int i = 0; i < t.pieces.Count; i++)
+            {
+                LevelPiece p = t.pieces[i];
+                art[i] = new SvgRasterizer(ReadText(Path.Combine(dir, p.art)), Path.Combine(dir, p.art));
+                string maskFile = Path.Combine(dir, p.mask);
+                masks[i] = MaskPng.Decode(ReadBytes(maskFile), p.maskWidth, p.maskHeight, maskFile);
+            }
+        }
+        catch
+        {
+            foreach (SvgRasterizer? r in art)
+            {
+                r?.Dispose();
+            }
+            throw;
+        }
+        var level = new LoadedLevel(t, art, masks);
+        level.Draw(pixelsPerUnit);
+        return level;
+    }
+
+    /// <summary>Draws every piece at full (target) size for the given pixels per world unit.</summary>
+    public void Draw(float pixelsPerUnit)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
+        for (int i = 0; i < _art.Length; i++)
+        {
+            LevelPiece p = Template.pieces[i];
+            int w = Math.Max(1, (int)MathF.Ceiling(p.size.X * pixelsPerUnit));
+            int h = Math.Max(1, (int)MathF.Ceiling(p.size.Y * pixelsPerUnit));
+            Pixels[i] = _art[i].Rasterize(new RectangleF(p.bounds[0], p.bounds[1], p.bounds[2], p.bounds[3]), w, h);
+            PixelSizes[i] = new Size(w, h);
+        }
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    public void Dispose()
+    {
+        foreach (SvgRasterizer r in _art)
+        {
+            r.Dispose();
+        }
+    }
+
+    private static string ReadText(string path) =>
+        File.Exists(path) ? File.ReadAllText(path) : throw new InvalidDataException($"{path}: missing");
+
+    private static byte[] ReadBytes(string path) =>
+        File.Exists(path) ? File.ReadAllBytes(path) : throw new InvalidDataException($"{path}: missing");
+}
