@@ -12,6 +12,7 @@ internal static class Program
         ["tweens"] = ("2,000 running tweens with churn", TweenBench.Run),
         ["framework"] = ("framework: 1,000 hub components, the game clock and silent framework logging", FrameworkBench.Run),
         ["effects"] = ("effects: watchers, intervals, particles, sequencers, variables and event channels", EffectsBench.Run),
+        ["content"] = ("level load at play time: art drawn at 1080x1920 scale, masks decoded", ContentBench.Run),
     };
 
     private static int Main(string[] args)

@@ -17,6 +17,9 @@ public sealed class BuiltLevel
     /// <summary>Each piece's SVG fragment, by file name.</summary>
     public Dictionary<string, string> Art { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Each piece's art as recorded drawing commands, by file name.</summary>
+    public Dictionary<string, byte[]> Recordings { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Each piece's mask texels (row-major, top row first), by piece number from 1.</summary>
     public Dictionary<int, byte[]> Masks { get; } = [];
 
@@ -32,6 +35,10 @@ public sealed class BuiltLevel
         foreach ((string name, string svg) in Art)
         {
             File.WriteAllText(Path.Combine(dir, name), svg);
+        }
+        foreach ((string name, byte[] recording) in Recordings)
+        {
+            File.WriteAllBytes(Path.Combine(dir, name), recording);
         }
         foreach (LevelPiece p in Template.pieces)
         {

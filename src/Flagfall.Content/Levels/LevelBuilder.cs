@@ -129,6 +129,10 @@ public static class LevelBuilder
             var target = new Vector3(centre.X, LevelGeometry.LayerHeight * id, centre.Y);
             string artName = $"piece_{id}.svg";
             built.Art[artName] = svg;
+            using (var recorder = new SvgRasterizer(svg, $"{art.File}: {art.Country}: piece {id}"))
+            {
+                built.Recordings[$"piece_{id}.skp"] = recorder.Record();
+            }
             built.Masks[id] = mask;
             template.pieces.Add(new LevelPiece
             {
@@ -136,6 +140,7 @@ public static class LevelBuilder
                 indexStep = i,
                 lstNewStep = authored is null ? [] : [.. authored[i].LstNewStep],
                 art = artName,
+                artRecording = $"piece_{id}.skp",
                 bounds = [x0 * artPerTexel, y0 * artPerTexel, mw * artPerTexel, mh * artPerTexel],
                 size = size,
                 mask = $"piece_{id}_mask.png",

@@ -24,6 +24,12 @@ public sealed class LevelPiece
     /// with the flag's view box, the definitions it needs and only this piece's elements.</summary>
     public string art = "";
 
+    /// <summary>File name (in the level's folder) of the same art parsed once at build time and kept
+    /// as recorded vector drawing commands (a Skia picture of the same Skia version); loading it skips
+    /// parsing the SVG, which for detailed emblems takes a hundred milliseconds and more. Empty: parse
+    /// <see cref="art"/>.</summary>
+    public string artRecording = "";
+
     /// <summary>The piece's rectangle (x, y, width, height) in art units; lies on the mask grid.</summary>
     public float[] bounds = [0, 0, 0, 0];
 

@@ -50,21 +50,26 @@ public sealed class LoadedLevel : IDisposable
         var masks = new byte[t.pieces.Count][];
         try
         {
-            for (int i = 0; i < t.pieces.Count; i++)
+            // Pieces are independent: parse and decode them side by side.
+            Parallel.For(0, t.pieces.Count, i =>
             {
                 LevelPiece p = t.pieces[i];
-                art[i] = new SvgRasterizer(ReadText(Path.Combine(dir, p.art)), Path.Combine(dir, p.art));
+                string recording = Path.Combine(dir, p.artRecording);
+                art[i] = (p.artRecording.Length > 0 && File.Exists(recording)
+                        ? SvgRasterizer.FromRecording(File.ReadAllBytes(recording), recording)
+                        : null)
+                    ?? new SvgRasterizer(ReadText(Path.Combine(dir, p.art)), Path.Combine(dir, p.art));
                 string maskFile = Path.Combine(dir, p.mask);
                 masks[i] = MaskPng.Decode(ReadBytes(maskFile), p.maskWidth, p.maskHeight, maskFile);
-            }
+            });
         }
-        catch
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
         {
             foreach (SvgRasterizer? r in art)
             {
                 r?.Dispose();
             }
-            throw;
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
         }
         var level = new LoadedLevel(t, art, masks);
         level.Draw(pixelsPerUnit);
@@ -75,14 +80,14 @@ public sealed class LoadedLevel : IDisposable
     public void Draw(float pixelsPerUnit)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
-        for (int i = 0; i < _art.Length; i++)
+        Parallel.For(0, _art.Length, i =>
         {
             LevelPiece p = Template.pieces[i];
             int w = Math.Max(1, (int)MathF.Ceiling(p.size.X * pixelsPerUnit));
             int h = Math.Max(1, (int)MathF.Ceiling(p.size.Y * pixelsPerUnit));
             Pixels[i] = _art[i].Rasterize(new RectangleF(p.bounds[0], p.bounds[1], p.bounds[2], p.bounds[3]), w, h);
             PixelSizes[i] = new Size(w, h);
-        }
+        });
         PixelsPerUnit = pixelsPerUnit;
     }
 

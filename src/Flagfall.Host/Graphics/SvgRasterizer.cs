@@ -12,7 +12,7 @@ namespace Flagfall.Host.Graphics;
 /// </summary>
 public sealed class SvgRasterizer : IDisposable
 {
-    private readonly SKSvg _svg;
+    private readonly SKSvg? _svg;
     private readonly SKPicture _picture;
 
     /// <summary>Parses SVG text.</summary>
@@ -40,6 +40,36 @@ public sealed class SvgRasterizer : IDisposable
             throw new InvalidDataException($"{name}: malformed SVG (nothing to draw)");
         }
         _picture = picture;
+    }
+
+    private SvgRasterizer(SKPicture picture, string name)
+    {
+        _picture = picture;
+        Name = name;
+    }
+
+    /// <summary>
+    /// Art recorded earlier with <see cref="Record"/> by the same Skia version: loads in well under a
+    /// millisecond where parsing the SVG may take a hundred.
+    /// </summary>
+    /// <returns>The rasteriser, or null when the bytes are not a recording this Skia can read.</returns>
+    public static SvgRasterizer? FromRecording(byte[] recording, string name)
+    {
+        ArgumentNullException.ThrowIfNull(recording);
+        SKPicture? picture = recording.Length == 0 ? null : SKPicture.Deserialize(recording);
+        if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+        {
+            picture?.Dispose();
+            return null;
+        }
+        return new SvgRasterizer(picture, name);
+    }
+
+    /// <summary>The parsed art as recorded drawing commands, for <see cref="FromRecording"/>.</summary>
+    public byte[] Record()
+    {
+        using SKData data = _picture.Serialize();
+        return data.ToArray();
     }
 
     /// <summary>What the art is called in error messages.</summary>
@@ -77,30 +107,59 @@ public sealed class SvgRasterizer : IDisposable
         {
             throw new ArgumentException($"Needs {width * height * 4} bytes, got {destination.Length}.", nameof(destination));
         }
-        // Skia draws premultiplied; reading back into an unpremultiplied layout converts in native code.
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(width / region.Width, height / region.Height);
-            canvas.Translate(-region.X, -region.Y);
-            canvas.ClipRect(new SKRect(region.Left, region.Top, region.Right, region.Bottom));
-            canvas.DrawPicture(_picture);
-        }
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using SKPixmap drawn = bitmap.PeekPixels();
+        // Skia draws premultiplied straight into the caller's buffer; the few edge pixels that are
+        // partly covered are then unpremultiplied here (Skia's own conversion is far slower).
+        Span<byte> target = destination[..(width * height * 4)];
+        target.Clear();
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
         {
-            fixed (byte* p = &MemoryMarshal.GetReference(destination))
+            fixed (byte* p = &MemoryMarshal.GetReference(target))
             {
-                if (!drawn.ReadPixels(straight, (nint)p, width * 4, 0, 0))
+                using var bitmap = new SKBitmap();
+                if (!bitmap.InstallPixels(info, (nint)p, width * 4))
                 {
-                    throw new InvalidOperationException($"{Name}: could not read the drawn pixels");
+                    throw new InvalidOperationException($"{Name}: could not draw into the pixel buffer");
                 }
+                using var canvas = new SKCanvas(bitmap);
+                canvas.Scale(width / region.Width, height / region.Height);
+                canvas.Translate(-region.X, -region.Y);
+                canvas.ClipRect(new SKRect(region.Left, region.Top, region.Right, region.Bottom));
+                canvas.DrawPicture(_picture);
+                canvas.Flush();
             }
+        }
+        Unpremultiply(target);
+    }
+
+    private static void Unpremultiply(Span<byte> rgba)
+    {
+        Span<uint> px = MemoryMarshal.Cast<byte, uint>(rgba);
+        for (int i = 0; i < px.Length; i++)
+        {
+            uint v = px[i];
+            uint a = v >> 24;
+            if (a is 0 or 255)
+            {
+                continue;
+            }
+            int o = i * 4;
+            rgba[o] = (byte)Math.Min(255u, (rgba[o] * 255u + a / 2) / a);
+            rgba[o + 1] = (byte)Math.Min(255u, (rgba[o + 1] * 255u + a / 2) / a);
+            rgba[o + 2] = (byte)Math.Min(255u, (rgba[o + 2] * 255u + a / 2) / a);
         }
     }
 
     /// <summary>Frees the parsed document.</summary>
-    public void Dispose() => _svg.Dispose();
+    public void Dispose()
+    {
+        if (_svg is null)
+        {
+            _picture.Dispose();
+        }
+        else
+        {
+            _svg.Dispose();
+        }
+    }
 }
