@@ -35,7 +35,8 @@ public static class SoundEffects
         var synth = new Synth(sampleRate, Samples(0.42, sampleRate), wrap: false);
         synth.AddTone(0, 0.12, 233, 0.4, _reed, attack: 0.008, decay: 0.25, release: 0.05, glideTo: 220);
         synth.AddTone(0.16, 0.16, 196, 0.4, _reed, attack: 0.008, decay: 0.25, release: 0.08, glideTo: 175);
-        synth.Normalize(0.7);
+        // Its dense tone sounds louder than its peak says, so it peaks lower than the others.
+        synth.Normalize(0.5);
         return synth.Buffer;
     }
 
