@@ -24,6 +24,7 @@ public sealed class GameHost : IDisposable
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
     private readonly FileLogSink? _fileSink;
     private bool _quitRequested;
+    private bool _inFrame;
     private bool _disposed;
 
     /// <summary>Makes a host on a backend and makes it this thread's current host.</summary>
@@ -155,10 +156,27 @@ public sealed class GameHost : IDisposable
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_inFrame)
+        {
+            throw new InvalidOperationException("RunFrame was called from inside a frame.");
+        }
         if (HasQuit)
         {
             return;
         }
+        _inFrame = true;
+        try
+        {
+            RunFrameBody();
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    private void RunFrameBody()
+    {
         Input.Poll(Backend);
         var realNow = Backend.RealTimeSeconds;
         Time.SyncRealTime(realNow);

@@ -2,10 +2,12 @@ namespace Flagfall.Host.Logging;
 
 /// <summary>
 /// A logger with a minimum level and a list of sinks. Each host owns one; <see cref="Log"/>
-/// reaches the current host's logger.
+/// reaches the current host's logger. Writing is safe from any thread (a background task may hold on to
+/// <see cref="GameHost.Log"/>); sinks see one line at a time.
 /// </summary>
 public sealed class HostLog
 {
+    private readonly Lock _gate = new();
     private readonly List<ILogSink> _sinks = new();
     private ILogSink[] _snapshot = [];
 
@@ -15,16 +17,22 @@ public sealed class HostLog
     /// <summary>Adds a sink; lines go to sinks in the order they were added.</summary>
     public void AddSink(ILogSink sink)
     {
-        _sinks.Add(sink);
-        _snapshot = _sinks.ToArray();
+        lock (_gate)
+        {
+            _sinks.Add(sink);
+            _snapshot = _sinks.ToArray();
+        }
     }
 
     /// <summary>Removes a sink; unknown sinks are ignored.</summary>
     public void RemoveSink(ILogSink sink)
     {
-        if (_sinks.Remove(sink))
+        lock (_gate)
         {
-            _snapshot = _sinks.ToArray();
+            if (_sinks.Remove(sink))
+            {
+                _snapshot = _sinks.ToArray();
+            }
         }
     }
 
@@ -36,16 +44,19 @@ public sealed class HostLog
             return;
         }
         var entry = new LogEntry(level, message, exception);
-        // A snapshot keeps a sink that removes itself while writing from disturbing the loop.
-        foreach (var sink in _snapshot)
+        lock (_gate)
         {
-            try
+            // A snapshot keeps a sink that removes itself while writing from disturbing the loop.
+            foreach (var sink in _snapshot)
             {
-                sink.Write(entry);
-            }
-            catch (IOException)
-            {
-                // A full disk must not take the game down with it.
+                try
+                {
+                    sink.Write(entry);
+                }
+                catch (IOException)
+                {
+                    // A full disk must not take the game down with it.
+                }
             }
         }
     }

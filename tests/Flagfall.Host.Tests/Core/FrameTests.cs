@@ -111,6 +111,32 @@ public sealed class FrameTests : IDisposable
         Assert.True(_t.Logs.Contains("Before-update step", Logging.LogLevel.Error));
     }
 
+    private sealed class Stepper : Behaviour
+    {
+        public Exception? Caught;
+
+        protected override void Update()
+        {
+            try
+            {
+                GameHost.Require().Step();
+            }
+            catch (InvalidOperationException e)
+            {
+                Caught = e;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_frame_cannot_be_run_from_inside_a_frame()
+    {
+        var s = new GameObject("s").AddComponent<Stepper>();
+        _t.Step();
+        Assert.NotNull(s.Caught);
+        Assert.Equal(1, Time.FrameCount);
+    }
+
     [Fact]
     public void Work_posted_from_another_thread_runs_on_the_next_frame_on_the_host_thread()
     {
