@@ -1,4 +1,6 @@
 using System.Numerics;
+using Flagfall.Host.Graphics;
+using Flagfall.Host.UI;
 
 namespace Flagfall.Host.Easing;
 
@@ -74,6 +76,22 @@ public static class UMath
     /// <returns>The interpolated value.</returns>
     public static Vector4 Lerp(Vector4 a, Vector4 b, float t) =>
         new(Lerp(a.X, b.X, t), Lerp(a.Y, b.Y, t), Lerp(a.Z, b.Z, t), Lerp(a.W, b.W, t));
+
+    /// <summary>Per-channel unclamped interpolation: channels may leave 0..1.</summary>
+    /// <param name="a">Value at t = 0.</param>
+    /// <param name="b">Value at t = 1.</param>
+    /// <param name="t">Progress, not clamped.</param>
+    /// <returns>The interpolated colour.</returns>
+    public static Color Lerp(Color a, Color b, float t) =>
+        new(Lerp(a.R, b.R, t), Lerp(a.G, b.G, t), Lerp(a.B, b.B, t), Lerp(a.A, b.A, t));
+
+    /// <summary>Unclamped interpolation of x, y, width and height.</summary>
+    /// <param name="a">Value at t = 0.</param>
+    /// <param name="b">Value at t = 1.</param>
+    /// <param name="t">Progress, not clamped.</param>
+    /// <returns>The interpolated rectangle.</returns>
+    public static RectF Lerp(RectF a, RectF b, float t) =>
+        new(Lerp(a.X, b.X, t), Lerp(a.Y, b.Y, t), Lerp(a.Width, b.Width, t), Lerp(a.Height, b.Height, t));
 
     /// <summary>
     /// Spherical interpolation of unit rotations without clamping t: above 1 it turns past b, below 0

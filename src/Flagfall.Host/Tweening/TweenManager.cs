@@ -83,7 +83,7 @@ public sealed class TweenManager
     }
 
     /// <summary>Tweens a value of a target through a property accessor (the extension point for new tween kinds).</summary>
-    /// <typeparam name="T">float, int, Vector2, Vector3, Vector4 or Quaternion.</typeparam>
+    /// <typeparam name="T">float, int, Vector2, Vector3, Vector4, Quaternion or Color.</typeparam>
     /// <param name="target">The object written to; the tween dies quietly once the host destroys it.</param>
     /// <param name="property">Shared accessor of the property.</param>
     /// <param name="end">Value to reach.</param>
@@ -103,7 +103,7 @@ public sealed class TweenManager
     }
 
     /// <summary>Tweens whatever a getter and a setter reach, from the getter's value when the tween starts.</summary>
-    /// <typeparam name="T">float, int, Vector2, Vector3, Vector4 or Quaternion.</typeparam>
+    /// <typeparam name="T">float, int, Vector2, Vector3, Vector4, Quaternion or Color.</typeparam>
     /// <param name="getter">Reads the current value.</param>
     /// <param name="setter">Writes a value.</param>
     /// <param name="end">Value to reach.</param>
@@ -123,7 +123,7 @@ public sealed class TweenManager
     }
 
     /// <summary>Runs a value from one number to another, handing each step's value to a callback.</summary>
-    /// <typeparam name="T">float, int, Vector2, Vector3, Vector4 or Quaternion.</typeparam>
+    /// <typeparam name="T">float, int, Vector2, Vector3, Vector4, Quaternion or Color.</typeparam>
     /// <param name="from">Start value.</param>
     /// <param name="to">End value.</param>
     /// <param name="duration">Seconds.</param>

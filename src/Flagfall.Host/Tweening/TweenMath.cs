@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Flagfall.Host.Easing;
+using Flagfall.Host.Graphics;
 
 namespace Flagfall.Host.Tweening;
 
@@ -12,7 +13,7 @@ internal static class TweenMath
 {
     public static bool IsSupported<T>() =>
         typeof(T) == typeof(float) || typeof(T) == typeof(int) || typeof(T) == typeof(Vector2)
-        || typeof(T) == typeof(Vector3) || typeof(T) == typeof(Vector4) || typeof(T) == typeof(Quaternion);
+        || typeof(T) == typeof(Vector3) || typeof(T) == typeof(Vector4) || typeof(T) == typeof(Quaternion) || typeof(T) == typeof(Color);
 
     /// <summary>Unclamped interpolation; rotations take the shortest way.</summary>
     public static T Lerp<T>(T a, T b, float t)
@@ -45,6 +46,11 @@ internal static class TweenMath
         if (typeof(T) == typeof(Quaternion))
         {
             return From<T>(UMath.Lerp(To<T, Quaternion>(a), To<T, Quaternion>(b), t));
+        }
+
+        if (typeof(T) == typeof(Color))
+        {
+            return From<T>(UMath.Lerp(To<T, Color>(a), To<T, Color>(b), t));
         }
 
         throw Unsupported<T>();
@@ -83,6 +89,13 @@ internal static class TweenMath
             return From<T>(Quaternion.Normalize(To<T, Quaternion>(b) * To<T, Quaternion>(a)));
         }
 
+        if (typeof(T) == typeof(Color))
+        {
+            Color x = To<T, Color>(a);
+            Color y = To<T, Color>(b);
+            return From<T>(new Color(x.R + y.R, x.G + y.G, x.B + y.B, x.A + y.A));
+        }
+
         throw Unsupported<T>();
     }
 
@@ -117,6 +130,13 @@ internal static class TweenMath
         if (typeof(T) == typeof(Quaternion))
         {
             return From<T>(To<T, Quaternion>(b) * Quaternion.Inverse(To<T, Quaternion>(a)));
+        }
+
+        if (typeof(T) == typeof(Color))
+        {
+            Color x = To<T, Color>(b);
+            Color y = To<T, Color>(a);
+            return From<T>(new Color(x.R - y.R, x.G - y.G, x.B - y.B, x.A - y.A));
         }
 
         throw Unsupported<T>();
@@ -165,6 +185,12 @@ internal static class TweenMath
             return From<T>(Quaternion.CreateFromAxisAngle(axis, angle * times));
         }
 
+        if (typeof(T) == typeof(Color))
+        {
+            Color c = To<T, Color>(change);
+            return From<T>(new Color(c.R * times, c.G * times, c.B * times, c.A * times));
+        }
+
         throw Unsupported<T>();
     }
 
@@ -183,6 +209,8 @@ internal static class TweenMath
     private static T From<T>(Vector4 value) => From<Vector4, T>(value);
 
     private static T From<T>(Quaternion value) => From<Quaternion, T>(value);
+
+    private static T From<T>(Color value) => From<Color, T>(value);
 
     private static NotSupportedException Unsupported<T>() => new($"Values of type {typeof(T).Name} cannot be tweened.");
 }

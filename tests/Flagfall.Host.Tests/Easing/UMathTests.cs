@@ -1,5 +1,7 @@
 using System.Numerics;
 using Flagfall.Host.Easing;
+using Flagfall.Host.Graphics;
+using Flagfall.Host.UI;
 
 namespace Flagfall.Host.Tests.Easing;
 
@@ -49,6 +51,19 @@ public class UMathTests
         Assert.Equal(new Vector3(3f, -2f, 0f), UMath.Lerp(new Vector3(1f, 0f, 4f), new Vector3(2f, -1f, 2f), 2f));
         Assert.Equal(new Vector2(-1f, 10f), UMath.Lerp(new Vector2(0f, 10f), new Vector2(2f, 10f), -0.5f));
         Assert.Equal(new Vector4(2f, 4f, 6f, 8f), UMath.Lerp(Vector4.Zero, new Vector4(1f, 2f, 3f, 4f), 2f));
+    }
+
+    [Fact]
+    public void ColourLerpPassesBeyondTheTargetUnclamped()
+    {
+        Color c = UMath.Lerp(new Color(0.5f, 1f, 0f, 0.25f), new Color(1f, 1f, 0.5f, 1f), 2f);
+        Assert.Equal(new Color(1.5f, 1f, 1f, 1.75f), c);
+    }
+
+    [Fact]
+    public void RectangleLerpIsPerField()
+    {
+        Assert.Equal(new RectF(1f, 2f, 30f, 5f), UMath.Lerp(new RectF(0f, 0f, 10f, 10f), new RectF(2f, 4f, 50f, 0f), 0.5f));
     }
 
     [Fact]

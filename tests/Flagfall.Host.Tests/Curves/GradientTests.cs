@@ -1,0 +1,56 @@
+using Flagfall.Host.Curves;
+using Flagfall.Host.Graphics;
+
+namespace Flagfall.Host.Tests.Curves;
+
+public class GradientTests
+{
+    private static Gradient RedGreenBlue(GradientMode mode = GradientMode.Blend)
+    {
+        var gradient = new Gradient { Mode = mode };
+        gradient.SetKeys(
+            [new GradientColorKey(new Color(0f, 0f, 1f), 1f), new GradientColorKey(new Color(1f, 0f, 0f), 0f), new GradientColorKey(new Color(0f, 1f, 0f), 0.5f)],
+            [new GradientAlphaKey(0f, 0f), new GradientAlphaKey(1f, 1f)]);
+        return gradient;
+    }
+
+    [Theory]
+    [InlineData(-1f, 1f, 0f, 0f, 0f)]
+    [InlineData(0f, 1f, 0f, 0f, 0f)]
+    [InlineData(0.25f, 0.5f, 0.5f, 0f, 0.25f)]
+    [InlineData(0.5f, 0f, 1f, 0f, 0.5f)]
+    [InlineData(0.75f, 0f, 0.5f, 0.5f, 0.75f)]
+    [InlineData(1f, 0f, 0f, 1f, 1f)]
+    [InlineData(3f, 0f, 0f, 1f, 1f)]
+    public void BlendsBetweenSortedKeysAndHoldsTheEnds(float t, float r, float g, float b, float a)
+    {
+        Assert.Equal(new Color(r, g, b, a), RedGreenBlue().Evaluate(t));
+    }
+
+    [Theory]
+    [InlineData(0.25f, 1f, 0f, 0f, 0f)]
+    [InlineData(0.5f, 0f, 1f, 0f, 0f)]
+    [InlineData(0.99f, 0f, 1f, 0f, 0f)]
+    [InlineData(1f, 0f, 0f, 1f, 1f)]
+    public void FixedModeHoldsEachKeyUntilTheNext(float t, float r, float g, float b, float a)
+    {
+        Assert.Equal(new Color(r, g, b, a), RedGreenBlue(GradientMode.Fixed).Evaluate(t));
+    }
+
+    [Fact]
+    public void ANewGradientIsOpaqueWhiteAndKeysAreRequired()
+    {
+        var gradient = new Gradient();
+        Assert.Equal(Color.White, gradient.Evaluate(0.3f));
+        Assert.Throws<ArgumentException>(() => gradient.SetKeys([], [new GradientAlphaKey(1f, 0f)]));
+    }
+
+    [Fact]
+    public void ASingleKeyIsConstant()
+    {
+        var gradient = new Gradient();
+        gradient.SetKeys([new GradientColorKey(new Color(0.2f, 0.4f, 0.6f), 0.5f)], [new GradientAlphaKey(0.5f, 0.2f)]);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), gradient.Evaluate(0.9f));
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), gradient.Evaluate(0f));
+    }
+}
