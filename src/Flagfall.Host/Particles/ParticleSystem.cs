@@ -9,8 +9,8 @@ namespace Flagfall.Host.Particles;
 /// <see cref="Duration"/> seconds (repeating when <see cref="Looping"/>), emitting <see cref="RateOverTime"/>
 /// particles per second plus its <see cref="Bursts"/>. Each particle gets a lifetime, speed, size, rotation and
 /// colour from the start settings, then falls with <see cref="Gravity"/>, slows with <see cref="Drag"/>, turns,
-/// flips, fades out and resizes over its life. In the world the particles face the main camera; on a UI canvas
-/// (<see cref="OnCanvas"/>) they are drawn with the canvas in its order. The settings are the component's fields;
+/// flips, fades out and resizes over its life. In the world the particles face the main camera; with a
+/// <see cref="CanvasParticleRenderer"/> on the object they are drawn on its UI canvas instead. The settings are the component's fields;
 /// steady running allocates nothing (the particle store is made once, <see cref="MaxParticles"/> long).
 /// </summary>
 public sealed class ParticleSystem : Behaviour
@@ -105,9 +105,6 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Texture coordinates (u0, v0, u1, v1).</summary>
     public Vector4 Uv = new(0, 0, 1, 1);
 
-    /// <summary>True to draw on the UI canvas of the object's parents instead of in the world.</summary>
-    public bool OnCanvas;
-
     /// <summary>Fixed seed for a repeatable look; 0 takes numbers from the host's random source.</summary>
     public int Seed;
 
@@ -119,12 +116,16 @@ public sealed class ParticleSystem : Behaviour
     private int _emittedInCycle;
     private int _nextBurst;
     private Random? _random;
+    private bool _onCanvas;
 
     /// <summary>Number of live particles.</summary>
     public int ParticleCount => _count;
 
     /// <summary>The live particles, in the simulation space (read-only view; valid until the next update).</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    /// <summary>True while a <see cref="CanvasParticleRenderer"/> draws the system (it then simulates in local space).</summary>
+    public bool IsOnCanvas => _onCanvas;
 
     /// <summary>True during emission cycles (including the start delay).</summary>
     public bool IsEmitting => _emitting;
@@ -187,7 +188,32 @@ public sealed class ParticleSystem : Behaviour
     }
 
     /// <summary>Local-to-world matrix of the particles' space (identity in world simulation).</summary>
-    internal Matrix4x4 SpaceToWorld => SimulationSpace == SimulationSpace.Local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+    internal Matrix4x4 SpaceToWorld => IsLocal ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+
+    private bool IsLocal => _onCanvas || SimulationSpace == SimulationSpace.Local;
+
+    /// <summary>Moves the drawing between the world and a canvas; live particles are dropped, since their space changes.</summary>
+    internal void SetDrawnOnCanvas(bool onCanvas)
+    {
+        if (_onCanvas == onCanvas)
+        {
+            return;
+        }
+
+        _onCanvas = onCanvas;
+        Clear();
+        if (IsActiveAndEnabled && GameObject.Host is { } host)
+        {
+            if (onCanvas)
+            {
+                ParticleDrawPass.For(host).Remove(this);
+            }
+            else
+            {
+                ParticleDrawPass.For(host).Add(this);
+            }
+        }
+    }
 
     /// <summary>The size and colour a particle shows now.</summary>
     internal void Appearance(in Particle p, out Vector2 size, out Rgba32 color, out float flip)
@@ -207,7 +233,7 @@ public sealed class ParticleSystem : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (!OnCanvas)
+        if (!_onCanvas)
         {
             ParticleDrawPass.For(GameObject.Host!).Add(this);
         }
@@ -221,7 +247,7 @@ public sealed class ParticleSystem : Behaviour
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        if (!OnCanvas && GameObject.Host is { } host)
+        if (GameObject.Host is { } host)
         {
             ParticleDrawPass.For(host).Remove(this);
         }
@@ -343,7 +369,7 @@ public sealed class ParticleSystem : Behaviour
 
         var velocity = Vector3.Normalize(direction) * StartSpeed.Pick(random);
         Vector3 position;
-        if (SimulationSpace == SimulationSpace.World)
+        if (!IsLocal)
         {
             var m = Transform.LocalToWorldMatrix;
             position = Vector3.Transform(local, m);

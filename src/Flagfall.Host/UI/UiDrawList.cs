@@ -58,6 +58,9 @@ internal sealed class UiDrawList
         _frame!.Commands.Add(new Draw2D { Kind = Draw2DKind.PopClip });
     }
 
+    /// <summary>Adds a command already placed in pixels, for graphics that place and turn their own pieces (particles).</summary>
+    public void Add(in Draw2D command) => _frame!.Commands.Add(command);
+
     /// <summary>A flat rectangle over part of a quad (local units from its top-left corner, y down).</summary>
     public void Rect(in UiQuad q, float x, float y, float w, float h, Rgba32 color, float radius = 0f)
     {
