@@ -57,6 +57,7 @@ internal static class TweenBench
             {
                 Churn(churned, frame);
                 host.RunFrame();
+                host.Tweens.Update(FrameTime, FrameTime);
             }
 
             GC.Collect();
