@@ -169,12 +169,12 @@ public sealed class RaylibBackend : IHostBackend
     /// <inheritdoc />
     public bool SaveScreenshot(string path)
     {
-        if (!_hasFrame)
+        var size = FramebufferSize;
+        if (!_hasFrame || size.Width <= 0 || size.Height <= 0)
         {
             return false;
         }
         // The back buffer is gone once a frame is presented, so the last frame is drawn again off screen.
-        var size = FramebufferSize;
         var target = RL.LoadRenderTexture(size.Width, size.Height);
         try
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Flagfall.Host.Platform;
@@ -63,12 +64,31 @@ internal sealed class RaylibRenderer : IDisposable
         {
             throw new ArgumentException($"{width}x{height} texture needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
         }
-        var premultiplied = new byte[width * height * 4];
-        Premultiply(rgba[..premultiplied.Length], premultiplied);
+        int length = width * height * 4;
+        // Art is re-made at each window size, so the staging buffer is pooled rather than left to the GC.
+        byte[] premultiplied = ArrayPool<byte>.Shared.Rent(length);
         Texture2D texture;
+        try
+        {
+            Premultiply(rgba[..length], premultiplied.AsSpan(0, length));
+            texture = Upload(premultiplied, width, height);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(premultiplied);
+        }
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        int handle = _nextTexture++;
+        _textures.Add(handle, texture);
+        return handle;
+    }
+
+    private static Texture2D Upload(byte[] pixels, int width, int height)
+    {
         unsafe
         {
-            fixed (byte* data = premultiplied)
+            fixed (byte* data = pixels)
             {
                 var image = new Image
                 {
@@ -78,14 +98,9 @@ internal sealed class RaylibRenderer : IDisposable
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                texture = RL.LoadTextureFromImage(image);
+                return RL.LoadTextureFromImage(image);
             }
         }
-        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-        RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        int handle = _nextTexture++;
-        _textures.Add(handle, texture);
-        return handle;
     }
 
     public void DestroyTexture(int handle)
