@@ -5,13 +5,14 @@ using Flagfall.Host.Particles;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Reactive;
 using Flagfall.Host.Sequencing;
+using Flagfall.Host.UI;
 using Flagfall.Host.Variables;
 
 namespace Flagfall.Bench;
 
 /// <summary>
 /// The engine effects in steady state: per-frame watchers and one-second intervals, looping particle systems
-/// drawn in the world, sequencers replaying end to end, and shared variables and event channels changing every
+/// drawn in the world and on a UI canvas, sequencers replaying end to end, and shared variables and event channels changing every
 /// frame with listeners, stepped headless at a fixed frame time.
 /// </summary>
 internal static class EffectsBench
@@ -78,6 +79,27 @@ internal static class EffectsBench
                 ps.Drag = 0.5f;
                 ps.StartColors.AddRange([new Rgba32(255, 80, 80), new Rgba32(80, 200, 255)]);
             }
+            // The same systems again on a UI canvas, drawn with the UI.
+            var canvas = new GameObject("canvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            for (var i = 0; i < particleSystems; i++)
+            {
+                var go = new GameObject("ui-ps" + i, canvas.Transform);
+                go.AddComponent<RectTransform>();
+                var ps = go.AddComponent<ParticleSystem>();
+                ps.Looping = true;
+                ps.MaxParticles = 200;
+                ps.RateOverTime = 150;
+                ps.StartLifetime = new FloatRange(1f, 1.3f);
+                ps.StartSpeed = new FloatRange(100f, 300f);
+                ps.StartSize = new FloatRange(20f, 30f);
+                ps.AngularVelocity = new FloatRange(90f, 360f);
+                ps.Gravity = new Vector3(0, -400, 0);
+                ps.FlattenAxis = ParticleAxis.Z;
+                ps.Look = i % 2 == 0 ? ParticleLook.Rectangle : ParticleLook.Dot;
+                go.AddComponent<CanvasParticleRenderer>();
+            }
             for (var i = 0; i < sequencers; i++)
             {
                 var target = new GameObject("t" + i, root.Transform);
@@ -102,7 +124,8 @@ internal static class EffectsBench
             {
                 stats.Measure(frame);
             }
-            Console.WriteLine($"effects: {watchers} watchers, {intervals} intervals, {particleSystems} particle systems ({host.LastFrame.Quads.Count} quads drawn), {sequencers} sequencers");
+            Console.WriteLine($"effects: {watchers} watchers, {intervals} intervals, {particleSystems} world and {particleSystems} canvas particle systems " +
+                $"({host.LastFrame.Quads.Count} quads, {host.LastFrame.Commands.Count} UI commands drawn), {sequencers} sequencers");
             Console.WriteLine("effects: " + stats.Summary());
             return counter.Changes > 0 ? 0 : 1;
         }

@@ -44,24 +44,7 @@ public abstract class Variable<T>
     public T Value
     {
         get => _value;
-        set
-        {
-            if (EqualityComparer<T>.Default.Equals(_value, value))
-            {
-                return;
-            }
-
-            _value = value;
-            if (Persist)
-            {
-                Save();
-            }
-
-            foreach (var listener in _listeners.Snapshot)
-            {
-                listener(value);
-            }
-        }
+        set => Change(value, save: true);
     }
 
     /// <summary>Number of change listeners.</summary>
@@ -90,16 +73,7 @@ public abstract class Variable<T>
 
         var stored = host.Prefs.HasKey(Key) ? Read(host.Prefs, Key) : InitialValue;
         // Loading writes nothing back: the value came from the store (or is the first value).
-        var persist = Persist;
-        Persist = false;
-        try
-        {
-            Value = stored;
-        }
-        finally
-        {
-            Persist = persist;
-        }
+        Change(stored, save: false);
     }
 
     /// <summary>Writes the value to the running host's store when the asset persists.</summary>
@@ -116,6 +90,25 @@ public abstract class Variable<T>
 
     /// <inheritdoc />
     public override string ToString() => $"{Name} = {_value}";
+
+    private void Change(T value, bool save)
+    {
+        if (EqualityComparer<T>.Default.Equals(_value, value))
+        {
+            return;
+        }
+
+        _value = value;
+        if (save && Persist)
+        {
+            Save();
+        }
+
+        foreach (var listener in _listeners.Snapshot)
+        {
+            listener(value);
+        }
+    }
 
     /// <summary>Reads the value under <paramref name="key"/>, which is present.</summary>
     protected abstract T Read(KeyValueStore store, string key);

@@ -108,5 +108,26 @@ public class VariableTests
         Assert.Equal(new[] { "first 1", "second 1", "first 2" }, heard);
     }
 
+    [Fact]
+    public void A_change_made_by_a_listener_while_loading_is_saved()
+    {
+        using var test = new TestHost();
+        test.Host.Prefs.SetInt("PREF_HINTS", -3);
+        var hints = new IntVariable("PREF_HINTS", 0, persist: true);
+        // A listener that keeps the counter from going below zero.
+        hints.AddListener(v =>
+        {
+            if (v < 0)
+            {
+                hints.Value = 0;
+            }
+        });
+
+        hints.Load();
+
+        Assert.Equal(0, hints.Value);
+        Assert.Equal(0, test.Host.Prefs.GetInt("PREF_HINTS", -1));
+    }
+
     private sealed record Holder(IntVariable Variable);
 }
