@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Flagfall.Content.GameData;
+using Flagfall.Content.Icons;
 using Flagfall.Content.Levels;
+using Flagfall.Content.Map;
 
 namespace Flagfall.Content;
 
@@ -51,6 +53,9 @@ public static class BuildCommand
             paths.RequirePackages();
             Directory.CreateDirectory(outDir);
             int levels = BuildLevels(paths, outDir, only, verbose ? output : null);
+            WorldMapBuilder.Write(WorldMapBuilder.Build(LevelSource.ReadCountryTable(paths.CountryTable), paths.PackagesDir), outDir);
+            UiIcons.Write(paths.PackagesDir, outDir);
+            Credits.Write(paths.PackagesDir, outDir);
             GameDataBuild.Write(paths, outDir, only?.Split(',').ToHashSet(StringComparer.Ordinal));
             output.WriteLine($"content: {levels} levels in {watch.Elapsed.TotalSeconds:0.0} s -> {Path.GetFullPath(outDir)}");
             return 0;
