@@ -62,6 +62,12 @@ internal static class Instantiation
             }
             t.SetParent(parent, worldPositionStays);
         }
+        else if (source.Transform.Parent is not null)
+        {
+            // A copy of a child lands at the root where the original stands in the world.
+            t.Position = source.Transform.Position;
+            t.Rotation = source.Transform.Rotation;
+        }
         // Everything is in place: wake the copy (Awake, OnEnable) as the original's switch says.
         copy.SetActive(source.ActiveSelf);
         return original is GameObject ? (T)(HostObject)copy : (T)map[original];

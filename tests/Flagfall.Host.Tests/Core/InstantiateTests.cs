@@ -136,4 +136,17 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(4, copy.GetComponent<QuadRenderer>()!.Texture);
         Assert.Equal(2, _t.Host.Rendering.Quads.Count);
     }
+
+    [Fact]
+    public void A_copy_of_a_child_without_a_parent_stands_where_the_original_stands()
+    {
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        var child = new GameObject("child", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var copy = HostObject.Instantiate(child);
+        Assert.Null(copy.Transform.Parent);
+        Assert.Equal(new Vector3(5, 1, 0), copy.Transform.Position);
+        Assert.Same(Flagfall.Host.Scenes.SceneManager.GetActiveScene(), copy.Scene);
+    }
 }
