@@ -140,6 +140,12 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         {
             Refresh();
         }
+        OnSync();
+    }
+
+    /// <summary>Called once per drawn frame, for controls that keep other graphics in step with their state.</summary>
+    protected virtual void OnSync()
+    {
     }
 
     /// <summary>Shows the current state.</summary>

@@ -43,6 +43,9 @@ public class Toggle : Selectable, IPointerClickHandler
         ShowGraphic();
     }
 
+    /// <inheritdoc/>
+    protected override void OnSync() => ShowGraphic();
+
     private void Set(bool value, bool notify)
     {
         if (_isOn == value)

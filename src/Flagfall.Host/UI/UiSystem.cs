@@ -241,10 +241,6 @@ public sealed class UiSystem : IDrawPass
                     break;
             }
         }
-        if (!drawing && !blocks)
-        {
-            return; // nothing below catches casts
-        }
         if (t is not RectTransform rt)
         {
             return;
@@ -272,7 +268,7 @@ public sealed class UiSystem : IDrawPass
                             g.Draw(_draw, quad, alpha);
                         }
                     }
-                    else if (g.RaycastTarget && (!clipped || Inside(clip, point)) && quad.Contains(point)
+                    else if (blocks && g.RaycastTarget && (!clipped || Inside(clip, point)) && quad.Contains(point)
                         && quad.TryLocal(point, out Vector2 local)
                         && g.IsRaycastLocationValid(new Vector2(rt.Rect.XMin + local.X, rt.Rect.YMax - local.Y)))
                     {
