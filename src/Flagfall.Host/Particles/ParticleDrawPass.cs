@@ -64,11 +64,14 @@ internal sealed class ParticleDrawPass : IDrawPass
 
             var toWorld = system.SpaceToWorld;
             var local = system.SimulationSpace == SimulationSpace.Local;
+            // Local particles are sized in the emitter's units, so they scale with it as their paths do.
+            var sizeScale = local ? MathF.Abs(system.Transform.LossyScale.X) : 1f;
             var texture = system.Texture > 0 ? system.Texture : system.Look == ParticleLook.Dot ? DotTexture() : 0;
             var uv = system.Texture > 0 || texture > 0 ? system.Uv : new Vector4(0, 0, 1, 1);
             foreach (ref readonly var p in system.Particles)
             {
                 system.Appearance(p, out var size, out var color, out var flip);
+                size *= sizeScale;
                 if (color.A == 0 || size.X <= 0f || size.Y <= 0f)
                 {
                     continue;

@@ -169,4 +169,25 @@ public sealed class ParticleSystemTests : IDisposable
 
         Assert.Equal(12, ps.ParticleCount);
     }
+
+    [Fact]
+    public void Local_particles_in_the_world_move_and_size_with_their_scaled_emitter()
+    {
+        var go = new GameObject("Emitter");
+        go.Transform.Position = new Vector3(2, 0, 0);
+        go.Transform.LocalScale = new Vector3(0.01f);
+        var ps = go.AddComponent<ParticleSystem>();
+        ParticlePresets.Sparkles(ps);
+        ps.StartSpeed = FloatRange.Constant(0f);
+        ps.StartSize = FloatRange.Constant(100f);
+        ps.SizeOverLifetime = null;
+        ps.Stop(clear: true);
+        ps.Emit(1);
+
+        _test.Step();
+        var quad = _test.Host.LastFrame.Quads.Single();
+
+        Assert.Equal(1f, new Vector3(quad.World.M11, quad.World.M12, quad.World.M13).Length(), 3);
+        Assert.InRange(Vector3.Distance(quad.World.Translation, go.Transform.Position), 0f, 120f * 0.01f);
+    }
 }
