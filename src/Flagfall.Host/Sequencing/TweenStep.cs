@@ -1,3 +1,4 @@
+using Flagfall.Host.Curves;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Tweening;
 
@@ -24,6 +25,9 @@ public abstract class TweenStep<T> : GameObjectStep where T : struct
     /// <summary>The ease of the move.</summary>
     public EEaserType Ease = TweenManager.EEaserTypeDefault;
 
+    /// <summary>An authored ease over progress 0 to 1, used instead of <see cref="Ease"/> when set.</summary>
+    public AnimationCurve? Curve;
+
     private T _start;
 
     /// <summary>The start value in use (the property's value captured at the first play unless <see cref="UseFrom"/>).</summary>
@@ -44,7 +48,8 @@ public abstract class TweenStep<T> : GameObjectStep where T : struct
             return;
         }
 
-        var eased = EaseTable.Evaluate(Ease, Progress(time));
+        var progress = Progress(time);
+        var eased = Curve is { } curve ? curve.Evaluate(progress) : EaseTable.Evaluate(Ease, progress);
         Write(Target!, Interpolate(StartValue, To, eased));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Host.Curves;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Sequencing;
 using Flagfall.TestSupport;
@@ -161,5 +162,21 @@ public sealed class AnimationSequencerTests : IDisposable
         _sequencer.PlayForward(fromStart: false);
         _test.RunUntil(() => !_sequencer.IsPlaying, "the resumed play ends");
         Assert.Equal(new[] { "mid badge=True", "end", "finished" }, _log);
+    }
+
+    [Fact]
+    public void An_authored_curve_takes_the_place_of_the_ease()
+    {
+        var box = new GameObject("Box");
+        var anim = new GameObject("Anim").AddComponent<AnimationSequencer>();
+        // Overshoots to 1.5 at the middle and settles on the target.
+        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1.5f), new Keyframe(1f, 1f));
+        anim.Add(new MoveStep { Target = box, To = new Vector3(10, 0, 0), Duration = 1f, Curve = curve });
+
+        anim.Play();
+        _test.Step(2);
+        Assert.Equal(15f, box.Transform.LocalPosition.X, 3);
+        _test.RunUntil(() => !anim.IsPlaying, "the play ends");
+        Assert.Equal(10f, box.Transform.LocalPosition.X, 3);
     }
 }
