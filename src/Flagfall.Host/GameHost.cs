@@ -10,14 +10,16 @@ namespace Flagfall.Host;
 
 /// <summary>
 /// The engine stand-in: owns the objects, scenes, routines, clocks, input, store, events, assets and log of one
-/// run, and runs frames on a backend. One host runs per thread at a time; the static facades (<see cref="Time"/>,
+/// run, and runs frames on a backend. One host is current per flow of execution (a thread and the tasks it
+/// awaits or starts); the static facades (<see cref="Time"/>,
 /// <see cref="Input"/>, <see cref="SceneManager"/>, <see cref="PlayerPrefs"/> ...) reach it through <see cref="Current"/>.
 /// Disposing it destroys every object, saves the store and clears every registry.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    [ThreadStatic]
-    private static GameHost? _current;
+    // Flows with the caller's execution context: a test that awaits keeps its host even when it resumes on
+    // another thread, and parallel tests each see their own.
+    private static readonly AsyncLocal<GameHost?> _current = new();
 
     private readonly RenderFrame _frame = new();
     private readonly List<Action> _beforeUpdate = new();
@@ -27,13 +29,13 @@ public sealed class GameHost : IDisposable
     private bool _inFrame;
     private bool _disposed;
 
-    /// <summary>Makes a host on a backend and makes it this thread's current host.</summary>
+    /// <summary>Makes a host on a backend and makes it the current host of the calling flow.</summary>
     public GameHost(IHostBackend backend, HostOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(backend);
-        if (_current is not null)
+        if (_current.Value is not null)
         {
-            throw new InvalidOperationException("A game host is already running on this thread; dispose it first.");
+            throw new InvalidOperationException("A game host is already running here; dispose it first.");
         }
         Backend = backend;
         Options = options ?? new HostOptions();
@@ -66,7 +68,7 @@ public sealed class GameHost : IDisposable
         Events = new EventHub();
         Resources = new ResourceRegistry();
         Registry = new HostRegistry();
-        _current = this;
+        _current.Value = this;
         // The store logs while it loads, so it comes after the host is current.
         Prefs = new KeyValueStore(Path.Combine(DataDirectory, KeyValueStore.FileName));
         Scenes = new SceneSystem(this, Options.InitialSceneName);
@@ -74,11 +76,11 @@ public sealed class GameHost : IDisposable
         IsPaused = backend.IsMinimized;
     }
 
-    /// <summary>This thread's running host, or null.</summary>
-    public static GameHost? Current => _current;
+    /// <summary>The running host of the calling flow, or null.</summary>
+    public static GameHost? Current => _current.Value;
 
-    /// <summary>This thread's running host; throws when there is none.</summary>
-    public static GameHost Require() => _current ?? throw new InvalidOperationException("No game host is running on this thread.");
+    /// <summary>The running host of the calling flow; throws when there is none.</summary>
+    public static GameHost Require() => _current.Value ?? throw new InvalidOperationException("No game host is running here.");
 
     /// <summary>The window system (or the headless stand-in).</summary>
     public IHostBackend Backend { get; }
@@ -307,6 +309,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Destroys every object, saves the store, clears registries and stops being current.</summary>
+    /// <remarks>Dispose on the flow that made the host (tasks it started keep seeing it until they end).</remarks>
     public void Dispose()
     {
         if (_disposed)
@@ -329,9 +332,9 @@ public sealed class GameHost : IDisposable
             Resources.Clear();
             Registry.Clear();
             _disposed = true;
-            if (ReferenceEquals(_current, this))
+            if (ReferenceEquals(_current.Value, this))
             {
-                _current = null;
+                _current.Value = null;
             }
             if (_fileSink is not null)
             {

@@ -83,6 +83,41 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
+    public async Task Code_that_awaits_keeps_its_host_after_resuming_on_another_thread()
+    {
+        var hopped = await Task.Run(async () =>
+        {
+            using var t = new TestHost();
+            var before = Environment.CurrentManagedThreadId;
+            for (var i = 0; i < 200 && Environment.CurrentManagedThreadId == before; i++)
+            {
+                await Task.Delay(1).ConfigureAwait(false);
+            }
+            Assert.Same(t.Host, GameHost.Current);
+            t.Step();
+            Assert.Equal(1, Time.FrameCount);
+            return Environment.CurrentManagedThreadId != before;
+        });
+        Assert.True(hopped, "the continuation never moved to another thread, so nothing was shown");
+    }
+
+    [Fact]
+    public async Task Hosts_made_in_parallel_flows_do_not_see_each_other()
+    {
+        var gate = new Barrier(2);
+        async Task<bool> Run(int frames) => await Task.Run(() =>
+        {
+            using var t = new TestHost();
+            gate.SignalAndWait();
+            t.Step(frames);
+            gate.SignalAndWait();
+            return Time.FrameCount == frames && ReferenceEquals(GameHost.Current, t.Host);
+        });
+        var results = await Task.WhenAll(Run(3), Run(7));
+        Assert.Equal([true, true], results);
+    }
+
+    [Fact]
     public void Only_one_host_runs_per_thread()
     {
         using var t = new TestHost();
