@@ -20,11 +20,15 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>The background lies this far below the flag's plane, under everything else.</summary>
     public const float BackgroundDepth = 0.5f;
 
-    /// <summary>Size of the background quad in world units: portrait, wider and deeper than any view of a level.</summary>
-    public static readonly Vector2 BackgroundSize = new(9f, 16f);
+    /// <summary>
+    /// Size of the background quad in world units: the art's portrait shape, just larger than what
+    /// the play camera sees of that depth from its start and end poses on a portrait window, so
+    /// the whole picture shows rather than a middle part of it.
+    /// </summary>
+    public static readonly Vector2 BackgroundSize = new(3.6f, 6.4f);
 
-    /// <summary>Centre of a level's layout (frame and tray) along z, where the background is centred.</summary>
-    public const float LayoutCentreZ = 1.07f;
+    /// <summary>Where the background is centred along z: the middle of the camera's view at that depth.</summary>
+    public const float BackgroundCentreZ = 0.8f;
 
     public static readonly Vector2 BackgroundThumbSize = new(180, 320);
 
@@ -96,7 +100,7 @@ public sealed class ArtLibrary : IDisposable
     public static GameObject MakeBackgroundTemplate(string name, SvgRasterizer art)
     {
         var template = GameObject.CreateTemplate(name);
-        template.Transform.LocalPosition = new Vector3(0, -BackgroundDepth, LayoutCentreZ);
+        template.Transform.LocalPosition = new Vector3(0, -BackgroundDepth, BackgroundCentreZ);
         var quad = template.AddComponent<QuadRenderer>();
         quad.Size = BackgroundSize;
         quad.SortingOrder = -1000;

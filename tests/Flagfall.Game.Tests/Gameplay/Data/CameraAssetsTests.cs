@@ -59,6 +59,24 @@ public sealed class CameraAssetsTests : IDisposable
     }
 
     [Fact]
+    public void The_background_fills_the_view_of_both_camera_poses()
+    {
+        foreach (var pose in new[] { _assets.cameraStart, _assets.cameraEnd })
+        {
+            var camera = Place(pose);
+            // Where the screen's corners and edge middles look onto the background's depth.
+            foreach (var (sx, sy) in new[] { (0f, 0f), (540f, 0f), (0f, 960f), (540f, 960f), (270f, 0f), (270f, 960f) })
+            {
+                var ray = camera.ScreenPointToRay(new Vector2(sx, sy));
+                float t = (-ArtLibrary.BackgroundDepth - ray.Origin.Y) / ray.Direction.Y;
+                var hit = ray.Origin + ray.Direction * t;
+                Assert.InRange(hit.X, -ArtLibrary.BackgroundSize.X / 2, ArtLibrary.BackgroundSize.X / 2);
+                Assert.InRange(hit.Z, ArtLibrary.BackgroundCentreZ - ArtLibrary.BackgroundSize.Y / 2, ArtLibrary.BackgroundCentreZ + ArtLibrary.BackgroundSize.Y / 2);
+            }
+        }
+    }
+
+    [Fact]
     public void At_the_end_the_finished_flag_shows_larger_upright_and_whole()
     {
         var start = Place(_assets.cameraStart);
