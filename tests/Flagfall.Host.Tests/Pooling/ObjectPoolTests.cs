@@ -9,6 +9,7 @@ public class ObjectPoolTests
 {
     private sealed class Effect : Behaviour
     {
+        [NonSerialized]
         public int Enables;
 
         protected override void OnEnable() => Enables++;
@@ -95,6 +96,34 @@ public class ObjectPoolTests
         Assert.False(b.GameObject.ActiveSelf);
         Assert.Equal(2, pool.FreeCount(template));
         Assert.Equal(0, pool.SpawnedCount(template));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Copies_of_a_template_or_of_an_inactive_scene_object_come_out_active_under_their_parent(bool asTemplate)
+    {
+        using var test = new TestHost();
+        GameObject template;
+        if (asTemplate)
+        {
+            template = Template();
+        }
+        else
+        {
+            template = new GameObject("Hidden");
+            template.AddComponent<Effect>();
+            template.SetActive(false);
+        }
+
+        var parent = new GameObject("Level");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var copy = ObjectPool.Current.Spawn(template, parent.Transform);
+
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.True(asTemplate || !template.ActiveSelf);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(1, copy.GetComponent<Effect>()!.Enables);
     }
 
     [Fact]
