@@ -70,25 +70,26 @@ public static class BuildCommand
     public static int BuildLevels(ContentPaths paths, string outDir, string? only, TextWriter? log)
     {
         List<LevelSource> sources = LevelSource.ReadCountryTable(paths.CountryTable);
+        List<LevelSource> selected = sources;
         PieceGrouping grouping = File.Exists(paths.GroupingFile) ? PieceGrouping.Load(paths.GroupingFile) : PieceGrouping.Empty;
         if (only is not null)
         {
             HashSet<string> pick = only.Split(',').ToHashSet(StringComparer.Ordinal);
-            sources = sources.Where(s => pick.Contains(s.Code)).ToList();
+            selected = sources.Where(s => pick.Contains(s.Code)).ToList();
         }
         var lines = new System.Collections.Concurrent.ConcurrentDictionary<string, string>();
-        LevelSetBuilder.BuildAll(sources, paths.PackagesDir, grouping, (source, level) =>
+        LevelSetBuilder.BuildAll(selected, paths.PackagesDir, grouping, (source, level) =>
         {
             level.Write(outDir);
             lines[source.Code] = $"{source.Code,-7} {source.Country,-34} {level.Template.pieces.Count,2} pieces{(grouping.For(source.Code) is null ? "" : " (authored)")}";
-        });
+        }, sources);
         if (log is not null)
         {
-            foreach (LevelSource s in sources)
+            foreach (LevelSource s in selected)
             {
                 log.WriteLine(lines[s.Code]);
             }
         }
-        return sources.Count;
+        return selected.Count;
     }
 }

@@ -56,30 +56,31 @@ public static class SheetCommand
             ContentPaths paths = ContentPaths.Find(contentDir);
             paths.RequirePackages();
             List<LevelSource> sources = LevelSource.ReadCountryTable(paths.CountryTable);
+            List<LevelSource> selected = sources;
             if (only is not null)
             {
                 HashSet<string> pick = only.Split(',').ToHashSet(StringComparer.Ordinal);
-                sources = sources.Where(s => pick.Contains(s.Code)).ToList();
+                selected = sources.Where(s => pick.Contains(s.Code)).ToList();
             }
             PieceGrouping grouping = File.Exists(paths.GroupingFile) ? PieceGrouping.Load(paths.GroupingFile) : PieceGrouping.Empty;
             var levels = new Dictionary<string, BuiltLevel>();
-            LevelSetBuilder.BuildAll(sources, paths.PackagesDir, grouping, (s, l) =>
+            LevelSetBuilder.BuildAll(selected, paths.PackagesDir, grouping, (s, l) =>
             {
                 lock (levels)
                 {
                     levels[s.Code] = l;
                 }
-            });
+            }, sources);
             string font = Path.Combine(paths.PackagesDir, "@expo-google-fonts", "nunito", "700Bold", "Nunito_700Bold.ttf");
             using SKTypeface typeface = SKTypeface.FromFile(font) ?? SKTypeface.Default;
-            using SKBitmap sheet = Draw(sources, levels, typeface, scale, columns);
+            using SKBitmap sheet = Draw(selected, levels, typeface, scale, columns);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outFile))!);
             using (SKData png = sheet.Encode(SKEncodedImageFormat.Png, 100))
             using (FileStream f = File.Create(outFile))
             {
                 png.SaveTo(f);
             }
-            output.WriteLine($"sheet: {sources.Count} levels, {sheet.Width}x{sheet.Height} -> {Path.GetFullPath(outFile)}");
+            output.WriteLine($"sheet: {selected.Count} levels, {sheet.Width}x{sheet.Height} -> {Path.GetFullPath(outFile)}");
             return 0;
         }
         catch (ContentBuildException e)

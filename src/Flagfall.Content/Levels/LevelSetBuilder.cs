@@ -7,9 +7,12 @@ public static class LevelSetBuilder
         Path.Combine(packagesDir, "flag-icons", "flags", "4x3", code + ".svg");
 
     /// <summary>Builds the levels; <paramref name="onBuilt"/> runs for each (from worker threads).</summary>
-    public static void BuildAll(IReadOnlyList<LevelSource> sources, string packagesDir, PieceGrouping grouping, Action<LevelSource, BuiltLevel> onBuilt)
+    /// <remarks>When only a selection of the levels is built, <c>levelList</c> gives the whole list, which the
+    /// groupings are checked against.</remarks>
+    public static void BuildAll(IReadOnlyList<LevelSource> sources, string packagesDir, PieceGrouping grouping, Action<LevelSource, BuiltLevel> onBuilt,
+        IReadOnlyList<LevelSource>? levelList = null)
     {
-        HashSet<string> codes = sources.Select(s => s.Code).ToHashSet(StringComparer.Ordinal);
+        HashSet<string> codes = (levelList ?? sources).Select(s => s.Code).ToHashSet(StringComparer.Ordinal);
         foreach (string code in grouping.Codes)
         {
             if (!codes.Contains(code))

@@ -96,6 +96,15 @@ public sealed class BadInputTests : IDisposable
     }
 
     [Fact]
+    public void Building_a_selection_checks_groupings_against_the_whole_list()
+    {
+        File.WriteAllText(Path.Combine(_dir, "pieces.json"), "{\"flags\": {\"aa\": {\"pieces\": [\"1\", \"2\"]}}}");
+        int count = BuildCommand.BuildLevels(new ContentPaths(_dir), Path.Combine(_dir, "out"), "bb", null);
+        Assert.Equal(1, count);
+        Assert.False(Directory.Exists(Path.Combine(_dir, "out", "Level A_B_Test", "aa")));
+    }
+
+    [Fact]
     public void Missing_packages_fail_before_anything_is_built()
     {
         Directory.Delete(Path.Combine(_dir, "node_modules"), recursive: true);
