@@ -2,35 +2,45 @@ using Flagfall.Content.Countries;
 using Flagfall.Content.GameData;
 using Flagfall.Content.Levels;
 using Flagfall.Content.Tests.Countries;
+using Flagfall.Content.Tests.Levels;
 
 namespace Flagfall.Content.Tests.GameData;
 
-/// <summary>The start of the play order against the levels the builder makes of it.</summary>
-public sealed class PlayOrderLevelsTests
+/// <summary>The play order and the level catalogue against every level the builder makes.</summary>
+public sealed class PlayOrderLevelsTests(AllLevelsFixture all) : IClassFixture<AllLevelsFixture>
 {
     private static readonly CountryTable _table = CountryTable.Load(Path.Combine(ContentFolder.Root, CountryTable.FileName));
     private static readonly PlayOrder _order = PlayOrder.Load(Path.Combine(ContentFolder.Root, PlayOrder.FileName), _table);
 
-    private static LevelTemplate Build(string country)
+    private LevelTemplate Template(string country) => all.Levels[_table.Find(country)!.Code].Template;
+
+    [Fact]
+    public void The_catalogue_has_one_level_per_country_and_its_play_order_names_each_once()
     {
-        string groupingFile = Path.Combine(ContentFolder.Root, "pieces.json");
-        var grouping = File.Exists(groupingFile) ? PieceGrouping.Load(groupingFile) : PieceGrouping.Empty;
-        var source = new LevelSource(country, _table.Find(country)!.Code);
-        return LevelSetBuilder.Build(source, ContentFolder.NodeModules, grouping).Template;
+        var file = LevelCatalogueWriter.Build(_table, _order, code => all.Levels[code].Template);
+        Assert.Equal(197, file.levels_AB_Test.Count);
+        Assert.Equal(file.levels_AB_Test.Count, file.levelsID.Count);
+        Assert.Equal(file.levelsID.Order(StringComparer.Ordinal), file.levels_AB_Test.Select(l => l.eCountry).Order(StringComparer.Ordinal));
+        Assert.Equal(197, file.levelsID.Distinct().Count());
+        foreach (var level in file.levels_AB_Test)
+        {
+            var template = all.Levels[level.levelID].Template;
+            // A record for every piece of the template, or the level could never be won.
+            Assert.Equal(template.pieces.Select(p => p.idIndex).Order(), level.objectEntity_V2.Select(p => p.idIndex).Order());
+        }
     }
 
     [Fact]
     public void The_first_two_tiers_are_flags_of_two_or_three_pieces()
     {
-        var early = _order.Tiers.Take(2).SelectMany(t => t.Countries);
-        var counts = early.Select(c => (Country: c, Pieces: Build(c).pieces.Count)).ToList();
+        var counts = _order.Tiers.Take(2).SelectMany(t => t.Countries).Select(c => (Country: c, Pieces: Template(c).pieces.Count));
         Assert.All(counts, c => Assert.InRange(c.Pieces, 2, 3));
     }
 
     [Fact]
     public void Level_one_is_a_few_side_by_side_pieces_a_tutorial_can_name_in_any_order()
     {
-        var template = Build(_order.Countries[0]);
+        var template = Template(_order.Countries[0]);
         Assert.InRange(template.pieces.Count, 2, 3);
         // No piece covers another: whichever the tutorial points at first can be placed.
         var rects = template.pieces.Select(p => (
