@@ -14,6 +14,12 @@ public static class LevelBuilder
     /// <summary>A piece must show at least this many mask texels in the finished flag.</summary>
     public const int MinVisibleTexels = 12;
 
+    /// <summary>Mask texels above this alpha count as the piece's own in overlap tests (as for contacts).</summary>
+    public const int OverlapAlpha = 128;
+
+    /// <summary>Two pieces overlap when they share at least this many texels: fewer is a shared edge.</summary>
+    public const int MinOverlapTexels = 3;
+
     /// <summary>Samples per mask texel along each side when masks are drawn.</summary>
     public const int FineSamples = 4;
 
@@ -100,6 +106,7 @@ public static class LevelBuilder
         var built = new BuiltLevel(template, whole);
         var owner = new int[gridW * gridH];
         Array.Fill(owner, -1);
+        var solids = new List<bool[]>();
         var sizes = new List<Vector2>();
         var targets = new List<Vector3>();
         for (int i = 0; i < groups.Count; i++)
@@ -111,13 +118,35 @@ public static class LevelBuilder
             {
                 throw new ContentBuildException(art.File, art.Country, $"piece {id} draws nothing inside the flag");
             }
+            // The layer: one above the highest earlier piece this one lies on; 0 on none. Pieces
+            // that do not overlap share a layer, so the step rule orders only what covers what.
+            var solid = new bool[alpha.Length];
             for (int c = 0; c < alpha.Length; c++)
             {
-                if (alpha[c] >= 128)
+                if (alpha[c] > OverlapAlpha)
                 {
+                    solid[c] = true;
                     owner[c] = i;
                 }
             }
+            int layer = 0;
+            for (int k = 0; k < i; k++)
+            {
+                int shared = 0;
+                bool[] other = solids[k];
+                for (int c = 0; c < solid.Length && shared < MinOverlapTexels; c++)
+                {
+                    if (solid[c] && other[c])
+                    {
+                        shared++;
+                    }
+                }
+                if (shared >= MinOverlapTexels)
+                {
+                    layer = Math.Max(layer, template.pieces[k].indexStep + 1);
+                }
+            }
+            solids.Add(solid);
             int mw = x1 - x0, mh = y1 - y0;
             var mask = new byte[mw * mh];
             for (int y = 0; y < mh; y++)
@@ -137,7 +166,7 @@ public static class LevelBuilder
             template.pieces.Add(new LevelPiece
             {
                 idIndex = id,
-                indexStep = i,
+                indexStep = layer,
                 lstNewStep = authored is null ? [] : [.. authored[i].LstNewStep],
                 art = artName,
                 artRecording = $"piece_{id}.skp",

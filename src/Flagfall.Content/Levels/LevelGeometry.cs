@@ -35,5 +35,5 @@ public static class LevelGeometry
 
     public const int MinPieces = 2;
 
-    public const int MaxPieces = 12;
+    public const int MaxPieces = 8;
 }

@@ -14,7 +14,11 @@ public sealed class LevelPiece
     /// <summary>The piece's number, from 1 in painting order.</summary>
     public int idIndex;
 
-    /// <summary>The layer for the step rule: painting order from 0 after grouping.</summary>
+    /// <summary>
+    /// The layer for the step rule, from 0: one above the highest earlier piece (in painting order) that
+    /// this piece lies on, so a piece that covers another must be placed after it, while pieces that do
+    /// not overlap (the stripes of a tricolour) share a layer and go down in any order.
+    /// </summary>
     public int indexStep = -1;
 
     /// <summary>Further layers the piece also counts as; usually empty.</summary>

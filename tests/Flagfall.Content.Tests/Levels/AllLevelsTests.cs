@@ -34,10 +34,45 @@ public sealed class AllLevelsTests(AllLevelsFixture all) : IClassFixture<AllLeve
         {
             LevelPiece p = t.pieces[i];
             Assert.Equal(i + 1, p.idIndex);
-            Assert.Equal(i, p.indexStep);
             Assert.True(p.targetPosition.Y > (i == 0 ? 0 : t.pieces[i - 1].targetPosition.Y), "later pieces lie higher");
             Assert.Equal(p.maskWidth * p.maskHeight, all.Levels[code].Masks[p.idIndex].Length);
             Assert.Equal(p.size.X, p.maskWidth / (float)t.maskTexelsPerUnit, 4);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevelsFixture.Codes), MemberType = typeof(AllLevelsFixture))]
+    public void A_piece_lying_on_an_earlier_one_has_a_higher_layer_and_no_layer_is_higher_than_needed(string code)
+    {
+        BuiltLevel level = all.Levels[code];
+        LevelTemplate t = level.Template;
+        int gw = (int)MathF.Round(t.flagSize.X * t.maskTexelsPerUnit), gh = (int)MathF.Round(t.flagSize.Y * t.maskTexelsPerUnit);
+        float artPerTexel = t.viewBox[2] / gw;
+        // Each piece's solid texels on the flag's grid.
+        var solid = t.pieces.Select(p =>
+        {
+            var grid = new bool[gw * gh];
+            int ox = (int)MathF.Round(p.bounds[0] / artPerTexel), oy = (int)MathF.Round(p.bounds[1] / artPerTexel);
+            byte[] mask = level.Masks[p.idIndex];
+            for (int y = 0; y < p.maskHeight; y++)
+            {
+                for (int x = 0; x < p.maskWidth; x++)
+                {
+                    grid[(oy + y) * gw + ox + x] = mask[y * p.maskWidth + x] > 128;
+                }
+            }
+            return grid;
+        }).ToList();
+        bool Overlap(int a, int b) => Enumerable.Range(0, gw * gh).Count(c => solid[a][c] && solid[b][c]) >= 3;
+
+        Assert.Equal(0, t.pieces[0].indexStep);
+        for (int i = 0; i < t.pieces.Count; i++)
+        {
+            int layer = t.pieces[i].indexStep;
+            var below = Enumerable.Range(0, i).Where(j => Overlap(i, j)).ToList();
+            Assert.All(below, j => Assert.True(t.pieces[j].indexStep < layer, $"{code}: piece {i + 1} lies on piece {j + 1} in a layer not above it"));
+            Assert.True(layer == 0 ? below.Count == 0 : below.Any(j => t.pieces[j].indexStep == layer - 1),
+                $"{code}: piece {i + 1} is in layer {layer} though nothing it lies on is in layer {layer - 1}");
         }
     }
 

@@ -109,6 +109,22 @@ public sealed class SplitterTests
             Assert.Equal("#fff", (string?)XElement.Parse(level.Art[f]).Elements(FlagArt.Svg + "g").Single().Attribute("fill")));
     }
 
+    [Theory]
+    // Field, two stripes apart, a badge on the first stripe: the stripes share a layer.
+    [InlineData("<rect fill=\"#fff\" width=\"640\" height=\"480\"/><rect fill=\"#00f\" width=\"213\" height=\"480\"/>"
+        + "<rect fill=\"#f00\" x=\"427\" width=\"213\" height=\"480\"/><circle fill=\"#ff0\" cx=\"100\" cy=\"240\" r=\"60\"/>", new[] { 0, 1, 1, 2 })]
+    // Three stripes that only touch along their edges: one layer.
+    [InlineData("<rect fill=\"#000\" width=\"640\" height=\"160\"/><rect fill=\"#f00\" y=\"160\" width=\"640\" height=\"160\"/>"
+        + "<rect fill=\"#fc0\" y=\"320\" width=\"640\" height=\"160\"/>", new[] { 0, 0, 0 })]
+    // A cross over a field, a smaller cross over that: each on the one before.
+    [InlineData("<rect fill=\"#f00\" width=\"640\" height=\"480\"/><path fill=\"#fff\" d=\"M0 200h640v80H0zM200 0h80v480h-80z\"/>"
+        + "<path fill=\"#00f\" d=\"M0 220h640v40H0zM220 0h40v480h-40z\"/>", new[] { 0, 1, 2 })]
+    public void A_piece_is_one_layer_above_the_highest_piece_it_lies_on(string body, int[] layers)
+    {
+        BuiltLevel level = Build(body);
+        Assert.Equal(layers, level.Template.pieces.Select(p => p.indexStep));
+    }
+
     [Fact]
     public void Masks_cover_each_piece_on_the_level_grid()
     {
