@@ -3,10 +3,8 @@ namespace Flagfall.Host.UI;
 /// <summary>A control that runs <see cref="OnClick"/> when it is clicked while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
-    private readonly UiEvent _onClick = new();
-
-    /// <summary>Runs on every click.</summary>
-    public UiEvent OnClick => _onClick;
+    /// <summary>Runs on every click (scene-wired listeners first; a copy of a template keeps those).</summary>
+    public HostEvent OnClick = new();
 
     /// <inheritdoc/>
     public virtual void OnPointerClick(PointerEventData eventData)
@@ -15,6 +13,6 @@ public class Button : Selectable, IPointerClickHandler
         {
             return;
         }
-        _onClick.Invoke();
+        OnClick.Invoke();
     }
 }

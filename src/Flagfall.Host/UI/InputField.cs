@@ -13,8 +13,6 @@ namespace Flagfall.Host.UI;
 public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler, IUpdateSelectedHandler
 {
     [SerializeField] private string _text = "";
-    private readonly UiEvent<string> _onValueChanged = new();
-    private readonly UiEvent<string> _onEndEdit = new();
     private int _caret;
     private bool _focused;
     private double _blinkStart;
@@ -39,10 +37,10 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
     public float CaretBlinkRate = 1.06f;
 
     /// <summary>Runs with the text after every change by typing.</summary>
-    public UiEvent<string> OnValueChanged => _onValueChanged;
+    public HostEvent<string> OnValueChanged = new();
 
     /// <summary>Runs with the text when an edit ends.</summary>
-    public UiEvent<string> OnEndEdit => _onEndEdit;
+    public HostEvent<string> OnEndEdit = new();
 
     /// <summary>True while the field takes the keyboard.</summary>
     public bool IsFocused => _focused;
@@ -182,7 +180,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         ShowText();
         if (changed)
         {
-            _onValueChanged.Invoke(_text);
+            OnValueChanged.Invoke(_text);
         }
     }
 
@@ -223,7 +221,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         }
         _focused = false;
         ShowText();
-        _onEndEdit.Invoke(_text);
+        OnEndEdit.Invoke(_text);
     }
 
     /// <inheritdoc/>

@@ -9,8 +9,6 @@ namespace Flagfall.Host.UI;
 /// </summary>
 public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    private readonly UiEvent<Vector2> _onValueChanged = new();
-
     /// <summary>What scrolls.</summary>
     public RectTransform? Content;
 
@@ -46,7 +44,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     private Vector2 _lastNormalized = new(float.NaN, float.NaN);
 
     /// <summary>Runs with <see cref="NormalizedPosition"/> whenever the content moves.</summary>
-    public UiEvent<Vector2> OnValueChanged => _onValueChanged;
+    public HostEvent<Vector2> OnValueChanged = new();
 
     /// <summary>Glide speed in canvas units per second.</summary>
     public Vector2 Velocity
@@ -227,7 +225,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         if (normalized != _lastNormalized)
         {
             _lastNormalized = normalized;
-            _onValueChanged.Invoke(normalized);
+            OnValueChanged.Invoke(normalized);
         }
     }
 

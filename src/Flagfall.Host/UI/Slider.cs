@@ -13,7 +13,6 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     [SerializeField] private float _minValue;
     [SerializeField] private float _maxValue = 1f;
     [SerializeField] private bool _wholeNumbers;
-    private readonly UiEvent<float> _onValueChanged = new();
 
     /// <summary>The part that grows with the value.</summary>
     public RectTransform? FillRect;
@@ -25,7 +24,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     public SliderDirection Direction = SliderDirection.LeftToRight;
 
     /// <summary>Runs with the new value after every change.</summary>
-    public UiEvent<float> OnValueChanged => _onValueChanged;
+    public HostEvent<float> OnValueChanged = new();
 
     /// <summary>The lowest value.</summary>
     public float MinValue
@@ -140,7 +139,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         UpdateVisuals();
         if (changed && notify)
         {
-            _onValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v);
         }
     }
 

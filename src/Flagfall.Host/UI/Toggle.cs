@@ -9,13 +9,12 @@ namespace Flagfall.Host.UI;
 public class Toggle : Selectable, IPointerClickHandler
 {
     [SerializeField] private bool _isOn;
-    private readonly UiEvent<bool> _onValueChanged = new();
 
     /// <summary>Shown while on, hidden while off.</summary>
     public Graphic? Graphic;
 
     /// <summary>Runs with the new state after every change.</summary>
-    public UiEvent<bool> OnValueChanged => _onValueChanged;
+    public HostEvent<bool> OnValueChanged = new();
 
     /// <summary>The state; setting it to a new value runs <see cref="OnValueChanged"/>.</summary>
     public bool IsOn
@@ -57,7 +56,7 @@ public class Toggle : Selectable, IPointerClickHandler
         ShowGraphic();
         if (notify)
         {
-            _onValueChanged.Invoke(value);
+            OnValueChanged.Invoke(value);
         }
     }
 
