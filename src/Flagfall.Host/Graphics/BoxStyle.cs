@@ -18,6 +18,9 @@ public sealed record BoxStyle
     /// <summary>Height of the lip under the face (0 for none); the face sits that much higher than the box's bottom.</summary>
     public float Lip { get; init; }
 
+    /// <summary>How far the face's top sits below the box's top (a pressed button's face sinks onto its lip).</summary>
+    public float Sink { get; init; }
+
     /// <summary>Colour of the lip.</summary>
     public Color LipColor { get; init; } = new(0.8f, 0.8f, 0.85f);
 
