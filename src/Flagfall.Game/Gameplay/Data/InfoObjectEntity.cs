@@ -35,4 +35,13 @@ public class InfoObjectEntity
     public void SetOriginRotation(Quaternion originRotation) => this.originRotation = originRotation;
 
     public void SetTargetRotation(Quaternion targetRotation) => this.targetRotation = targetRotation;
+
+    /// <summary>Gives a piece its origin pose (moving it there) and its target rotation (without turning it).</summary>
+    public virtual void UpdateDataEntity(SelectObjectEntity piece)
+    {
+        piece.SetOriginPosition(originPosition);
+        piece.SetOriginScale(originScale);
+        piece.SetOriginRotation(originRotation);
+        piece.SetTargetRotation(targetRotation);
+    }
 }

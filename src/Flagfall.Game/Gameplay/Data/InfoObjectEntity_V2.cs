@@ -20,4 +20,15 @@ public class InfoObjectEntity_V2 : InfoObjectEntity
     public void SetTargetPosition(Vector3 targetPosition) => this.targetPosition = targetPosition;
 
     public void SetTargetScale(Vector3 targetScale) => this.targetScale = targetScale;
+
+    /// <summary>The base step, then a flag piece's target position and scale.</summary>
+    public override void UpdateDataEntity(SelectObjectEntity piece)
+    {
+        base.UpdateDataEntity(piece);
+        if (piece is EntityPieceGame flagPiece)
+        {
+            flagPiece.SetTargetPosition(targetPosition);
+            flagPiece.SetTargetScale(targetScale);
+        }
+    }
 }

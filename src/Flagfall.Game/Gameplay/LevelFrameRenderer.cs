@@ -1,0 +1,68 @@
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Host;
+
+namespace Flagfall.Game.Gameplay;
+
+/// <summary>
+/// The level's frame: a quad around the flag's opening that takes the chosen frame's size and art,
+/// drawn at the window's scale. Without a chosen frame it stays a plain border colour.
+/// </summary>
+public sealed class LevelFrameRenderer : Behaviour
+{
+    /// <summary>The texture's longer side never exceeds this many pixels.</summary>
+    public int maxPixels = 2048;
+
+    private FrameMaterial? _material;
+    private int _texture;
+
+    public FrameMesh? Mesh { get; private set; }
+
+    public void SetFrame(FrameMesh mesh, FrameMaterial? material)
+    {
+        Mesh = mesh;
+        _material = material;
+        if (GetComponent<QuadRenderer>() is { } quad)
+        {
+            quad.Size = mesh.OuterSize;
+        }
+        if (IsActiveAndEnabled)
+        {
+            MakeTexture();
+        }
+    }
+
+    protected override void OnEnable() => MakeTexture();
+
+    protected override void OnDisable() => FreeTexture();
+
+    private void MakeTexture()
+    {
+        FreeTexture();
+        var quad = GetComponent<QuadRenderer>();
+        var backend = GameHost.Current?.Backend;
+        if (_material is null || quad is null || backend is null)
+        {
+            return;
+        }
+        var screen = backend.FramebufferSize;
+        int width = Math.Clamp(Math.Max(screen.Width, screen.Height), 64, maxPixels);
+        var image = _material.Rasterize(width);
+        _texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+        quad.Texture = _texture;
+        quad.Tint = new Host.Platform.Rgba32(255, 255, 255);
+    }
+
+    private void FreeTexture()
+    {
+        if (_texture == 0)
+        {
+            return;
+        }
+        GameHost.Current?.Backend.DestroyTexture(_texture);
+        if (GetComponent<QuadRenderer>() is { } quad && quad.Texture == _texture)
+        {
+            quad.Texture = 0;
+        }
+        _texture = 0;
+    }
+}
