@@ -5,7 +5,7 @@ namespace Flagfall.Game.Framework.Routines;
 
 /// <summary>
 /// A chain of steps (routines, actions, waits) run strictly one after another as one routine of a host
-/// component. Pausing is seen only between _steps; stopping empties the chain, so the running step ends
+/// component. Pausing is seen only between steps; stopping empties the chain, so the running step ends
 /// and nothing after it runs. A finished or stopped sequence is not started again.
 /// </summary>
 public sealed class RoutineSequence
