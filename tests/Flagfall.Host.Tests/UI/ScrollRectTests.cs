@@ -152,4 +152,38 @@ public class ScrollRectTests
         t.Step(3);
         Assert.Equal(["row1"], clicks);
     }
+
+    [Fact]
+    public void A_horizontal_list_scrolls_sideways_and_stops_at_its_right_end()
+    {
+        using var t = new TestHost();
+        Canvas canvas = UiKit.Canvas();
+        Image viewport = UiKit.Image("viewport", canvas.Transform, Vector2.Zero, new Vector2(400, 100));
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        RectTransform content = UiKit.Rect("content", viewport.Transform, Vector2.Zero, Vector2.Zero, anchor: Vector2.Zero, pivot: new Vector2(0, 0.5f));
+        content.AnchorMax = new Vector2(0, 1);
+        var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 10;
+        row.ChildForceExpandAcross = true;
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        for (int i = 0; i < 10; i++)
+        {
+            UiKit.Image("tile" + i, content, Vector2.Zero, new Vector2(90, 10));
+        }
+        scroll.Content = content;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Clamped;
+        t.Step();
+        Assert.Equal(new Vector2(990, 100), content.Rect.Size);
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 3);
+
+        t.Backend.Input.MovePointer(Centre).Scroll(-2f);
+        t.Step(2);
+        Assert.Equal(-2 * scroll.ScrollSensitivity, content.AnchoredPosition.X, 2);
+        t.Backend.Input.PointerDownAt(Centre).MovePointer(Centre + new Vector2(-20, 0)).MovePointer(Centre + new Vector2(-520, 0));
+        t.Step(3);
+        Assert.Equal(-590f, content.AnchoredPosition.X, 2);
+        Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 3);
+    }
 }
