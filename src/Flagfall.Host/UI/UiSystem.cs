@@ -20,7 +20,6 @@ public sealed class UiSystem : IDrawPass
     private readonly UiDrawList _draw = new();
     private readonly List<RaycastResult> _hits = new(16);
     private int _serial;
-    private FontFace? _fallbackFont;
     private int _depth;
     private long _laidOutFrame = -1;
 
@@ -47,7 +46,7 @@ public sealed class UiSystem : IDrawPass
     /// <summary>Uploads the UI's art.</summary>
     public GraphicsDevice Device { get; }
 
-    /// <summary>The face texts without a face of their own use (the skin sets it).</summary>
+    /// <summary>The face texts without a face of their own use (the skin's bold weight unless set).</summary>
     public FontFace? DefaultFont { get; set; }
 
     /// <summary>The framebuffer size the canvases were last placed for.</summary>
@@ -64,14 +63,13 @@ public sealed class UiSystem : IDrawPass
     internal static FontFace DefaultFontFor(GameObject? go)
     {
         UiSystem? ui = For(go);
-        if (ui?.DefaultFont is { } face)
+        if (ui is null)
         {
-            return face;
+            return StaticFallback.Value;
         }
-        return ui?.FallbackFont ?? StaticFallback.Value;
+        // Without a face of its own a text takes the skin's, so a label drawn anywhere is readable.
+        return ui.DefaultFont ??= Skin.UiSkin.Of(ui._host).Font(Skin.FontWeight.Bold);
     }
-
-    private FontFace FallbackFont => _fallbackFont ??= StaticFallback.Value;
 
     private static readonly Lazy<FontFace> StaticFallback = new(() => new ApproximateFontFace());
 
