@@ -67,6 +67,8 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
             try
             {
                 Application.TargetFrameRate = DefaultFrameRate;
+                LevelTestScene.LevelNumber = options.Level ?? 1;
+                LevelTestScene.Autoplay = options.Autoplay;
                 catalog.RegisterAll();
                 SceneManager.LoadSceneAsync(sceneName);
                 int result = Loop(host, backend);

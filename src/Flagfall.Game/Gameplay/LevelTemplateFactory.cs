@@ -58,12 +58,13 @@ public static class LevelTemplateFactory
         }
 
         var board = new GameObject("Board", root.Transform);
-        board.Transform.LocalPosition = t.frame.center + new Vector3(0, -0.002f, 0);
+        board.Transform.LocalPosition = t.frame.center + new Vector3(0, -0.0005f, 0);
         var boardQuad = board.AddComponent<QuadRenderer>();
         boardQuad.Size = t.frame.innerSize;
         boardQuad.Tint = BoardColor;
         boardQuad.SortingOrder = -10;
 
+        // The frame lies under the board, which covers its middle: a border shows whatever its art.
         var frame = new GameObject("Frame", root.Transform);
         frame.Transform.LocalPosition = t.frame.center + new Vector3(0, -0.001f, 0);
         var frameQuad = frame.AddComponent<QuadRenderer>();

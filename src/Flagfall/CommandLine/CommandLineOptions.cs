@@ -31,4 +31,10 @@ internal sealed record CommandLineOptions
 
     /// <summary>Scene to open instead of the first one.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The level the level-test scene opens (from 1).</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The level-test scene places its pieces by itself.</summary>
+    public bool Autoplay { get; init; }
 }

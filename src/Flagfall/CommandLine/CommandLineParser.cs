@@ -17,6 +17,8 @@ internal static class CommandLineParser
           --screenshot FILE      Save a PNG of the frame given by --screenshot-frame, then exit.
           --screenshot-frame N   Frame the screenshot is taken at (default 60).
           --scene NAME           Open the scene NAME instead of the first one.
+          --level N              The level the level-test scene opens (from 1).
+          --autoplay             The level-test scene places its pieces by itself.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -42,6 +44,15 @@ internal static class CommandLineParser
                     break;
                 case "--fullscreen":
                     fullscreenGiven = true;
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--level":
+                    if (TakeCount(args, ref i, inlineValue, arg, out int level, ref error))
+                    {
+                        options = options with { Level = level };
+                    }
                     break;
                 case "--headless":
                     options = options with { Headless = true };
