@@ -134,16 +134,13 @@ public sealed class SvgRasterizer : IDisposable
 
     private static void Unpremultiply(Span<byte> rgba)
     {
-        Span<uint> px = MemoryMarshal.Cast<byte, uint>(rgba);
-        for (int i = 0; i < px.Length; i++)
+        for (int o = 0; o + 3 < rgba.Length; o += 4)
         {
-            uint v = px[i];
-            uint a = v >> 24;
+            uint a = rgba[o + 3];
             if (a is 0 or 255)
             {
                 continue;
             }
-            int o = i * 4;
             rgba[o] = (byte)Math.Min(255u, (rgba[o] * 255u + a / 2) / a);
             rgba[o + 1] = (byte)Math.Min(255u, (rgba[o + 1] * 255u + a / 2) / a);
             rgba[o + 2] = (byte)Math.Min(255u, (rgba[o + 2] * 255u + a / 2) / a);
