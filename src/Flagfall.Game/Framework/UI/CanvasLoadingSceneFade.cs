@@ -1,0 +1,62 @@
+using Flagfall.Game.Framework.Core;
+using Flagfall.Game.Framework.Utils;
+using Flagfall.Host;
+using Flagfall.Host.Sequencing;
+
+namespace Flagfall.Game.Framework.UI;
+
+/// <summary>
+/// The persistent full-screen curtain every scene change passes behind. <see cref="FadeOut"/> covers the screen and
+/// calls back after <see cref="fadeTime"/> (the caller loads the next scene then); <see cref="FadeIn"/> uncovers it
+/// and calls back, then hides the curtain.
+/// </summary>
+public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSceneFade>
+{
+    public GameObject? parentBG;
+    public AnimationSequencer? anim;
+    public float fadeTime = 1f;
+
+    // Counts requests, so a fade-in's late hide step can tell that a newer fade has begun since.
+    private int _requests;
+
+    /// <summary>True while the curtain's root is active (covering or uncovering).</summary>
+    public bool IsShown => parentBG != null && parentBG.ActiveSelf;
+
+    public void FadeOut(Action? action)
+    {
+        _requests++;
+        Show();
+        anim?.PlayForward();
+        Util.DelayAction(this, fadeTime, action);
+    }
+
+    public void FadeIn(Action? action)
+    {
+        int request = ++_requests;
+        Show();
+        anim?.PlayBackwards();
+        Util.DelayAction(this, fadeTime, () =>
+        {
+            action?.Invoke();
+            // The later request wins: hiding now would lift a curtain that a newer fade-out has just raised.
+            if (request == _requests && parentBG != null)
+            {
+                parentBG.SetActive(false);
+            }
+        });
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        StopAllRoutines();
+    }
+
+    private void Show()
+    {
+        if (parentBG != null)
+        {
+            parentBG.SetActive(true);
+        }
+    }
+}

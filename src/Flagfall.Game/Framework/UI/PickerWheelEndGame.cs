@@ -1,0 +1,217 @@
+using System.Globalization;
+using System.Numerics;
+using Flagfall.Host;
+using Flagfall.Host.Easing;
+using Flagfall.Host.Graphics;
+using Flagfall.Host.Platform;
+using Flagfall.Host.Tweening;
+using Flagfall.Host.UI;
+
+namespace Flagfall.Game.Framework.UI;
+
+/// <summary>
+/// A wheel of multiplier pieces turning under a fixed pointer; it reports the piece under the pointer while it turns
+/// and once more when stopped. No screen of the game uses it yet.
+/// </summary>
+public sealed class PickerWheelEndGame : Behaviour
+{
+    public bool isAutoInit = true;
+    public GameObject? lineTemplate;
+    public Transform? linesParent;
+    public float timeAnimation = 1f;
+    public EEaserType easeType = EEaserType.Linear;
+    public Transform? PickerWheelTransform;
+    public Transform? wheelCircle;
+    public GameObject? wheelPieceTemplate;
+    public Transform? wheelPiecesParent;
+    public bool changeColorText;
+    public Color colorNormal = Color.White;
+    public Color colorSelect = Color.White;
+    public bool changeColorLine;
+    public Color lineNormal = Color.White;
+    public Color lineSelect = Color.White;
+    public float wheelSize = 1f;
+    public List<float> wheelPieces = new();
+    public List<Text> lstTextPercent = new();
+    public List<Image> lstLine = new();
+    public Action? onSpinStartEvent;
+    public Action<float>? onSpinEndEvent;
+    public Action<float>? onSpinUpdateEvent;
+    public Tween tweenerCircle;
+    public Vector2 pieceMinSize = new(81, 146);
+    public Vector2 pieceMaxSize = new(144, 213);
+    public int piecesMin = 2;
+    public int piecesMax = 12;
+    public float pieceAngle;
+    public float halfPieceAngle;
+    public float halfPieceAngleWithPaddings;
+
+    private bool _isSpinning;
+    private Action? _updateStep;
+
+    public bool IsSpinning => _isSpinning;
+
+    public void Init()
+    {
+        int n = wheelPieces.Count;
+        pieceAngle = n == 0 ? 0 : 360 / n;
+        halfPieceAngle = pieceAngle / 2;
+        halfPieceAngleWithPaddings = 0.75f * halfPieceAngle;
+        if (wheelPieceTemplate == null || wheelPiecesParent == null)
+        {
+            return;
+        }
+        var working = Instantiate(wheelPieceTemplate, wheelPiecesParent);
+        working.Transform.Position = wheelPiecesParent.Position;
+        working.Transform.Rotation = Quaternion.Identity;
+        wheelPieceTemplate = working;
+        float t = piecesMin == piecesMax ? 0 : Math.Min(1f, (float)(n - piecesMin) / (piecesMax - piecesMin));
+        t = Math.Max(0, t);
+        if (working.Transform.ChildCount > 0 && working.Transform.GetChild(0) is RectTransform first)
+        {
+            first.SizeDelta = pieceMinSize + (pieceMaxSize - pieceMinSize) * (1 - t);
+        }
+        lstTextPercent.Clear();
+        lstLine.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            DrawPiece(working, i);
+        }
+        Destroy(working);
+    }
+
+    public void Spin()
+    {
+        if (_isSpinning || wheelCircle == null)
+        {
+            return;
+        }
+        _isSpinning = true;
+        onSpinStartEvent?.Invoke();
+        _updateStep ??= UpdateStep;
+        tweenerCircle = wheelCircle.TweenLocalRotate(new Vector3(0, 0, -180), timeAnimation, RotateMode.Relative)
+            .SetEase(easeType)
+            .SetLoops(-1, LoopType.Incremental)
+            .OnUpdate(_updateStep);
+    }
+
+    public void Pause() => tweenerCircle.Pause();
+
+    public void Resume() => tweenerCircle.Play();
+
+    public void Stop()
+    {
+        Pause();
+        if (CurrentIndex() is int index and >= 0)
+        {
+            onSpinEndEvent?.Invoke(wheelPieces[index]);
+        }
+    }
+
+    public void OnSpinStart(Action action) => onSpinStartEvent = action;
+
+    public void OnSpinEnd(Action<float> action) => onSpinEndEvent = action;
+
+    public void OnSpinUpdate(Action<float> action) => onSpinUpdateEvent = action;
+
+    protected override void Start()
+    {
+        if (isAutoInit)
+        {
+            Init();
+        }
+    }
+
+    // Developer keys: Q spins, A pauses, C resumes.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(HostKey.Q))
+        {
+            Spin();
+        }
+        if (Input.GetKeyDown(HostKey.A))
+        {
+            Pause();
+        }
+        if (Input.GetKeyDown(HostKey.C))
+        {
+            Resume();
+        }
+    }
+
+    protected override void OnDisable() => tweenerCircle.Kill();
+
+    private void DrawPiece(GameObject working, int i)
+    {
+        var piece = Instantiate(working, wheelPiecesParent);
+        if (piece.GetComponentInChildren<Text>() is { } label)
+        {
+            label.Value = "x" + wheelPieces[i].ToString(CultureInfo.CurrentCulture);
+            label.Color = Color.White;
+            lstTextPercent.Add(label);
+        }
+        if (lineTemplate != null && linesParent != null)
+        {
+            var line = Instantiate(lineTemplate, linesParent);
+            line.Transform.Position = wheelPiecesParent!.Position;
+            line.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Deg(halfPieceAngle + pieceAngle * i));
+            if (line.GetComponent<Image>() is { } image)
+            {
+                lstLine.Add(image);
+            }
+        }
+        piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Deg(pieceAngle * i));
+    }
+
+    private void UpdateStep()
+    {
+        if (CurrentIndex() is not (int index and >= 0))
+        {
+            return;
+        }
+        if (changeColorText)
+        {
+            for (int i = 0; i < lstTextPercent.Count; i++)
+            {
+                lstTextPercent[i].Color = i == index ? colorSelect : colorNormal;
+                lstTextPercent[i].Transform.LocalScale = new Vector3(i == index ? 1.1f : 1f);
+            }
+        }
+        if (changeColorLine && lstLine.Count > 0)
+        {
+            int partner = index == 0 ? lstLine.Count - 1 : index == lstLine.Count - 1 ? 0 : index - 1;
+            for (int j = 0; j < lstLine.Count; j++)
+            {
+                if (j == index)
+                {
+                    lstLine[j].Color = lineSelect;
+                    lstLine[partner].Color = lineSelect;
+                }
+                else
+                {
+                    lstLine[j].Color = lineNormal;
+                }
+            }
+        }
+        onSpinUpdateEvent?.Invoke(wheelPieces[index]);
+    }
+
+    // The piece under the pointer; angles within half a piece below 360° round up to n, which is piece 0 again.
+    private int CurrentIndex()
+    {
+        int n = wheelPieces.Count;
+        if (n == 0 || wheelCircle == null)
+        {
+            return -1;
+        }
+        float angle = wheelCircle.LocalEulerAngles.Z % 360f;
+        if (angle < 0)
+        {
+            angle += 360f;
+        }
+        int index = (int)MathF.Round(angle / (360f / n), MidpointRounding.ToEven);
+        return index >= n ? 0 : index;
+    }
+
+    private static float Deg(float degrees) => degrees * MathF.PI / 180f;
+}
