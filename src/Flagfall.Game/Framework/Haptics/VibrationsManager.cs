@@ -14,6 +14,8 @@ public sealed class VibrationsManager : Behaviour
 
     public bool enableHaptic;
 
+    private bool _prepared;
+
     /// <summary>The surviving manager; null until the first one is created.</summary>
     public static VibrationsManager? Instance => SingletonSlot<VibrationsManager>.Current?.Instance;
 
@@ -56,15 +58,27 @@ public sealed class VibrationsManager : Behaviour
             Destroy(GameObject);
         }
         HapticsKit.Current.Prepare();
+        _prepared = true;
     }
 
-    protected override void OnDisable() => HapticsKit.Current.Release();
+    protected override void OnDisable() => Release();
 
+    // A duplicate destroyed in its creation step is never enabled, so it lets the haptics go here.
     protected override void OnDestroy()
     {
+        Release();
         if (SingletonSlot<VibrationsManager>.Current is { } slot && ReferenceEquals(slot.Instance, this))
         {
             slot.Instance = null;
+        }
+    }
+
+    private void Release()
+    {
+        if (_prepared)
+        {
+            _prepared = false;
+            HapticsKit.Current.Release();
         }
     }
 }
