@@ -243,8 +243,13 @@ public class Text : Graphic
         {
             return;
         }
+        // The canvas's own scale is met exactly, so the glyphs land one texel per pixel; a text scaled up within
+        // the canvas is rasterised larger by quarter octaves, and one scaled down (a popup growing in) is not redone.
         float density = Math.Max(quad.PixelsPerUnit, quad.PixelsPerUnitY);
-        EnsureRaster(list.Device, density);
+        float canvasScale = list.CanvasScale > 0 ? list.CanvasScale : density;
+        float relative = density / canvasScale;
+        float wanted = relative <= 1.001f ? canvasScale : canvasScale * Sprite.Quantize(relative);
+        EnsureRaster(list.Device, wanted);
         if (_texture == 0)
         {
             return;
@@ -256,7 +261,7 @@ public class Text : Graphic
             drawTint = tint;
         }
         list.Texture(quad, _textureBox.X + offset.X, _textureBox.Y + offset.Y, _textureBox.Z, _textureBox.W, _texture,
-            new Vector4(0, 0, 1, 1), drawTint.ToRgba32());
+            new Vector4(0, 0, 1, 1), drawTint.ToRgba32(), snap: MathF.Abs(density - _rasterDensity) < 1e-3f);
     }
 
     private FontFace ResolveFace() => _font ?? UiSystem.DefaultFontFor(AttachedObject);
@@ -283,9 +288,8 @@ public class Text : Graphic
         _layoutSerial++;
     }
 
-    private void EnsureRaster(GraphicsDevice device, float density)
+    private void EnsureRaster(GraphicsDevice device, float wanted)
     {
-        float wanted = Sprite.Quantize(density);
         bool rescaled = device.ScaleGeneration != _rasterGeneration;
         Color baseColor = Color.WithAlpha(1f);
         bool stale = _texture == 0 || _device != device || _rasterSerial != _layoutSerial

@@ -20,6 +20,9 @@ internal sealed class UiDrawList
     /// <summary>Commands written since <see cref="Begin"/>.</summary>
     public int CommandCount => _frame?.Commands.Count ?? 0;
 
+    /// <summary>Pixels per canvas unit of the canvas being drawn (its scaler's scale).</summary>
+    public float CanvasScale { get; set; } = 1f;
+
     /// <summary>The innermost clip in pixels (x, y, width, height), or an unbounded rectangle.</summary>
     public Vector4 CurrentClip => _clips.Count > 0 ? _clips[^1] : new Vector4(-1e9f, -1e9f, 2e9f, 2e9f);
 
@@ -84,13 +87,19 @@ internal sealed class UiDrawList
     }
 
     /// <summary>A texture region over part of a quad (local units from its top-left corner, y down).</summary>
-    public void Texture(in UiQuad q, float x, float y, float w, float h, int texture, Vector4 uv, Rgba32 color)
+    /// <remarks>With <paramref name="snap"/> an upright piece lands on whole pixels, so a texture rasterised at the pixels it
+    /// covers (text) is copied one to one rather than filtered.</remarks>
+    public void Texture(in UiQuad q, float x, float y, float w, float h, int texture, Vector4 uv, Rgba32 color, bool snap = false)
     {
         if (texture <= 0 || color.A == 0 || w <= 0 || h <= 0 || IsCulled(q, x, y, w, h))
         {
             return;
         }
         Place(q, x, y, w, h, out Vector2 at, out float pw, out float ph, out float rotation, out bool mirrored);
+        if (snap && rotation == 0f && !mirrored)
+        {
+            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+        }
         if (mirrored)
         {
             // Drawn from the right edge with the picture flipped: the same pixels land mirrored.

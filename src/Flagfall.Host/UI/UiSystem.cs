@@ -186,6 +186,7 @@ public sealed class UiSystem : IDrawPass
             ? CanvasGroup.Resolve(parent)
             : (true, true, 1f);
         Canvas root = canvas.RootCanvas;
+        _draw.CanvasScale = root.Placed ? root.Placement.Scale : 1f;
         bool clip = root.Placed && root.Placement.Clips;
         if (clip)
         {

@@ -6,7 +6,10 @@ using Flagfall.Host.UI;
 
 namespace Flagfall.Scenes;
 
-/// <summary>The gallery's "Celebrate" button: confetti from the top and a floating reward over the middle.</summary>
+/// <summary>
+/// The gallery's "Party" button: confetti from the top and a floating reward over the middle. The gallery also
+/// celebrates by itself now and then (a reward every 1.5 s, confetti every 6 s), so the effects are always on show.
+/// </summary>
 internal sealed class GalleryCelebrate : Behaviour
 {
     public ParticleSystem? Confetti;
@@ -15,38 +18,41 @@ internal sealed class GalleryCelebrate : Behaviour
 
     public RectTransform? Layer;
 
-    /// <summary>Celebrate once shortly after the scene opens, so a screenshot shows the effects.</summary>
-    public bool PlaySoonAfterStart;
+    public float RewardEvery = 1.5f;
 
-    private float _wait = -1f;
+    public float ConfettiEvery = 6f;
+
+    private float _rewardWait = 0.5f;
+    private float _confettiWait = 0.5f;
 
     public void Play()
     {
         Confetti?.Play();
-        if (Reward is not null && Layer is not null)
-        {
-            Reward.Spawn(Layer, new Vector2(0, -80), "+20");
-        }
-    }
-
-    protected override void Start()
-    {
-        if (PlaySoonAfterStart)
-        {
-            _wait = 0.9f;
-        }
+        SpawnReward();
     }
 
     protected override void Update()
     {
-        if (_wait < 0f)
+        float dt = GameHost.Require().Time.DeltaTime;
+        _rewardWait -= dt;
+        _confettiWait -= dt;
+        if (_rewardWait < 0f)
         {
-            return;
+            _rewardWait += RewardEvery;
+            SpawnReward();
         }
-        _wait -= GameHost.Require().Time.DeltaTime;
-        if (_wait < 0f)
+        if (_confettiWait < 0f)
         {
-            Play();
+            _confettiWait += ConfettiEvery;
+            Confetti?.Play();
+        }
+    }
+
+    private void SpawnReward()
+    {
+        if (Reward is not null && Layer is not null)
+        {
+            Reward.Spawn(Layer, new Vector2(0, -80), "+20");
         }
     }
 }

@@ -229,6 +229,5 @@ internal static class GalleryScene
         burst.Reward = floating;
         burst.Layer = fxRect;
         party.OnClick.AddListener(burst.Play);
-        burst.PlaySoonAfterStart = true;
     }
 }

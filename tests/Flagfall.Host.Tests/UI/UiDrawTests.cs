@@ -218,4 +218,33 @@ public class UiDrawTests
         h.Step();
         Assert.Empty(Commands(h, Draw2DKind.Rect));
     }
+
+    [Fact]
+    public void A_text_growing_in_with_its_popup_is_rasterised_once_and_lands_on_whole_pixels()
+    {
+        using var h = new DrawingHost(720, 1280);
+        Canvas canvas = UiKit.Canvas();
+        RectTransform popup = UiKit.Rect("popup", canvas.Transform, new Vector2(3, 1), new Vector2(800, 400));
+        var text = UiKit.Rect("label", popup, Vector2.Zero, new Vector2(600, 200)).GameObject.AddComponent<Text>();
+        text.Font = DrawingHost.Nunito();
+        text.Value = "Well done";
+        for (float s = 0.1f; s <= 1f; s += 0.1f)
+        {
+            popup.LocalScale = new Vector3(s, s, 1);
+            h.Step();
+        }
+        popup.LocalScale = Vector3.One;
+        h.Step();
+        Assert.Equal(1, h.Backend.Created);
+        Draw2D draw = Assert.Single(Commands(h, Draw2DKind.Texture));
+        Assert.Equal(MathF.Round(draw.Dest.X), draw.Dest.X);
+        Assert.Equal(MathF.Round(draw.Dest.Y), draw.Dest.Y);
+        Assert.Equal(h.Backend.Pixels(draw.Texture).Width, draw.Dest.Z, 2);
+
+        // Scaled up within the canvas, it is rasterised again, larger, once.
+        popup.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        h.Step(3);
+        Assert.Equal(2, h.Backend.Created);
+        Assert.Equal(1, h.Backend.Live);
+    }
 }
