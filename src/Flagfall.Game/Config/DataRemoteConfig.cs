@@ -1,0 +1,99 @@
+using Flagfall.Game.Framework.Core;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Host;
+
+namespace Flagfall.Game.Config;
+
+/// <summary>
+/// The registry of config records, built once the configuration load has ended. It hands the records
+/// out by type through its component registry; each is the very object the remote configuration holds.
+/// </summary>
+public sealed class DataRemoteConfig : PersistentSingleton<DataRemoteConfig>
+{
+    public ConfigActiveModeCollection? configCollection;
+    public ConfigCollectionV3? configCollectionV3;
+    public ConfigCollapseAdsInterval? configCollapseAdsInterval;
+    public ConfigNoAds? configNoAds;
+    public int ConfigCharacterWordMap = 1;
+    public FootBallModeConfig? configFootBallMode;
+    public ConfigNewHint? configNewHint;
+    public ConfigActiveNewHomeV2? configNewHome;
+    public ConfigCollapseCounterShow? configCollapseCounterGameplay;
+    public ConfigAudioAds? configAudioAds;
+    public ConfigLuckyWheel? configLuckyWheel;
+    public ConfigBossMode? configBossMode;
+    public ConfigStaterPack? configStaterPack;
+    public int configActiveTryItem;
+
+    public int ConfigFreeLevelCollection => configCollectionV3?.configFreeLevel ?? 0;
+
+    /// <summary>Makes the registry's object (kept across scene loads) and fills it.</summary>
+    public static DataRemoteConfig Create()
+    {
+        var go = new GameObject(nameof(DataRemoteConfig));
+        var registry = go.AddComponent<DataRemoteConfig>();
+        registry.Init();
+        return registry;
+    }
+
+    public void Init()
+    {
+        var remote = RemoteConfig.Live;
+        ConfigCharacterWordMap = remote.ConfigCharacterWordMap;
+        configCollapseAdsInterval = remote.configCollapseAdsInterval;
+        configCollection = remote.configActiveModeCollection;
+        configCollectionV3 = remote.configCollectionV3;
+
+        Register(configNoAds = ConfigNoAds.GetConfig());
+        Register(configCollection);
+        Register(configCollectionV3);
+        Register(configCollapseAdsInterval);
+        Register(configFootBallMode = FootBallModeConfig.GetConfig(false));
+        Register(configNewHint = ConfigNewHint.GetConfig(false));
+        Register(configNewHome = ConfigActiveNewHomeV2.CreateObject(false));
+        Register(configCollapseCounterGameplay = ConfigCollapseCounterShow.CreateObject(false));
+        Register(configAudioAds = ConfigAudioAds.GetConfig(false));
+        Register(configLuckyWheel = ConfigLuckyWheel.GetConfig(false));
+        Register(configBossMode = ConfigBossMode.CreateObject(false));
+        Register(configStaterPack = ConfigStaterPack.GetConfig(false));
+        configActiveTryItem = remote.configActiveTryItem;
+    }
+
+    /// <summary>Collections open in the normal mode from the record's level on.</summary>
+    public bool CanUnlockCollection() =>
+        configCollection is { isActive: true } c
+        && CurrentLevel() >= c.levelActive
+        && GameConstant.ModeGame == EModeGame.Normal;
+
+    /// <summary>True when the continent collections are the active variant (else the category one).</summary>
+    public bool GetStateModeCollection() => configCollectionV3?.indexActive == 1;
+
+    public bool IsActiveModeCollection() => configCollection?.isActive ?? false;
+
+    /// <summary>Always false: the separate home scene is not used.</summary>
+    public bool CanActiveHomeV2() => false;
+
+    /// <summary>Notes the game clock's time as the last collapsible-banner show, when the interval rule is on.</summary>
+    public void SetLastShowCollapseAds()
+    {
+        if (configCollapseAdsInterval is { } interval && interval.IsActiveInterval())
+        {
+            interval.SetLastTimeShowAds(Framework.Timer.UnixTime.ToUnixTime(ConfigCollapseAdsInterval.Now()));
+        }
+    }
+
+    public bool IsActiveCollapseInterval() => configCollapseAdsInterval?.IsActiveInterval() ?? false;
+
+    public bool CanShowCollapseAds() => configCollapseAdsInterval?.CanShowAds() ?? false;
+
+    public void TestModeCollection()
+    {
+        configCollection = new ConfigActiveModeCollection { isActive = true, levelActive = 2 };
+        configCollectionV3 = ConfigCollectionV3.GenerateTest();
+    }
+
+    public void TestConfigCollaspe() =>
+        configCollapseAdsInterval = new ConfigCollapseAdsInterval { indexActive = 1, interval = 30 };
+
+    private static int CurrentLevel() => PlayerInfo.Existing?.GetCurrentLevel() ?? 0;
+}

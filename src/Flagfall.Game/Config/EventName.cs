@@ -1,0 +1,67 @@
+namespace Flagfall.Game.Config;
+
+/// <summary>Analytics event names. The values ending in "_" or "_x" are prefixes that get a number appended.</summary>
+public static class EventName
+{
+    public const string FullAdsRequest = "fullads_request";
+    public const string FullAdsRequestFailed = "fullads_failed";
+    public const string FullAdsRequestSuccess = "fullads_success";
+    public const string FullAdsShowReady = "fullads_show_ready";
+    public const string FullAdsShowNotReady = "fullads_show_notready";
+    public const string FullAdsShow = "fullads_show";
+    public const string FullAdsShowFailed = "fullads_show_failed";
+    public const string FullAdsFinish = "fullads_finish";
+    public const string FullAdsClick = "fullads_click";
+    public const string VideoAdsShowReady = "videoads_show_ready";
+    public const string VideoAdsShowNotReady = "videoads_not_ready";
+    public const string VideoAdsShow = "videoads_show";
+    public const string VideoAdsShowFailed = "videoads_show_failed";
+    public const string VideoAdsFinish = "videoads_finish";
+    public const string VideoAdsClick = "videoads_click";
+    public const string VideoAdsSuccess = "videoads_success";
+    public const string VideoAdsFailed = "videoads_failed";
+    public const string BannerAdsClick = "bannerads_click";
+    public const string BannerAdsShow = "bannerads_show";
+    public const string AdImpression = "ad_impression";
+    public const string AdImpressionCollap = "ad_impression_collap";
+    public const string AdImpressionNew = "Ad_Impression_New";
+    public const string FullAdsShowX = "fullads_show_";
+    public const string FullAdsFinishX = "fullads_finish_";
+    public const string VideoAdsShowX = "videoads_show_";
+    public const string VideoAdsFinishX = "videoads_finish_";
+    public const string TotalAdsShowX = "totalads_show_x";
+    public const string TotalAdsFinishX = "totalads_finish_x";
+    public const string BannerCollapRequest = "banner_collap_request";
+    public const string BannerCollapRequestSuccess = "banner_collap_request_success";
+    public const string BannerCollapRequestFailed = "banner_collap_request_failed";
+    public const string BannerCollapShow = "banner_collap_show";
+    public const string BannerCollapClick = "banner_collap_click";
+    public const string BannerCollapShowReady = "banner_collap_show_ready";
+    public const string BannerCollapShowNotReady = "banner_collap_show_notready";
+    public const string BannerCollapImpressionRecorded = "banner_collap_impression_recorded";
+    public const string BannerCollapPaid = "banner_collap_paid";
+    public const string BannerCollapStartShow = "banner_collap_start_show";
+    public const string FTUE_loading_start = "FTUE_loading_start";
+    public const string FTUE_loading_end = "FTUE_loading_end";
+    public const string FTUE_game_start = "FTUE_game_start";
+    public const string FTUE_drop_success_1 = "FTUE_drop_success_1";
+    public const string FTUE_drop_success_2 = "FTUE_drop_success_2";
+    public const string FTUE_drop_fail = "FTUE_drop_fail";
+    public const string FTUE_game_end = "FTUE_game_end";
+    public const string FTUE_next_level_1 = "FTUE_next_level_1";
+    public const string FTUE_next_level_2 = "FTUE_next_level_2";
+    public const string FTUE_game_hint = "FTUE_game_hint";
+    public const string FTUE_game_skip = "FTUE_game_skip";
+    public const string level_start = "level_start";
+    public const string level_fail = "level_fail";
+    public const string level_win = "level_win";
+    public const string user_session_first_back = "user_session_first_back";
+    public const string user_session_second_back = "user_session_second_back";
+    public const string user_session_third_back = "user_session_third_back";
+    public const string heart_remain = "heart_remain";
+    public const string collection_button_click = "collection_button_click";
+    public const string collection_flag_click = "collection_flag_click";
+    public const string collection_level_click = "collection_level_click";
+    public const string collection_home_click = "collection_home_click";
+    public const string collection_finish = "collection_finish";
+}

@@ -1,0 +1,76 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Flagfall.Game.Config;
+
+/// <summary>
+/// The JSON form of the config records: public fields by name. Reading makes a fresh record, so a field
+/// the text leaves out takes the record type's initial value; unknown keys are ignored.
+/// </summary>
+public static class RecordJson
+{
+    private static readonly JsonSerializerSettings _read = new()
+    {
+        DateParseHandling = DateParseHandling.None,
+        MaxDepth = 64,
+        // Lists and nested records in the text replace the initial ones whole instead of adding to them.
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+    };
+
+    private static readonly JsonSerializer _serializer = JsonSerializer.Create(_read);
+
+    public static string Write(object record) => JsonConvert.SerializeObject(record);
+
+    /// <summary>A new record read from <paramref name="text"/>, or null when the text is empty, null, or not such a record.</summary>
+    public static object? TryRead(Type type, string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+        try
+        {
+            return JsonConvert.DeserializeObject(text, type, _read);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A new record from a JSON object token, or null when the token is not such a record.</summary>
+    public static object? TryRead(Type type, JToken token)
+    {
+        try
+        {
+            return token.Type == JTokenType.Object ? token.ToObject(type, _serializer) : null;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="current"/> with the members <paramref name="values"/> names set from it,
+    /// the others kept; null when the object cannot be applied.
+    /// </summary>
+    public static object? TryOverlay(object current, JObject values)
+    {
+        var copy = TryRead(current.GetType(), Write(current));
+        if (copy is null)
+        {
+            return null;
+        }
+        try
+        {
+            using var reader = values.CreateReader();
+            _serializer.Populate(reader, copy);
+            return copy;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        {
+            return null;
+        }
+    }
+}

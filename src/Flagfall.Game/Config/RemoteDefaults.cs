@@ -1,0 +1,69 @@
+using Flagfall.Game.Platform.Firebase;
+using Newtonsoft.Json.Linq;
+
+namespace Flagfall.Game.Config;
+
+/// <summary>
+/// The authored defaults of the remote keys (content/remote-defaults.json, built into the game), and the
+/// overlay of a JSON object of keys onto the configuration that both the defaults and the local file use.
+/// </summary>
+public static class RemoteDefaults
+{
+    public const string ResourceName = "Flagfall.Game.remote-defaults.json";
+
+    private static readonly Lazy<JObject> _defaults = new(LoadDefaults);
+
+    /// <summary>The authored defaults as written (a fresh copy each call).</summary>
+    public static JObject Document => (JObject)_defaults.Value.DeepClone();
+
+    public static void ApplyTo(RemoteConfig config) => Overlay(config, _defaults.Value);
+
+    /// <summary>
+    /// Sets each key that <paramref name="values"/> names, when its value fits the key: a string for a
+    /// text, a boolean (or 0 and 1) for a bool, a whole number in range for an int, an object (laid over
+    /// the current record) or a JSON text (a whole new record) for a record. Other values and unknown
+    /// names are skipped; keys the object does not name keep their values.
+    /// </summary>
+    public static void Overlay(RemoteConfig config, JObject values)
+    {
+        foreach (var property in values.Properties())
+        {
+            if (RemoteConfigKeys.Find(property.Name) is not { } key)
+            {
+                continue;
+            }
+            var token = property.Value;
+            object? value = key.Kind switch
+            {
+                RemoteConfigKind.Text => token.Type == JTokenType.String ? (string?)token : null,
+                RemoteConfigKind.Bool => token.Type switch
+                {
+                    JTokenType.Boolean => (bool)token,
+                    JTokenType.Integer when token.Value<long>() is 0 or 1 => token.Value<long>() == 1,
+                    _ => null,
+                },
+                RemoteConfigKind.Int => token.Type == JTokenType.Integer && token is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue ? (int)n : null,
+                RemoteConfigKind.Record => token switch
+                {
+                    JObject obj => RecordJson.TryOverlay(key.Get(config)!, obj),
+                    JValue { Type: JTokenType.String } text => RecordJson.TryRead(key.ValueType, (string?)text),
+                    _ => null,
+                },
+                _ => null,
+            };
+            if (value is not null)
+            {
+                key.Set(config, value);
+            }
+        }
+    }
+
+    private static JObject LoadDefaults()
+    {
+        using var stream = typeof(RemoteDefaults).Assembly.GetManifestResourceStream(ResourceName)
+            ?? throw new InvalidOperationException("The game was built without its remote defaults (" + ResourceName + ").");
+        using var reader = new StreamReader(stream);
+        return FirebaseRemoteDocument.ParseJson(reader.ReadToEnd()) as JObject
+            ?? throw new InvalidDataException(ResourceName + " does not hold a JSON object.");
+    }
+}

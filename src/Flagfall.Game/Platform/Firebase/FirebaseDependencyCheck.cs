@@ -1,0 +1,18 @@
+using Flagfall.Host;
+
+namespace Flagfall.Game.Platform.Firebase;
+
+/// <summary>
+/// The dependency check of the desktop game. The desktop has no platform services to be missing, so the
+/// check reports them available, from a worker thread as the real check does.
+/// </summary>
+public sealed class FirebaseDependencyCheck : IFirebaseDependencyCheck
+{
+    /// <summary>The check of the running host (tests put theirs in place with <see cref="Install"/>).</summary>
+    public static IFirebaseDependencyCheck Current =>
+        GameHost.Require().Registry.GetOrAdd<IFirebaseDependencyCheck>(static () => new FirebaseDependencyCheck());
+
+    public static void Install(IFirebaseDependencyCheck check) => GameHost.Require().Registry.Set(check);
+
+    public Task<FirebaseDependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(static () => FirebaseDependencyStatus.Available);
+}
