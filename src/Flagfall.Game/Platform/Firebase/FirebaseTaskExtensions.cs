@@ -8,12 +8,12 @@ public static class FirebaseTaskExtensions
     public static void ContinueWithOnMainThread(this Task task, Action<Task> continuation)
     {
         var host = GameHost.Require();
-        task.ContinueWith(t => host.Post(() => continuation(t)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        task.ContinueWith(t => host.Post(() => continuation(t)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public static void ContinueWithOnMainThread<T>(this Task<T> task, Action<Task<T>> continuation)
     {
         var host = GameHost.Require();
-        task.ContinueWith(t => host.Post(() => continuation(t)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        task.ContinueWith(t => host.Post(() => continuation(t)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 }

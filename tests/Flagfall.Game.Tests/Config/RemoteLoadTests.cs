@@ -1,0 +1,115 @@
+using Flagfall.Game.Config;
+using Flagfall.Game.Platform.Firebase;
+using Flagfall.Host.Store;
+
+namespace Flagfall.Game.Tests.Config;
+
+public class RemoteLoadTests
+{
+    private const string Document = "{\"CoinPerLevel\": 50, \"IsShowWorldMap\": false, \"configRateGame\": {\"isActive\": false, \"levelShowRate\": 9}}";
+
+    [Theory]
+    [InlineData(LoopbackServer.Answer.Document, 50)]
+    [InlineData(LoopbackServer.Answer.Slow, 50)]
+    [InlineData(LoopbackServer.Answer.ServerError, 33)]
+    [InlineData(LoopbackServer.Answer.Malformed, 33)]
+    [InlineData(LoopbackServer.Answer.Hang, 33)]
+    public void The_load_ends_once_and_a_late_answer_changes_nothing(LoopbackServer.Answer answer, int expectedCoins)
+    {
+        using var server = new LoopbackServer(answer, Document, TimeSpan.FromMilliseconds(400));
+        using var rig = new RemoteConfigRig().Url(server.Url);
+        RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
+        // Only a hanging answer must meet the deadline; the others must not depend on it.
+        rig.Build(deadlineSeconds: answer == LoopbackServer.Answer.Hang ? 0.5f : 60).RunUntilLoaded();
+
+        Assert.Equal(expectedCoins, rig.Config.CoinPerLevel);
+        Assert.Equal(1, rig.EndLoads);
+
+        // The hanging answer now arrives, with other values; whatever comes late is ignored.
+        server.Document = "{\"CoinPerLevel\": 77}";
+        server.Release();
+        rig.RunUntil(() => FirebaseRemoteConfig.DefaultInstance.Info.LastFetchStatus != FirebaseLastFetchStatus.Pending, "the fetch to finish");
+        for (int i = 0; i < 20; i++)
+        {
+            rig.Test.Step();
+            Thread.Sleep(2);
+        }
+        Assert.Equal(expectedCoins, rig.Config.CoinPerLevel);
+        Assert.Equal(1, rig.EndLoads);
+        Assert.True(RemoteConfig.Loaded);
+        Assert.Equal(1, server.Requests);
+    }
+
+    [Fact]
+    public void A_fetched_value_is_merged_cached_and_logged()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Answer.Document, Document);
+        using var rig = new RemoteConfigRig().Url(server.Url);
+        rig.Build().RunUntilLoaded();
+
+        Assert.Equal(50, rig.Config.CoinPerLevel);
+        Assert.False(rig.Config.IsShowWorldMap);
+        Assert.Equal(9, rig.Config.configRateGame.levelShowRate);
+        Assert.Equal(50, PlayerPrefs.GetInt("rc_CoinPerLevel"));
+        Assert.Equal(0, PlayerPrefs.GetInt("rc_IsShowWorldMap", -1));
+        Assert.True(rig.Test.Logs.Contains("CoinPerLevel = 50"));
+        Assert.Equal(FirebaseStatus.Ready, FirebaseSDK.Status);
+    }
+
+    [Fact]
+    public void Without_an_address_the_load_ends_at_once_with_the_cached_values()
+    {
+        using var rig = new RemoteConfigRig().Url("").Check(new FakeDependencyCheck());
+        RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
+        rig.Build();
+
+        // No real time passes: the load must not wait on anything.
+        rig.Test.Host.RunUntil(() => RemoteConfig.Loaded, 10, "the load to end without an address");
+
+        Assert.Equal(33, rig.Config.CoinPerLevel);
+        Assert.Equal(1, rig.EndLoads);
+    }
+
+    [Fact]
+    public void A_fetch_that_outlasts_its_time_out_fails_and_the_cache_holds()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Answer.Hang, Document);
+        using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds: 0.3);
+        RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
+        rig.Build(deadlineSeconds: 60).RunUntilLoaded();
+
+        Assert.Equal(33, rig.Config.CoinPerLevel);
+        Assert.Equal(FirebaseLastFetchStatus.Failure, FirebaseRemoteConfig.DefaultInstance.Info.LastFetchStatus);
+    }
+
+    [Theory]
+    [InlineData(true, 50)]
+    [InlineData(false, 77)]
+    public void The_local_file_is_read_only_when_sync_is_off(bool sync, int expectedCoins)
+    {
+        using var server = new LoopbackServer(LoopbackServer.Answer.Document, Document);
+        using var rig = new RemoteConfigRig().Url(server.Url);
+        File.WriteAllText(RemoteConfig.LocalFilePath, "{\"CoinPerLevel\": 77, \"RateUs\": \"local\"}");
+        rig.Build(enableRemoteSync: sync).RunUntilLoaded();
+
+        Assert.Equal(expectedCoins, rig.Config.CoinPerLevel);
+        Assert.Equal(sync ? 1 : 0, server.Requests);
+        Assert.Equal(sync ? 1 : 0, PlayerPrefs.GetInt(RemoteConfig.KEY_ENABLE_REMOTE_SYNC, -1));
+    }
+
+    [Fact]
+    public void A_broken_local_file_is_ignored()
+    {
+        using var rig = new RemoteConfigRig().Url("");
+        RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
+        File.WriteAllText(RemoteConfig.LocalFilePath, "{\"CoinPerLevel\": 77,");
+        rig.Build(enableRemoteSync: false).RunUntilLoaded();
+
+        Assert.Equal(33, rig.Config.CoinPerLevel);
+    }
+}
+
+[CommaDecimalCulture]
+public sealed class RemoteLoadCommaCultureTests : RemoteLoadTests
+{
+}
