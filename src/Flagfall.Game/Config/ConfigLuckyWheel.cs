@@ -1,4 +1,4 @@
-using Flagfall.Host;
+using Flagfall.Game.Framework.Utils;
 
 namespace Flagfall.Game.Config;
 
@@ -28,12 +28,7 @@ public class ConfigLuckyWheel
     public List<InfoDataLuckyWheel> ShuffeRewars()
     {
         var list = rewards is null ? new List<InfoDataLuckyWheel>() : new List<InfoDataLuckyWheel>(rewards);
-        var random = GameHost.Require().Random;
-        for (int i = list.Count - 1; i > 0; i--)
-        {
-            int j = random.Next(i + 1);
-            (list[i], list[j]) = (list[j], list[i]);
-        }
+        Util.Shuffle(list);
         return list;
     }
 }

@@ -1,11 +1,14 @@
+using Flagfall.Game.Framework.Utils;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Flagfall.Game.Config;
 
 /// <summary>
-/// The JSON form of the config records: public fields by name. Reading makes a fresh record, so a field
-/// the text leaves out takes the record type's initial value; unknown keys are ignored.
+/// The JSON form of the config records, as the game's stored records (<see cref="Util.FromObjectToJson"/>).
+/// Reading makes a fresh record, so a field the text leaves out takes the record type's initial value and
+/// unknown keys are ignored; unlike the plain reader it keeps date-like texts as written and lets a list in
+/// the text replace the initial one instead of adding to it.
 /// </summary>
 public static class RecordJson
 {
@@ -13,13 +16,14 @@ public static class RecordJson
     {
         DateParseHandling = DateParseHandling.None,
         MaxDepth = 64,
+        ContractResolver = new RecordContractResolver(),
         // Lists and nested records in the text replace the initial ones whole instead of adding to them.
         ObjectCreationHandling = ObjectCreationHandling.Replace,
     };
 
     private static readonly JsonSerializer _serializer = JsonSerializer.Create(_read);
 
-    public static string Write(object record) => JsonConvert.SerializeObject(record);
+    public static string Write(object record) => Util.FromObjectToJson(record);
 
     /// <summary>A new record read from <paramref name="text"/>, or null when the text is empty, null, or not such a record.</summary>
     public static object? TryRead(Type type, string? text)

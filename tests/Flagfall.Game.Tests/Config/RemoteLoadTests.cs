@@ -17,7 +17,8 @@ public class RemoteLoadTests
     public void The_load_ends_once_and_a_late_answer_changes_nothing(LoopbackServer.Answer answer, int expectedCoins)
     {
         using var server = new LoopbackServer(answer, Document, TimeSpan.FromMilliseconds(400));
-        using var rig = new RemoteConfigRig().Url(server.Url);
+        // The check answers at once, so the fetch has started when the deadline comes.
+        using var rig = new RemoteConfigRig().Url(server.Url).Check(new FakeDependencyCheck());
         RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
         // Only a hanging answer must meet the deadline; the others must not depend on it.
         rig.Build(deadlineSeconds: answer == LoopbackServer.Answer.Hang ? 0.5f : 60).RunUntilLoaded();
