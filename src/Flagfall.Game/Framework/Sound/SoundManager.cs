@@ -382,6 +382,8 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
 
     private static IEnumerator FadeIn(AudioSourceData target, float duration, float volume)
     {
+        // A source cannot go above 1: a higher target would never be reached.
+        volume = Math.Clamp(volume, 0f, 1f);
         while (target != null && target.audioSource != null && target.audioSource.Volume < volume)
         {
             // Held at the target, so a short fade cannot overshoot it.
