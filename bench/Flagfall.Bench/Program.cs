@@ -13,6 +13,7 @@ internal static class Program
         ["ui"] = ("a screen of 300 skin widgets in steady state: layout, hover ray casts, draw pass", UiBench.Run),
         ["framework"] = ("framework: 1,000 hub components, the game clock and silent framework logging", FrameworkBench.Run),
         ["effects"] = ("effects: watchers, intervals, particles, sequencers, variables and event channels", EffectsBench.Run),
+        ["skip"] = ("a skip on the level with the most pieces: every piece jumping and dropping at once", SkipBench.Run),
         ["content"] = ("level load at play time: art drawn at 1080x1920 scale, masks decoded", ContentBench.Run),
     };
 

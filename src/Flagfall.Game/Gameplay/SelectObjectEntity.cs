@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Flagfall.Game.Gameplay.Physics;
 using Flagfall.Host;
@@ -32,6 +31,8 @@ public class SelectObjectEntity : Behaviour
 
     /// <summary>True while the piece is placed (also during a rejected drop, until it is back).</summary>
     public bool isComplete;
+
+    private readonly List<(double At, Action Action)> _delays = new(4);
 
     /// <summary>Set by the step rule when the piece's drop touched where it must not.</summary>
     public bool IsImpactObject { get; set; }
@@ -190,11 +191,15 @@ public class SelectObjectEntity : Behaviour
         IsImpactObject = false;
     }
 
-    /// <summary>Runs an action after a delay in scaled time, on this piece: it dies with the piece's routines.</summary>
-    public void DelayAction(float seconds, Action action) => StartRoutine(Delayed(seconds, action));
+    /// <summary>
+    /// Runs an action after a delay in scaled time, on this piece; pending actions are dropped when the
+    /// piece is disabled. Kept in a reused list rather than as routines, so a motion allocates nothing.
+    /// </summary>
+    public void DelayAction(float seconds, Action action) => _delays.Add((Time.ScaledTime + seconds, action));
 
     protected override void Update()
     {
+        RunDueDelays();
         if (logicEntity is not null && GameplayLinks.Current.State == EGameState.Running)
         {
             logicEntity.OnUpdate();
@@ -205,14 +210,25 @@ public class SelectObjectEntity : Behaviour
     {
         logicEntity?.Release();
         logicEntity = null;
+        _delays.Clear();
         StopAllRoutines();
+    }
+
+    private void RunDueDelays()
+    {
+        double now = Time.ScaledTime;
+        for (int i = 0; i < _delays.Count; i++)
+        {
+            if (_delays[i].At <= now + 1e-6)
+            {
+                var action = _delays[i].Action;
+                _delays.RemoveAt(i);
+                i--;
+                action();
+            }
+        }
     }
 
     private static float RotateFactor(float time) => (LevelItem.Instance?.rotateSpeed ?? 0f) * time;
 
-    private static IEnumerator Delayed(float seconds, Action action)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
-    }
 }

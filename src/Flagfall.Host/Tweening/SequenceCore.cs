@@ -12,7 +12,8 @@ internal sealed class SequenceCore : TweenCore
     private float _lastPlaced;
     private float _time = -1f;
 
-    public IReadOnlyList<TweenCore> Children => _children;
+    // A list, not an interface: the retire and recycle passes walk it with foreach, which must not box.
+    public List<TweenCore> Children => _children;
 
     public void Add(TweenCore child, float start)
     {
