@@ -23,6 +23,7 @@ public sealed class GameHost : IDisposable
 
     private readonly RenderFrame _frame = new();
     private readonly List<Action> _beforeUpdate = new();
+    private readonly List<Action> _endOfFrame = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
     private readonly FileLogSink? _fileSink;
     private bool _quitRequested;
@@ -202,6 +203,7 @@ public sealed class GameHost : IDisposable
         {
             Quit();
         }
+        RaiseSteps(_endOfFrame, "End-of-frame step");
         Prefs.Save();
         Backend.Audio.Update();
         Rendering.Build(_frame);
@@ -262,6 +264,20 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Removes a step added with <see cref="AddBeforeUpdate"/>.</summary>
     public void RemoveBeforeUpdate(Action step) => _beforeUpdate.Remove(step);
+
+    /// <summary>
+    /// Adds a step run at the end of every frame, paused ones included, after deferred destroys and the quit
+    /// callbacks and before the store is written: where buffered output is flushed. Steps run in the order
+    /// added; one that throws is logged and the others still run.
+    /// </summary>
+    public void AddEndOfFrame(Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        _endOfFrame.Add(step);
+    }
+
+    /// <summary>Removes a step added with <see cref="AddEndOfFrame"/>.</summary>
+    public void RemoveEndOfFrame(Action step) => _endOfFrame.Remove(step);
 
     /// <summary>
     /// Holds Awake and OnEnable back until the returned scope is disposed, then runs them in the order the components
@@ -344,17 +360,19 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private void RaiseBeforeUpdate()
+    private void RaiseBeforeUpdate() => RaiseSteps(_beforeUpdate, "Before-update step");
+
+    private void RaiseSteps(List<Action> steps, string what)
     {
-        for (var i = 0; i < _beforeUpdate.Count; i++)
+        for (var i = 0; i < steps.Count; i++)
         {
             try
             {
-                _beforeUpdate[i]();
+                steps[i]();
             }
             catch (Exception e)
             {
-                Log.Write(LogLevel.Error, $"Before-update step: {e.GetType().Name}: {e.Message}", e);
+                Log.Write(LogLevel.Error, $"{what}: {e.GetType().Name}: {e.Message}", e);
             }
         }
     }

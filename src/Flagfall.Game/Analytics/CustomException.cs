@@ -1,3 +1,4 @@
+using Flagfall.Game.Platform;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 
@@ -20,8 +21,8 @@ public class CustomException : Exception
     public override string StackTrace => _stackTrace;
 
     /// <summary>
-    /// Where reports go for the running host; none (the default) drops them after the log line.
-    /// The crash-report stand-in and test fakes install themselves here.
+    /// An extra listener for the running host's reports, besides the crash reporter of
+    /// <see cref="AnalyticsPlatform"/> (tests watch reports through it).
     /// </summary>
     public static Action<CustomException>? Reporter
     {
@@ -29,7 +30,7 @@ public class CustomException : Exception
         set => GameHost.Require().Registry.Set(value);
     }
 
-    /// <summary>Files a non-fatal report: message <paramref name="name"/> + ": " + <paramref name="log"/>, stack text <paramref name="name"/>.</summary>
+    /// <summary>Files a non-fatal report: message <paramref name="name"/> + ": " + <paramref name="log"/>, stack text <paramref name="name"/>. Never throws.</summary>
     public static void Fire(string name, string log)
     {
         var report = new CustomException(name + ": " + log, name);
@@ -40,12 +41,13 @@ public class CustomException : Exception
         Log.Warning("[NonFatal] " + report.Message);
         try
         {
+            AnalyticsPlatform.Current.Crash.LogException(report);
             Reporter?.Invoke(report);
         }
         catch (Exception e)
         {
             // Reporting an error must never become one for the caller.
-            Log.Error("[NonFatal] the reporter failed: " + e.Message);
+            Log.Error("[NonFatal] the crash reporter failed: " + e.Message);
         }
     }
 }

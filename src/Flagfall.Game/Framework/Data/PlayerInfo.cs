@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Interface;
@@ -61,7 +62,7 @@ public sealed class PlayerInfo : PersistentSingleton<PlayerInfo>
     public IPlayModeInfo PlayMode { get; set; } = NormalPlayMode.Instance;
 
     /// <summary>The analytics calls the counters record forwards its totals to.</summary>
-    public IAdsTotalsReporter AdsTotals { get; set; } = NoAdsTotalsReporter.Instance;
+    public IAdsTotalsReporter AdsTotals { get; set; } = EventTrackingAdsTotals.Instance;
 
     public static event Action OnEventUpdateCoin
     {

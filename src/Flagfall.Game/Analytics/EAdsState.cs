@@ -1,0 +1,7 @@
+namespace Flagfall.Game.Analytics;
+
+public enum EAdsState
+{
+    Show = 0,
+    Finish = 1,
+}
