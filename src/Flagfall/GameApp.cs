@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
+using Flagfall.Game.Attribution;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
@@ -64,6 +65,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
                 host.Log.Write(level, text);
             }
             Log.Info($"[Flagfall] data in {host.DataDirectory}, settings in {paths.SettingsFile}");
+            AttributionSettings.Current = settings.Attribution;
             try
             {
                 Application.TargetFrameRate = DefaultFrameRate;

@@ -112,7 +112,7 @@ public sealed class MappingUserIdTracking : Behaviour
             {
                 Log.Error("[AppsFlyerManager] Firebase Get _pseudo_id Error");
             }
-        }), TaskScheduler.Default);
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private IEnumerator Track()

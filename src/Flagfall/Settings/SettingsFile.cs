@@ -1,3 +1,4 @@
+using Flagfall.Game.Attribution;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -11,6 +12,7 @@ namespace Flagfall.Settings;
 internal sealed class SettingsFile
 {
     private const string WindowKey = "window";
+    private const string AttributionKey = "attribution";
 
     private readonly JObject _root;
 
@@ -77,6 +79,20 @@ internal sealed class SettingsFile
         };
     }
 
+    /// <summary>
+    /// The attribution section: the service's developer key and app id, empty unless the file gives them.
+    /// Read only: the game never writes a key into the file.
+    /// </summary>
+    public AttributionSettings Attribution =>
+        _root[AttributionKey] is JObject section
+            ? new AttributionSettings
+            {
+                DeveloperKey = ReadText(section, "developer_key"),
+                AppId = ReadText(section, "app_id"),
+                IsDebug = section["debug"] is JValue { Type: JTokenType.Boolean } d && (bool)d,
+            }
+            : new AttributionSettings();
+
     /// <summary>Writes the file atomically: a temporary file, flushed, then renamed over the old one.</summary>
     public void Save()
     {
@@ -99,6 +115,9 @@ internal sealed class SettingsFile
 
     private static int ReadInt(JObject section, string key, int fallback) =>
         section[key] is JValue { Type: JTokenType.Integer } v && v.Value is long n && n is > 0 and <= 100_000 ? (int)n : fallback;
+
+    private static string ReadText(JObject section, string key) =>
+        section[key] is JValue { Type: JTokenType.String } v ? ((string?)v)?.Trim() ?? "" : "";
 
     private static void MoveAside(string path, Action<string> log)
     {
