@@ -1,3 +1,4 @@
+using Flagfall.Game.Gameplay;
 using Flagfall.Host;
 
 namespace Flagfall.Game.Analytics;
@@ -30,7 +31,7 @@ public sealed class AnalyticsContext
     public Func<string> ModeName { get; set; } = static () => "Normal";
 
     /// <summary>The current level object's name.</summary>
-    public Func<string> LevelName { get; set; } = static () => "";
+    public Func<string> LevelName { get; set; } = static () => LevelItem.Instance is { } level && level != null ? level.LevelName : "";
 
     /// <summary>Seconds the current level has spent running.</summary>
     public Func<double> LevelPlayTime { get; set; } = static () => 0;
