@@ -1,4 +1,6 @@
+using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Utils;
 using Flagfall.Host;
 
 namespace Flagfall.Game.Analytics;
@@ -10,6 +12,8 @@ namespace Flagfall.Game.Analytics;
 public sealed class CMD_GetFirstVersion
 {
     public const string PREF_IS_FIRST_OPEN = "PREF_IS_FIRST_OPEN";
+    // The game constants' value, kept here: the decision runs before remote configuration has loaded,
+    // and the constants must not be touched before then.
     public const string VersionTrackingFirstOpen = "1.0.28";
 
     public static bool IsFirstOpen => CPrefs.GetBool(PREF_IS_FIRST_OPEN, false);
@@ -26,23 +30,7 @@ public sealed class CMD_GetFirstVersion
         var firstVersion = CPrefs.HasKey(UserData.PREF_USER_FIRST_VERSION)
             ? CPrefs.GetString(UserData.PREF_USER_FIRST_VERSION)
             : Application.Version;
-        CPrefs.SetBool(PREF_IS_FIRST_OPEN, CompareDotted(firstVersion, VersionTrackingFirstOpen) >= 0);
-    }
-
-    // Dotted numeric comparison; a missing or non-numeric part counts as 0.
-    internal static int CompareDotted(string a, string b)
-    {
-        var pa = a.Split('.');
-        var pb = b.Split('.');
-        for (var i = 0; i < Math.Max(pa.Length, pb.Length); i++)
-        {
-            var x = i < pa.Length && int.TryParse(pa[i], out var va) ? va : 0;
-            var y = i < pb.Length && int.TryParse(pb[i], out var vb) ? vb : 0;
-            if (x != y)
-            {
-                return x < y ? -1 : 1;
-            }
-        }
-        return 0;
+        var order = ConfigData.CompareVersion(firstVersion, VersionTrackingFirstOpen);
+        CPrefs.SetBool(PREF_IS_FIRST_OPEN, order is ECompare.Equal or ECompare.Greater);
     }
 }
