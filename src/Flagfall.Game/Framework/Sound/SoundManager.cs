@@ -35,7 +35,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     public AudioSourceData? PlaySound(string name, float volume = 1f, bool loop = false)
     {
         _ = loop;
-        return soundDictionary.TryGetValue(name, out var data) ? StartEffect(data, volume, null) : null;
+        return name is not null && soundDictionary.TryGetValue(name, out var data) ? StartEffect(data, volume, null) : null;
     }
 
     public AudioSourceData? PlaySound(ESoundType name, float volume = 1f, bool loop = false) => PlaySound(name.ToString(), volume, loop);
@@ -66,7 +66,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     public AudioSourceData? PlaySound(string name, Vector3 position, float volume = 1f, bool loop = false)
     {
         _ = loop;
-        return soundDictionary.TryGetValue(name, out var data) ? StartEffect(data, volume, position) : null;
+        return name is not null && soundDictionary.TryGetValue(name, out var data) ? StartEffect(data, volume, position) : null;
     }
 
     public AudioSourceData? PlaySound(string name, Transform target, float volume = 1f, bool loop = false) =>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Flagfall.Host;
 
 namespace Flagfall.Game.Framework.Utils;
@@ -73,6 +74,57 @@ public static partial class Util
         }
         Shuffle(parts);
         return parts;
+    }
+
+    /// <summary>
+    /// A random grid cell within <paramref name="radius"/> of the target that no 2D collider in the mask covers,
+    /// drawn again at most 20 times; the last one drawn comes back, free or not.
+    /// </summary>
+    public static Vector3 RandomCell(float radius, float cellSize, int mask, Vector3 target)
+    {
+        var n = (int)(radius / cellSize);
+        Vector3 Draw()
+        {
+            var a = RandomRange(-n, n + 1);
+            var b = RandomRange(-n, n + 1);
+            return new Vector3(target.X + (a * cellSize), target.Y + (b * cellSize), target.Z);
+        }
+        var candidate = Draw();
+        for (var attempt = 0; attempt < 20 && IsImpactCollision(new Vector2(candidate.X, candidate.Y), mask); attempt++)
+        {
+            candidate = Draw();
+        }
+        return candidate;
+    }
+
+    /// <summary>
+    /// <paramref name="numWant"/> distinct free grid cells around the target (the target's own cell left out).
+    /// Asking for more than are free runs out of candidates and throws the list's index error.
+    /// </summary>
+    public static List<Vector3> RandomNCell(float radius, float cellSize, int mask, Vector3 target, int numWant)
+    {
+        var n = (int)(radius / cellSize);
+        var candidates = new List<(int I, int J)>();
+        for (var i = -n; i <= n; i++)
+        {
+            for (var j = -n; j <= n; j++)
+            {
+                if ((i != 0 || j != 0) && !IsImpactCollision(new Vector2(target.X + (i * cellSize), target.Y + (j * cellSize)), mask))
+                {
+                    candidates.Add((i, j));
+                }
+            }
+        }
+        var random = NewGenerator();
+        var cells = new List<Vector3>(Math.Max(0, numWant));
+        for (var k = 0; k < numWant; k++)
+        {
+            var pick = random.Next(0, candidates.Count);
+            var (i, j) = candidates[pick];
+            cells.Add(new Vector3(target.X + (i * cellSize), target.Y + (j * cellSize), target.Z));
+            candidates.RemoveAt(pick);
+        }
+        return cells;
     }
 
     private static T? From<T>(Dictionary<T, float> weights) where T : notnull

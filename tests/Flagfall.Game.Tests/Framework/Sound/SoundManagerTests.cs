@@ -260,6 +260,36 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Null(manager.PlaySound((AudioClip?)null));
     }
 
+    [Fact]
+    public void Disabling_the_manager_drops_its_crossfade_and_keeps_its_late_frame_step_for_when_it_is_back()
+    {
+        var manager = Build();
+        manager.PlayBGM(ESoundType.BackgroundMusic);
+        manager.ChangeBGM("Boss", 1, 1);
+        manager.PlaySound(ESoundType.Sfx_TapObject);
+
+        manager.Enabled = false;
+        _host.Step(6);
+        manager.Enabled = true;
+        _host.Step();
+
+        Assert.Equal(2, manager.bgmAudioSourceList.Count);
+        Assert.Empty(manager.audioSourceList);
+    }
+
+    [Fact]
+    public void A_placed_effect_stands_where_it_was_asked()
+    {
+        var manager = Build();
+        var target = new GameObject("piece");
+        target.Transform.Position = new Vector3(4, 0, -2);
+
+        var source = manager.PlaySound("Sfx_TapObject", target)!;
+
+        Assert.Equal(new Vector3(4, 0, -2), source.Transform.Position);
+        Assert.Null(manager.PlaySound((string)null!));
+    }
+
     private sealed class MusicSwitchTarget(SoundManager manager) : IPlayerSettingsTargets
     {
         public void MuteBackgroundMusic(bool isMute) => manager.MuteBackgroundMusic(isMute);

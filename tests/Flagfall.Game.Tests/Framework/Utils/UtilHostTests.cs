@@ -110,6 +110,33 @@ public sealed class UtilHostTests : IDisposable
         Assert.Null(found);
     }
 
+    private sealed class Blocked(Func<Vector2, bool> covered) : IPhysics2D
+    {
+        public Component? OverlapPoint(Vector2 point, int layerMask) => covered(point) ? Camera.Main : null;
+
+        public Component? Raycast(Ray ray, int layerMask) => null;
+    }
+
+    [Fact]
+    public void Random_cells_avoid_covered_points_and_running_out_of_free_cells_throws()
+    {
+        new GameObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        _host.Step();
+        // Every cell with x > 0 is taken.
+        Util.Physics2D = new Blocked(p => p.X > 0.5f);
+
+        for (var run = 0; run < 30; run++)
+        {
+            var cell = Util.RandomCell(2f, 1f, ~0, Vector3.Zero);
+            Assert.True(cell.X <= 0f && MathF.Abs(cell.Y) <= 2f, cell.ToString());
+        }
+
+        var cells = Util.RandomNCell(1f, 1f, ~0, new Vector3(0, 0, 3), 5);
+        Assert.Equal(5, cells.Distinct().Count());
+        Assert.All(cells, c => Assert.True(c.X <= 0f && c.Z == 3f && c != new Vector3(0, 0, 3)));
+        Assert.ThrowsAny<ArgumentException>(() => Util.RandomNCell(1f, 1f, ~0, Vector3.Zero, 6));
+    }
+
     [Fact]
     public void A_plane_point_is_where_the_camera_ray_meets_it_and_the_origin_when_parallel()
     {
@@ -124,6 +151,27 @@ public sealed class UtilHostTests : IDisposable
 
         Assert.Equal(5f, point.Z, 3);
         Assert.Equal(ray.Origin.X + (ray.Direction.X * (5f - ray.Origin.Z) / ray.Direction.Z), point.X, 3);
+    }
+
+    [Fact]
+    public void The_nearest_transforms_leave_out_the_current_one_and_keep_list_order_on_ties()
+    {
+        Transform At(string name, float x, float y, float z = 0)
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = new Vector3(x, y, z);
+            return go.Transform;
+        }
+        var current = At("me", 0, 0);
+        var far = At("far", 5, 0);
+        var tieA = At("tieA", 0, 1, 50);
+        var tieB = At("tieB", -1, 0);
+        var near = At("near", 0.5f, 0);
+
+        var nearest = Util.GetListTranformNearest(current, [far, current, tieA, tieB, near], 3);
+
+        Assert.Equal(["near", "tieA", "tieB"], nearest.Select(t => t.GameObject.Name));
+        Assert.Equal(4, Util.GetListTranformNearest(current, [far, current, tieA, tieB, near], 10).Length);
     }
 
     [Fact]
