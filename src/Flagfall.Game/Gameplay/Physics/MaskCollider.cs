@@ -33,6 +33,10 @@ public sealed class MaskCollider : Behaviour
         get => _detectContacts;
         set
         {
+            if (value && !_detectContacts)
+            {
+                FindListeners();
+            }
             _detectContacts = value;
             if (!value)
             {
@@ -56,14 +60,24 @@ public sealed class MaskCollider : Behaviour
 
     protected override void OnEnable()
     {
-        _listeners.Clear();
-        foreach (var listener in GetComponents<ITriggerContact>())
-        {
-            _listeners.Add(listener);
-        }
+        FindListeners();
         if (GameHost.Current is { } host)
         {
             MaskPhysics.For(host).Add(this);
+        }
+    }
+
+    // Walks the components in place: turning contacts on at the start of every motion allocates nothing.
+    private void FindListeners()
+    {
+        _listeners.Clear();
+        var go = GameObject;
+        for (int i = 0; i < go.ComponentCount; i++)
+        {
+            if (go.GetComponentAt(i) is ITriggerContact listener)
+            {
+                _listeners.Add(listener);
+            }
         }
     }
 
