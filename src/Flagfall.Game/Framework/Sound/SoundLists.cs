@@ -32,23 +32,20 @@ public static class SoundLists
     public static SoundManager CreateManager(string contentDir)
     {
         var folder = Path.Combine(contentDir, SoundsFolder);
+        // A manager asked for before the lists were authored (an early Instance call) takes the lists itself:
+        // a second one would be destroyed as a copy and the game would stay silent.
+        if (SoundManager.Existing is { } existing)
+        {
+            Fill(existing, folder);
+            existing.BuildTables();
+            return existing;
+        }
         SoundManager manager;
         using (GameHost.Require().DeferActivation())
         {
             var go = new GameObject(nameof(SoundManager));
             manager = go.AddComponent<SoundManager>();
-            manager.prefAudioData = CreateSourceTemplate();
-            manager.bGMSoundDatas.Add(new BGMSoundData
-            {
-                soundType = ESoundType.BackgroundMusic,
-                audioClip = Load(folder, ESoundType.BackgroundMusic),
-                volume = MusicVolume,
-                soundLoop = true,
-            });
-            foreach (var (type, volume) in Effects)
-            {
-                manager.soundDatas.Add(new SoundData { soundType = type, audioClip = Load(folder, type), volume = volume });
-            }
+            Fill(manager, folder);
         }
         return manager;
     }
@@ -61,6 +58,24 @@ public static class SoundLists
         var data = template.AddComponent<AudioSourceData>();
         data.audioSource = source;
         return data;
+    }
+
+    private static void Fill(SoundManager manager, string folder)
+    {
+        manager.prefAudioData ??= CreateSourceTemplate();
+        manager.bGMSoundDatas.Clear();
+        manager.bGMSoundDatas.Add(new BGMSoundData
+        {
+            soundType = ESoundType.BackgroundMusic,
+            audioClip = Load(folder, ESoundType.BackgroundMusic),
+            volume = MusicVolume,
+            soundLoop = true,
+        });
+        manager.soundDatas.Clear();
+        foreach (var (type, volume) in Effects)
+        {
+            manager.soundDatas.Add(new SoundData { soundType = type, audioClip = Load(folder, type), volume = volume });
+        }
     }
 
     private static AudioClip? Load(string folder, ESoundType type) =>

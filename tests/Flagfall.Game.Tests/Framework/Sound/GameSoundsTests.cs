@@ -1,4 +1,3 @@
-using Flagfall.Content.Sounds;
 using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Tests.Framework.Fakes;
 using Flagfall.TestSupport;
@@ -6,17 +5,32 @@ using Flagfall.TestSupport;
 namespace Flagfall.Game.Tests.Framework.Sound;
 
 /// <summary>The game's own generated sounds through the manager, on a machine without a sound device.</summary>
-public sealed class GameSoundsTests : IDisposable
+public sealed class GameSoundsTests(GeneratedSounds sounds) : IClassFixture<GeneratedSounds>, IDisposable
 {
     private readonly TestHost _host = new(frameDelta: 1.0 / 30.0);
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void A_manager_asked_for_before_the_lists_exist_takes_them_and_stays_the_only_one()
+    {
+        var content = sounds.ContentDir;
+        var early = SoundManager.Instance;
+        _host.Step();
+        Assert.Null(early.PlaySound(ESoundType.Sfx_TapObject));
+
+        var manager = SoundLists.CreateManager(content);
+        _host.Step();
+
+        Assert.Same(early, manager);
+        Assert.True(early != null);
+        Assert.NotNull(manager.PlaySound(ESoundType.Sfx_TapObject));
+    }
+
+    [Fact]
     public void Music_plays_on_while_the_effects_play_over_it_silently_without_a_device()
     {
-        var content = Path.Combine(_host.DataDirectory, "content");
-        SoundGenerator.WriteAll(Path.Combine(content, SoundLists.SoundsFolder));
+        var content = sounds.ContentDir;
         var player = PlayerRig.Started();
         player.Player.SoundOn = true;
         player.Player.MusicOn = true;
