@@ -1,4 +1,5 @@
 using Flagfall.Game.Framework.Sound;
+using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Tests.Framework.Fakes;
 using Flagfall.TestSupport;
 
@@ -11,6 +12,12 @@ public sealed class GameSoundsTests(GeneratedSounds sounds) : IClassFixture<Gene
 
     public void Dispose() => _host.Dispose();
 
+    private static SoundManager Create(string content)
+    {
+        var (music, effects) = SoundAssets.Load(content);
+        return SoundManagerSetup.CreateManager(music, effects);
+    }
+
     [Fact]
     public void A_manager_asked_for_before_the_lists_exist_takes_them_and_stays_the_only_one()
     {
@@ -19,7 +26,7 @@ public sealed class GameSoundsTests(GeneratedSounds sounds) : IClassFixture<Gene
         _host.Step();
         Assert.Null(early.PlaySound(ESoundType.Sfx_TapObject));
 
-        var manager = SoundLists.CreateManager(content);
+        var manager = Create(content);
         _host.Step();
 
         Assert.Same(early, manager);
@@ -34,7 +41,7 @@ public sealed class GameSoundsTests(GeneratedSounds sounds) : IClassFixture<Gene
         var player = PlayerRig.Started();
         player.Player.SoundOn = true;
         player.Player.MusicOn = true;
-        var manager = SoundLists.CreateManager(content);
+        var manager = Create(content);
         _host.Step();
         Assert.False(_host.Backend.Audio.HasDevice);
         Assert.Equal(5, manager.soundDictionary.Count);
@@ -47,7 +54,7 @@ public sealed class GameSoundsTests(GeneratedSounds sounds) : IClassFixture<Gene
             .ToList();
 
         Assert.True(music.IsPlaying);
-        Assert.Equal(SoundLists.MusicVolume, music.Volume);
+        Assert.Equal(SoundAssets.Volumes.Single(v => v.Type == ESoundType.BackgroundMusic).Volume, music.Volume);
         Assert.All(effects, e => Assert.True(e.IsPlaying));
         Assert.Equal(4, manager.audioSourceList.Count);
 

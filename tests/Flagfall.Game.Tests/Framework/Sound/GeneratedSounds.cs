@@ -1,5 +1,5 @@
 using Flagfall.Content.Sounds;
-using Flagfall.Game.Framework.Sound;
+using Flagfall.Content.GameData;
 
 namespace Flagfall.Game.Tests.Framework.Sound;
 
@@ -9,7 +9,7 @@ public sealed class GeneratedSounds : IDisposable
     public GeneratedSounds()
     {
         ContentDir = Path.Combine(Path.GetTempPath(), "flagfall-sounds-" + Guid.NewGuid().ToString("N"));
-        SoundGenerator.WriteAll(Path.Combine(ContentDir, SoundLists.SoundsFolder));
+        SoundGenerator.WriteAll(Path.Combine(ContentDir, GameDataBuild.SoundsFolder));
     }
 
     public string ContentDir { get; }

@@ -45,7 +45,7 @@ public sealed class SoundManagerTests : IDisposable
         using (_host.Host.DeferActivation())
         {
             manager = new GameObject("Sound").AddComponent<SoundManager>();
-            manager.prefAudioData = SoundLists.CreateSourceTemplate();
+            manager.prefAudioData = SoundManagerSetup.CreateSourceTemplate();
             manager.bGMSoundDatas.Add(new BGMSoundData { soundType = ESoundType.BackgroundMusic, audioClip = _musicA, volume = 0.5f });
             manager.bGMSoundDatas.Add(new BGMSoundData { name = "Boss", audioClip = _musicB, volume = 0.8f });
             manager.soundDatas.Add(new SoundData { soundType = ESoundType.Sfx_TapObject, audioClip = _tap, volume = 0.6f });
