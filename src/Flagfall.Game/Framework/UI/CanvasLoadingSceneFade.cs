@@ -25,16 +25,19 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
     public void FadeOut(Action? action)
     {
         _requests++;
+        // From where the curtain is: a second fade-out while covered, or one that reverses an uncovering, does not flash.
+        bool covering = IsShown;
         Show();
-        anim?.PlayForward();
+        anim?.PlayForward(fromStart: !covering);
         Util.DelayAction(this, fadeTime, action);
     }
 
     public void FadeIn(Action? action)
     {
         int request = ++_requests;
+        bool covering = IsShown;
         Show();
-        anim?.PlayBackwards();
+        anim?.PlayBackwards(fromEnd: !covering);
         Util.DelayAction(this, fadeTime, () =>
         {
             action?.Invoke();
