@@ -72,6 +72,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
                 LevelTestScene.LevelNumber = options.Level ?? 1;
                 LevelTestScene.Autoplay = options.Autoplay;
                 catalog.RegisterAll();
+                SdkObjects.Create(settings.RemoteConfig);
                 SceneManager.LoadSceneAsync(sceneName);
                 int result = Loop(host, backend);
                 if (backend is RaylibBackend window && IsInteractive)

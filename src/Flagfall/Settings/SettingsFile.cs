@@ -1,4 +1,6 @@
+using System.Globalization;
 using Flagfall.Game.Attribution;
+using Flagfall.Game.Platform.Firebase;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -13,6 +15,7 @@ internal sealed class SettingsFile
 {
     private const string WindowKey = "window";
     private const string AttributionKey = "attribution";
+    private const string RemoteConfigKey = "remoteConfig";
 
     private readonly JObject _root;
 
@@ -93,6 +96,28 @@ internal sealed class SettingsFile
             }
             : new AttributionSettings();
 
+    /// <summary>
+    /// The remote configuration's source: "url" (http or https; empty or missing: none), "fetchTimeoutSeconds"
+    /// and "loadDeadlineSeconds" (positive numbers). Values that do not fit fall back one by one.
+    /// </summary>
+    public FirebaseRemoteConfigOptions RemoteConfig
+    {
+        get
+        {
+            var defaults = new FirebaseRemoteConfigOptions();
+            if (_root[RemoteConfigKey] is not JObject section)
+            {
+                return defaults;
+            }
+            return new FirebaseRemoteConfigOptions
+            {
+                Url = section["url"] is JValue { Type: JTokenType.String } url ? ((string?)url ?? "").Trim() : defaults.Url,
+                FetchTimeoutSeconds = ReadSeconds(section, "fetchTimeoutSeconds", defaults.FetchTimeoutSeconds),
+                LoadDeadlineSeconds = ReadSeconds(section, "loadDeadlineSeconds", defaults.LoadDeadlineSeconds),
+            };
+        }
+    }
+
     /// <summary>Writes the file atomically: a temporary file, flushed, then renamed over the old one.</summary>
     public void Save()
     {
@@ -118,6 +143,10 @@ internal sealed class SettingsFile
 
     private static string ReadText(JObject section, string key) =>
         section[key] is JValue { Type: JTokenType.String } v ? ((string?)v)?.Trim() ?? "" : "";
+
+    private static double ReadSeconds(JObject section, string key, double fallback) =>
+        section[key] is JValue { Type: JTokenType.Integer or JTokenType.Float } v && Convert.ToDouble(v.Value, CultureInfo.InvariantCulture) is var seconds
+        && double.IsFinite(seconds) && seconds is > 0 and <= 3600 ? seconds : fallback;
 
     private static void MoveAside(string path, Action<string> log)
     {
