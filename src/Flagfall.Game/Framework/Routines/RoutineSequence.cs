@@ -80,9 +80,10 @@ public sealed class RoutineSequence
         return this;
     }
 
+    /// <summary>Starts the chain on its host; a running, finished or stopped sequence is not started again.</summary>
     public RoutineSequence Begin()
     {
-        if (_host is null)
+        if (_host is null || _isActive)
         {
             return this;
         }

@@ -96,6 +96,22 @@ public sealed class RoutineSequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_sequence_runs_once_however_often_it_is_begun()
+    {
+        var sequence = new RoutineSequence(_owner).WaitForNextFrame().Then(Note("once"));
+        var start = Time.FrameCount;
+
+        sequence.Begin();
+        // A second runner would take the shared wait step on at once and run the action a frame early.
+        sequence.Begin();
+        _host.Step(3);
+        sequence.Begin();
+        _host.Step(3);
+
+        Assert.Equal([$"once@{start + 1}"], _log);
+    }
+
+    [Fact]
     public void A_sequence_never_started_runs_nothing_and_an_empty_action_is_skipped()
     {
         _ = new RoutineSequence(_owner).Then(Note("never"));
