@@ -1,9 +1,9 @@
-using Flagfall.Game.Framework.Condition;
+using Flagfall.Game.Framework.Conditions;
 using Flagfall.Host.Pooling;
 using Flagfall.TestSupport;
-using Cond = Flagfall.Game.Framework.Condition.Condition;
+using Cond = Flagfall.Game.Framework.Conditions.Condition;
 
-namespace Flagfall.Game.Tests.Framework.Condition;
+namespace Flagfall.Game.Tests.Framework.Conditions;
 
 public sealed class ConditionTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Flagfall.Game.Framework.Condition;
+namespace Flagfall.Game.Framework.Conditions;
 
 /// <summary>The opposite of another condition.</summary>
 public sealed class ConditionNot : ICondition, IEquatable<ConditionNot>

@@ -1,4 +1,4 @@
-namespace Flagfall.Game.Framework.Condition;
+namespace Flagfall.Game.Framework.Conditions;
 
 /// <summary>Both conditions; the right one is asked only when the left one holds.</summary>
 public sealed class ConditionAnd : ICondition, IEquatable<ConditionAnd>

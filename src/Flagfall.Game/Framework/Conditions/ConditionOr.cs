@@ -1,4 +1,4 @@
-namespace Flagfall.Game.Framework.Condition;
+namespace Flagfall.Game.Framework.Conditions;
 
 /// <summary>Either condition; the right one is asked only when the left one fails.</summary>
 public sealed class ConditionOr : ICondition, IEquatable<ConditionOr>

@@ -1,4 +1,4 @@
-namespace Flagfall.Game.Framework.Condition;
+namespace Flagfall.Game.Framework.Conditions;
 
 /// <summary>
 /// Constant conditions and cached combinators: asking twice for the same combination returns the same object, and a

@@ -1,6 +1,6 @@
 using Flagfall.Host.Pooling;
 
-namespace Flagfall.Game.Framework.Condition;
+namespace Flagfall.Game.Framework.Conditions;
 
 /// <summary>
 /// Base of the game's pooled conditions: subclasses are taken from the typed pool (their static <c>Create</c>) and

@@ -1,6 +1,6 @@
 using Flagfall.Host.Logging;
 
-namespace Flagfall.Game.Framework.Condition;
+namespace Flagfall.Game.Framework.Conditions;
 
 /// <summary>Another condition's answer, reported to an action (by default the debug log) each time it is asked.</summary>
 public sealed class ConditionDebug : ICondition, IEquatable<ConditionDebug>

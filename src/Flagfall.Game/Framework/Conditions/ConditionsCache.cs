@@ -1,4 +1,4 @@
-namespace Flagfall.Game.Framework.Condition;
+namespace Flagfall.Game.Framework.Conditions;
 
 /// <summary>Combined conditions by value, each stored as its own key, so equal requests share one object.</summary>
 public sealed class ConditionsCache

@@ -1,4 +1,4 @@
-namespace Flagfall.Game.Framework.Condition;
+namespace Flagfall.Game.Framework.Conditions;
 
 /// <summary>A condition answered by a function; equal when the functions are (same target and method).</summary>
 public sealed class ConditionSimple : ICondition, IEquatable<ConditionSimple>
