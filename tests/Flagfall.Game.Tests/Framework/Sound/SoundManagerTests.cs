@@ -1,6 +1,6 @@
 using System.Numerics;
 using Flagfall.Content.Sounds;
-using Flagfall.Game.Framework.Interface;
+using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Tests.Framework.Fakes;
 using Flagfall.Host;
@@ -123,7 +123,7 @@ public sealed class SoundManagerTests : IDisposable
     {
         var manager = Build();
         manager.PlayBGM(ESoundType.BackgroundMusic);
-        _player.Player.Settings = new MusicSwitchTarget(manager);
+        _player.Player.Settings = new SoundAndHapticsTargets();
 
         _player.Player.MusicOn = false;
         manager.PlayBGM("Boss");
@@ -132,6 +132,18 @@ public sealed class SoundManagerTests : IDisposable
         Assert.All(manager.bgmAudioSourceList, s => Assert.True(s.IsMute()));
         _player.Player.MusicOn = true;
         Assert.All(manager.bgmAudioSourceList, s => Assert.False(s.IsMute()));
+    }
+
+    [Fact]
+    public void The_vibration_switch_reaches_the_haptics_facade()
+    {
+        var haptics = new GameObject("Haptics").AddComponent<VibrationsManager>();
+        _player.Player.Settings = new SoundAndHapticsTargets();
+
+        _player.Player.VibrateOn = true;
+        Assert.True(haptics.enableHaptic);
+        _player.Player.VibrateOn = false;
+        Assert.False(haptics.enableHaptic);
     }
 
     [Fact]
@@ -288,14 +300,5 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.Equal(new Vector3(4, 0, -2), source.Transform.Position);
         Assert.Null(manager.PlaySound((string)null!));
-    }
-
-    private sealed class MusicSwitchTarget(SoundManager manager) : IPlayerSettingsTargets
-    {
-        public void MuteBackgroundMusic(bool isMute) => manager.MuteBackgroundMusic(isMute);
-
-        public void SetHapticEnabled(bool enabled)
-        {
-        }
     }
 }
