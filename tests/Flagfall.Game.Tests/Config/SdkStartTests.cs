@@ -100,6 +100,19 @@ public class SdkStartTests
     }
 
     [Fact]
+    public void The_test_component_logs_its_events_through_the_analytics_gate()
+    {
+        using var host = new Flagfall.TestSupport.TestHost();
+        var test = new Flagfall.Host.GameObject("TestFirebase").AddComponent<TestFirebase>();
+
+        test.LogMessage("hello");
+        test.FireEvent("custom_event", "hi");
+
+        var queued = Flagfall.Game.Analytics.AnalyticHelper.queueData.Select(e => (e.Name, string.Join(",", e.Parameters.Select(p => p.Name + "=" + p.Text)))).ToList();
+        Assert.Equal([("Log", "message=hello"), ("custom_event", "msg=hi")], queued);
+    }
+
+    [Fact]
     public void Sync_off_ends_the_load_without_a_fetch()
     {
         var service = new FakeRemoteService("{\"CoinPerLevel\": 50}");
