@@ -7,7 +7,7 @@ namespace Flagfall.Scenes;
 internal sealed class SceneCatalog
 {
     /// <summary>The scene opened when the command line names none.</summary>
-    public const string DefaultScene = PlaceholderScene.Name;
+    public const string DefaultScene = LoadingScene.Name;
 
     private readonly SortedDictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
 

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Flagfall.Game.Ads;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Core;
+using Flagfall.Game.Framework.Haptics;
+using Flagfall.Game.Framework.Sound;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Modes;
+using Flagfall.Host;
+using Flagfall.Host.Particles;
+using Flagfall.Host.Pooling;
+using Flagfall.Host.Tweening;
+using Flagfall.Host.Variables;
+
+namespace Flagfall.Game.Gameplay.Flow;
+
+/// <summary>
+/// One play of a level in the play scene: music, the boss check, the scene-loaded step, the state going
+/// Running after the start delay with the banner rule, the curtain lifting, the win, camera shake and haptics.
+/// </summary>
+public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplayManager
+{
+    /// <summary>Seconds from start to the scene-loaded step.</summary>
+    public const float SceneLoadedDelay = 0.2f;
+
+    public SODataCamShake soDataCamShake = new();
+    public Camera? mainCamera;
+    public float delayTime = 0.5f;
+    public ParticleSystem? particleConfetti;
+    public VoidEventChannel? eventStartGame;
+    public VoidEventChannel? eventLoadSceneGameSuccess;
+    public VoidEventChannel? eventCompleteLevel;
+    public EGameState state;
+    public SODataTweenAnimation tweenJumpEntity = new SODataTweenJumpAnimation();
+    public SODataTweenAnimation tweenRotateEntity = new();
+    public SODataTweenAnimation tweenScaleEntity = new();
+    public SODataTweenAnimation tweenDropEntity = new SODataTweenDropAnimation();
+    public GameObject? popupForeUpdateGameplay;
+    public Quaternion startRotCamera = Quaternion.Identity;
+
+    public EGameState State => state;
+
+    public void SetState(EGameState value) => state = value;
+
+    public VoidEventChannel GetEventLevelComplete() => eventCompleteLevel ??= new VoidEventChannel("eventCompleteLevel");
+
+    public SODataTweenAnimation GetTweenAnimationRotate() => tweenRotateEntity;
+
+    public SODataTweenAnimation GetTweenAnimationJump() => tweenJumpEntity;
+
+    public SODataTweenAnimation GetTweenAnimationScale() => tweenScaleEntity;
+
+    public SODataTweenAnimation GetTweenAnimationDrop() => tweenDropEntity;
+
+    public Camera? GetMainCamera() => mainCamera;
+
+    public ParticleSystem? GetParticleSystemConfenti() => particleConfetti;
+
+    protected override void Start()
+    {
+        // The shake resets to this pose; before the scene-loaded step a shake would otherwise spin to identity.
+        if (mainCamera != null)
+        {
+            startRotCamera = mainCamera.Transform.Rotation;
+        }
+        SoundManager.Existing?.ChangeBGM(ESoundType.BackgroundMusic, 1f, 1f);
+        if (GameConstant.ModeGame == EModeGame.Normal && GameModes.Current.CanShowBossLevel())
+        {
+            var boss = DataRemoteConfig.Existing?.Get<ConfigBossMode>();
+            if (boss?.configFeature == 1)
+            {
+                UISceneGameManager.Instance?.OpenPopupShowBossMode();
+            }
+            else if (boss?.configFeature == 0)
+            {
+                GameConstant.ModeGame = EModeGame.BossMode;
+            }
+        }
+        Util.DelayAction(this, SceneLoadedDelay, SceneLoaded);
+        Util.DelayAction(this, delayTime, Running);
+    }
+
+    protected override void OnDisable()
+    {
+        ObjectPool.Current.RecycleAll();
+        base.OnDisable();
+        StopAllRoutines();
+        if (mainCamera != null)
+        {
+            mainCamera.KillTweens();
+        }
+    }
+
+    /// <summary>Lifts the curtain; when it is up, the popups due after it.</summary>
+    public void FadeCanvasLoadingScreen()
+    {
+        if (CanvasLoadingSceneFade.Existing is { } curtain)
+        {
+            curtain.FadeIn(OpenPopupsAfterFade);
+        }
+        else
+        {
+            OpenPopupsAfterFade();
+        }
+    }
+
+    /// <summary>The level is won: no more taps, the hint canvas goes, the first-level tutorial is done.</summary>
+    public void CompleteLevel()
+    {
+        state = EGameState.Win;
+        LevelItem.Instance?.ActiveParentCanvasHint(false);
+        var tutorial = GameplayLinks.Current.Tutorial;
+        if (tutorial is not null && tutorial.CanShowTutorial())
+        {
+            tutorial.DisableTutorial();
+        }
+    }
+
+    public void ExcuteEventCompleteLevel() => eventCompleteLevel?.Raise();
+
+    public void PlayEffectConfetti()
+    {
+        if (particleConfetti != null)
+        {
+            particleConfetti.GameObject.SetActive(true);
+            particleConfetti.Play();
+        }
+    }
+
+    public void RandomComo()
+    {
+    }
+
+    /// <summary>A rotation shake from the start pose; a running shake is cut short first.</summary>
+    public void ShakeCamera()
+    {
+        if (mainCamera == null)
+        {
+            return;
+        }
+        mainCamera.KillTweens();
+        mainCamera.Transform.Rotation = startRotCamera;
+        mainCamera.Transform.TweenShakeRotation(soDataCamShake.timeAnimation, soDataCamShake.strength, soDataCamShake.vibration, 90f, true);
+        VibrationMediumImpact();
+    }
+
+    public void VibrationMediumImpact() => VibrationsManager.Instance?.TriggerMediumImpact();
+
+    /// <summary>Reloads the play scene behind the curtain (the same level, the counter unchanged).</summary>
+    public void LoadingSceneGameplay() => FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+
+    /// <summary>Fades the curtain down and loads <paramref name="scene"/> when it is down.</summary>
+    public static void FadeAndLoad(string scene, Action? onLoaded = null)
+    {
+        if (CanvasLoadingSceneFade.Existing is { } curtain)
+        {
+            curtain.FadeOut(() => Util.LoadScene(scene, onLoaded));
+        }
+        else
+        {
+            Util.LoadScene(scene, onLoaded);
+        }
+    }
+
+    private void SceneLoaded()
+    {
+        eventLoadSceneGameSuccess?.Raise();
+        if (mainCamera != null)
+        {
+            startRotCamera = mainCamera.Transform.Rotation;
+        }
+    }
+
+    private void Running()
+    {
+        if (eventStartGame is null)
+        {
+            return;
+        }
+        eventStartGame.Raise();
+        state = EGameState.Running;
+        ApplyBannerRule();
+    }
+
+    private void ApplyBannerRule()
+    {
+        var remote = RemoteConfig.Instance;
+        bool tutorial = GameplayLinks.Current.IsTutorialShowing;
+        if (tutorial || remote is null || !remote.IsShowCollapsible)
+        {
+            HandleAds.ShowBanner(false);
+            return;
+        }
+        var registry = DataRemoteConfig.Existing;
+        if (registry?.Get<ConfigCollapseCounterShow>() is { } counter && counter.IsActive())
+        {
+            if (ConfigCollapseCounterShow.CurrentShow >= 1)
+            {
+                HandleAds.ShowBanner(true);
+                ConfigCollapseCounterShow.CurrentShow--;
+            }
+            else if (ConfigCollapseCounterShow.CurrentHide >= 1)
+            {
+                HandleAds.ShowBanner(false);
+                counter.HideAds();
+            }
+            return;
+        }
+        var interval = registry?.configCollapseAdsInterval;
+        if (interval is null || !interval.IsActiveInterval())
+        {
+            HandleAds.ShowBanner(true);
+        }
+        else if (interval.CanShowAds())
+        {
+            HandleAds.ShowBanner(true);
+            registry!.SetLastShowCollapseAds();
+        }
+        else
+        {
+            HandleAds.ShowBanner(false);
+        }
+    }
+
+    private void OpenPopupsAfterFade()
+    {
+        if (RemoteConfig.Instance is not { } remote)
+        {
+            return;
+        }
+        if (remote.configCheckForceupdateGame.isActive
+            && ConfigData.CompareVersion(ConfigData.CurrentVersion, remote.configCheckForceupdateGame.versionCheck) == ECompare.Lesser
+            && popupForeUpdateGameplay != null)
+        {
+            popupForeUpdateGameplay.SetActive(true);
+        }
+        if (remote.configCheckInternetGameplay.isActive)
+        {
+            if (GameConstant.IsInternetConnected)
+            {
+                GameConstant.LEVEL_START_SESSION = 0;
+            }
+            else if (++GameConstant.LEVEL_START_SESSION > remote.configCheckInternetGameplay.levelCheckAfter)
+            {
+                UISceneGameManager.Instance?.OpenPopupNoInternet();
+            }
+        }
+    }
+}

@@ -1,0 +1,261 @@
+using System.Globalization;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Core;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Host;
+using Flagfall.Host.Assets;
+using Flagfall.Host.Logging;
+using Flagfall.Host.Platform;
+using Flagfall.Host.Sequencing;
+using Flagfall.Host.Tweening;
+using Flagfall.Host.Variables;
+
+namespace Flagfall.Game.Gameplay.Flow;
+
+/// <summary>
+/// Puts the level of the current mode and level number on screen: the remote level order, the loop past
+/// the last level, the template loaded by its resource path, the camera's start and end poses, the level
+/// label; counts the seconds played while Running.
+/// </summary>
+public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, IFrameSource
+{
+    public const string NormalTemplateFolder = "Level A_B_Test/";
+    public const string CollectionTemplateFolder = "Level Bonus/";
+    public const string MissingLevelLog = "aaaa not find current level ";
+
+    public LevelItem? currentLevel;
+    public SODataLevelDiffcult? soDataEasy;
+    public VoidEventChannel? eventEnittyCompleteToTarget;
+    public VoidEventChannel? eventEntityCompleteToOrigin;
+    public float offSetYTarget = EntityPieceGame.DefaultOffsetYTarget;
+    public float totalSecond;
+    public SOCameraGameplay dataCamStartGame = new();
+    public SOCameraGameplay dataCamEndGameplay = new();
+    public AnimationSequencer? animLevelComplete_Step1;
+    public AnimationSequencer? animLevelComplete_Step2;
+
+    /// <summary>The frames the player can choose and the chosen one's id (an unknown id gives the first frame).</summary>
+    public SODataFrameGame? frames;
+    public int frameId;
+
+    /// <summary>The gameplay screen's level label.</summary>
+    public Host.UI.Text? lbCurrentLevel;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventUpdate.AddListener(OnUpdate);
+    }
+
+    protected override void OnDisable()
+    {
+        EventUpdate.RemoveListener(OnUpdate);
+        base.OnDisable();
+    }
+
+    public void LoadLevel()
+    {
+        switch (GameConstant.ModeGame)
+        {
+            case EModeGame.Bonus:
+            case EModeGame.FootballMode:
+                return;
+            case EModeGame.Normal:
+                LoadLevelNormal();
+                return;
+            default:
+                // Quiz, boss and collection runs come with their modes; until then their loads fall back to a normal level.
+                Log.Warning($"[LevelManager] mode {GameConstant.ModeGame} has no level loader here; loading the normal level");
+                GameConstant.ModeGame = EModeGame.Normal;
+                LoadLevelNormal();
+                return;
+        }
+    }
+
+    /// <summary>
+    /// The catalogue slot (from 0) of level <paramref name="reality"/> (from 1): the remote order's entry when the
+    /// order is active and long enough, else the level's own slot. An entry past the catalogue's size gives the
+    /// level's own slot too; 0 gives -1, which the catalogue reads as its last slot.
+    /// </summary>
+    public static int CatalogueSlot(int reality, ConfigRemoteLevel? order, int catalogueSize)
+    {
+        int index = reality - 1;
+        if (order is not { isActive: true, lstLevel: { } list } || list.Count < reality || index < 0)
+        {
+            return index;
+        }
+        int n = list[index];
+        return n > catalogueSize ? index : n - 1;
+    }
+
+    public void LoadLevelNormal()
+    {
+        SetCaneraStartGame();
+        totalSecond = 0;
+        var player = PlayerInfo.Instance;
+        // A level whose template is missing is skipped; the count bounds a catalogue with no loadable level at all.
+        int attempts = soDataEasy?.GetMaxData() ?? 0;
+        for (int i = 0; i <= attempts && currentLevel == null; i++)
+        {
+            int reality = Math.Max(1, player.GetRealityLevel());
+            var data = LevelData(reality);
+            if (data is SOBaseLevelDiffcult_V2 v2 && Instantiate(NormalTemplateFolder + v2.levelID) is { } level)
+            {
+                currentLevel = level;
+                level.SetDataLevel(data);
+                level.LoadLevel();
+                break;
+            }
+            Log.Error(MissingLevelLog + reality.ToString(CultureInfo.InvariantCulture) + " (" + ((data as SOBaseLevelDiffcult_V2)?.levelID ?? "no data") + "); skipping it");
+            player.NextLevel();
+        }
+        if (currentLevel == null)
+        {
+            return;
+        }
+        SetTargetAnimationController(currentLevel.GameObject);
+        SetLevelUILabel();
+    }
+
+    public void RaiseEventEntityCompleteToTarget() => eventEnittyCompleteToTarget?.Raise();
+
+    public void RaiseEventEntityCompleteToOrigin() => eventEntityCompleteToOrigin?.Raise();
+
+    public float GetOffsetPosTarget() => offSetYTarget;
+
+    public void PlayVfxStepEndLevel()
+    {
+    }
+
+    /// <summary>The camera moves to its end pose over a second.</summary>
+    public void SetCameraEndGameplay()
+    {
+        if (GameplayManager.Instance?.mainCamera is not { } camera)
+        {
+            return;
+        }
+        camera.Transform.TweenMove(dataCamEndGameplay.position, 1f);
+        camera.Transform.TweenRotate(dataCamEndGameplay.quaterion, 1f);
+    }
+
+    public void SetTargetAnimationController(GameObject target)
+    {
+        SetTargetAnimationController(animLevelComplete_Step1, target);
+        SetTargetAnimationController(animLevelComplete_Step2, target);
+    }
+
+    public static void SetTargetAnimationController(AnimationSequencer? sequencer, GameObject? target)
+    {
+        if (sequencer == null || target == null)
+        {
+            return;
+        }
+        foreach (var step in sequencer.Steps)
+        {
+            if (step is GameObjectStep objectStep)
+            {
+                objectStep.Target = target;
+            }
+        }
+    }
+
+    public AnimationSequencer? GetAnimationControllerLevelComplete() => animLevelComplete_Step1;
+
+    public int TotalPlayTime() => (int)totalSecond;
+
+    public string GetNameLevelCollection() => "";
+
+    public SODataLevelDiffcult? GetLevelDiffcult() => soDataEasy;
+
+    public InfoFrameGameplay? GetCurrentFrame()
+    {
+        if (frames is null || frames.lstFrame.Count == 0)
+        {
+            return null;
+        }
+        return frames.dictFrame.GetValueOrDefault(frameId) ?? frames.lstFrame[0];
+    }
+
+    private SOBaseLevelDiffcult? LevelData(int reality)
+    {
+        if (soDataEasy is null)
+        {
+            return null;
+        }
+        try
+        {
+            int slot = CatalogueSlot(reality, RemoteConfig.Instance?.configRemoteLevel, soDataEasy.GetMaxData());
+            return soDataEasy.GetLevel(slot);
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException)
+        {
+            return soDataEasy.GetLevel(reality - 1);
+        }
+    }
+
+    private static LevelItem? Instantiate(string path)
+    {
+        GameObject? template;
+        try
+        {
+            template = Resources.Load<GameObject>(path);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"[LevelManager] the template \"{path}\" cannot be read: {e.Message}");
+            return null;
+        }
+        if (template == null)
+        {
+            return null;
+        }
+        var copy = HostObject.Instantiate(template);
+        copy.Transform.Position = template.Transform.Position;
+        copy.Transform.Rotation = template.Transform.Rotation;
+        copy.Transform.LocalScale = template.Transform.LocalScale;
+        return copy.GetComponent<LevelItem>();
+    }
+
+    private void SetCaneraStartGame()
+    {
+        if (GameplayManager.Instance?.mainCamera is not { } camera)
+        {
+            return;
+        }
+        camera.Transform.Position = dataCamStartGame.position;
+        camera.Transform.EulerAngles = dataCamStartGame.quaterion;
+    }
+
+    private void SetLevelUILabel()
+    {
+        if (lbCurrentLevel != null && GameConstant.ModeGame == EModeGame.Normal)
+        {
+            lbCurrentLevel.Value = "LEVEL " + PlayerInfo.Instance.GetCurrentLevel().ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void OnUpdate()
+    {
+        if (GameplayManager.Instance?.State == EGameState.Running)
+        {
+            totalSecond += Time.DeltaTime;
+        }
+        var player = PlayerInfo.Instance;
+        if ((player.IsTester?.Value ?? false) && Input.GetKeyDown(HostKey.A))
+        {
+            player.NextLevel();
+            GameplayManager.FadeAndLoad(NextSceneName());
+        }
+    }
+
+    /// <summary>The world map when it is on and levels remain, else the play scene.</summary>
+    public static string NextSceneName()
+    {
+        var player = PlayerInfo.Instance;
+        bool map = RemoteConfig.Instance?.IsShowWorldMap ?? false;
+        return map && player.GetCurrentLevel() <= player.GetMaxLevel() && GameConstant.ModeGame == EModeGame.Normal
+            ? SceneName.WORLD_MAP_SCENE
+            : SceneName.GAMEPLAY_SCENE_V2;
+    }
+}

@@ -1,0 +1,61 @@
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Host;
+using Flagfall.Host.Audio;
+
+namespace Flagfall.Game.Gameplay.Flow;
+
+/// <summary>
+/// The built content the play flow reads, loaded once per run by the loading scene: the level catalogue,
+/// the motion and camera settings, the backgrounds and frames, the country facts; the level templates and
+/// backgrounds are registered under their resource paths and made on first load.
+/// </summary>
+public sealed class PlayContent
+{
+    private PlayContent(string directory, SODataLevelDiffcult catalogue, GameplayAssets timing, ArtLibrary art, SODataInfoCountry countries)
+    {
+        Directory = directory;
+        Catalogue = catalogue;
+        Timing = timing;
+        Art = art;
+        Countries = countries;
+    }
+
+    public string Directory { get; }
+
+    public SODataLevelDiffcult Catalogue { get; }
+
+    public GameplayAssets Timing { get; }
+
+    public ArtLibrary Art { get; }
+
+    public SODataInfoCountry Countries { get; }
+
+    /// <summary>The content of the running host, or null before the loading scene has loaded it.</summary>
+    public static PlayContent? Current => GameHost.Current?.Registry.Get<PlayContent>();
+
+    /// <summary>
+    /// The content of the running host, loaded from <paramref name="directory"/> on first use. Level art is
+    /// drawn at <paramref name="pixelsPerUnit"/>.
+    /// </summary>
+    public static PlayContent Load(string directory, float pixelsPerUnit)
+    {
+        var host = GameHost.Require();
+        if (host.Registry.Get<PlayContent>() is { } loaded)
+        {
+            return loaded;
+        }
+        var catalogue = GameDataLoader.LoadLevelCatalogue(directory);
+        var timing = GameDataLoader.LoadGameplayAssets(directory);
+        var countries = GameDataLoader.LoadCountryFacts(directory);
+        var art = ArtLibrary.Load(directory);
+        host.Disposing += art.Dispose;
+        AudioClip.RegisterFolder(host.Resources, "Sounds/", Path.Combine(directory, "Sounds"));
+        art.RegisterBackgrounds(host.Resources);
+        art.Frames.Load();
+        art.Backgrounds.Load();
+        LevelTemplateFactory.RegisterAll(host.Resources, directory, catalogue, pixelsPerUnit);
+        var content = new PlayContent(directory, catalogue, timing, art, countries);
+        host.Registry.Set(content);
+        return content;
+    }
+}

@@ -1,0 +1,21 @@
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+
+namespace Flagfall.Game.Gameplay.Flow;
+
+/// <summary>The play scene's rules as the level reads them: the mode, the undo switch and the player's level.</summary>
+public sealed class PlaySceneRules : IPlayRules
+{
+    public bool EnableNewUndo => RemoteConfig.Instance?.EnableNewUndo ?? true;
+
+    public bool IsNormalMode => GameConstant.ModeGame == EModeGame.Normal;
+
+    public bool IsBossMode => GameConstant.ModeGame == EModeGame.BossMode;
+
+    public bool IsCollectionMode => GameConstant.ModeGame == EModeGame.Collection;
+
+    /// <summary>No skip button yet: a level is never skipped through an ad.</summary>
+    public bool IsSkipAdsLevel => false;
+
+    public int CurrentLevel => PlayerInfo.Existing?.GetCurrentLevel() ?? 1;
+}

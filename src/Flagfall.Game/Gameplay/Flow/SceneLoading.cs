@@ -1,0 +1,113 @@
+using System.Collections;
+using Flagfall.Game.Ads;
+using Flagfall.Game.Analytics;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Modes;
+using Flagfall.Host;
+using Flagfall.Host.Logging;
+
+namespace Flagfall.Game.Gameplay.Flow;
+
+/// <summary>
+/// The start-up driver of the loading scene: waits for the remote configuration to end its load, brings the
+/// player data and the config registry up one frame at a time, fades the curtain out and loads the play scene.
+/// </summary>
+public sealed class SceneLoading : Behaviour
+{
+    public string sceneLoad = SceneName.GAMEPLAY_SCENE_V2;
+    public bool waitFirebaseRemoteConfig = true;
+
+    private Action? _afterFade;
+
+    /// <summary>Starts the sequence; called once by the loading scene after its services exist.</summary>
+    public void LoadScene()
+    {
+        if (string.IsNullOrEmpty(sceneLoad))
+        {
+            throw new InvalidOperationException("Scene name is null or empty");
+        }
+        if (waitFirebaseRemoteConfig)
+        {
+            StartRoutine(WaitRemoteConfig());
+        }
+        else
+        {
+            LoadSceneNow();
+        }
+    }
+
+    protected override void OnDisable() => StopAllRoutines();
+
+    private IEnumerator WaitRemoteConfig()
+    {
+        while (!RemoteConfig.Loaded)
+        {
+            LogCustom.Log("aaa", "WaitRemoteConfig");
+            yield return null;
+        }
+        PlayerInfo.Instance.Init();
+        yield return null;
+        DataRemoteConfig.Create();
+        yield return null;
+        // The audio-ad icon starts here once the ads layer provides it.
+        yield return null;
+        Log.Debug("Firebase Remote Config loaded");
+        yield return null;
+        LoadSceneNow();
+    }
+
+    private void LoadSceneNow()
+    {
+        GameModes.Current.LoadFeatureData();
+        _afterFade ??= AfterFadeOut;
+        if (CanvasLoadingSceneFade.Existing is { } curtain)
+        {
+            curtain.FadeOut(_afterFade);
+        }
+        else
+        {
+            _afterFade();
+        }
+    }
+
+    // Each side step is guarded on its own: one that throws must not keep the game behind the lowered curtain.
+    private static void AfterFadeOut()
+    {
+        Guard("notifications", static () =>
+        {
+            if (RemoteConfig.Instance?.EnableNotification ?? false)
+            {
+                Log.Debug("[SceneLoading] local notifications start with their manager");
+            }
+        });
+        Guard("banner", static () =>
+        {
+            if (RemoteConfig.Instance?.IsShowCollapsible ?? false)
+            {
+                HandleAds.LoadBannerCollapsible();
+            }
+            else
+            {
+                HandleAds.ShowBannerNormal(true);
+            }
+        });
+        GameConstant.ModeGame = EModeGame.Normal;
+        Util.LoadScene(SceneName.GAMEPLAY_SCENE_V2);
+    }
+
+    private static void Guard(string step, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Error | " + e.Message);
+            CustomException.Fire("SceneLoading." + step, e.ToString());
+        }
+    }
+}

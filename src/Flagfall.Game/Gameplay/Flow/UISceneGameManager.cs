@@ -1,0 +1,88 @@
+using Flagfall.Game.Ads;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Modes;
+using Flagfall.Host;
+using Flagfall.Host.Platform;
+
+namespace Flagfall.Game.Gameplay.Flow;
+
+/// <summary>
+/// The play scene's window manager: one template per popup that opens over the gameplay screen, one opener
+/// per popup, and the popups due when the scene starts.
+/// </summary>
+public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEndFlow
+{
+    public UIPopupWinLevelGame? popupWinLevelGameGameHeart;
+    public UIPopup? popupNoInternet;
+    public UIPopup? popupShowBossMode;
+    public UIPopup? popupStarterPack;
+    public UIPopup? popupResultQuizGame;
+    public UIPopup? popupCollectionTutorial;
+
+    public void OpenPopupWinLevelGameplayHeart() => Open(popupWinLevelGameGameHeart);
+
+    public void OpenPopupNoInternet() => Open(popupNoInternet);
+
+    public void OpenPopupShowBossMode() => Open(popupShowBossMode);
+
+    public void OpenPopupResultQuizGame() => Open(popupResultQuizGame);
+
+    public void OpenPopupCollectionTutorial() => Open(popupCollectionTutorial);
+
+    public void OpenPopupStarterPack(bool isShowFirstSceen) => Open(popupStarterPack);
+
+    public void ShowInterstitial(string location) => HandleAds.ShowInterstitial(location);
+
+    public static bool CanShowTutorialCollection() => !CPrefs.HasKey(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION);
+
+    public static void CompleteTutorialCollection() => CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
+
+    protected override void Start()
+    {
+        base.Start();
+        if (GameModes.Current.ShouldOpenStarterPack())
+        {
+            OpenPopupStarterPack(false);
+        }
+        if (PlayerInfo.Existing is { FirstPopup: EFirstUIPopup.Collection } player)
+        {
+            // The collection popups come with the collection mode; the request is still consumed.
+            player.FirstPopup = EFirstUIPopup.None;
+        }
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if ((PlayerInfo.Existing?.IsTester?.Value ?? false) && Input.GetKeyDown(HostKey.C))
+        {
+            OpenPopupCollectionTutorial();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        StopAllRoutines();
+        base.OnDisable();
+    }
+
+    private void Open<TView>(TView? template) where TView : UIPopup
+    {
+        if (template == null)
+        {
+            return;
+        }
+        // A popup placed in the scene (hidden) opens itself; a template outside every scene opens as a copy.
+        if (template.GameObject.IsTemplate)
+        {
+            OpenUI<TView>(template.GameObject);
+        }
+        else
+        {
+            OpenUI<TView>((IView)template);
+        }
+    }
+}

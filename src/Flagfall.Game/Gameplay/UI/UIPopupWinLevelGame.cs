@@ -1,0 +1,306 @@
+using System.Globalization;
+using System.Numerics;
+using Flagfall.Game.Ads;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Modes;
+using Flagfall.Host;
+using Flagfall.Host.UI;
+using Flagfall.Host.Variables;
+using Color = Flagfall.Host.Graphics.Color;
+
+namespace Flagfall.Game.Gameplay.UI;
+
+/// <summary>
+/// The popup of a won level: the country's facts, the coins of the level, a rewarded ad that multiplies the
+/// reward by the value under the sweeping arrow, and Next, which pays, advances the level and moves on.
+/// </summary>
+public sealed class UIPopupWinLevelGame : UIPopup
+{
+    public const string RewardLocation = "Win Popup";
+    public const string RewardName = "Coin_Item";
+
+    public UserCurrency? goldCurrency;
+    public VFXFlyRewardsSystem? vfxCoinFly;
+    public VFXFlyRewardsSystem? vfxCoinShowPopup;
+    public float delayTimeShowClose = 1f;
+    public VoidEventChannel? eventWinGameplay;
+    public Text? lbTextRegionCountry;
+    public Text? lbAmountCoinReceive;
+    public GameObject? objCloseLabel;
+    public Button? btnNextLevel;
+    public Button? btnReplay;
+    public GameObject? objRegionGame;
+    public ArrowRectRewardsEndGame? arrowRewards;
+    public List<GameObject> lstObjRewardsAds = [];
+    public List<Text> lstLabelMultiplier = [];
+    public Color colorLabelNormal = Color.White;
+    public Color colorLabelActive = new(1f, 0.85f, 0.2f, 1f);
+    public RectTransform? rectTargetFlyCoin;
+    public CanvasTutorialPopupWin? canvasTutorial;
+    public Button? btnClaimAds;
+    public Text? lbArea;
+    public Text? lbPopulation;
+    public SODataInfoCountry? sODataInfoCountry;
+    public GameObject? objAreaPopulation;
+    public int coinRewardsReceive;
+    public int coinPerlevel;
+
+    // The reward frozen when the claim was pressed: the arrow may not move the price while the ad plays.
+    private int _claimedReward;
+    private bool _claiming;
+    private bool _leaving;
+
+    /// <summary>True once Next or Replay was pressed: the popup's buttons are dead from then on.</summary>
+    public bool IsLeaving => _leaving;
+
+    /// <summary>The coins a multiplier pays for a level worth <paramref name="coins"/>, truncated.</summary>
+    public static int MultipliedCoins(int coins, float percent) => (int)(coins * percent);
+
+    public override void Open(Transform? parent, object[] sender)
+    {
+        SetInteractable(btnNextLevel, false);
+        base.Open(parent, sender);
+        _leaving = false;
+        _claiming = false;
+        eventWinGameplay?.Raise();
+        var level = LevelItem.Instance;
+        int coins = RemoteConfig.Instance?.CoinPerLevel ?? 20;
+        if (lbTextRegionCountry != null)
+        {
+            lbTextRegionCountry.Value = (level?.GetRegionName() ?? "").ToUpperInvariant();
+        }
+        SetLabel(lbAmountCoinReceive, coins);
+        if (objRegionGame != null)
+        {
+            objRegionGame.SetActive(GameConstant.ModeGame == EModeGame.Normal);
+        }
+        Util.DelayAction(this, delayTimeShowClose, () =>
+        {
+            if (!_leaving)
+            {
+                SetInteractable(btnNextLevel, true);
+            }
+            if (objCloseLabel != null)
+            {
+                objCloseLabel.SetActive(true);
+            }
+            if (vfxCoinShowPopup != null && rectTargetFlyCoin != null)
+            {
+                vfxCoinShowPopup.SetTarget(rectTargetFlyCoin);
+            }
+        });
+        coinPerlevel = coins;
+        coinRewardsReceive = coins;
+        Util.DelayAction(this, 0.5f, () =>
+        {
+            if (canvasTutorial != null && CanvasTutorialPopupWin.IsShowTutorial())
+            {
+                canvasTutorial.ShowTutorial();
+            }
+        });
+        if (arrowRewards != null)
+        {
+            arrowRewards.SetOnSpinUpdateEvent(UpdateCoinRewards);
+        }
+        if (vfxCoinFly != null && rectTargetFlyCoin != null)
+        {
+            vfxCoinFly.SetTarget(rectTargetFlyCoin);
+        }
+        ShowFacts(level);
+    }
+
+    public override void ClosePopup()
+    {
+    }
+
+    /// <summary>The arrow's update: the offer follows the multiplier under it, and its label lights up.</summary>
+    public void UpdateCoinRewards(float percent)
+    {
+        if (_claiming)
+        {
+            return;
+        }
+        coinRewardsReceive = MultipliedCoins(coinPerlevel, percent);
+        SetLabel(lbAmountCoinReceive, coinRewardsReceive);
+        int index = arrowRewards?.GetCurrentIndex() ?? -1;
+        for (int i = 0; i < lstLabelMultiplier.Count; i++)
+        {
+            var label = lstLabelMultiplier[i];
+            bool active = i == index;
+            label.Color = active ? colorLabelActive : colorLabelNormal;
+            label.Transform.LocalScale = Vector3.One * (active ? 1.2f : 0.9f);
+        }
+    }
+
+    public void ClaimAds()
+    {
+        if (_claiming || _leaving)
+        {
+            return;
+        }
+        _claiming = true;
+        _claimedReward = coinRewardsReceive;
+        arrowRewards?.Pause();
+        if (CanvasTutorialPopupWin.IsShowTutorial())
+        {
+            ReceiveRewardsAds();
+            canvasTutorial?.CloseTutorial();
+            return;
+        }
+        HandleAds.ShowReward(OnRewardAd, RewardLocation, RewardName);
+        if (HandleAds.Service is null)
+        {
+            // No ads manager: the facade calls nothing back, so the offer stays open.
+            ResumeOffer();
+        }
+    }
+
+    public void NextLevel()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        Leave();
+        var player = PlayerInfo.Instance;
+        if (GameConstant.ModeGame == EModeGame.Normal)
+        {
+            vfxCoinShowPopup?.MoveToTarget(() => goldCurrency?.UpdateCurrency());
+            player.AddCoin(coinPerlevel, false);
+            int before = player.Coin - coinPerlevel;
+            Util.DelayAction(this, 0.05f, () => goldCurrency?.SetValue(before));
+            player.NextLevel();
+            player.LocationPlay = ELocationPlay.Home;
+            GameModes.Current.CheckNextLevelIsQuizMode();
+        }
+        switch (GameConstant.ModeGame)
+        {
+            case EModeGame.Collection:
+                GameConstant.ModeGame = EModeGame.Normal;
+                player.FirstPopup = EFirstUIPopup.Collection;
+                GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+                break;
+            case EModeGame.QuizGame:
+                GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+                break;
+            case EModeGame.BossMode:
+                GameConstant.ModeGame = EModeGame.Normal;
+                GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+                break;
+            case EModeGame.Normal:
+                Util.DelayAction(this, 1f, NextSceneWordMap);
+                break;
+            default:
+                NextSceneWordMap();
+                break;
+        }
+        player.Firebase?.NextUserLevel();
+    }
+
+    public void ReplayGame()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        Leave();
+        PlayerInfo.Instance.LocationPlay = ELocationPlay.Replay;
+        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+    }
+
+    private static void NextSceneWordMap()
+    {
+        if (CanvasLoadingSceneFade.Existing is { } curtain)
+        {
+            curtain.FadeOut(() => Util.LoadScene(LevelManager.NextSceneName()));
+        }
+        else
+        {
+            Util.LoadScene(LevelManager.NextSceneName());
+        }
+    }
+
+    private void OnRewardAd(bool completed, string mediation, AdInfo info)
+    {
+        if (completed)
+        {
+            ReceiveRewardsAds();
+        }
+        else
+        {
+            ResumeOffer();
+        }
+    }
+
+    private void ResumeOffer()
+    {
+        _claiming = false;
+        arrowRewards?.Resume();
+    }
+
+    private void ReceiveRewardsAds()
+    {
+        SetInteractable(btnClaimAds, false);
+        Util.DelayAction(this, 0.2f, () => vfxCoinFly?.MoveToTarget(() => goldCurrency?.UpdateCurrency()));
+        PlayerInfo.Instance.AddCoin(_claimedReward, false);
+        arrowRewards?.Stop();
+        Util.DelayAction(this, 1f, () =>
+        {
+            foreach (var go in lstObjRewardsAds)
+            {
+                go.SetActive(false);
+            }
+        });
+    }
+
+    // After Next or Replay a second press of any button would load the scene twice.
+    private void Leave()
+    {
+        _leaving = true;
+        SetInteractable(btnNextLevel, false);
+        SetInteractable(btnReplay, false);
+        SetInteractable(btnClaimAds, false);
+    }
+
+    private void ShowFacts(LevelItem? level)
+    {
+        var info = level is null ? null : sODataInfoCountry?.InfoCountry(level.GetCountryName());
+        if (objAreaPopulation != null)
+        {
+            objAreaPopulation.SetActive(info is not null);
+        }
+        if (info is null)
+        {
+            return;
+        }
+        if (lbArea != null)
+        {
+            lbArea.Value = "Area: " + info.acreage + " KM2";
+        }
+        if (lbPopulation != null)
+        {
+            lbPopulation.Value = "Population: " + info.population;
+        }
+    }
+
+    private static void SetLabel(Text? label, int value)
+    {
+        if (label != null)
+        {
+            label.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void SetInteractable(Button? button, bool value)
+    {
+        if (button != null)
+        {
+            button.Interactable = value;
+        }
+    }
+}

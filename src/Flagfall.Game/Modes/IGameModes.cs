@@ -1,0 +1,20 @@
+namespace Flagfall.Game.Modes;
+
+/// <summary>
+/// What the play flow asks of the game modes and meta features: whether a boss run is due, whether the
+/// next level is a quiz, and the timed features that read their remote settings at start-up.
+/// </summary>
+public interface IGameModes
+{
+    /// <summary>Whether a boss run is due at this load of the play scene.</summary>
+    bool CanShowBossLevel();
+
+    /// <summary>Switches the mode to the quiz when a quiz level is due in place of the next level.</summary>
+    void CheckNextLevelIsQuizMode();
+
+    /// <summary>Lets the quiz, football and lucky-wheel features read their remote settings.</summary>
+    void LoadFeatureData();
+
+    /// <summary>Whether the starter-pack offer opens at this scene start (at most once per run).</summary>
+    bool ShouldOpenStarterPack();
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Flagfall.Game.Config;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.UI;
+using Flagfall.Host;
+using Flagfall.Host.Particles;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.Sequencing;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
+using Flagfall.Host.Variables;
+using Color = Flagfall.Host.Graphics.Color;
+
+namespace Flagfall.Scenes;
+
+/// <summary>
+/// The play scene: camera, background, the gameplay and level managers, the window manager with the win
+/// popup, and a small top bar (level and coins). The scene's events are wired here.
+/// </summary>
+internal static class GameplayV2Scene
+{
+    public const string Name = SceneName.GAMEPLAY_SCENE_V2;
+
+    /// <summary>Seconds from the scene's start to Running: the level is in place and the curtain is lifting.</summary>
+    public const float StartDelay = 0.5f;
+
+    /// <summary>Seconds of the end animation (the camera's move to its end pose) before the confetti and the popup.</summary>
+    public const float EndAnimationSeconds = 1.1f;
+
+    [SceneBuilder(Name)]
+    public static void Build(Scene scene)
+    {
+        var content = PlayContent.Current ?? throw new InvalidOperationException("The play scene opens from the loading scene.");
+        var timing = content.Timing;
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 46;
+        cameraObject.Transform.Position = timing.cameraStart.position;
+        cameraObject.Transform.EulerAngles = timing.cameraStart.quaterion;
+
+        var background = content.Art.Backgrounds.GetBackgroundGame(0);
+        if (background != null)
+        {
+            HostObject.Instantiate(background);
+        }
+
+        var ui = UiBuilder.Current;
+        Canvas hud = ui.CreateCanvas("Gameplay Canvas");
+        hud.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var levelLabel = ui.CreateLabel(hud.Transform, "", 72, FontWeight.Black, Color.White, new Vector2(0, -110), new Vector2(700, 120));
+        levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        UiBuilder.AddShadow(levelLabel, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
+        var coins = CoinCounter(ui, hud.Transform, out var coinTarget);
+
+        RectTransform rain = UiBuilder.CreateRect("Confetti", hud.Transform, new Vector2(0, 40), new Vector2(10, 10), new Vector2(0.5f, 1f));
+        var confetti = rain.GameObject.AddComponent<ParticleSystem>();
+        ParticlePresets.Confetti(confetti, 1080f, 2.5f);
+        confetti.PlayOnEnable = false;
+        confetti.SimulationSpace = SimulationSpace.Local;
+        rain.GameObject.AddComponent<CanvasParticleRenderer>();
+
+        var managers = new GameObject("Managers");
+        var startGame = new VoidEventChannel("eventStartGame");
+        var sceneLoaded = new VoidEventChannel("eventLoadSceneGameSuccess");
+        var complete = new VoidEventChannel("eventCompleteLevel");
+
+        var end = managers.AddComponent<AnimationSequencer>();
+        end.Add(new CallbackStep { Delay = EndAnimationSeconds });
+
+        LevelManager levels;
+        GameplayManager gameplay;
+        UISceneGameManager windows;
+        using (GameHost.Require().DeferActivation())
+        {
+            levels = managers.AddComponent<LevelManager>();
+            levels.soDataEasy = content.Catalogue;
+            levels.dataCamStartGame = timing.cameraStart;
+            levels.dataCamEndGameplay = timing.cameraEnd;
+            levels.animLevelComplete_Step1 = end;
+            levels.frames = content.Art.Frames;
+            levels.frameId = RemoteConfig.Instance?.DefaultKhung ?? 0;
+            levels.lbCurrentLevel = levelLabel;
+
+            gameplay = managers.AddComponent<GameplayManager>();
+            gameplay.mainCamera = camera;
+            gameplay.delayTime = StartDelay;
+            gameplay.soDataCamShake = timing.camShake;
+            gameplay.tweenJumpEntity = timing.jump;
+            gameplay.tweenRotateEntity = timing.rotate;
+            gameplay.tweenScaleEntity = timing.scale;
+            gameplay.tweenDropEntity = timing.drop;
+            gameplay.particleConfetti = confetti;
+            gameplay.eventStartGame = startGame;
+            gameplay.eventLoadSceneGameSuccess = sceneLoaded;
+            gameplay.eventCompleteLevel = complete;
+
+            windows = managers.AddComponent<UISceneGameManager>();
+            windows.popupWinLevelGameGameHeart = WinPopupBuilder.Build(ui, content, coins, coinTarget);
+        }
+
+        var links = GameplayLinks.Current;
+        links.GameplayManager = gameplay;
+        links.LevelManager = levels;
+        links.EndFlow = windows;
+        links.Frames = levels;
+        links.Sounds = PlaySceneSounds.Instance;
+        links.Rules = new PlaySceneRules();
+
+        // The level goes in behind the curtain, then the curtain lifts; the win runs the end animation.
+        sceneLoaded.AddListener(levels.LoadLevel);
+        sceneLoaded.AddListener(gameplay.FadeCanvasLoadingScreen);
+        complete.AddListener(gameplay.CompleteLevel);
+        complete.AddListener(levels.SetCameraEndGameplay);
+        complete.AddListener(() => LevelItem.Instance?.PlayAnimationSequencer());
+    }
+
+    private static UserCurrency CoinCounter(UiBuilder ui, Transform parent, out RectTransform target)
+    {
+        var pill = UiBuilder.CreateImage("Coin Counter", parent, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.55f)), new Vector2(-190, -110), new Vector2(300, 96));
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        var icon = ui.CreateIcon(pill.Transform, "coin", new Vector2(-100, 0), 80, UiPalette.Gold, filled: true);
+        target = icon.RectTransform;
+        var label = ui.CreateLabel(pill.Transform, "0", 56, FontWeight.Black, Color.White, new Vector2(40, 0), new Vector2(200, 90));
+        var counter = pill.GameObject.AddComponent<UserCurrency>();
+        counter.lbTextCurrency = label;
+        return counter;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Flagfall.Game.Ads;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Services;
+using Flagfall.Game.Framework.Sound;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Platform.Firebase;
+using Flagfall.Host;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.Sequencing;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
+using Color = Flagfall.Host.Graphics.Color;
+
+namespace Flagfall.Scenes;
+
+/// <summary>
+/// The first scene: the content, the framework's services, the sound manager, the SDK with the remote
+/// configuration, the ads stand-in, the persistent fade curtain, the loading screen and the loader.
+/// </summary>
+internal static class LoadingScene
+{
+    public const string Name = SceneName.LOADING_SCENE;
+
+    /// <summary>Drawn above the game's canvases, below a full-screen ad.</summary>
+    public const int CurtainSortingOrder = 4000;
+
+    /// <summary>The built content; the game's output folder unless told otherwise (tests).</summary>
+    public static string ContentDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    [SceneBuilder(Name)]
+    public static void Build(Scene scene)
+    {
+        var host = GameHost.Require();
+        var content = PlayContent.Load(ContentDirectory, PixelsPerUnit(host));
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>().BackgroundColor = UiPalette.SkyBottom.ToRgba32();
+
+        // The persistent objects are made once per run; a later visit of this scene finds them in place.
+        if (host.Registry.Get<BootMarker>() is null)
+        {
+            host.Registry.Set(new BootMarker());
+            var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(), [], []);
+            HostObject.DontDestroyOnLoad(services.Locator.GameObject);
+            SoundLists.CreateManager(content.Directory);
+            HandleAds.Service ??= new PlaceholderAds();
+            BuildFirebase();
+            BuildCurtain();
+        }
+
+        BuildLoadingScreen();
+        var loader = new GameObject("Scene Loading").AddComponent<SceneLoading>();
+        loader.sceneLoad = SceneName.GAMEPLAY_SCENE_V2;
+        loader.waitFirebaseRemoteConfig = true;
+        loader.GameObject.AddComponent<LoadingStarter>().loader = loader;
+    }
+
+    // No remote address: the fetch fails at once and the cached or built-in values hold.
+    private static void BuildFirebase()
+    {
+        var sdkObject = new GameObject("Firebase");
+        var sdk = sdkObject.AddComponent<FirebaseSDK>();
+        sdk.autoInitialization = false;
+        sdkObject.AddComponent<FirebaseInitializer>().enableRemoteSync = true;
+        HostObject.DontDestroyOnLoad(sdkObject);
+        var config = new GameObject("RemoteConfig").AddComponent<RemoteConfig>();
+        HostObject.DontDestroyOnLoad(config.GameObject);
+    }
+
+    private static void BuildCurtain()
+    {
+        var ui = UiBuilder.Current;
+        Canvas canvas = ui.CreateCanvas("Canvas Loading Scene Fade", CurtainSortingOrder);
+        var root = UiBuilder.CreateStretched("Curtain", canvas.Transform);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var back = ui.CreateBackdrop(root);
+        back.RaycastTarget = true;
+        var spinnerLabel = ui.CreateLabel(root, "FLAGFALL", 120, FontWeight.Black, Color.White, new Vector2(0, 60), new Vector2(1000, 180));
+        UiBuilder.AddShadow(spinnerLabel, new Color(0.1f, 0.15f, 0.35f, 0.6f), 7);
+        var fade = canvas.GameObject.AddComponent<CanvasLoadingSceneFade>();
+        fade.parentBG = root.GameObject;
+        fade.fadeTime = 1f;
+        var anim = canvas.GameObject.AddComponent<AnimationSequencer>();
+        anim.Add(new FadeStep { Target = root.GameObject, From = 0f, UseFrom = true, To = 1f, Duration = 1f });
+        fade.anim = anim;
+        root.GameObject.SetActive(false);
+        HostObject.DontDestroyOnLoad(canvas.GameObject);
+    }
+
+    private static void BuildLoadingScreen()
+    {
+        var ui = UiBuilder.Current;
+        Canvas canvas = ui.CreateCanvas("Loading Canvas");
+        ui.CreateBackdrop(canvas.Transform);
+        var title = ui.CreateLabel(canvas.Transform, "FLAGFALL", 150, FontWeight.Black, Color.White, new Vector2(0, 260), new Vector2(1000, 220));
+        UiBuilder.AddShadow(title, new Color(0.1f, 0.15f, 0.35f, 0.6f), 8);
+        ui.CreateLabel(canvas.Transform, "Complete the flags of the world", 54, FontWeight.Bold, UiPalette.Gold, new Vector2(0, 110), new Vector2(1000, 90));
+        ui.CreateIcon(canvas.Transform, "flag", new Vector2(0, -160), 260, Color.White, filled: true);
+        ui.CreateLabel(canvas.Transform, "Loading...", 56, FontWeight.Bold, Color.White, new Vector2(0, -520), new Vector2(800, 90));
+    }
+
+    private sealed class BootMarker
+    {
+    }
+
+    private static float PixelsPerUnit(GameHost host)
+    {
+        var size = host.Backend.FramebufferSize;
+        return Math.Clamp(Math.Max(size.Width, size.Height) / 3.2f, 64f, 900f);
+    }
+}

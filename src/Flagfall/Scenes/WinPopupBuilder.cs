@@ -1,0 +1,103 @@
+using System.Numerics;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.UI;
+using Flagfall.Host;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
+using Color = Flagfall.Host.Graphics.Color;
+
+namespace Flagfall.Scenes;
+
+/// <summary>The win popup of the play scene, laid out on the portrait canvas and hidden until a level is won.</summary>
+internal static class WinPopupBuilder
+{
+    public const int SortingOrder = 100;
+
+    /// <summary>The multiplier segments of the arrow bar, left to right.</summary>
+    public static readonly float[] Multipliers = [2f, 3f, 5f, 3f, 2f];
+
+    /// <summary>Seconds before Next can be pressed: the coins and the bar are seen first.</summary>
+    public const float DelayShowClose = 1.2f;
+
+    public static UIPopupWinLevelGame Build(UiBuilder ui, PlayContent content, UserCurrency coins, RectTransform coinTarget)
+    {
+        Canvas canvas = ui.CreateCanvas("Popup Win Level", SortingOrder);
+        var root = canvas.GameObject;
+        UiBuilder.CreateDim(canvas.Transform);
+        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, -40), new Vector2(920, 1180), "LEVEL COMPLETE!", ButtonStyle.Green);
+        var p = panel.Transform;
+
+        var region = ui.CreateLabel(p, "", 64, FontWeight.Black, UiPalette.Ink, new Vector2(0, 400), new Vector2(820, 100));
+        var facts = UiBuilder.CreateRect("Area Population", p, new Vector2(0, 280), new Vector2(820, 140));
+        var area = ui.CreateLabel(facts, "", 42, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, 30), new Vector2(820, 60));
+        var population = ui.CreateLabel(facts, "", 42, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -30), new Vector2(820, 60));
+
+        var well = ui.CreateWell(p, new Vector2(0, 110), new Vector2(520, 140));
+        ui.CreateIcon(well.Transform, "coin", new Vector2(-120, 0), 96, UiPalette.Gold, filled: true);
+        var amount = ui.CreateLabel(well.Transform, "20", 84, FontWeight.Black, UiPalette.Ink, new Vector2(60, 0), new Vector2(300, 120));
+
+        // The multiplier bar with its sweeping arrow.
+        var bar = UiBuilder.CreateRect("Multiplier Bar", p, new Vector2(0, -70), new Vector2(800, 96));
+        var arrow = bar.GameObject.AddComponent<ArrowRectRewardsEndGame>();
+        arrow.parentRect = bar;
+        arrow.timeAnimation = 1.1f;
+        var labels = new List<Host.UI.Text>();
+        float segment = 800f / Multipliers.Length;
+        for (int i = 0; i < Multipliers.Length; i++)
+        {
+            var color = Multipliers[i] >= 5 ? UiPalette.Alert : Multipliers[i] >= 3 ? ButtonColor(ButtonStyle.Orange) : UiPalette.Success;
+            var cell = UiBuilder.CreateImage("x" + Multipliers[i], bar, ui.Skin.Pill(color), new Vector2(-400 + segment * (i + 0.5f), 0), new Vector2(segment - 8, 88));
+            arrow.lstElement.Add(cell.RectTransform);
+            arrow.lstPercentMultiplier.Add(Multipliers[i]);
+            labels.Add(ui.CreateLabel(cell.Transform, "x" + Multipliers[i], 44, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(segment, 80)));
+        }
+        var indicator = ui.CreateIcon(bar, "caret-down", new Vector2(0, 80), 80, UiPalette.Ink, filled: true);
+        arrow.indicator = indicator.RectTransform;
+
+        var claim = ui.CreateButton(p, "Claim", ButtonStyle.Orange, new Vector2(0, -240), new Vector2(560, 150), "video");
+        var next = ui.CreateButton(p, "Next", ButtonStyle.Green, new Vector2(90, -420), new Vector2(420, 140));
+        var replay = ui.CreateIconButton(p, "reload", ButtonStyle.Blue, new Vector2(-250, -420), 140);
+        var nextHint = ui.CreateLabel(p, "Tap Next to go on", 36, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -530), new Vector2(700, 60));
+        nextHint.GameObject.SetActive(false);
+
+        var tutorialObject = new GameObject("Tutorial Free Reward", p);
+        var tutorial = tutorialObject.AddComponent<CanvasTutorialPopupWin>();
+        var free = ui.CreateLabel(claim.Transform, "FREE", 40, FontWeight.Black, UiPalette.Gold, new Vector2(0, 100), new Vector2(300, 60));
+        var hand = ui.CreateIcon(claim.Transform, "hand-finger", new Vector2(230, -60), 110, Color.White, filled: true);
+        tutorial.objIconFree = free.GameObject;
+        tutorial.iconHand = hand.GameObject;
+        tutorial.canvasTutorial = null;
+        free.GameObject.SetActive(false);
+        hand.GameObject.SetActive(false);
+
+        var popup = root.AddComponent<UIPopupWinLevelGame>();
+        popup.goldCurrency = coins;
+        popup.delayTimeShowClose = DelayShowClose;
+        popup.lbTextRegionCountry = region;
+        popup.lbAmountCoinReceive = amount;
+        popup.objCloseLabel = nextHint.GameObject;
+        popup.btnNextLevel = next;
+        popup.btnReplay = replay;
+        popup.btnClaimAds = claim;
+        popup.objRegionGame = region.GameObject;
+        popup.arrowRewards = arrow;
+        popup.lstObjRewardsAds = [bar.GameObject, claim.GameObject];
+        popup.lstLabelMultiplier = labels;
+        popup.colorLabelNormal = Color.White;
+        popup.colorLabelActive = UiPalette.Gold;
+        popup.rectTargetFlyCoin = coinTarget;
+        popup.canvasTutorial = tutorial;
+        popup.lbArea = area;
+        popup.lbPopulation = population;
+        popup.sODataInfoCountry = content.Countries;
+        popup.objAreaPopulation = facts.GameObject;
+        next.OnClick.AddListener(popup.NextLevel);
+        claim.OnClick.AddListener(popup.ClaimAds);
+        replay.OnClick.AddListener(popup.ReplayGame);
+        root.SetActive(false);
+        return popup;
+    }
+
+    private static Color ButtonColor(ButtonStyle style) => UiPalette.Button(style).Top;
+}
