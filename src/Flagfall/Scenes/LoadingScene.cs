@@ -5,6 +5,7 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Services;
 using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
@@ -18,7 +19,7 @@ namespace Flagfall.Scenes;
 
 /// <summary>
 /// The first scene: the content, the framework's services, the sound manager, the SDK with the remote
-/// configuration, the ads stand-in, the persistent fade curtain, the loading screen and the loader.
+/// configuration when the executable has not made them, the ads stand-in, the persistent fade curtain, the loading screen and the loader.
 /// </summary>
 internal static class LoadingScene
 {
@@ -45,9 +46,14 @@ internal static class LoadingScene
             host.Registry.Set(new BootMarker());
             var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(), [], []);
             HostObject.DontDestroyOnLoad(services.Locator.GameObject);
-            SoundLists.CreateManager(content.Directory);
+            var (music, effects) = SoundAssets.Load(content.Directory);
+            SoundManagerSetup.CreateManager(music, effects);
             HandleAds.Service ??= new PlaceholderAds();
-            BuildFirebase();
+            // The SDK objects are the executable's, made before the first scene; a run without them (a test) gets its own.
+            if (RemoteConfig.Instance is null)
+            {
+                SdkObjects.Create(new FirebaseRemoteConfigOptions());
+            }
             BuildCurtain();
         }
 
@@ -56,18 +62,6 @@ internal static class LoadingScene
         loader.sceneLoad = SceneName.GAMEPLAY_SCENE_V2;
         loader.waitFirebaseRemoteConfig = true;
         loader.GameObject.AddComponent<LoadingStarter>().loader = loader;
-    }
-
-    // No remote address: the fetch fails at once and the cached or built-in values hold.
-    private static void BuildFirebase()
-    {
-        var sdkObject = new GameObject("Firebase");
-        var sdk = sdkObject.AddComponent<FirebaseSDK>();
-        sdk.autoInitialization = false;
-        sdkObject.AddComponent<FirebaseInitializer>().enableRemoteSync = true;
-        HostObject.DontDestroyOnLoad(sdkObject);
-        var config = new GameObject("RemoteConfig").AddComponent<RemoteConfig>();
-        HostObject.DontDestroyOnLoad(config.GameObject);
     }
 
     private static void BuildCurtain()
