@@ -19,7 +19,7 @@ public class PlaceholderSceneTests
     {
         test.Backend.FramebufferSize = new PixelSize(540, 960);
         SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
-        SceneManager.LoadSceneAsync(SceneCatalog.DefaultScene);
+        SceneManager.LoadSceneAsync(PlaceholderScene.Name);
         test.RunUntil(() => HostObject.FindObjectOfType<PlaceholderCanvas>() is not null, "the placeholder canvas exists");
         test.Step();
     }
@@ -66,10 +66,10 @@ public class PlaceholderSceneTests
         Assert.Contains(frame.Commands, c => c.Kind == Draw2DKind.Texture);
         Assert.True(test.Backend.TextureCount >= 2, "the flag and the text need textures");
 
-        SceneManager.LoadSceneAsync(SceneCatalog.DefaultScene);
+        SceneManager.LoadSceneAsync(PlaceholderScene.Name);
         test.Step(3);
         int afterReload = test.Backend.TextureCount;
-        SceneManager.LoadSceneAsync(SceneCatalog.DefaultScene);
+        SceneManager.LoadSceneAsync(PlaceholderScene.Name);
         test.Step(3);
 
         Assert.Equal(afterReload, test.Backend.TextureCount);
