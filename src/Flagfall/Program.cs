@@ -1,4 +1,6 @@
+using System.Globalization;
 using Flagfall.CommandLine;
+using Flagfall.Game.Gameplay.Autoplay;
 
 namespace Flagfall;
 
@@ -18,7 +20,23 @@ internal static class Program
             Console.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Ok;
         }
+        if (parsed.Options.AutoplayLevels is { } levels)
+        {
+            return RunAutoplay(levels);
+        }
         var paths = AppPaths.Resolve(parsed.Options.DataDir, Environment.GetEnvironmentVariable);
         return new GameApp(parsed.Options, paths).Run();
+    }
+
+    // Every level on its own headless host, several at once; one line per level, a summary at the end.
+    private static int RunAutoplay(int levels)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var runner = new AutoplayRunner(Path.Combine(AppContext.BaseDirectory, "content"));
+        var results = runner.Run(levels, Environment.ProcessorCount, r => Console.WriteLine(r));
+        int solved = results.Count(r => r.Solved);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{solved} of {results.Count} levels solved without a wrong drop in {clock.Elapsed.TotalSeconds:0.0} s"));
+        return solved == results.Count ? ExitCodes.Ok : ExitCodes.Failure;
     }
 }

@@ -92,4 +92,25 @@ public class CommandLineParserTests
         Assert.False(result.IsValid);
         Assert.Contains(reason, result.Error);
     }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, true, null)]
+    [InlineData(new[] { "--autoplay", "197" }, false, 197)]
+    [InlineData(new[] { "--autoplay=5" }, false, 5)]
+    [InlineData(new[] { "--autoplay", "--level", "3" }, true, null)]
+    public void Autoplay_alone_is_the_level_test_switch_and_with_a_count_the_headless_run(string[] args, bool sceneAutoplay, int? levels)
+    {
+        var result = CommandLineParser.Parse(args);
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(sceneAutoplay, result.Options.Autoplay);
+        Assert.Equal(levels, result.Options.AutoplayLevels);
+    }
+
+    [Fact]
+    public void Autoplay_with_a_count_of_zero_is_refused()
+    {
+        var result = CommandLineParser.Parse(["--autoplay", "0"]);
+        Assert.False(result.IsValid);
+        Assert.Contains("--autoplay needs a whole number", result.Error);
+    }
 }

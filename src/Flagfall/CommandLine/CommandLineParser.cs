@@ -19,6 +19,7 @@ internal static class CommandLineParser
           --scene NAME           Open the scene NAME instead of the first one.
           --level N              The level the level-test scene opens (from 1).
           --autoplay             The level-test scene places its pieces by itself.
+          --autoplay N           Play levels 1 to N headless by layer order, one line per level, then exit.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -46,7 +47,18 @@ internal static class CommandLineParser
                     fullscreenGiven = true;
                     break;
                 case "--autoplay":
-                    options = options with { Autoplay = true };
+                    // A count after it asks for the headless run; alone it is the level-test scene's switch.
+                    if (inlineValue is not null || (i + 1 < args.Count && args[i + 1].Length > 0 && char.IsAsciiDigit(args[i + 1][0])))
+                    {
+                        if (TakeCount(args, ref i, inlineValue, arg, out int levels, ref error))
+                        {
+                            options = options with { AutoplayLevels = levels };
+                        }
+                    }
+                    else
+                    {
+                        options = options with { Autoplay = true };
+                    }
                     break;
                 case "--level":
                     if (TakeCount(args, ref i, inlineValue, arg, out int level, ref error))
@@ -155,7 +167,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string option) =>
-        option is "--data-dir" or "--scene" or "--screenshot" or "--windowed" or "--frames" or "--screenshot-frame";
+        option is "--autoplay" or "--data-dir" or "--scene" or "--screenshot" or "--windowed" or "--frames" or "--screenshot-frame";
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inlineValue, string option, out string value, ref string? error)
     {
