@@ -1,4 +1,5 @@
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Framework.Debug;
 using Flagfall.Host;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Platform;
@@ -123,14 +124,14 @@ public sealed class ArrowRectRewardsEndGame : Behaviour
         }
     }
 
-    // Developer keys: Space holds the sweep, A plays it again.
+    // Developer keys, answered only for testers: Space holds the sweep, A plays it again.
     protected override void Update()
     {
-        if (Input.GetKeyDown(HostKey.Space))
+        if (DeveloperKeys.GetKeyDown(HostKey.Space))
         {
             Pause();
         }
-        if (Input.GetKeyDown(HostKey.A))
+        if (DeveloperKeys.GetKeyDown(HostKey.A))
         {
             sequence.Play();
         }

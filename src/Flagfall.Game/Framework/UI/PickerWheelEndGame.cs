@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Flagfall.Game.Framework.Debug;
 using Flagfall.Host;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Graphics;
@@ -122,18 +123,18 @@ public sealed class PickerWheelEndGame : Behaviour
         }
     }
 
-    // Developer keys: Q spins, A pauses, C resumes.
+    // Developer keys, answered only for testers: Q spins, A pauses, C resumes.
     protected override void Update()
     {
-        if (Input.GetKeyDown(HostKey.Q))
+        if (DeveloperKeys.GetKeyDown(HostKey.Q))
         {
             Spin();
         }
-        if (Input.GetKeyDown(HostKey.A))
+        if (DeveloperKeys.GetKeyDown(HostKey.A))
         {
             Pause();
         }
-        if (Input.GetKeyDown(HostKey.C))
+        if (DeveloperKeys.GetKeyDown(HostKey.C))
         {
             Resume();
         }

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Flagfall.Game.Framework.Core;
+using Flagfall.Host;
+using Flagfall.Host.Graphics;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
+
+namespace Flagfall.Game.Framework.Debug;
+
+/// <summary>
+/// The in-game options page: the rows of <see cref="DebugOptions"/> as labels, steppers, switches and buttons on
+/// a canvas above everything else. Built the first time it is shown and kept across scene loads.
+/// </summary>
+public sealed class DebugConsole : PersistentSingleton<DebugConsole>
+{
+    public const int SortingOrder = 900;
+
+    private Canvas? _canvas;
+    private Text? _version;
+    private Text? _level;
+    private Text? _coins;
+    private Text? _playerCoins;
+    private Toggle? _tester;
+    private Toggle? _autoplay;
+    private Toggle? _offline;
+
+    public DebugOptions Options { get; } = new();
+
+    public bool IsShown => _canvas != null && _canvas.GameObject.ActiveSelf;
+
+    public void Show()
+    {
+        if (_canvas == null)
+        {
+            Build();
+        }
+        if (Options.Level <= 0 && Data.PlayerInfo.Existing is { } player)
+        {
+            Options.Level = Math.Max(1, player.GetCurrentLevel());
+        }
+        _canvas!.GameObject.SetActive(true);
+        Refresh();
+    }
+
+    public void Hide()
+    {
+        if (_canvas != null)
+        {
+            _canvas.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows the current values again after a row changed something.</summary>
+    public void Refresh()
+    {
+        if (_canvas == null)
+        {
+            return;
+        }
+        _version!.Value = "Version " + Options.CurentVersion + "   first " + Options.FirstVersion;
+        _level!.Value = Options.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _coins!.Value = (Options.CurrentCoin >= 0 ? "+" : "") + Options.CurrentCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _playerCoins!.Value = "Coins: " + (Data.PlayerInfo.Existing?.Coin ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _tester!.SetIsOnWithoutNotify(Options.IsTester);
+        _autoplay!.SetIsOnWithoutNotify(Options.Autoplay is null ? Options.isAutoplay : Options.IsAutoPlay || Options.isAutoplay);
+        _autoplay.Interactable = Options.Autoplay is not null;
+        _offline!.SetIsOnWithoutNotify(Options.IsOffline);
+    }
+
+    private void Build()
+    {
+        var ui = UiBuilder.Current;
+        _canvas = ui.CreateCanvas("Debug options", SortingOrder);
+        _canvas.Transform.SetParent(Transform, false);
+        UiBuilder.CreateDim(_canvas.Transform);
+        var panel = ui.CreatePanel(_canvas.Transform, Vector2.Zero, new Vector2(960, 1380), "Options", ButtonStyle.Purple).Transform;
+
+        _version = Label(ui, panel, "", 40, new Vector2(0, 540), new Vector2(880, 60));
+
+        var y = 400f;
+        Heading(ui, panel, "Level", y);
+        Stepper(ui, panel, y - 110, -10, -1, 1, 10, d => Options.Level = Math.Max(1, Options.Level + d), out _level);
+        Button(ui, panel, "Jump", ButtonStyle.Green, new Vector2(330, y - 110), () => Options.SetCurrentLevel());
+
+        y -= 270;
+        Heading(ui, panel, "Coins", y);
+        Stepper(ui, panel, y - 110, -1000, -100, 100, 1000, d => Options.CurrentCoin += d, out _coins);
+        Button(ui, panel, "Add", ButtonStyle.Yellow, new Vector2(330, y - 110), () => Options.SetCurrentCoin());
+        _playerCoins = Label(ui, panel, "", 40, new Vector2(220, y), new Vector2(360, 60));
+
+        y -= 270;
+        _tester = Switch(ui, panel, "Tester (developer keys)", y, _ => Options.SetTester());
+        _offline = Switch(ui, panel, "Offline", y - 130, _ => Options.SetOffline());
+        _autoplay = Switch(ui, panel, "Autoplay", y - 260, on =>
+        {
+            Options.IsAutoPlay = on;
+            Options.SetAutoplay();
+        });
+
+        Button(ui, panel, "Close", ButtonStyle.Red, new Vector2(0, -580), Hide, new Vector2(360, 130));
+    }
+
+    private Text Label(UiBuilder ui, Transform parent, string text, float size, Vector2 position, Vector2 box, TextAnchor anchor = TextAnchor.MiddleCenter) =>
+        ui.CreateLabel(parent, text, size, FontWeight.Bold, UiPalette.Ink, position, box, anchor);
+
+    private void Heading(UiBuilder ui, Transform parent, string text, float y) =>
+        ui.CreateLabel(parent, text, 52, FontWeight.Black, UiPalette.InkSoft, new Vector2(-230, y), new Vector2(400, 70), TextAnchor.MiddleLeft);
+
+    private void Stepper(UiBuilder ui, Transform parent, float y, int a, int b, int c, int d, Action<int> step, out Text value)
+    {
+        var x = -400f;
+        foreach (var delta in new[] { a, b })
+        {
+            Button(ui, parent, delta.ToString(System.Globalization.CultureInfo.InvariantCulture), ButtonStyle.Light, new Vector2(x, y), () => step(delta), new Vector2(130, 110));
+            x += 140;
+        }
+        ui.CreateWell(parent, new Vector2(x + 60, y), new Vector2(200, 100));
+        value = ui.CreateLabel(parent, "", 56, FontWeight.Black, UiPalette.Ink, new Vector2(x + 60, y), new Vector2(200, 100));
+        x += 260;
+        foreach (var delta in new[] { c, d })
+        {
+            Button(ui, parent, "+" + delta.ToString(System.Globalization.CultureInfo.InvariantCulture), ButtonStyle.Light, new Vector2(x - 60, y), () => step(delta), new Vector2(130, 110));
+            x += 140;
+        }
+    }
+
+    private void Button(UiBuilder ui, Transform parent, string label, ButtonStyle style, Vector2 position, Action action, Vector2? size = null)
+    {
+        var button = ui.CreateButton(parent, label, style, position, size ?? new Vector2(200, 110));
+        button.OnClick.AddListener(() =>
+        {
+            action();
+            Refresh();
+        });
+    }
+
+    private Toggle Switch(UiBuilder ui, Transform parent, string label, float y, Action<bool> changed)
+    {
+        ui.CreateLabel(parent, label, 48, FontWeight.Bold, UiPalette.Ink, new Vector2(-130, y), new Vector2(560, 90), TextAnchor.MiddleLeft);
+        var toggle = ui.CreateSwitch(parent, new Vector2(330, y), false, 170);
+        toggle.OnValueChanged.AddListener(on =>
+        {
+            changed(on);
+            Refresh();
+        });
+        return toggle;
+    }
+}

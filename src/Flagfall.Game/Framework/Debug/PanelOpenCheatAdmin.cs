@@ -1,0 +1,50 @@
+using Flagfall.Game.Framework.Core;
+using Flagfall.Host;
+using Flagfall.Host.UI;
+
+namespace Flagfall.Game.Framework.Debug;
+
+/// <summary>
+/// An invisible panel that opens the options page after <see cref="countTapToOpen"/> presses, each within
+/// <see cref="timeWait"/> seconds of game time of the one before. After opening it ignores presses until a longer pause.
+/// </summary>
+public sealed class PanelOpenCheatAdmin : HBehaviour, IPointerDownHandler
+{
+    public bool isShowCheat;
+    public float timeWait = 5f;
+    public int countTapToOpen = 5;
+    public int countTap;
+    public float timeTap;
+    public bool isTap;
+
+    public void OnPointerDown(PointerEventData eventData) => Tap();
+
+    public void Tap()
+    {
+        var now = (float)Time.ScaledTime;
+        if (now - timeTap > timeWait)
+        {
+            countTap = 0;
+            isTap = false;
+        }
+        else if (isTap)
+        {
+            return;
+        }
+        countTap++;
+        timeTap = now;
+        if (countTap >= countTapToOpen)
+        {
+            OpenCheat();
+            isTap = true;
+        }
+    }
+
+    public void OpenCheat()
+    {
+        if (isShowCheat)
+        {
+            DebugConsole.Instance.Show();
+        }
+    }
+}
