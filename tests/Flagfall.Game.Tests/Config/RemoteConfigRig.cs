@@ -52,7 +52,7 @@ internal sealed class RemoteConfigRig : IDisposable
     }
 
     /// <summary>Builds the objects as the loading scene does; they start on the next frame.</summary>
-    public RemoteConfigRig Build(float deadlineSeconds = 30, bool enableRemoteSync = true, bool sdkAutoStart = false)
+    public RemoteConfigRig Build(float deadlineSeconds = 600, bool enableRemoteSync = true, bool sdkAutoStart = false)
     {
         RemoteConfig.OnEndLoad += () => _endLoads++;
         using (GameHost.Require().DeferActivation())

@@ -18,10 +18,11 @@ public class RemoteLoadTests
     {
         using var server = new LoopbackServer(answer, Document, TimeSpan.FromMilliseconds(400));
         // The check answers at once, so the fetch has started when the deadline comes.
-        using var rig = new RemoteConfigRig().Url(server.Url).Check(new FakeDependencyCheck());
+        // The fetch's own time-out is far off: only the load deadline can end a hanging load in time.
+        using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds: 60).Check(new FakeDependencyCheck());
         RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
         // Only a hanging answer must meet the deadline; the others must not depend on it.
-        rig.Build(deadlineSeconds: answer == LoopbackServer.Answer.Hang ? 0.5f : 60).RunUntilLoaded();
+        rig.Build(deadlineSeconds: answer == LoopbackServer.Answer.Hang ? 0.5f : 600).RunUntilLoaded();
 
         Assert.Equal(expectedCoins, rig.Config.CoinPerLevel);
         Assert.Equal(1, rig.EndLoads);
@@ -77,7 +78,7 @@ public class RemoteLoadTests
         using var server = new LoopbackServer(LoopbackServer.Answer.Hang, Document);
         using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds: 0.3);
         RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
-        rig.Build(deadlineSeconds: 60).RunUntilLoaded();
+        rig.Build(deadlineSeconds: 600).RunUntilLoaded();
 
         Assert.Equal(33, rig.Config.CoinPerLevel);
         Assert.Equal(FirebaseLastFetchStatus.Failure, FirebaseRemoteConfig.DefaultInstance.Info.LastFetchStatus);

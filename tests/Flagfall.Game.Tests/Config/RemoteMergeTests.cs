@@ -56,7 +56,7 @@ public class RemoteMergeTests
                              "\"coinperlevel\": 99, \"CoinPerLevel\": 21}");
 
         Assert.False(rig.Config.autoInitialization);
-        Assert.Equal(30f, rig.Config.loadDeadlineSeconds);
+        Assert.Equal(600f, rig.Config.loadDeadlineSeconds);
         Assert.True(RemoteConfig.Loaded);
         Assert.True(rig.Config.EnableRemoteSync);
         Assert.Equal(21, rig.Config.CoinPerLevel);
