@@ -49,6 +49,9 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
     private bool _endListenerAdded;
     private bool _hintPending;
 
+    /// <summary>Raised on every rejected drop (the level's wrong-drop event, for code listeners).</summary>
+    public event Action? DropFalse;
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -517,7 +520,11 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
         StartRoutine(AfterEndAnimation());
     }
 
-    public void ExcuteEventDropFalse() => eventDropEntityFalse?.Raise();
+    public void ExcuteEventDropFalse()
+    {
+        eventDropEntityFalse?.Raise();
+        DropFalse?.Invoke();
+    }
 
     public void ExcuteEventTapToEntity(bool value) => eventTapToEntity?.Raise(value);
 
