@@ -39,9 +39,13 @@ public class SODataLevelDiffcult
 
     private SOBaseLevelDiffcult? LevelAtSlot(int index)
     {
-        // The bound comes from the assets and the replacement slot from the play order; the
-        // invariant makes the two counts equal.
-        if (index < 0 || index >= levels_AB_Test.Count)
+        // The play order is what is indexed, so it bounds the slot; a catalogue whose two lists disagree
+        // must not read past the end of the order.
+        if (levelsID.Count == 0)
+        {
+            return null;
+        }
+        if (index < 0 || index >= levels_AB_Test.Count || index >= levelsID.Count)
         {
             index = levelsID.Count - 1;
         }

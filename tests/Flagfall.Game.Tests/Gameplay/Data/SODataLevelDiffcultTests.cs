@@ -79,12 +79,12 @@ public sealed class SODataLevelDiffcultTests
     }
 
     [Fact]
-    public void A_play_order_shorter_than_the_assets_fails_for_the_slots_it_lacks()
+    public void A_play_order_shorter_than_the_assets_gives_its_last_slot_for_the_slots_it_lacks()
     {
         var catalogue = Catalogue();
         catalogue.levelsID.RemoveAt(2);
         Assert.Equal("france", catalogue.GetLevel(1)?.levelName);
-        Assert.Throws<ArgumentOutOfRangeException>(() => catalogue.GetLevel(2));
+        Assert.Equal("france", catalogue.GetLevel(2)?.levelName);
         // Out of range falls to the play order's own last slot.
         Assert.Equal("france", catalogue.GetLevel(-1)?.levelName);
     }
