@@ -1,0 +1,91 @@
+using System.Numerics;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.UI;
+using Flagfall.Host;
+using Flagfall.Host.Platform;
+using Flagfall.Host.Scenes;
+using Flagfall.Scenes;
+using Flagfall.TestSupport;
+
+namespace Flagfall.App.Tests.Flow;
+
+/// <summary>Boots the game from the loading scene on a test host and plays levels as a player would.</summary>
+internal static class PlayFlowRig
+{
+    /// <summary>The game's built content, next to the executable's own output.</summary>
+    public static string ContentDirectory { get; } = FindContent();
+
+    /// <summary>Opens the loading scene and runs until a level is on screen and taps count.</summary>
+    public static LevelItem Boot(TestHost test)
+    {
+        test.Backend.FramebufferSize = new PixelSize(540, 960);
+        LoadingScene.ContentDirectory = ContentDirectory;
+        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneManager.LoadSceneAsync(LoadingScene.Name);
+        return WaitForLevel(test);
+    }
+
+    public static LevelItem WaitForLevel(TestHost test, LevelItem? previous = null)
+    {
+        test.RunUntil(
+            () => LevelItem.Instance is { } level && level != previous && GameplayManager.Instance?.State == EGameState.Running,
+            "a level to be on screen and running", maxFrames: 1200);
+        return LevelItem.Instance!;
+    }
+
+    /// <summary>Taps the pieces in order (at the middle of each on screen) until the win popup is open.</summary>
+    public static UIPopupWinLevelGame PlayToWin(TestHost test)
+    {
+        var level = LevelItem.Instance!;
+        var camera = Camera.Main!;
+        for (int frame = 0; frame < 3000; frame++)
+        {
+            if (UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is { } popup)
+            {
+                return popup;
+            }
+            if (test.Backend.Input.Pending == 0 && !level.IsObjectBusy() && level.NextAutoFillPiece() is { } piece)
+            {
+                var screen = camera.WorldToScreenPoint(piece.Transform.Position);
+                test.Backend.Input.Tap(new Vector2(screen.X, screen.Y)).Idle(2);
+                test.Step(3);
+                // A middle covered by another piece or transparent: the tap the player would aim elsewhere.
+                if (!piece.IsMoving && !piece.isComplete)
+                {
+                    piece.MouseDown();
+                }
+            }
+            test.Step();
+        }
+        throw new TimeoutException("the win popup never opened");
+    }
+
+    /// <summary>Waits until Next can be pressed, then presses it.</summary>
+    public static void PressNext(TestHost test, UIPopupWinLevelGame popup)
+    {
+        test.RunUntil(() => popup.btnNextLevel!.Interactable, "Next to become usable");
+        popup.btnNextLevel!.OnClick.Invoke();
+    }
+
+    public static int Coins => PlayerInfo.Instance.Coin;
+
+    public static int Level => PlayerInfo.Instance.GetCurrentLevel();
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Flagfall.slnx")))
+            {
+                // The test's output lies at tests/<project>/bin/<configuration>/<framework>/.
+                var output = new DirectoryInfo(AppContext.BaseDirectory);
+                string framework = output.Name;
+                string configuration = output.Parent!.Name;
+                return Path.Combine(dir.FullName, "src", "Flagfall", "bin", configuration, framework, "content");
+            }
+        }
+        throw new DirectoryNotFoundException("no Flagfall.slnx above " + AppContext.BaseDirectory);
+    }
+}

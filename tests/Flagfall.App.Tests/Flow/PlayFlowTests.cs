@@ -1,0 +1,112 @@
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.UI;
+using Flagfall.Host.Assets;
+using Flagfall.TestSupport;
+
+namespace Flagfall.App.Tests.Flow;
+
+public sealed class PlayFlowTests
+{
+    [Fact]
+    public void A_new_player_wins_level_one_goes_on_to_level_two_and_a_restart_keeps_both()
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+        Assert.Equal(1, PlayFlowRig.Level);
+        Assert.Equal(0, PlayFlowRig.Coins);
+        var catalogue = PlayContent.Current!.Catalogue;
+        Assert.Equal(catalogue.levelsID[0], first.GetCountryName());
+
+        var popup = PlayFlowRig.PlayToWin(test);
+        Assert.Equal(EGameState.Win, GameplayManager.Instance!.State);
+        PlayFlowRig.PressNext(test, popup);
+        // A second press during the wait must not load twice or pay twice.
+        popup.NextLevel();
+        popup.ReplayGame();
+
+        var second = PlayFlowRig.WaitForLevel(test, first);
+        Assert.Equal(2, PlayFlowRig.Level);
+        Assert.Equal(20, PlayFlowRig.Coins);
+        Assert.Equal(catalogue.levelsID[1], second.GetCountryName());
+
+        test.Restart();
+        var resumed = PlayFlowRig.Boot(test);
+        Assert.Equal(2, PlayFlowRig.Level);
+        Assert.Equal(20, PlayFlowRig.Coins);
+        Assert.Equal(catalogue.levelsID[1], resumed.GetCountryName());
+    }
+
+    [Fact]
+    public void Quitting_on_the_win_popup_replays_the_level()
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Boot(test);
+        PlayFlowRig.PlayToWin(test);
+
+        test.Restart();
+        PlayFlowRig.Boot(test);
+        Assert.Equal(1, PlayFlowRig.Level);
+        Assert.Equal(0, PlayFlowRig.Coins);
+    }
+
+    [Fact]
+    public void Past_the_last_level_the_levels_loop()
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+        int max = PlayerInfo.Instance.GetMaxLevel();
+        PlayerInfo.Instance.SetCurrentLevel(max);
+
+        PlayFlowRig.PressNext(test, PlayFlowRig.PlayToWin(test));
+        var looped = PlayFlowRig.WaitForLevel(test, first);
+
+        Assert.Equal(max + 1, PlayFlowRig.Level);
+        Assert.Equal(1, PlayerInfo.Instance.GetRealityLevel());
+        Assert.Equal(PlayContent.Current!.Catalogue.levelsID[0], looped.GetCountryName());
+    }
+
+    [Fact]
+    public void A_level_whose_template_is_missing_is_logged_and_skipped()
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+        var catalogue = PlayContent.Current!.Catalogue;
+        var missing = (SOBaseLevelDiffcult_V2)catalogue.GetLevel(1)!;
+        // The template's path now holds something that is no template.
+        Resources.Register(LevelManager.NormalTemplateFolder + missing.levelID, new object());
+
+        PlayFlowRig.PressNext(test, PlayFlowRig.PlayToWin(test));
+        var third = PlayFlowRig.WaitForLevel(test, first);
+
+        Assert.True(test.Logs.Contains(LevelManager.MissingLevelLog));
+        Assert.Equal(3, PlayFlowRig.Level);
+        Assert.Equal(catalogue.levelsID[2], third.GetCountryName());
+        Assert.Equal(20, PlayFlowRig.Coins);
+    }
+
+    [Fact]
+    public void The_first_multiplied_reward_is_free_and_paid_on_top_of_the_level_coins()
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Boot(test);
+        var popup = PlayFlowRig.PlayToWin(test);
+        test.Step(40);
+        Assert.True(CanvasTutorialPopupWin.IsShowTutorial());
+        int offer = popup.coinRewardsReceive;
+        Assert.True(offer >= 40, $"the offer is {offer}");
+
+        popup.ClaimAds();
+        test.Step(5);
+        Assert.Equal(offer, PlayFlowRig.Coins);
+        Assert.False(CanvasTutorialPopupWin.IsShowTutorial());
+        // The arrow keeps still after the claim: the paid value is the one shown.
+        Assert.Equal(offer, popup.coinRewardsReceive);
+
+        PlayFlowRig.PressNext(test, popup);
+        test.RunUntil(() => PlayFlowRig.Level == 2, "the level to advance");
+        Assert.Equal(offer + 20, PlayFlowRig.Coins);
+    }
+}
