@@ -53,6 +53,7 @@ internal static class GameplayV2Scene
         levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         UiBuilder.AddShadow(levelLabel, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
         var coins = CoinCounter(ui, hud.Transform, out var coinTarget);
+        CheatPanelBuilder.Build();
 
         RectTransform rain = UiBuilder.CreateRect("Confetti", hud.Transform, new Vector2(0, 40), new Vector2(10, 10), new Vector2(0.5f, 1f));
         var confetti = rain.GameObject.AddComponent<ParticleSystem>();

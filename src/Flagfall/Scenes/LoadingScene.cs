@@ -55,6 +55,7 @@ internal static class LoadingScene
                 SdkObjects.Create(new FirebaseRemoteConfigOptions());
             }
             BuildCurtain();
+            NotificationSceneValues.Place();
         }
 
         BuildLoadingScreen();

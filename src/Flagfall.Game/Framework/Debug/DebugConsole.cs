@@ -79,14 +79,14 @@ public sealed class DebugConsole : PersistentSingleton<DebugConsole>
 
         var y = 400f;
         Heading(ui, panel, "Level", y);
-        Stepper(ui, panel, y - 110, -10, -1, 1, 10, d => Options.Level = Math.Max(1, Options.Level + d), out _level);
-        Button(ui, panel, "Jump", ButtonStyle.Green, new Vector2(330, y - 110), () => Options.SetCurrentLevel());
+        Stepper(ui, panel, y - 120, [(-10, "-10"), (-1, "-1"), (1, "+1"), (10, "+10")], d => Options.Level = Math.Max(1, Options.Level + d), out _level);
+        Button(ui, panel, "Jump", ButtonStyle.Green, new Vector2(330, y), () => Options.SetCurrentLevel());
 
         y -= 270;
         Heading(ui, panel, "Coins", y);
-        Stepper(ui, panel, y - 110, -1000, -100, 100, 1000, d => Options.CurrentCoin += d, out _coins);
-        Button(ui, panel, "Add", ButtonStyle.Yellow, new Vector2(330, y - 110), () => Options.SetCurrentCoin());
-        _playerCoins = Label(ui, panel, "", 40, new Vector2(220, y), new Vector2(360, 60));
+        Stepper(ui, panel, y - 120, [(-1000, "-1k"), (-100, "-100"), (100, "+100"), (1000, "+1k")], d => Options.CurrentCoin += d, out _coins);
+        Button(ui, panel, "Add", ButtonStyle.Yellow, new Vector2(330, y), () => Options.SetCurrentCoin());
+        _playerCoins = Label(ui, panel, "", 40, new Vector2(40, y), new Vector2(300, 60));
 
         y -= 270;
         _tester = Switch(ui, panel, "Tester (developer keys)", y, _ => Options.SetTester());
@@ -106,22 +106,17 @@ public sealed class DebugConsole : PersistentSingleton<DebugConsole>
     private void Heading(UiBuilder ui, Transform parent, string text, float y) =>
         ui.CreateLabel(parent, text, 52, FontWeight.Black, UiPalette.InkSoft, new Vector2(-230, y), new Vector2(400, 70), TextAnchor.MiddleLeft);
 
-    private void Stepper(UiBuilder ui, Transform parent, float y, int a, int b, int c, int d, Action<int> step, out Text value)
+    // Two steps down, the value, two steps up, across the panel below a row's heading.
+    private void Stepper(UiBuilder ui, Transform parent, float y, (int Delta, string Label)[] steps, Action<int> step, out Text value)
     {
-        var x = -400f;
-        foreach (var delta in new[] { a, b })
+        float[] xs = [-380f, -220f, 220f, 380f];
+        for (var i = 0; i < steps.Length && i < xs.Length; i++)
         {
-            Button(ui, parent, delta.ToString(System.Globalization.CultureInfo.InvariantCulture), ButtonStyle.Light, new Vector2(x, y), () => step(delta), new Vector2(130, 110));
-            x += 140;
+            var delta = steps[i].Delta;
+            Button(ui, parent, steps[i].Label, ButtonStyle.Light, new Vector2(xs[i], y), () => step(delta), new Vector2(150, 110));
         }
-        ui.CreateWell(parent, new Vector2(x + 60, y), new Vector2(200, 100));
-        value = ui.CreateLabel(parent, "", 56, FontWeight.Black, UiPalette.Ink, new Vector2(x + 60, y), new Vector2(200, 100));
-        x += 260;
-        foreach (var delta in new[] { c, d })
-        {
-            Button(ui, parent, "+" + delta.ToString(System.Globalization.CultureInfo.InvariantCulture), ButtonStyle.Light, new Vector2(x - 60, y), () => step(delta), new Vector2(130, 110));
-            x += 140;
-        }
+        ui.CreateWell(parent, new Vector2(0, y), new Vector2(240, 100));
+        value = ui.CreateLabel(parent, "", 56, FontWeight.Black, UiPalette.Ink, new Vector2(0, y), new Vector2(240, 100));
     }
 
     private void Button(UiBuilder ui, Transform parent, string label, ButtonStyle style, Vector2 position, Action action, Vector2? size = null)

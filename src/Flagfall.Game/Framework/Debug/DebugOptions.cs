@@ -22,7 +22,7 @@ public sealed class DebugOptions
     public bool isAutoplay;
 
     /// <summary>The developer autoplay, when the scene has one.</summary>
-    public IAutoplaySwitch? Autoplay { get; set; }
+    public IAutoplaySwitch? Autoplay { get; set; } = AutoplayGameTestSwitch.Instance;
 
     public string CurentVersion => Application.Version;
 

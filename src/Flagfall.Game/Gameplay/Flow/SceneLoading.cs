@@ -6,6 +6,7 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Modes;
+using Flagfall.Game.Notification;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 
@@ -80,7 +81,7 @@ public sealed class SceneLoading : Behaviour
         {
             if (RemoteConfig.Instance?.EnableNotification ?? false)
             {
-                Log.Debug("[SceneLoading] local notifications start with their manager");
+                NotificationManager.Instance.Init();
             }
         });
         Guard("banner", static () =>

@@ -100,7 +100,7 @@ public sealed class DebugOptionsTests : IDisposable
     [Fact]
     public void The_autoplay_action_passes_the_typed_switch_on_and_reloads_and_without_an_autoplay_does_nothing()
     {
-        var options = new DebugOptions { IsAutoPlay = true };
+        var options = new DebugOptions { IsAutoPlay = true, Autoplay = null };
         options.SetAutoplay();
         _host.Step(90);
         Assert.NotEqual(DebugOptions.GameplayScene, SceneManager.GetActiveScene().Name);
@@ -112,6 +112,17 @@ public sealed class DebugOptionsTests : IDisposable
 
         Assert.True(options.IsAutoPlay);
         _host.RunUntil(() => SceneManager.GetActiveScene().Name == DebugOptions.GameplayScene, "the play scene is loaded after the fade");
+    }
+
+    [Fact]
+    public void By_default_the_autoplay_row_drives_the_developer_autoplay()
+    {
+        var options = new DebugOptions { IsAutoPlay = true };
+
+        options.SetAutoplay();
+
+        Assert.True(options.IsAutoPlay);
+        Assert.True(Flagfall.Game.Gameplay.Autoplay.AutoplayGameTest.Instance.isAutoplay);
     }
 
     private sealed class RecordingAutoplay : IAutoplaySwitch

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Flagfall.Game.Framework.Debug;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
+using Color = Flagfall.Host.Graphics.Color;
+
+namespace Flagfall.Scenes;
+
+/// <summary>The invisible five-tap panel in the top-left corner of a scene, on a canvas of its own above the HUD.</summary>
+internal static class CheatPanelBuilder
+{
+    public const int SortingOrder = 100;
+
+    /// <summary>Side of the square corner area, in canvas units.</summary>
+    public const float Size = 220f;
+
+    public static PanelOpenCheatAdmin Build()
+    {
+        var ui = UiBuilder.Current;
+        Canvas canvas = ui.CreateCanvas("Cheat Canvas", SortingOrder);
+        RectTransform area = UiBuilder.CreateRect("Panel Open Cheat Admin", canvas.Transform, Vector2.Zero, new Vector2(Size, Size), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        // Transparent but a raycast target, so it catches the presses and draws nothing.
+        area.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        var panel = area.GameObject.AddComponent<PanelOpenCheatAdmin>();
+        panel.isShowCheat = true;
+        return panel;
+    }
+}

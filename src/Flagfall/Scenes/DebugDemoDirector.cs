@@ -1,0 +1,58 @@
+using System.Collections;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Debug;
+using Flagfall.Host;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.UI;
+
+namespace Flagfall.Scenes;
+
+/// <summary>Plays the options page's level jump through its own panel and buttons.</summary>
+internal sealed class DebugDemoDirector : Behaviour
+{
+    protected override void Start() => StartRoutine(Run());
+
+    private static IEnumerator Run()
+    {
+        yield return WaitForPlayScene();
+        yield return TapOpen();
+        yield return new WaitForSeconds(0.6f);
+        Press("Button +10");
+        yield return new WaitForSeconds(0.4f);
+        Press("Button Jump");
+        // The jump fades out and loads the play scene again on the new level.
+        yield return new WaitForSeconds(0.5f);
+        yield return WaitForPlayScene();
+        yield return new WaitForSeconds(1.2f);
+        yield return TapOpen();
+    }
+
+    private static IEnumerator WaitForPlayScene()
+    {
+        yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.GAMEPLAY_SCENE_V2
+            && HostObject.FindObjectOfType<PanelOpenCheatAdmin>() != null);
+        yield return new WaitForSeconds(1.5f);
+    }
+
+    // Five presses on the corner panel, a third of a second apart, as a tester's finger would.
+    private static IEnumerator TapOpen()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            HostObject.FindObjectOfType<PanelOpenCheatAdmin>()?.Tap();
+            yield return new WaitForSeconds(0.3f);
+        }
+    }
+
+    private static void Press(string name)
+    {
+        foreach (var button in HostObject.FindObjectsOfType<Button>())
+        {
+            if (button.GameObject.Name == name)
+            {
+                button.OnClick.Invoke();
+                return;
+            }
+        }
+    }
+}
