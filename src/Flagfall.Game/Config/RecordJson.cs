@@ -25,7 +25,10 @@ public static class RecordJson
 
     public static string Write(object record) => Util.FromObjectToJson(record);
 
-    /// <summary>A new record read from <paramref name="text"/>, or null when the text is empty, null, or not such a record.</summary>
+    /// <summary>
+    /// A new record read from <paramref name="text"/>, or null when the text is empty, null, or not such a
+    /// record. It never throws: the text comes from outside (the network, the store, a hand-edited file).
+    /// </summary>
     public static object? TryRead(Type type, string? text)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -36,7 +39,7 @@ public static class RecordJson
         {
             return JsonConvert.DeserializeObject(text, type, _read);
         }
-        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        catch (Exception)
         {
             return null;
         }
@@ -49,7 +52,7 @@ public static class RecordJson
         {
             return token.Type == JTokenType.Object ? token.ToObject(type, _serializer) : null;
         }
-        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        catch (Exception)
         {
             return null;
         }
@@ -72,7 +75,7 @@ public static class RecordJson
             _serializer.Populate(reader, copy);
             return copy;
         }
-        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        catch (Exception)
         {
             return null;
         }

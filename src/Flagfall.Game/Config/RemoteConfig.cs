@@ -323,11 +323,17 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
             yield break;
         }
         Log.Warning($"[RemoteConfig] no answer within {seconds.ToString(CultureInfo.InvariantCulture)} s; going on with the cached values");
-        if (!Initialized)
+        try
         {
-            Initialize();
+            if (!Initialized)
+            {
+                Initialize();
+            }
         }
-        EndLoad(false);
+        finally
+        {
+            EndLoad(false);
+        }
     }
 
     private void LoadLocalFile()
@@ -344,9 +350,10 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
                 RemoteDefaults.Overlay(this, values);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e)
         {
             // A broken override file is ignored: the cached values stand.
+            Log.Warning("[RemoteConfig] the local override file was not applied: " + e.Message);
         }
     }
 

@@ -32,31 +32,41 @@ public static class RemoteDefaults
             {
                 continue;
             }
-            var token = property.Value;
-            object? value = key.Kind switch
+            object? value;
+            try
             {
-                RemoteConfigKind.Text => token.Type == JTokenType.String ? (string?)token : null,
-                RemoteConfigKind.Bool => token.Type switch
-                {
-                    JTokenType.Boolean => (bool)token,
-                    JTokenType.Integer when token.Value<long>() is 0 or 1 => token.Value<long>() == 1,
-                    _ => null,
-                },
-                RemoteConfigKind.Int => token.Type == JTokenType.Integer && token is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue ? (int)n : null,
-                RemoteConfigKind.Record => token switch
-                {
-                    JObject obj => RecordJson.TryOverlay(key.Get(config)!, obj),
-                    JValue { Type: JTokenType.String } text => RecordJson.TryRead(key.ValueType, (string?)text),
-                    _ => null,
-                },
-                _ => null,
-            };
+                value = ValueFor(config, key, property.Value);
+            }
+            catch (Exception)
+            {
+                // One value that does not fit is skipped; the others still apply.
+                continue;
+            }
             if (value is not null)
             {
                 key.Set(config, value);
             }
         }
     }
+
+    private static object? ValueFor(RemoteConfig config, RemoteConfigKey key, JToken token) => key.Kind switch
+        {
+            RemoteConfigKind.Text => token.Type == JTokenType.String ? (string?)token : null,
+            RemoteConfigKind.Bool => token.Type switch
+            {
+                JTokenType.Boolean => (bool)token,
+                JTokenType.Integer when token.Value<long>() is 0 or 1 => token.Value<long>() == 1,
+                _ => null,
+            },
+            RemoteConfigKind.Int => token.Type == JTokenType.Integer && token is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue ? (int)n : null,
+            RemoteConfigKind.Record => token switch
+            {
+                JObject obj => RecordJson.TryOverlay(key.Get(config)!, obj),
+                JValue { Type: JTokenType.String } text => RecordJson.TryRead(key.ValueType, (string?)text),
+                _ => null,
+            },
+            _ => null,
+        };
 
     private static JObject LoadDefaults()
     {

@@ -99,15 +99,20 @@ public class RemoteLoadTests
         Assert.Equal(sync ? 1 : 0, PlayerPrefs.GetInt(RemoteConfig.KEY_ENABLE_REMOTE_SYNC, -1));
     }
 
-    [Fact]
-    public void A_broken_local_file_is_ignored()
+    [Theory]
+    [InlineData("{\"CoinPerLevel\": 77,", 0)]
+    [InlineData("[77]", 0)]
+    [InlineData("{\"CoinPerLevel\": 99999999999999999999, \"IsShowWorldMap\": 99999999999999999999, \"DefaultKhung\": 6}", 6)]
+    public void A_broken_local_file_or_value_is_ignored(string file, int expectedKhung)
     {
         using var rig = new RemoteConfigRig().Url("");
         RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
-        File.WriteAllText(RemoteConfig.LocalFilePath, "{\"CoinPerLevel\": 77,");
+        File.WriteAllText(RemoteConfig.LocalFilePath, file);
         rig.Build(enableRemoteSync: false).RunUntilLoaded();
 
         Assert.Equal(33, rig.Config.CoinPerLevel);
+        Assert.True(rig.Config.IsShowWorldMap);
+        Assert.Equal(expectedKhung, rig.Config.DefaultKhung);
     }
 }
 

@@ -28,11 +28,17 @@ public class FirebaseInitializer : Behaviour
     public virtual void OnInitializeFailed()
     {
         // The cached values (and the local file) must hold even though the SDK never came up.
-        if (RemoteConfig.Instance is { } config && !config.Initialized && !RemoteConfig.Loaded)
+        try
         {
-            config.Initialize();
+            if (RemoteConfig.Instance is { } config && !config.Initialized && !RemoteConfig.Loaded)
+            {
+                config.Initialize();
+            }
         }
-        RemoteConfig.EndLoad(false);
+        finally
+        {
+            RemoteConfig.EndLoad(false);
+        }
     }
 
     public virtual void OnFirebaseReady()
