@@ -1,0 +1,6 @@
+namespace Flagfall.Game.Framework.Dormant.Packages;
+
+public interface IGetValue<out T>
+{
+    T GetValue();
+}

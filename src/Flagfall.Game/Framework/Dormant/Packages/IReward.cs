@@ -1,0 +1,8 @@
+namespace Flagfall.Game.Framework.Dormant.Packages;
+
+public interface IReward
+{
+    void Receive();
+
+    void Receive(float xBonus);
+}
