@@ -18,7 +18,7 @@ internal static class CommandLineParser
           --screenshot-frame N   Frame the screenshot is taken at (default 60).
           --scene NAME           Open the scene NAME instead of the first one.
           --level N              The level the level-test scene opens (from 1).
-          --autoplay             The level-test scene places its pieces by itself.
+          --autoplay             The play and level-test scenes place their pieces by themselves.
           --autoplay N           Play levels 1 to N headless by layer order, one line per level, then exit.
         """;
 

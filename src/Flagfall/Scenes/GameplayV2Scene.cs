@@ -115,6 +115,10 @@ internal static class GameplayV2Scene
         complete.AddListener(gameplay.CompleteLevel);
         complete.AddListener(levels.SetCameraEndGameplay);
         complete.AddListener(() => LevelItem.Instance?.PlayAnimationSequencer());
+        if (LevelTestScene.Autoplay)
+        {
+            managers.AddComponent<PlaySceneAutoplay>();
+        }
     }
 
     private static UserCurrency CoinCounter(UiBuilder ui, Transform parent, out RectTransform target)

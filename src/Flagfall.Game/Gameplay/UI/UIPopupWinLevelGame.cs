@@ -280,7 +280,9 @@ public sealed class UIPopupWinLevelGame : UIPopup
         }
         if (lbArea != null)
         {
-            lbArea.Value = "Area: " + info.acreage + " KM2";
+            // The facts may carry their unit already ("603,500 km²"); it is not written twice.
+            bool hasUnit = info.acreage.Contains("km", StringComparison.OrdinalIgnoreCase);
+            lbArea.Value = "Area: " + info.acreage + (hasUnit ? "" : " KM2");
         }
         if (lbPopulation != null)
         {
