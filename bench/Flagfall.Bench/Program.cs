@@ -15,6 +15,7 @@ internal static class Program
         ["effects"] = ("effects: watchers, intervals, particles, sequencers, variables and event channels", EffectsBench.Run),
         ["skip"] = ("a skip on the level with the most pieces: every piece jumping and dropping at once", SkipBench.Run),
         ["content"] = ("level load at play time: art drawn at 1080x1920 scale, masks decoded", ContentBench.Run),
+        ["startup"] = ("process start to level 1 taking taps, headless and (with a display) in a window", StartupBench.Run),
     };
 
     private static int Main(string[] args)

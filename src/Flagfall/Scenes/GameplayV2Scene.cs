@@ -23,7 +23,7 @@ internal static class GameplayV2Scene
     public const string Name = SceneName.GAMEPLAY_SCENE_V2;
 
     /// <summary>Seconds from the scene's start to Running: the level is in place and the curtain is lifting.</summary>
-    public const float StartDelay = 0.5f;
+    public const float StartDelay = 0.3f;
 
     /// <summary>Seconds of the end animation (the camera's move to its end pose) before the confetti and the popup.</summary>
     public const float EndAnimationSeconds = 1.1f;

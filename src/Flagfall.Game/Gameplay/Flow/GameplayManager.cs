@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
+using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Framework.UI;
@@ -9,6 +11,7 @@ using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Modes;
 using Flagfall.Host;
+using Flagfall.Host.Logging;
 using Flagfall.Host.Particles;
 using Flagfall.Host.Pooling;
 using Flagfall.Host.Tweening;
@@ -24,6 +27,9 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
 {
     /// <summary>Seconds from start to the scene-loaded step.</summary>
     public const float SceneLoadedDelay = 0.2f;
+
+    /// <summary>Logged when taps start to count, followed by the level number.</summary>
+    public const string RunningLog = "[Gameplay] running, level ";
 
     public SODataCamShake soDataCamShake = new();
     public Camera? mainCamera;
@@ -181,6 +187,7 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
         }
         eventStartGame.Raise();
         state = EGameState.Running;
+        Log.Info(RunningLog + (PlayerInfo.Existing?.GetCurrentLevel() ?? 0).ToString(CultureInfo.InvariantCulture));
         ApplyBannerRule();
     }
 
