@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
@@ -108,6 +109,7 @@ internal static class GameplayV2Scene
         links.Frames = levels;
         links.Sounds = PlaySceneSounds.Instance;
         links.Rules = new PlaySceneRules();
+        AnalyticsContext.Current.LevelPlayTime = static () => LevelManager.Instance?.TotalPlayTime() ?? 0;
 
         // The level goes in behind the curtain, then the curtain lifts; the win runs the end animation.
         sceneLoaded.AddListener(levels.LoadLevel);

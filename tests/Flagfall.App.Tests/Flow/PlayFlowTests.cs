@@ -33,6 +33,11 @@ public sealed class PlayFlowTests
         Assert.Equal(catalogue.levelsID[1], second.GetCountryName());
 
         test.Restart();
+        AssertInOrder(
+            EventNames(test),
+            "FTUE_loading_start", "FTUE_loading_end", "level_start", "game_start_level_1", "level_win", "FTUE_game_end",
+            "game_finish_level_1", "level_start", "game_start_level_2");
+
         var resumed = PlayFlowRig.Boot(test);
         Assert.Equal(2, PlayFlowRig.Level);
         Assert.Equal(20, PlayFlowRig.Coins);
@@ -108,5 +113,23 @@ public sealed class PlayFlowTests
         PlayFlowRig.PressNext(test, popup);
         test.RunUntil(() => PlayFlowRig.Level == 2, "the level to advance");
         Assert.Equal(offer + 20, PlayFlowRig.Coins);
+    }
+
+    private static List<string> EventNames(TestHost test) =>
+        File.ReadLines(Path.Combine(test.DataDirectory, "analytics.jsonl"))
+            .Select(line => Newtonsoft.Json.Linq.JObject.Parse(line))
+            .Where(o => (string?)o["type"] == "event")
+            .Select(o => (string)o["name"]!)
+            .ToList();
+
+    private static void AssertInOrder(List<string> names, params string[] expected)
+    {
+        int at = 0;
+        foreach (var name in expected)
+        {
+            int found = names.IndexOf(name, at);
+            Assert.True(found >= 0, $"\"{name}\" missing after position {at} in: {string.Join(", ", names)}");
+            at = found + 1;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Data;
@@ -187,7 +188,12 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
         }
         eventStartGame.Raise();
         state = EGameState.Running;
-        Log.Info(RunningLog + (PlayerInfo.Existing?.GetCurrentLevel() ?? 0).ToString(CultureInfo.InvariantCulture));
+        int level = PlayerInfo.Existing?.GetCurrentLevel() ?? 0;
+        Log.Info(RunningLog + level.ToString(CultureInfo.InvariantCulture));
+        if (GameConstant.ModeGame == EModeGame.Normal)
+        {
+            EventTracking.game_start_level(level);
+        }
         ApplyBannerRule();
     }
 

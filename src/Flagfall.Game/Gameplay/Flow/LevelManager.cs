@@ -1,4 +1,5 @@
 using System.Globalization;
+using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Data;
@@ -115,6 +116,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, 
             return;
         }
         SetTargetAnimationController(currentLevel.GameObject);
+        EventTracking.Level_Start();
         SetLevelUILabel();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Analytics;
+using Flagfall.Game.Attribution;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
@@ -40,6 +41,8 @@ public sealed class SceneLoading : Behaviour
         }
     }
 
+    protected override void Start() => GameVariable.CreateObject();
+
     protected override void OnDisable() => StopAllRoutines();
 
     private IEnumerator WaitRemoteConfig()
@@ -56,7 +59,9 @@ public sealed class SceneLoading : Behaviour
         // The audio-ad icon starts here once the ads layer provides it.
         yield return null;
         Log.Debug("Firebase Remote Config loaded");
+        EventTracking.FTUE_loading_start();
         yield return null;
+        AppsFlyerManager.Instance?.OnFirebaseReady();
         LoadSceneNow();
     }
 
@@ -94,6 +99,11 @@ public sealed class SceneLoading : Behaviour
             {
                 HandleAds.ShowBannerNormal(true);
             }
+        });
+        Guard("analytics", static () =>
+        {
+            EventTracking.FTUE_loading_end();
+            EventTracking.SendTimeDiffPlay();
         });
         GameConstant.ModeGame = EModeGame.Normal;
         Util.LoadScene(SceneName.GAMEPLAY_SCENE_V2);

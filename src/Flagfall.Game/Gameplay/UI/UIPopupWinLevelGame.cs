@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
@@ -68,6 +69,13 @@ public sealed class UIPopupWinLevelGame : UIPopup
         _leaving = false;
         _claiming = false;
         eventWinGameplay?.Raise();
+        EventTracking.Level_Win();
+        EventTracking.FTUE_game_end();
+        if (GameConstant.ModeGame == EModeGame.Normal)
+        {
+            EventTracking.game_finish_level(PlayerInfo.Instance.GetCurrentLevel());
+        }
+        EventTracking.SendLastLevel();
         var level = LevelItem.Instance;
         int coins = RemoteConfig.Instance?.CoinPerLevel ?? 20;
         if (lbTextRegionCountry != null)
@@ -152,6 +160,7 @@ public sealed class UIPopupWinLevelGame : UIPopup
             canvasTutorial?.CloseTutorial();
             return;
         }
+        EventTracking.bonus_gold(PlayerInfo.Instance.GetRealityLevel());
         HandleAds.ShowReward(OnRewardAd, RewardLocation, RewardName);
         if (HandleAds.Service is null)
         {
@@ -167,6 +176,7 @@ public sealed class UIPopupWinLevelGame : UIPopup
             return;
         }
         Leave();
+        EventTracking.FTUE_next_level();
         var player = PlayerInfo.Instance;
         if (GameConstant.ModeGame == EModeGame.Normal)
         {
@@ -181,6 +191,7 @@ public sealed class UIPopupWinLevelGame : UIPopup
         switch (GameConstant.ModeGame)
         {
             case EModeGame.Collection:
+                EventTracking.collection_finish(LevelItem.Instance?.LevelName ?? "");
                 GameConstant.ModeGame = EModeGame.Normal;
                 player.FirstPopup = EFirstUIPopup.Collection;
                 GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
@@ -210,6 +221,7 @@ public sealed class UIPopupWinLevelGame : UIPopup
         }
         Leave();
         PlayerInfo.Instance.LocationPlay = ELocationPlay.Replay;
+        EventTracking.replay_button(PlayerInfo.Instance.GetRealityLevel(), "WinPopup");
         GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
     }
 
