@@ -1,0 +1,21 @@
+using Flagfall.Host;
+using Flagfall.Host.Graphics;
+using Flagfall.Host.UI;
+
+namespace Flagfall.Game.Framework.Dormant.Progress;
+
+/// <summary>The line between two dots, coloured as passed or not.</summary>
+public sealed class LineElementProgress : Behaviour
+{
+    public Image? imgRender;
+    public Color colorActive = Color.White;
+    public Color colorLock = Color.White;
+
+    public void SetColor(EStateProgress state)
+    {
+        if (imgRender != null)
+        {
+            imgRender.Color = state == EStateProgress.Lock ? colorLock : colorActive;
+        }
+    }
+}
