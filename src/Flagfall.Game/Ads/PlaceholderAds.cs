@@ -38,6 +38,7 @@ public sealed class PlaceholderAds : IAdsService
         ui.CreateLabel(canvas.Transform, "Rewarded ad", 90, FontWeight.Black, Color.White, new Vector2(0, 120), new Vector2(1000, 140));
         ui.CreateLabel(canvas.Transform, reward.Replace('_', ' '), 56, FontWeight.Bold, UiPalette.Gold, new Vector2(0, -10), new Vector2(1000, 100));
         var close = ui.CreateButton(canvas.Transform, "Close", ButtonStyle.Green, new Vector2(0, -260), new Vector2(460, 160));
+        close.GameObject.SetActive(rewardCloseDelay <= 0);
         var placeholder = canvas.GameObject.AddComponent<RewardedPlaceholder>();
         placeholder.closeButton = close;
         placeholder.closeDelay = rewardCloseDelay;

@@ -26,7 +26,6 @@ public sealed class RewardedPlaceholder : Behaviour
         if (closeButton != null)
         {
             closeButton.OnClick.AddListener(Close);
-            closeButton.GameObject.SetActive(closeDelay <= 0);
         }
     }
 

@@ -1,3 +1,4 @@
+using Flagfall.Game.Ads;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
@@ -113,6 +114,32 @@ public sealed class PlayFlowTests
         PlayFlowRig.PressNext(test, popup);
         test.RunUntil(() => PlayFlowRig.Level == 2, "the level to advance");
         Assert.Equal(offer + 20, PlayFlowRig.Coins);
+    }
+
+    [Fact]
+    public void A_rewarded_claim_pays_the_multiplier_shown_at_the_press_once_the_placeholder_ad_is_closed()
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Boot(test);
+        CanvasTutorialPopupWin.CompleteTutorial();
+        var popup = PlayFlowRig.PlayToWin(test);
+        test.Step(40);
+        int offer = popup.coinRewardsReceive;
+
+        popup.ClaimAds();
+        var ads = Assert.IsType<PlaceholderAds>(HandleAds.Service);
+        var shown = ads.Showing!;
+        Assert.False(shown.closeButton!.GameObject.ActiveSelf);
+        // The arrow sweeps on under the ad in real time; the price may not follow it.
+        test.Step(90);
+        Assert.True(shown.closeButton.GameObject.ActiveSelf);
+        Assert.Equal(offer, popup.coinRewardsReceive);
+        Assert.Equal(0, PlayFlowRig.Coins);
+
+        shown.closeButton.OnClick.Invoke();
+        Assert.Null(ads.Showing);
+        Assert.Equal(offer, PlayFlowRig.Coins);
+        Assert.False(popup.btnClaimAds!.Interactable);
     }
 
     private static List<string> EventNames(TestHost test) =>
