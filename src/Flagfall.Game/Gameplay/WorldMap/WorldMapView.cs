@@ -1,0 +1,151 @@
+using System.Numerics;
+using Flagfall.Game.Framework.Core;
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Host;
+using Flagfall.Host.Graphics;
+
+namespace Flagfall.Game.Gameplay.WorldMap;
+
+/// <summary>
+/// Draws the map on the ground: one texture of every country in its look, redrawn at the end of a frame
+/// in which a look changed; a country being flashed gets its own quad above the map so it can grow.
+/// The map is centred on the origin, one map unit being <see cref="unitsPerMapUnit"/> world units; map y (south) runs along +z.
+/// </summary>
+public sealed class WorldMapView : HBehaviour
+{
+    public WorldMapArt? art;
+    public QuadRenderer? ground;
+    public List<Country> countries = [];
+
+    /// <summary>World units per map unit.</summary>
+    public float unitsPerMapUnit = 0.01f;
+
+    /// <summary>The texture's longer side.</summary>
+    public int maxPixels = 2048;
+
+    /// <summary>How many times the map has been drawn (for tests and logs).</summary>
+    public int Redraws { get; private set; }
+
+    private readonly Dictionary<string, ECountryLook> _looks = [];
+    private readonly Dictionary<Country, (QuadRenderer Quad, int Texture)> _overlays = [];
+    private bool _dirty = true;
+    private int _texture;
+
+    /// <summary>A country's place in the map's XY layout (x east, y south, as the map's own units) from a map point.</summary>
+    public Vector3 LayoutPoint(float mapX, float mapY)
+    {
+        var v = art!.Map.viewBox;
+        return new Vector3((mapX - v[0] - v[2] / 2) * unitsPerMapUnit, (mapY - v[1] - v[3] / 2) * unitsPerMapUnit, 0);
+    }
+
+    /// <summary>Gives the country a quad of its own (drawn over the map), for its flash.</summary>
+    public void Lift(Country country)
+    {
+        if (art is null || _overlays.ContainsKey(country) || GameHost.Current?.Backend is not { IsHeadless: false } backend)
+        {
+            return;
+        }
+        var entry = art.Map.countries.Find(c => c.country == country.eCountry.ToString());
+        if (entry is null)
+        {
+            return;
+        }
+        var b = entry.bounds;
+        string svg = art.Compose(_ => ECountryLook.Flag, entry.country).Replace(
+            $"viewBox=\"{art.Map.viewBox[0]} {art.Map.viewBox[1]} {art.Map.viewBox[2]} {art.Map.viewBox[3]}\"",
+            FormattableString.Invariant($"viewBox=\"{b[0]} {b[1]} {b[2]} {b[3]}\""), StringComparison.Ordinal);
+        using var raster = new SvgRasterizer(svg, "map " + entry.code);
+        int width = Math.Clamp((int)(b[2] * 4), 8, 512);
+        var image = VectorArt.Rasterize(raster, width);
+        int texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+        // Its own object over the outline's bounds on the ground; it follows the country's scale.
+        var holder = new GameObject("Flash " + entry.code);
+        var centre = LayoutPoint(b[0] + b[2] / 2, b[1] + b[3] / 2);
+        holder.Transform.Position = new Vector3(centre.X, 0.02f, centre.Y);
+        var quad = holder.AddComponent<QuadRenderer>();
+        quad.Texture = texture;
+        quad.Size = new Vector2(b[2] * unitsPerMapUnit, b[3] * unitsPerMapUnit);
+        quad.SortingOrder = 2;
+        _overlays[country] = (quad, texture);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        foreach (var country in countries)
+        {
+            country.LookChanged += OnLookChanged;
+            _looks[country.eCountry.ToString()] = country.Look;
+        }
+        _dirty = true;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        foreach (var country in countries)
+        {
+            country.LookChanged -= OnLookChanged;
+        }
+        var backend = GameHost.Current?.Backend;
+        foreach (var (_, (quad, texture)) in _overlays)
+        {
+            quad.Texture = 0;
+            backend?.DestroyTexture(texture);
+            Destroy(quad.GameObject);
+        }
+        _overlays.Clear();
+        if (_texture != 0)
+        {
+            backend?.DestroyTexture(_texture);
+            _texture = 0;
+            if (ground != null)
+            {
+                ground.Texture = 0;
+            }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (_dirty)
+        {
+            Redraw();
+        }
+        foreach (var (country, (quad, _)) in _overlays)
+        {
+            quad.Transform.LocalScale = country.Transform.LocalScale;
+        }
+    }
+
+    private void OnLookChanged(Country country)
+    {
+        _looks[country.eCountry.ToString()] = country.Look;
+        _dirty = true;
+    }
+
+    private void Redraw()
+    {
+        _dirty = false;
+        if (art is null || ground == null || GameHost.Current?.Backend is not { } backend)
+        {
+            return;
+        }
+        Redraws++;
+        if (backend.IsHeadless)
+        {
+            return;
+        }
+        using var raster = new SvgRasterizer(art.Compose(c => _looks.GetValueOrDefault(c, ECountryLook.Locked)), "world map");
+        var image = VectorArt.Rasterize(raster, maxPixels);
+        int texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+        if (_texture != 0)
+        {
+            backend.DestroyTexture(_texture);
+        }
+        _texture = texture;
+        ground.Texture = texture;
+        ground.Size = new Vector2(art.Width * unitsPerMapUnit, art.Height * unitsPerMapUnit);
+    }
+}
