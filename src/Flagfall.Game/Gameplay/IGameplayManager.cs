@@ -8,6 +8,11 @@ public interface IGameplayManager
 {
     EGameState State { get; }
 
+    /// <summary>A skip ends the level at once: no more taps.</summary>
+    void SetState(EGameState value)
+    {
+    }
+
     SODataTweenAnimation GetTweenAnimationJump();
 
     SODataTweenAnimation GetTweenAnimationRotate();

@@ -14,8 +14,7 @@ public sealed class PlaySceneRules : IPlayRules
 
     public bool IsCollectionMode => GameConstant.ModeGame == EModeGame.Collection;
 
-    /// <summary>No skip button yet: a level is never skipped through an ad.</summary>
-    public bool IsSkipAdsLevel => false;
+    public bool IsSkipAdsLevel => Hud.UISceneGameplay.Current?.IsSkipAds() ?? false;
 
     public int CurrentLevel => PlayerInfo.Existing?.GetCurrentLevel() ?? 1;
 }

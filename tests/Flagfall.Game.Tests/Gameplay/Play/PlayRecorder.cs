@@ -27,6 +27,8 @@ internal sealed class PlayRecorder : IGameplayManager, ILevelManager, IGameplayS
 
     public EGameState State { get; set; } = EGameState.Running;
 
+    public void SetState(EGameState value) => State = value;
+
     public float Lift { get; set; } = EntityPieceGame.DefaultOffsetYTarget;
 
     public AnimationSequencer? EndAnimation { get; set; }

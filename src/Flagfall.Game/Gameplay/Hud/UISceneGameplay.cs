@@ -1,0 +1,241 @@
+using System.Collections;
+using Flagfall.Game.Ads;
+using Flagfall.Game.Analytics;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hint;
+using Flagfall.Host;
+using Flagfall.Host.Events;
+using Flagfall.Host.UI;
+
+namespace Flagfall.Game.Gameplay.Hud;
+
+/// <summary>
+/// The play scene's heads-up display: level label, region name, coins and the hint, skip and side buttons,
+/// with the handlers those buttons call. Which buttons show per mode is up to its state machine.
+/// </summary>
+public sealed class UISceneGameplay : UIScreen
+{
+    public const string EventHintLevelV1 = "EVENT_HINT_LEVEL_V1";
+    public const float ModeStepDelay = 0.1f;
+
+    public Text? lbCurrentLevel;
+    public GameObject? trBackground;
+    public GameObject? btnCollection;
+    public GameObject? objLabelTapToFill;
+    public GameObject? objButtonBack;
+    public MainGameplay_StateContainer? mainSceneStateMachine;
+    public UIButtonNewHint? buttonNewHint;
+    public bool isSkipAdsLevel;
+    public bool isActiveTime;
+    public float tmpTimePlay;
+    public bool useHint;
+
+    /// <summary>The HUD of the running play scene, or null outside it.</summary>
+    public static UISceneGameplay? Current => UISceneGameManager.Instance?.GetUIScreen<UISceneGameplay>();
+
+    private static bool CanShowTutorial => GameplayLinks.Current.IsTutorialShowing;
+
+    public override void Init()
+    {
+        base.Init();
+        useHint = false;
+        objLabelTapToFill?.SetActive(!CanShowTutorial && GameConstant.ModeGame != EModeGame.QuizGame);
+        isSkipAdsLevel = false;
+        isActiveTime = false;
+        tmpTimePlay = 0;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        mainSceneStateMachine?.Init();
+        Util.DelayAction(this, ModeStepDelay, ModeStep);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        useHint = false;
+        isSkipAdsLevel = false;
+        StopAllRoutines();
+    }
+
+    private void ModeStep()
+    {
+        if (mainSceneStateMachine == null)
+        {
+            return;
+        }
+        switch (GameConstant.ModeGame)
+        {
+            case EModeGame.Collection or EModeGame.QuizGame or EModeGame.BossMode:
+                mainSceneStateMachine.ChangeState(GameConstant.ModeGame);
+                break;
+        }
+    }
+
+    public bool IsSkipAds() => isSkipAdsLevel;
+
+    public void SetLabelLevel(string text)
+    {
+        if (lbCurrentLevel != null)
+        {
+            lbCurrentLevel.Value = text;
+        }
+    }
+
+    public void ActiveObjectTapToFill(bool active) => objLabelTapToFill?.SetActive(active);
+
+    public void DisableButtonBack() => objButtonBack?.SetActive(false);
+
+    public void DisableBackgroundScreen()
+    {
+        EventTracking.FTUE_game_start();
+        trBackground?.SetActive(false);
+    }
+
+    /// <summary>The skip button: a rewarded ad, and on success the level completes itself with no interstitial.</summary>
+    public void SkipLevelAds()
+    {
+        EventTracking.skip_button_press();
+        HandleAds.ShowReward((success, _, _) =>
+        {
+            if (!success)
+            {
+                return;
+            }
+            btnCollection?.SetActive(false);
+            EventTracking.skip_button_success();
+            EventTracking.FTUE_game_skip();
+            DisableBackgroundScreen();
+            GameplayLinks.Current.GameplayManager?.SetState(EGameState.Win);
+            isSkipAdsLevel = true;
+            EventBus.Emit(EventConstant.EVENT_SKIP_LEVEL);
+            if (PlayerInfo.Existing is { } player)
+            {
+                player.LocationPlay = ELocationPlay.Skip;
+            }
+        }, "Skip Level", "Skip_Level");
+    }
+
+    public void ReplayGame()
+    {
+        if (PlayerInfo.Existing is { } player)
+        {
+            player.LocationPlay = ELocationPlay.Replay;
+        }
+        EventTracking.replay_button(PlayerInfo.Existing?.GetRealityLevel() ?? 0, "InGame");
+        HandleAds.ShowInterstitial("Replay Level");
+        if (GameConstant.ModeGame == EModeGame.QuizGame)
+        {
+            GameConstant.IsReplayQuizMode = true;
+        }
+        GameplayManager.Instance?.LoadingSceneGameplay();
+    }
+
+    /// <summary>The hint buttons; a press while a piece moves is ignored.</summary>
+    public void OpenHint()
+    {
+        if (LevelItem.Instance?.IsObjectMoving() ?? false)
+        {
+            return;
+        }
+        if (LogicNewHintController.IsNewHint())
+        {
+            OnHintNewVersion();
+        }
+        else
+        {
+            AdsOpenHint();
+        }
+    }
+
+    public void OpenOldHint() => AdsOpenHint();
+
+    public void OnHintNewVersion()
+    {
+        if (LevelItem.Instance?.IsObjectMoving() ?? false)
+        {
+            return;
+        }
+        var config = DataRemoteConfig.Existing?.Get<ConfigNewHint>();
+        var counter = buttonNewHint?.variableHint ?? LogicNewHintController.LoadCounter();
+        if (config is null)
+        {
+            return;
+        }
+        // The price is checked here, at the press, not taken from the face: the balance may have moved since.
+        var coins = PlayerInfo.Existing?.Coin ?? 0;
+        if (counter.Value > 0)
+        {
+            counter.Value--;
+            EventTracking.hint_click_success();
+            StartRoutine(IEAutoFill());
+        }
+        else if (coins >= config.coinBuyHint && PlayerInfo.Existing is { } player)
+        {
+            EventTracking.hint_click_coin();
+            LogicNewHintController.SetHintType(LogicNewHintController.ETypeHint.Coin);
+            player.AddCoin(-config.coinBuyHint, true);
+            EventTracking.hint_click_success();
+            StartRoutine(IEAutoFill());
+        }
+        else
+        {
+            EventTracking.hint_click_ads();
+            LogicNewHintController.SetHintType(LogicNewHintController.ETypeHint.Ads);
+            AdsOpenHint(() =>
+            {
+                EventTracking.hint_click_ads_success();
+                counter.Value += config.freeHintAds;
+                EventTracking.hint_click_success();
+            });
+        }
+    }
+
+    /// <summary>The rewarded hint: logs the press once, and the success only when the ad grants it.</summary>
+    public void AdsOpenHint(Action? onComplete = null)
+    {
+        EventTracking.hint_button_press();
+        HandleAds.ShowReward((success, _, _) =>
+        {
+            if (!success)
+            {
+                return;
+            }
+            useHint = true;
+            EventTracking.hint_button_success();
+            EventTracking.FTUE_game_hint();
+            if (!LogicNewHintController.IsNewHint())
+            {
+                bool v2 = RemoteConfig.Instance?.configHintElement.isActive ?? true;
+                EventBus.Emit(v2 ? LevelItem.EventHintLevelV2 : EventHintLevelV1);
+            }
+            onComplete?.Invoke();
+        }, "Hint Item", "Hint_Level");
+    }
+
+    private IEnumerator IEAutoFill()
+    {
+        if (LevelItem.Instance is not { } level)
+        {
+            yield break;
+        }
+        if (level.CheckPieceWrongInTable())
+        {
+            level.MoveAllEntitiesToOrigin();
+        }
+        while (level != null && level.IsObjectMoving())
+        {
+            yield return null;
+        }
+        if (level != null)
+        {
+            level.AutoFillToTarget();
+        }
+    }
+}
