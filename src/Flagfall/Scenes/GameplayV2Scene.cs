@@ -24,7 +24,7 @@ internal static class GameplayV2Scene
     public const string Name = SceneName.GAMEPLAY_SCENE_V2;
 
     /// <summary>Seconds from the scene's start to Running: the level is in place and the curtain is lifting.</summary>
-    public const float StartDelay = 0.3f;
+    public const float StartDelay = 0.2f;
 
     /// <summary>Seconds of the end animation (the camera's move to its end pose) before the confetti and the popup.</summary>
     public const float EndAnimationSeconds = 1.1f;
@@ -111,8 +111,9 @@ internal static class GameplayV2Scene
         links.Rules = new PlaySceneRules();
         AnalyticsContext.Current.LevelPlayTime = static () => LevelManager.Instance?.TotalPlayTime() ?? 0;
 
-        // The level goes in behind the curtain, then the curtain lifts; the win runs the end animation.
-        sceneLoaded.AddListener(levels.LoadLevel);
+        // The level goes in behind the curtain in the scene's first frame, the curtain lifts at the scene-loaded
+        // step; the win runs the end animation.
+        managers.AddComponent<LoadLevelOnStart>().levels = levels;
         sceneLoaded.AddListener(gameplay.FadeCanvasLoadingScreen);
         complete.AddListener(gameplay.CompleteLevel);
         complete.AddListener(levels.SetCameraEndGameplay);
@@ -121,6 +122,13 @@ internal static class GameplayV2Scene
         {
             managers.AddComponent<PlaySceneAutoplay>();
         }
+    }
+
+    private sealed class LoadLevelOnStart : Behaviour
+    {
+        public LevelManager? levels;
+
+        protected override void Start() => levels?.LoadLevel();
     }
 
     private static UserCurrency CoinCounter(UiBuilder ui, Transform parent, out RectTransform target)
