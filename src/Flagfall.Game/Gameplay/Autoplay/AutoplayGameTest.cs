@@ -3,6 +3,8 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
 
@@ -34,10 +36,20 @@ public sealed class AutoplayGameTest : PersistentSingleton<AutoplayGameTest>
     private bool _subscribed;
 
     /// <summary>
-    /// Presses Next on the win popup when it is open and tells whether it did; set by the play scene,
-    /// which owns the popup. Unset, the tool stops at the win.
+    /// Presses Next on the win popup when it is open and tells whether it did. By default the play
+    /// scene's window manager is asked for its open win popup.
     /// </summary>
-    public Func<bool>? NextLevelOnWinPopup { get; set; }
+    public Func<bool> NextLevelOnWinPopup { get; set; } = PressNextOnOpenWinPopup;
+
+    private static bool PressNextOnOpenWinPopup()
+    {
+        if (UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not { } popup)
+        {
+            return false;
+        }
+        popup.NextLevel();
+        return true;
+    }
 
     /// <summary>Switches the tool; either way the player is marked as a tester.</summary>
     public void SetAutoPlay(bool value)
@@ -118,7 +130,7 @@ public sealed class AutoplayGameTest : PersistentSingleton<AutoplayGameTest>
             if (GameplayLinks.Current.State != EGameState.Running)
             {
                 yield return new WaitForSeconds(DelayNextLevel);
-                NextLevelOnWinPopup?.Invoke();
+                NextLevelOnWinPopup();
                 yield break;
             }
             if (currentEntity != null && totalCounter < lstPieceGame.Count)
