@@ -96,7 +96,7 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
         StopAllRoutines();
         if (mainCamera != null)
         {
-            mainCamera.KillTweens();
+            mainCamera.Transform.KillTweens();
         }
     }
 
@@ -147,7 +147,7 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
         {
             return;
         }
-        mainCamera.KillTweens();
+        mainCamera.Transform.KillTweens();
         mainCamera.Transform.Rotation = startRotCamera;
         mainCamera.Transform.TweenShakeRotation(soDataCamShake.timeAnimation, soDataCamShake.strength, soDataCamShake.vibration, 90f, true);
         VibrationMediumImpact();
