@@ -136,6 +136,37 @@ public sealed class MapControllerTests : IDisposable
     }
 
     [Theory]
+    // Entries are levels from 1; the list's entry for the level just won and the next one decide.
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 11 }, 12, true, 11, 10)]
+    // Entry 0 (or one past the catalogue) falls back to the plain position.
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 0, 40 }, 12, true, 10, 11)]
+    // A list shorter than the level: the look-up fails.
+    [InlineData(new[] { 1, 2, 3 }, 12, false, -1, -1)]
+    public void The_remote_level_list_chooses_the_countries(int[] list, int level, bool found, int from, int next)
+    {
+        var remote = new GameObject("RemoteConfig").AddComponent<RemoteConfig>();
+        remote.configRemoteLevel = new ConfigRemoteLevel { isActive = true, lstLevel = [.. list] };
+        var map = new GameObject("map").AddComponent<MapController>();
+        map.soDataLevel = Catalogue(Order);
+
+        Assert.Equal(found, map.ResolvePositions(level, out int f, out int n));
+        if (found)
+        {
+            Assert.Equal((from, next), (f, n));
+        }
+    }
+
+    [Fact]
+    public void A_remote_list_too_short_for_the_level_goes_straight_to_play()
+    {
+        var remote = new GameObject("RemoteConfig").AddComponent<RemoteConfig>();
+        remote.configRemoteLevel = new ConfigRemoteLevel { isActive = true, lstLevel = [1, 2, 3] };
+        var map = Open(12);
+        Assert.All(map.listCountry, c => Assert.Equal(ECountryLook.Locked, c.Look));
+        _test.RunUntil(() => Active == SceneName.GAMEPLAY_SCENE_V2, "the play scene loads", 2);
+    }
+
+    [Theory]
     [InlineData(10, 197, "5.08%")]
     [InlineData(1, 197, "0.51%")]
     [InlineData(197, 197, "100.00%")]

@@ -132,7 +132,7 @@ public sealed partial class WorldMapArt
         return root + text[end..];
     }
 
-    [GeneratedRegex("""\s(?:width|height)="[^"]*"(?=[^<]*>?)""")]
+    [GeneratedRegex("\\s(?:width|height)=\"[^\"]*\"")]
     private static partial Regex RootSize();
 
     [GeneratedRegex("\\b(id)=\"([^\"]+)\"")]
