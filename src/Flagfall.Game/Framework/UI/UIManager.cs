@@ -8,7 +8,7 @@ namespace Flagfall.Game.Framework.UI;
 /// <summary>
 /// A scene's window manager: a stack of screens and a stack of popups. Each open raises the sorting counter by one
 /// and gives the view the new value as its drawing order, so the newest view draws on top; each close lowers it.
-/// Popups marked <see cref="UIPopup.keepInScene"/> are hidden on close and reused by the next open of their type.
+/// Popups marked <see cref="UIView.keepInScene"/> are hidden on close and reused by the next open of their type.
 /// </summary>
 /// <typeparam name="T">The concrete manager class.</typeparam>
 public abstract class UIManager<T> : Behaviour where T : UIManager<T>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Flagfall.Game.Framework.Core;
 using Flagfall.Host;
 using Flagfall.Host.UI;
 
@@ -10,73 +9,33 @@ namespace Flagfall.Game.Framework.UI;
 /// Base of every dialog. Opening places it, wires its close button and shows it a frame later; closing waits
 /// its close delay, then hides it (kept popups) or destroys it.
 /// </summary>
-public abstract class UIPopup : HBehaviour, IView
+public abstract class UIPopup : UIView
 {
     public float delayAnimationOpen;
     public float delayAnimationClose;
-    [SerializeField] protected Canvas? _canvas;
     public Button? btnClose;
-    public bool keepInScene;
-    public HostEvent EventOpenScreen = new();
-    public HostEvent EventCloseScreen = new();
 
-    private RoutineHandle? _showRoutine;
-    private RoutineHandle? _closeRoutine;
     private Action? _closeListener;
 
     public bool KeepInScene => keepInScene;
 
-    public Canvas? ViewCanvas => _canvas;
+    public override bool IsPopup => true;
 
-    public virtual bool IsPopup => true;
-
-    public virtual void UpdateSortingOrder(int sortingOrder)
-    {
-        if (_canvas != null)
-        {
-            _canvas.SortingOrder = sortingOrder;
-        }
-    }
-
-    protected override void OnEnable()
-    {
-    }
-
-    public virtual void Close() => _closeRoutine = StartRoutine(IERunAnimationClose(delayAnimationClose));
-
-    public virtual IEnumerator IERunAnimationClose(float time)
-    {
-        yield return new WaitForSeconds(time);
-        EventCloseScreen.Invoke();
-        if (keepInScene)
-        {
-            GameObject.SetActive(false);
-        }
-        else
-        {
-            Destroy(GameObject);
-        }
-    }
+    protected override float CloseDelay => delayAnimationClose;
 
     /// <summary>What the close button does.</summary>
     public abstract void ClosePopup();
 
-    public virtual IEnumerator IERunAnimationShow(float time)
+    public override IEnumerator IERunAnimationShow(float time)
     {
         // The delay is for subclasses that animate; the base shows on the next frame.
         yield return null;
         EventOpenScreen.Invoke();
     }
 
-    public virtual void Open(Transform? parent, object[] sender)
+    public override void Open(Transform? parent, object[] sender)
     {
-        // A kept view opened again while it is still closing must not be hidden by that close afterwards.
-        StopRoutine(_closeRoutine);
-        _closeRoutine = null;
-        if (_canvas == null)
-        {
-            _canvas = GetComponent<Canvas>();
-        }
+        BeginOpen();
         if (btnClose != null)
         {
             // One listener however often the popup opens: a kept popup is opened many times.
@@ -99,12 +58,7 @@ public abstract class UIPopup : HBehaviour, IView
         {
             rect.SizeDelta = Vector2.Zero;
         }
-        Init();
-        _showRoutine = StartRoutine(IERunAnimationShow(delayAnimationOpen));
-    }
-
-    public virtual void Init()
-    {
+        FinishOpen(delayAnimationOpen);
     }
 
     // Deliberately not the base step: a popup keeps its hub and registry while it is hidden for reuse.
@@ -114,8 +68,7 @@ public abstract class UIPopup : HBehaviour, IView
         {
             btnClose.OnClick.RemoveListener(_closeListener);
         }
-        StopRoutine(_showRoutine);
-        StopRoutine(_closeRoutine);
+        StopViewRoutines();
         StopAllRoutines();
     }
 }
