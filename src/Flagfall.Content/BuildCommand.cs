@@ -15,41 +15,38 @@ public static class BuildCommand
 {
     public const string Name = "build";
 
+    private const string Usage = "usage: build --out DIR [--content DIR] [--only CODE,...] [--verbose]";
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        string? outDir = null, contentDir = null, only = null;
         bool verbose = false;
-        for (int i = 0; i < args.Length; i++)
+        var options = new CommandOptions();
+        string? unknown = options.Parse(args, (a, i) =>
         {
-            switch (args[i])
+            if (a[i] != "--verbose")
             {
-                case "--out" when i + 1 < args.Length:
-                    outDir = args[++i];
-                    break;
-                case "--content" when i + 1 < args.Length:
-                    contentDir = args[++i];
-                    break;
-                case "--only" when i + 1 < args.Length:
-                    only = args[++i];
-                    break;
-                case "--verbose":
-                    verbose = true;
-                    break;
-                default:
-                    error.WriteLine($"build: unknown argument \"{args[i]}\"");
-                    error.WriteLine("usage: build --out DIR [--content DIR] [--only CODE,...] [--verbose]");
-                    return 2;
+                return 0;
             }
-        }
-        if (outDir is null)
+            verbose = true;
+            return 1;
+        });
+        if (unknown is not null)
         {
-            error.WriteLine("usage: build --out DIR [--content DIR] [--only CODE,...] [--verbose]");
+            error.WriteLine($"build: unknown argument \"{unknown}\"");
+            error.WriteLine(Usage);
             return 2;
         }
+        if (options.Out is null)
+        {
+            error.WriteLine(Usage);
+            return 2;
+        }
+        string outDir = options.Out;
+        string? only = options.Only;
         try
         {
             var watch = Stopwatch.StartNew();
-            ContentPaths paths = ContentPaths.Find(contentDir);
+            ContentPaths paths = ContentPaths.Find(options.ContentDir);
             paths.RequirePackages();
             Directory.CreateDirectory(outDir);
             int levels = BuildLevels(paths, outDir, only, verbose ? output : null);

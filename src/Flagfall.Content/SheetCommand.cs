@@ -15,45 +15,41 @@ public static class SheetCommand
 {
     public const string Name = "sheet";
 
+    private const string Usage = "usage: sheet --out FILE [--content DIR] [--scale PX_PER_UNIT] [--columns N] [--only CODE,...]";
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        string? outFile = null, contentDir = null, only = null;
         float scale = 80;
         int columns = 14;
-        for (int i = 0; i < args.Length; i++)
+        var options = new CommandOptions();
+        string? unknown = options.Parse(args, (a, i) =>
         {
-            switch (args[i])
+            if (i + 1 >= a.Length)
             {
-                case "--out" when i + 1 < args.Length:
-                    outFile = args[++i];
-                    break;
-                case "--content" when i + 1 < args.Length:
-                    contentDir = args[++i];
-                    break;
-                case "--only" when i + 1 < args.Length:
-                    only = args[++i];
-                    break;
-                case "--scale" when i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out float s) && s > 0:
-                    scale = s;
-                    i++;
-                    break;
-                case "--columns" when i + 1 < args.Length && int.TryParse(args[i + 1], out int c) && c > 0:
-                    columns = c;
-                    i++;
-                    break;
-                default:
-                    error.WriteLine("usage: sheet --out FILE [--content DIR] [--scale PX_PER_UNIT] [--columns N] [--only CODE,...]");
-                    return 2;
+                return 0;
             }
-        }
-        if (outFile is null)
+            switch (a[i])
+            {
+                case "--scale" when float.TryParse(a[i + 1], System.Globalization.CultureInfo.InvariantCulture, out float s) && s > 0:
+                    scale = s;
+                    return 2;
+                case "--columns" when int.TryParse(a[i + 1], out int c) && c > 0:
+                    columns = c;
+                    return 2;
+                default:
+                    return 0;
+            }
+        });
+        if (unknown is not null || options.Out is null)
         {
-            error.WriteLine("usage: sheet --out FILE [--content DIR] [--scale PX_PER_UNIT] [--columns N] [--only CODE,...]");
+            error.WriteLine(Usage);
             return 2;
         }
+        string outFile = options.Out;
+        string? only = options.Only;
         try
         {
-            ContentPaths paths = ContentPaths.Find(contentDir);
+            ContentPaths paths = ContentPaths.Find(options.ContentDir);
             paths.RequirePackages();
             List<LevelSource> sources = LevelSource.ReadCountryTable(paths.CountryTable);
             List<LevelSource> selected = sources;
