@@ -3,6 +3,7 @@ using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.Particles;
@@ -118,6 +119,7 @@ internal static class GameplayV2Scene
         complete.AddListener(gameplay.CompleteLevel);
         complete.AddListener(levels.SetCameraEndGameplay);
         complete.AddListener(() => LevelItem.Instance?.PlayAnimationSequencer());
+        HudBuilder.Build(ui, hud, windows, complete, sceneLoaded);
         if (LevelTestScene.Autoplay)
         {
             managers.AddComponent<PlaySceneAutoplay>();

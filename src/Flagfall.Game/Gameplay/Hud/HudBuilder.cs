@@ -1,0 +1,133 @@
+using System.Numerics;
+using Flagfall.Game.Config;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hint;
+using Flagfall.Host;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
+using Flagfall.Host.Variables;
+using Color = Flagfall.Host.Graphics.Color;
+
+namespace Flagfall.Game.Gameplay.Hud;
+
+/// <summary>
+/// Builds the play scene's heads-up display on its canvas: the region name, the tap-to-fill label, the hint
+/// (old and new), skip and shop buttons and the per-mode states, and makes it the window manager's main screen.
+/// </summary>
+public static class HudBuilder
+{
+    private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
+
+    /// <summary>
+    /// Adds the HUD under <paramref name="canvas"/>. The level's tap events reach the Normal state once the level
+    /// is loaded, so the call goes after the level's own listener on <paramref name="sceneLoaded"/>.
+    /// </summary>
+    public static UISceneGameplay Build(UiBuilder ui, Canvas canvas, UISceneGameManager windows, VoidEventChannel complete, VoidEventChannel sceneLoaded)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(windows);
+        var root = UiBuilder.CreateStretched("HUD", canvas.Transform);
+        var tap = new BoolEventChannel("eventTapToEntity");
+        UISceneGameplay screen;
+        using (GameHost.Require().DeferActivation())
+        {
+            screen = root.GameObject.AddComponent<UISceneGameplay>();
+            screen.canvasGroup = canvas.GameObject.GetComponent<CanvasGroup>();
+
+            var region = ui.CreateLabel(root, "", 46, FontWeight.ExtraBold, new Color(1f, 1f, 1f, 0.92f), new Vector2(0, -200), new Vector2(900, 70));
+            Anchor(region.RectTransform, new Vector2(0.5f, 1f));
+            UiBuilder.AddShadow(region, Shade, 4);
+
+            var tapLabel = ui.CreateLabel(root, "Tap a piece to fill the flag", 44, FontWeight.Bold, Color.White, new Vector2(0, 150), new Vector2(900, 70));
+            Anchor(tapLabel.RectTransform, new Vector2(0.5f, 0f));
+            UiBuilder.AddShadow(tapLabel, Shade, 4);
+            screen.objLabelTapToFill = tapLabel.GameObject;
+
+            var hint = ui.CreateButton(root, "Hint", ButtonStyle.Yellow, new Vector2(190, 300), new Vector2(280, 130), "bulb", filledIcon: true);
+            Anchor((RectTransform)hint.Transform, Vector2.Zero);
+            AdTag(ui, hint.Transform);
+            hint.OnClick.AddListener(screen.OpenHint);
+
+            var newHint = ui.CreateIconButton(root, "bulb", ButtonStyle.Yellow, new Vector2(140, 300), 160, filled: true);
+            Anchor((RectTransform)newHint.Transform, Vector2.Zero);
+            screen.buttonNewHint = NewHintFaces(ui, newHint);
+            newHint.OnClick.AddListener(screen.OpenHint);
+
+            var skip = ui.CreateButton(root, "Skip", ButtonStyle.Green, new Vector2(-190, 300), new Vector2(280, 130), "player-skip-forward", filledIcon: true);
+            Anchor((RectTransform)skip.Transform, new Vector2(1f, 0f));
+            AdTag(ui, skip.Transform);
+            skip.OnClick.AddListener(screen.SkipLevelAds);
+
+            var shopButton = ui.CreateIconButton(root, "building-store", ButtonStyle.Purple, new Vector2(-110, -260), 130);
+            Anchor((RectTransform)shopButton.Transform, Vector2.One);
+            var shop = shopButton.GameObject.AddComponent<ButtonShopGameplay>();
+
+            var states = new GameObject("States", root);
+            var normal = states.AddComponent<MainGameplay_StateNormalMode>();
+            normal.lbRegionName = region;
+            normal.objButtonHintLevel = hint.GameObject;
+            normal.objButtonNewHint = newHint.GameObject;
+            normal.objButtonSkipLevel = skip.GameObject;
+            normal.buttonShop = shop;
+            normal.OnCompleteLevel = complete;
+            normal.EventTapEntity = tap;
+            var collection = states.AddComponent<MainGameplay_StateCollectionMode>();
+            collection.lbRegionName = region;
+            collection.objButtonHintLevel = hint.GameObject;
+            collection.objButtonNewHint = newHint.GameObject;
+            collection.objButtonSkipLevel = skip.GameObject;
+            collection.OnCompleteLevel = complete;
+            states.AddComponent<MainGameplay_StateQuizMode>();
+            states.AddComponent<MainGameplay_StateBossMode>();
+            screen.mainSceneStateMachine = root.GameObject.AddComponent<MainGameplay_StateContainer>();
+
+            hint.GameObject.SetActive(false);
+            newHint.GameObject.SetActive(false);
+            skip.GameObject.SetActive(false);
+            shopButton.GameObject.SetActive(false);
+        }
+        windows.mainView = screen;
+        if (LogicNewHintController.IsNewHint() && GameConstant.ModeGame is EModeGame.Normal or EModeGame.Collection)
+        {
+            LogicNewHintController.CreateOjbect();
+        }
+        // The invitation to tap has done its work once the player taps.
+        tap.AddListener(_ => screen.ActiveObjectTapToFill(false));
+        sceneLoaded.AddListener(() =>
+        {
+            if (LevelItem.Instance is { } level)
+            {
+                level.eventTapToEntity ??= tap;
+            }
+        });
+        return screen;
+    }
+
+    private static UIButtonNewHint NewHintFaces(UiBuilder ui, Button button)
+    {
+        var faces = button.GameObject.AddComponent<UIButtonNewHint>();
+        var normal = ui.CreateBadge(button.Transform, "0", UiPalette.Alert, 70);
+        faces.objNormal = normal.GameObject;
+        faces.lbCounterNormal = normal.GameObject.GetComponentInChildren<Text>();
+
+        var coin = UiBuilder.CreateImage("Coin Face", button.Transform, ui.Skin.Pill(Shade), new Vector2(0, -95), new Vector2(170, 64));
+        ui.CreateIcon(coin.Transform, "coin", new Vector2(-48, 0), 48, UiPalette.Gold, filled: true);
+        faces.lbCounterCoin = ui.CreateLabel(coin.Transform, "0", 40, FontWeight.Black, Color.White, new Vector2(22, 0), new Vector2(100, 60));
+        faces.objCoin = coin.GameObject;
+
+        var ads = UiBuilder.CreateImage("Ads Face", button.Transform, ui.Skin.Pill(Shade), new Vector2(0, -95), new Vector2(170, 64));
+        ui.CreateIcon(ads.Transform, "video", new Vector2(-48, 0), 46, Color.White, filled: true);
+        faces.lbCounterAds = ui.CreateLabel(ads.Transform, "0", 40, FontWeight.Black, Color.White, new Vector2(22, 0), new Vector2(100, 60));
+        faces.objRewards = ads.GameObject;
+        return faces;
+    }
+
+    private static void AdTag(UiBuilder ui, Transform button)
+    {
+        var tag = ui.CreateBadge(button, "", UiPalette.Alert, 64);
+        ui.CreateIcon(tag.Transform, "video", Vector2.Zero, 38, Color.White, filled: true);
+    }
+
+    private static void Anchor(RectTransform rect, Vector2 anchor) => rect.AnchorMin = rect.AnchorMax = anchor;
+}
