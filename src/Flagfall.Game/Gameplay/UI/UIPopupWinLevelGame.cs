@@ -10,6 +10,7 @@ using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes;
 using Flagfall.Host;
+using Flagfall.Host.Sequencing;
 using Flagfall.Host.UI;
 using Flagfall.Host.Variables;
 using Color = Flagfall.Host.Graphics.Color;
@@ -124,6 +125,15 @@ public sealed class UIPopupWinLevelGame : UIPopup
 
     public override void ClosePopup()
     {
+    }
+
+    /// <summary>Lets the popup's animations run while game time is paused or scaled.</summary>
+    public void SetTimeScaleAnimation()
+    {
+        foreach (var sequencer in GetComponentsInChildren<AnimationSequencer>(true))
+        {
+            sequencer.TimeScaleIndependent = true;
+        }
     }
 
     /// <summary>The arrow's update: the offer follows the multiplier under it, and its label lights up.</summary>
