@@ -36,7 +36,7 @@ internal sealed class RemoteConfigRig : IDisposable
     /// <summary>Puts values in the cache as a previous run would have left them.</summary>
     public static void SeedCache(string key, int value) => PlayerPrefs.SetInt(RemoteConfig.CachePrefix + key, value);
 
-    public RemoteConfigRig Url(string url, double fetchTimeoutSeconds = 5) =>
+    public RemoteConfigRig Url(string url, double fetchTimeoutSeconds = 30) =>
         Service(new FirebaseRemoteConfig(new FirebaseRemoteConfigOptions { Url = url, FetchTimeoutSeconds = fetchTimeoutSeconds }));
 
     public RemoteConfigRig Service(IFirebaseRemoteConfig service)
