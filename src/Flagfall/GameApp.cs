@@ -59,7 +59,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
 
         using (backend)
         {
-            using var host = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true });
+            using var host = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true, Version = GameVersion });
             foreach (var (level, text) in early)
             {
                 host.Log.Write(level, text);
@@ -171,6 +171,16 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"[Settings] could not save {settings.Path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The game's version as players and the stored version keys see it: major.minor.patch of the build.</summary>
+    internal static string GameVersion
+    {
+        get
+        {
+            var v = typeof(GameApp).Assembly.GetName().Version;
+            return v is null ? "1.0.0" : $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}";
         }
     }
 }
