@@ -25,10 +25,9 @@ internal static class EffectsBench
         var sequencers = 50;
         var warmup = 600;
         var frames = 5000;
-        for (var i = 0; i + 1 < args.Length; i += 2)
+        BenchHost.ReadIntOptions(args, (name, value) =>
         {
-            var value = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
-            switch (args[i])
+            switch (name)
             {
                 case "--watchers": watchers = value; break;
                 case "--intervals": intervals = value; break;
@@ -37,110 +36,86 @@ internal static class EffectsBench
                 case "--frames": frames = value; break;
                 case "--warmup": warmup = value; break;
             }
-        }
+        });
 
-        var dataDir = Path.Combine(Path.GetTempPath(), "flagfall-bench-fx-" + Environment.ProcessId);
         using var backend = new HeadlessBackend(1.0 / 60.0);
-        var host = new GameHost(backend, new HostOptions { DataDirectory = dataDir, LogToStderr = true, RandomSeed = 1 });
-        try
+        using var bench = new BenchHost(backend, "flagfall-bench-fx-", logToStderr: true, randomSeed: 1);
+        var host = bench.Host;
+        var root = new GameObject("bench");
+        var counter = new Counter();
+        var coins = new IntVariable("BENCH_COINS", 0, persist: false);
+        var channel = new IntEventChannel("bench");
+        coins.AddListener(counter.Add);
+        channel.AddSceneListener(counter.Add);
+        channel.AddListener(counter.Add);
+        var driver = root.AddComponent<Driver>();
+        driver.Coins = coins;
+        driver.Channel = channel;
+
+        for (var i = 0; i < watchers; i++)
         {
-            var root = new GameObject("bench");
-            var counter = new Counter();
-            var coins = new IntVariable("BENCH_COINS", 0, persist: false);
-            var channel = new IntEventChannel("bench");
-            coins.AddListener(counter.Add);
-            channel.AddSceneListener(counter.Add);
-            channel.AddListener(counter.Add);
-            var driver = root.AddComponent<Driver>();
-            driver.Coins = coins;
-            driver.Channel = channel;
-
-            for (var i = 0; i < watchers; i++)
-            {
-                Observe.EveryValueChanged(driver, driver.ReadValue, counter.Add);
-            }
-            for (var i = 0; i < intervals; i++)
-            {
-                Observe.Interval(driver, 1f, counter.Tick);
-            }
-            for (var i = 0; i < particleSystems; i++)
-            {
-                var go = new GameObject("ps" + i, root.Transform);
-                var ps = go.AddComponent<ParticleSystem>();
-                ps.Looping = true;
-                ps.MaxParticles = 200;
-                ps.RateOverTime = 150;
-                ps.StartLifetime = new FloatRange(1f, 1.3f);
-                ps.StartSpeed = new FloatRange(2f, 4f);
-                ps.StartRotation = new FloatRange(0f, 360f);
-                ps.AngularVelocity = new FloatRange(90f, 360f);
-                ps.FlutterFrequency = new FloatRange(1f, 3f);
-                ps.Gravity = new Vector3(0, 0, 9);
-                ps.Drag = 0.5f;
-                ps.StartColors.AddRange([new Rgba32(255, 80, 80), new Rgba32(80, 200, 255)]);
-            }
-            // The same systems again on a UI canvas, drawn with the UI.
-            var canvas = new GameObject("canvas");
-            canvas.AddComponent<RectTransform>();
-            canvas.AddComponent<Canvas>();
-            for (var i = 0; i < particleSystems; i++)
-            {
-                var go = new GameObject("ui-ps" + i, canvas.Transform);
-                go.AddComponent<RectTransform>();
-                var ps = go.AddComponent<ParticleSystem>();
-                ps.Looping = true;
-                ps.MaxParticles = 200;
-                ps.RateOverTime = 150;
-                ps.StartLifetime = new FloatRange(1f, 1.3f);
-                ps.StartSpeed = new FloatRange(100f, 300f);
-                ps.StartSize = new FloatRange(20f, 30f);
-                ps.AngularVelocity = new FloatRange(90f, 360f);
-                ps.Gravity = new Vector3(0, -400, 0);
-                ps.FlattenAxis = ParticleAxis.Z;
-                ps.Look = i % 2 == 0 ? ParticleLook.Rectangle : ParticleLook.Dot;
-                go.AddComponent<CanvasParticleRenderer>();
-            }
-            for (var i = 0; i < sequencers; i++)
-            {
-                var target = new GameObject("t" + i, root.Transform);
-                var seq = new GameObject("seq" + i, root.Transform).AddComponent<AnimationSequencer>();
-                seq.Add(new MoveStep { Target = target, To = new Vector3(1, 0, 0), Duration = 0.4f, Ease = EEaserType.OutBack })
-                   .Add(new ScaleStep { Target = target, Flow = StepFlow.Join, To = new Vector3(1.2f), Duration = 0.3f })
-                   .Add(new SetActiveStep { Target = target, Active = true })
-                   .Add(new RotateStep { Target = target, To = new Vector3(0, 0, 360), Duration = 0.5f });
-                var replay = new Replayer(seq);
-                seq.Finished += replay.Next;
-                seq.Play();
-            }
-
-            host.Step(warmup);
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-
-            var stats = new FrameStats(frames);
-            Action frame = host.RunFrame;
-            for (var i = 0; i < frames; i++)
-            {
-                stats.Measure(frame);
-            }
-            Console.WriteLine($"effects: {watchers} watchers, {intervals} intervals, {particleSystems} world and {particleSystems} canvas particle systems " +
-                $"({host.LastFrame.Quads.Count} quads, {host.LastFrame.Commands.Count} UI commands drawn), {sequencers} sequencers");
-            Console.WriteLine("effects: " + stats.Summary());
-            return counter.Changes > 0 ? 0 : 1;
+            Observe.EveryValueChanged(driver, driver.ReadValue, counter.Add);
         }
-        finally
+        for (var i = 0; i < intervals; i++)
         {
-            host.Dispose();
-            try
-            {
-                Directory.Delete(dataDir, recursive: true);
-            }
-            catch (IOException)
-            {
-                // Leftover temp folder; harmless.
-            }
+            Observe.Interval(driver, 1f, counter.Tick);
         }
+        for (var i = 0; i < particleSystems; i++)
+        {
+            var go = new GameObject("ps" + i, root.Transform);
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.Looping = true;
+            ps.MaxParticles = 200;
+            ps.RateOverTime = 150;
+            ps.StartLifetime = new FloatRange(1f, 1.3f);
+            ps.StartSpeed = new FloatRange(2f, 4f);
+            ps.StartRotation = new FloatRange(0f, 360f);
+            ps.AngularVelocity = new FloatRange(90f, 360f);
+            ps.FlutterFrequency = new FloatRange(1f, 3f);
+            ps.Gravity = new Vector3(0, 0, 9);
+            ps.Drag = 0.5f;
+            ps.StartColors.AddRange([new Rgba32(255, 80, 80), new Rgba32(80, 200, 255)]);
+        }
+        // The same systems again on a UI canvas, drawn with the UI.
+        var canvas = new GameObject("canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        for (var i = 0; i < particleSystems; i++)
+        {
+            var go = new GameObject("ui-ps" + i, canvas.Transform);
+            go.AddComponent<RectTransform>();
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.Looping = true;
+            ps.MaxParticles = 200;
+            ps.RateOverTime = 150;
+            ps.StartLifetime = new FloatRange(1f, 1.3f);
+            ps.StartSpeed = new FloatRange(100f, 300f);
+            ps.StartSize = new FloatRange(20f, 30f);
+            ps.AngularVelocity = new FloatRange(90f, 360f);
+            ps.Gravity = new Vector3(0, -400, 0);
+            ps.FlattenAxis = ParticleAxis.Z;
+            ps.Look = i % 2 == 0 ? ParticleLook.Rectangle : ParticleLook.Dot;
+            go.AddComponent<CanvasParticleRenderer>();
+        }
+        for (var i = 0; i < sequencers; i++)
+        {
+            var target = new GameObject("t" + i, root.Transform);
+            var seq = new GameObject("seq" + i, root.Transform).AddComponent<AnimationSequencer>();
+            seq.Add(new MoveStep { Target = target, To = new Vector3(1, 0, 0), Duration = 0.4f, Ease = EEaserType.OutBack })
+               .Add(new ScaleStep { Target = target, Flow = StepFlow.Join, To = new Vector3(1.2f), Duration = 0.3f })
+               .Add(new SetActiveStep { Target = target, Active = true })
+               .Add(new RotateStep { Target = target, To = new Vector3(0, 0, 360), Duration = 0.5f });
+            var replay = new Replayer(seq);
+            seq.Finished += replay.Next;
+            seq.Play();
+        }
+
+        bench.WarmUp(warmup);
+        var stats = bench.MeasureFrames(frames);
+        Console.WriteLine($"effects: {watchers} watchers, {intervals} intervals, {particleSystems} world and {particleSystems} canvas particle systems " +
+            $"({host.LastFrame.Quads.Count} quads, {host.LastFrame.Commands.Count} UI commands drawn), {sequencers} sequencers");
+        Console.WriteLine("effects: " + stats.Summary());
+        return counter.Changes > 0 ? 0 : 1;
     }
 
     private sealed class Counter

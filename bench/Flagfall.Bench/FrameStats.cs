@@ -33,7 +33,7 @@ internal sealed class FrameStats
         var ms = _ms[.._count];
         Array.Sort(ms);
         var mean = ms.Average();
-        var p99 = ms[Math.Min(ms.Length - 1, (int)Math.Ceiling(ms.Length * 0.99) - 1)];
+        var p99 = P99(ms);
         var bytes = _bytes[.._count];
         var totalBytes = bytes.Sum();
         var maxBytes = bytes.Max();
@@ -42,5 +42,17 @@ internal sealed class FrameStats
                $"allocated {(double)totalBytes / _count:F1} B/frame on average (max {maxBytes} B, {allocatingFrames} frames allocating)";
     }
 
+    /// <summary>The median form: p50, p99 and max frame time, and the mean bytes per frame.</summary>
+    public string MedianSummary()
+    {
+        var ms = _ms[.._count];
+        Array.Sort(ms);
+        var p50 = ms[(ms.Length - 1) / 2];
+        var p99 = P99(ms);
+        return $"p50 {p50:F3} ms, p99 {p99:F3} ms, max {ms[^1]:F3} ms; allocated {(double)TotalBytes / _count:F1} B/frame";
+    }
+
     public long TotalBytes => _bytes[.._count].Sum();
+
+    private static double P99(double[] sorted) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
 }

@@ -18,59 +18,34 @@ internal static class FrameworkBench
     {
         var components = 1000;
         var frames = 6000;
-        for (var i = 0; i + 1 < args.Length; i += 2)
+        BenchHost.ReadIntOptions(args, (name, value) =>
         {
-            var value = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
-            switch (args[i])
+            switch (name)
             {
                 case "--components": components = value; break;
                 case "--frames": frames = value; break;
             }
-        }
+        });
 
-        var dataDir = Path.Combine(Path.GetTempPath(), "flagfall-bench-fw-" + Environment.ProcessId);
         using var backend = new HeadlessBackend(1.0 / 60.0);
-        var host = new GameHost(backend, new HostOptions { DataDirectory = dataDir, LogToStderr = true });
-        try
+        using var bench = new BenchHost(backend, "flagfall-bench-fw-", logToStderr: true);
+        var host = bench.Host;
+        var services = new GameObject("Services");
+        services.AddComponent<ServiceLocator>();
+        services.AddComponent<FeatureService>();
+        _ = TimerManager.Instance;
+        var parent = new GameObject("hubs");
+        for (var i = 0; i < components; i++)
         {
-            var services = new GameObject("Services");
-            services.AddComponent<ServiceLocator>();
-            services.AddComponent<FeatureService>();
-            _ = TimerManager.Instance;
-            var parent = new GameObject("hubs");
-            for (var i = 0; i < components; i++)
-            {
-                var hub = new GameObject("h" + i, parent.Transform).AddComponent<Hub>();
-                hub.AddAction(new Counter());
-            }
-
-            host.Step(600);
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-
-            var stats = new FrameStats(frames);
-            Action frame = host.RunFrame;
-            for (var i = 0; i < frames; i++)
-            {
-                stats.Measure(frame);
-            }
-            Console.WriteLine($"framework: {components} hub components, clock at {TimerManager.Instance.vtcOffsetTime:0} counted seconds");
-            Console.WriteLine("framework: " + stats.Summary());
-            return 0;
+            var hub = new GameObject("h" + i, parent.Transform).AddComponent<Hub>();
+            hub.AddAction(new Counter());
         }
-        finally
-        {
-            host.Dispose();
-            try
-            {
-                Directory.Delete(dataDir, recursive: true);
-            }
-            catch (IOException)
-            {
-                // Leftover temp folder; harmless.
-            }
-        }
+
+        bench.WarmUp(600);
+        var stats = bench.MeasureFrames(frames);
+        Console.WriteLine($"framework: {components} hub components, clock at {TimerManager.Instance.vtcOffsetTime:0} counted seconds");
+        Console.WriteLine("framework: " + stats.Summary());
+        return 0;
     }
 
     private sealed class Hub : HBehaviour

@@ -17,63 +17,38 @@ internal static class HostFrameBench
         var routines = 500;
         var warmup = 600;
         var frames = 5000;
-        for (var i = 0; i + 1 < args.Length; i += 2)
+        BenchHost.ReadIntOptions(args, (name, value) =>
         {
-            var value = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
-            switch (args[i])
+            switch (name)
             {
                 case "--components": components = value; break;
                 case "--routines": routines = value; break;
                 case "--frames": frames = value; break;
                 case "--warmup": warmup = value; break;
             }
-        }
+        });
 
-        var dataDir = Path.Combine(Path.GetTempPath(), "flagfall-bench-" + Environment.ProcessId);
         using var backend = new HeadlessBackend(1.0 / 60.0);
-        var host = new GameHost(backend, new HostOptions { DataDirectory = dataDir, LogToStderr = true });
-        try
+        using var bench = new BenchHost(backend, "flagfall-bench-", logToStderr: true);
+        var host = bench.Host;
+        var parent = new GameObject("bench");
+        for (var i = 0; i < components; i++)
         {
-            var parent = new GameObject("bench");
-            for (var i = 0; i < components; i++)
-            {
-                var go = new GameObject("c" + i, parent.Transform);
-                go.AddComponent<Spinner>();
-            }
-            var owners = parent.GetComponentsInChildren<Spinner>();
-            for (var i = 0; i < routines; i++)
-            {
-                var owner = owners[i % owners.Length];
-                owner.StartRoutine(Loop(owner, i));
-            }
-
-            host.Step(warmup);
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-
-            var stats = new FrameStats(frames);
-            Action frame = host.RunFrame;
-            for (var i = 0; i < frames; i++)
-            {
-                stats.Measure(frame);
-            }
-            Console.WriteLine($"host: {components} components, {routines} routines ({host.RoutineCount} running)");
-            Console.WriteLine("host: " + stats.Summary());
-            return 0;
+            var go = new GameObject("c" + i, parent.Transform);
+            go.AddComponent<Spinner>();
         }
-        finally
+        var owners = parent.GetComponentsInChildren<Spinner>();
+        for (var i = 0; i < routines; i++)
         {
-            host.Dispose();
-            try
-            {
-                Directory.Delete(dataDir, recursive: true);
-            }
-            catch (IOException)
-            {
-                // Leftover temp folder; harmless.
-            }
+            var owner = owners[i % owners.Length];
+            owner.StartRoutine(Loop(owner, i));
         }
+
+        bench.WarmUp(warmup);
+        var stats = bench.MeasureFrames(frames);
+        Console.WriteLine($"host: {components} components, {routines} routines ({host.RoutineCount} running)");
+        Console.WriteLine("host: " + stats.Summary());
+        return 0;
     }
 
     private static IEnumerator Loop(Spinner owner, int seed)

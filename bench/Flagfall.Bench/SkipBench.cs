@@ -117,9 +117,7 @@ internal static class SkipBench
             bool measured = round >= warmupRounds;
             if (round == warmupRounds)
             {
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                GC.Collect();
+                BenchHost.Settle();
             }
             if (measured)
             {

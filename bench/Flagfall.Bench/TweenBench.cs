@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Flagfall.Host;
 using Flagfall.Host.Easing;
@@ -23,10 +22,9 @@ internal static class TweenBench
         int churn = 20;
         int warmup = 600;
         int frames = 3000;
-        for (int i = 0; i + 1 < args.Length; i += 2)
+        BenchHost.ReadIntOptions(args, (name, value) =>
         {
-            int value = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
-            switch (args[i])
+            switch (name)
             {
                 case "--tweens": running = value; break;
                 case "--churn": churn = value; break;
@@ -34,75 +32,53 @@ internal static class TweenBench
                 case "--warmup": warmup = value; break;
                 default: break;
             }
-        }
+        });
 
-        string dataDir = Path.Combine(Path.GetTempPath(), "flagfall-tween-bench-" + Environment.ProcessId);
         using var backend = new HeadlessBackend(FrameTime);
-        var host = new GameHost(backend, new HostOptions { DataDirectory = dataDir, RandomSeed = 42 });
-        try
+        using var bench = new BenchHost(backend, "flagfall-tween-bench-", logToStderr: true, randomSeed: 42);
+        var host = bench.Host;
+        var root = new GameObject("tweened");
+        for (int i = 0; i < running; i++)
         {
-            var root = new GameObject("tweened");
-            for (int i = 0; i < running; i++)
-            {
-                StartLooping(host.Tweens, new GameObject("t" + i, root.Transform).Transform, i);
-            }
-
-            var churned = new Transform[churn];
-            for (int i = 0; i < churn; i++)
-            {
-                churned[i] = new GameObject("c" + i, root.Transform).Transform;
-            }
-
-            for (int frame = 0; frame < warmup; frame++)
-            {
-                Churn(churned, frame);
-                host.RunFrame();
-                host.Tweens.Update(FrameTime, FrameTime);
-            }
-
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-
-            // First the tween step alone, then whole host frames (which step the tweens themselves).
-            var tweenMs = new double[frames];
-            var frameMs = new double[frames];
-            long tweenBytes = Measure(tweenMs, churned, warmup, () => host.Tweens.Update(FrameTime, FrameTime));
-            long frameBytes = Measure(frameMs, churned, warmup + frames, host.RunFrame);
-
-            Console.WriteLine($"tweens: {host.Tweens.ActiveCount} running on transforms, {churn} short ones started every 6th frame, {frames} frames");
-            Console.WriteLine("tweens: tween step  " + Summary(tweenMs, tweenBytes));
-            Console.WriteLine("tweens: host frame  " + Summary(frameMs, frameBytes));
-            return tweenBytes == 0 && frameBytes == 0 ? 0 : 1;
+            StartLooping(host.Tweens, new GameObject("t" + i, root.Transform).Transform, i);
         }
-        finally
+
+        var churned = new Transform[churn];
+        for (int i = 0; i < churn; i++)
         {
-            host.Dispose();
-            try
-            {
-                Directory.Delete(dataDir, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover temporary folder is harmless.
-            }
+            churned[i] = new GameObject("c" + i, root.Transform).Transform;
         }
+
+        for (int frame = 0; frame < warmup; frame++)
+        {
+            Churn(churned, frame);
+            host.RunFrame();
+            host.Tweens.Update(FrameTime, FrameTime);
+        }
+
+        BenchHost.Settle();
+
+        // First the tween step alone, then whole host frames (which step the tweens themselves).
+        FrameStats tweenStats = Measure(frames, churned, warmup, () => host.Tweens.Update(FrameTime, FrameTime));
+        FrameStats frameStats = Measure(frames, churned, warmup + frames, host.RunFrame);
+
+        Console.WriteLine($"tweens: {host.Tweens.ActiveCount} running on transforms, {churn} short ones started every 6th frame, {frames} frames");
+        Console.WriteLine("tweens: tween step  " + tweenStats.MedianSummary());
+        Console.WriteLine("tweens: host frame  " + frameStats.MedianSummary());
+        return tweenStats.TotalBytes == 0 && frameStats.TotalBytes == 0 ? 0 : 1;
     }
 
-    private static long Measure(double[] ms, Transform[] churned, int firstFrame, Action step)
+    private static FrameStats Measure(int frames, Transform[] churned, int firstFrame, Action step)
     {
-        long bytes = 0;
-        for (int frame = 0; frame < ms.Length; frame++)
+        var stats = new FrameStats(frames);
+        var churnedStep = new ChurnedStep(churned, step);
+        Action run = churnedStep.Run;
+        for (int frame = 0; frame < frames; frame++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            Churn(churned, firstFrame + frame);
-            step();
-            ms[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            churnedStep.Frame = firstFrame + frame;
+            stats.Measure(run);
         }
-
-        return bytes;
+        return stats;
     }
 
     private static void Churn(Transform[] churned, int frame)
@@ -145,12 +121,15 @@ internal static class TweenBench
         }
     }
 
-    private static string Summary(double[] ms, long bytes)
+    /// <summary>One measured frame: the churn counts as part of it, as it would in play.</summary>
+    private sealed class ChurnedStep(Transform[] churned, Action step)
     {
-        double[] sorted = (double[])ms.Clone();
-        Array.Sort(sorted);
-        double p50 = sorted[(sorted.Length - 1) / 2];
-        double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-        return $"p50 {p50:F3} ms, p99 {p99:F3} ms, max {sorted[^1]:F3} ms; allocated {(double)bytes / ms.Length:F1} B/frame";
+        public int Frame;
+
+        public void Run()
+        {
+            Churn(churned, Frame);
+            step();
+        }
     }
 }

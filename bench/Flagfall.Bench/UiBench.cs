@@ -23,67 +23,49 @@ internal static class UiBench
     {
         int warmup = 300;
         int frames = 3000;
-        for (int i = 0; i + 1 < args.Length; i += 2)
+        BenchHost.ReadIntOptions(args, (name, value) =>
         {
-            int value = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
-            switch (args[i])
+            switch (name)
             {
                 case "--frames": frames = value; break;
                 case "--warmup": warmup = value; break;
                 default: break;
             }
-        }
+        });
 
-        string dataDir = Path.Combine(Path.GetTempPath(), "flagfall-ui-bench-" + Environment.ProcessId);
         using var backend = new WindowlessBackend(new PixelSize(540, 960), FrameTime);
-        var host = new GameHost(backend, new HostOptions { DataDirectory = dataDir, RandomSeed = 7, LogToStderr = false });
-        try
+        using var bench = new BenchHost(backend, "flagfall-ui-bench-", logToStderr: false, randomSeed: 7);
+        var host = bench.Host;
+        Slider[] bars = Build(host, out int graphics);
+        UiSystem ui = UiSystem.Of(host);
+        var frame = new RenderFrame();
+
+        for (int f = 0; f < warmup; f++)
         {
-            Slider[] bars = Build(host, out int graphics);
-            UiSystem ui = UiSystem.Of(host);
-            var frame = new RenderFrame();
-
-            for (int f = 0; f < warmup; f++)
-            {
-                Animate(backend, bars, f);
-                host.RunFrame();
-            }
-            // The bench's own frame grows its command list once, as the host's did during the warm-up.
-            ui.Build(frame);
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-
-            var layout = new FrameStats(frames);
-            var draw = new FrameStats(frames);
-            var whole = new FrameStats(frames);
-            for (int f = 0; f < frames; f++)
-            {
-                Animate(backend, bars, warmup + f);
-                layout.Measure(ui.UpdateLayout);
-                frame.Clear();
-                draw.Measure(() => ui.Build(frame));
-                whole.Measure(host.RunFrame);
-            }
-
-            Console.WriteLine($"ui: {graphics} graphics on one canvas, {ui.LastCommandCount} draw commands a frame, {backend.Textures} textures");
-            Console.WriteLine("ui: layout step   " + layout.Summary());
-            Console.WriteLine("ui: draw pass     " + draw.Summary());
-            Console.WriteLine("ui: host frame    " + whole.Summary());
-            return layout.TotalBytes == 0 && draw.TotalBytes == 0 && whole.TotalBytes == 0 ? 0 : 1;
+            Animate(backend, bars, f);
+            host.RunFrame();
         }
-        finally
+        // The bench's own frame grows its command list once, as the host's did during the warm-up.
+        ui.Build(frame);
+        BenchHost.Settle();
+
+        var layout = new FrameStats(frames);
+        var draw = new FrameStats(frames);
+        var whole = new FrameStats(frames);
+        for (int f = 0; f < frames; f++)
         {
-            host.Dispose();
-            try
-            {
-                Directory.Delete(dataDir, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover temporary folder is harmless.
-            }
+            Animate(backend, bars, warmup + f);
+            layout.Measure(ui.UpdateLayout);
+            frame.Clear();
+            draw.Measure(() => ui.Build(frame));
+            whole.Measure(host.RunFrame);
         }
+
+        Console.WriteLine($"ui: {graphics} graphics on one canvas, {ui.LastCommandCount} draw commands a frame, {backend.Textures} textures");
+        Console.WriteLine("ui: layout step   " + layout.Summary());
+        Console.WriteLine("ui: draw pass     " + draw.Summary());
+        Console.WriteLine("ui: host frame    " + whole.Summary());
+        return layout.TotalBytes == 0 && draw.TotalBytes == 0 && whole.TotalBytes == 0 ? 0 : 1;
     }
 
     private static Slider[] Build(GameHost host, out int graphics)
