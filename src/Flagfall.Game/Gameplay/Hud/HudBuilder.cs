@@ -87,6 +87,7 @@ public static class HudBuilder
             skip.GameObject.SetActive(false);
             shopButton.GameObject.SetActive(false);
         }
+        Tutorial.TutorialBuilder.Build(ui, complete, sceneLoaded);
         windows.mainView = screen;
         if (LogicNewHintController.IsNewHint() && GameConstant.ModeGame is EModeGame.Normal or EModeGame.Collection)
         {

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Flagfall.Host;
+using Flagfall.Host.Tweening;
+using Flagfall.Host.Easing;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
+using Flagfall.Host.Variables;
+using Color = Flagfall.Host.Graphics.Color;
+
+namespace Flagfall.Game.Gameplay.Tutorial;
+
+/// <summary>
+/// Builds the first level's tutorial overlay for the play scene: a pulsing ring with a pointing hand over the
+/// piece to tap, and one line of guidance per step. The steps are the loaded level's pieces in layer order,
+/// so the highlighted piece is always one the board accepts.
+/// </summary>
+public static class TutorialBuilder
+{
+    private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
+
+    /// <summary>Adds the tutorial and hands it to the level as its tap gate; a won level marks it done.</summary>
+    public static TutorialController Build(UiBuilder ui, VoidEventChannel complete, VoidEventChannel sceneLoaded)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var canvas = ui.CreateCanvas("Tutorial Canvas", 5);
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var area = UiBuilder.CreateStretched("Highlights", canvas.Transform);
+        var tutorial = canvas.GameObject.AddComponent<TutorialController>();
+        tutorial.canvasGroupTutorial = group;
+        tutorial.canvasTutorial = canvas.GameObject;
+        tutorial.highlightArea = area;
+        canvas.GameObject.SetActive(false);
+        GameplayLinks.Current.Tutorial = tutorial;
+
+        sceneLoaded.AddListener(() =>
+        {
+            var steps = StepsOf(LevelItem.Instance);
+            if (TutorialController.CanActiveTutorial())
+            {
+                for (int i = 0; i < steps.Count; i++)
+                {
+                    tutorial.lstHightLight.Add(Highlight(ui, area));
+                    tutorial.lstTutoturialHint.Add(Guidance(ui, area, i, steps.Count));
+                }
+            }
+            tutorial.SetUp(steps);
+        });
+        complete.AddListener(() =>
+        {
+            if (tutorial.CanShowTutorial())
+            {
+                tutorial.CompleteTutorial();
+            }
+        });
+        return tutorial;
+    }
+
+    /// <summary>The pieces in the order the board takes them: lowest layer first.</summary>
+    public static List<GameObject> StepsOf(LevelItem? level)
+    {
+        if (level == null)
+        {
+            return [];
+        }
+        return level.entities
+            .Select(e => e.GameObject)
+            .OrderBy(go => go.GetComponent<EntityObjectStep>()?.indexStep ?? int.MaxValue)
+            .ToList();
+    }
+
+    private static GameObject Highlight(UiBuilder ui, RectTransform area)
+    {
+        var root = UiBuilder.CreateRect("Highlight", area, Vector2.Zero, new Vector2(10, 10), new Vector2(0.5f, 0.5f));
+        var ring = ui.CreateIcon(root, "circle", Vector2.Zero, 260, UiPalette.Gold);
+        ring.RaycastTarget = false;
+        ring.Transform.TweenScale(1.15f, 0.6f).SetEase(EEaserType.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var hand = ui.CreateIcon(root, "hand-finger", new Vector2(60, -150), 150, Color.White, filled: false);
+        hand.RaycastTarget = false;
+        UiBuilder.AddShadow(hand, Shade, 5);
+        hand.Transform.TweenScale(0.9f, 0.45f).SetEase(EEaserType.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    private static GameObject Guidance(UiBuilder ui, RectTransform area, int step, int count)
+    {
+        string text = step == 0 ? "Tap the glowing piece" : step == count - 1 ? "Last one: finish the flag!" : "Well done! Now tap this one";
+        var label = ui.CreateLabel(area, text, 58, FontWeight.Black, Color.White, new Vector2(0, 150), new Vector2(1000, 90));
+        label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
+        UiBuilder.AddShadow(label, Shade, 5);
+        label.GameObject.SetActive(false);
+        return label.GameObject;
+    }
+}
