@@ -65,6 +65,11 @@ internal static class LoadingScene
         loader.GameObject.AddComponent<LoadingStarter>().loader = loader;
     }
 
+    private const float TitleSize = 150;
+    private static readonly Vector2 TitlePosition = new(0, 260);
+    private static readonly Vector2 TitleBox = new(1000, 220);
+    private static readonly Color TitleShadow = new(0.1f, 0.15f, 0.35f, 0.6f);
+
     private static void BuildCurtain()
     {
         var ui = UiBuilder.Current;
@@ -74,8 +79,10 @@ internal static class LoadingScene
         group.Alpha = 0f;
         var back = ui.CreateBackdrop(root);
         back.RaycastTarget = true;
-        var spinnerLabel = ui.CreateLabel(root, "FLAGFALL", 120, FontWeight.Black, Color.White, new Vector2(0, 60), new Vector2(1000, 180));
-        UiBuilder.AddShadow(spinnerLabel, new Color(0.1f, 0.15f, 0.35f, 0.6f), 7);
+        // The curtain's title stands exactly where the loading screen's does, so fading the curtain in
+        // over the loading screen shows one title, not two.
+        var curtainTitle = ui.CreateLabel(root, "FLAGFALL", TitleSize, FontWeight.Black, Color.White, TitlePosition, TitleBox);
+        UiBuilder.AddShadow(curtainTitle, TitleShadow, 8);
         var fade = canvas.GameObject.AddComponent<CanvasLoadingSceneFade>();
         fade.parentBG = root.GameObject;
         fade.fadeTime = 1f;
@@ -91,8 +98,8 @@ internal static class LoadingScene
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Loading Canvas");
         ui.CreateBackdrop(canvas.Transform);
-        var title = ui.CreateLabel(canvas.Transform, "FLAGFALL", 150, FontWeight.Black, Color.White, new Vector2(0, 260), new Vector2(1000, 220));
-        UiBuilder.AddShadow(title, new Color(0.1f, 0.15f, 0.35f, 0.6f), 8);
+        var title = ui.CreateLabel(canvas.Transform, "FLAGFALL", TitleSize, FontWeight.Black, Color.White, TitlePosition, TitleBox);
+        UiBuilder.AddShadow(title, TitleShadow, 8);
         ui.CreateLabel(canvas.Transform, "Complete the flags of the world", 54, FontWeight.Bold, UiPalette.Gold, new Vector2(0, 110), new Vector2(1000, 90));
         ui.CreateIcon(canvas.Transform, "flag", new Vector2(0, -160), 260, Color.White, filled: true);
         ui.CreateLabel(canvas.Transform, "Loading...", 56, FontWeight.Bold, Color.White, new Vector2(0, -520), new Vector2(800, 90));
