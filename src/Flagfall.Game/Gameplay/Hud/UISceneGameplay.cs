@@ -35,7 +35,9 @@ public sealed class UISceneGameplay : UIScreen
     public bool useHint;
 
     /// <summary>The HUD of the running play scene, or null outside it.</summary>
-    public static UISceneGameplay? Current => UISceneGameManager.Instance?.GetUIScreen<UISceneGameplay>();
+    public static UISceneGameplay? Current => UISceneGameManager.Instance is { } windows
+        ? windows.GetUIScreen<UISceneGameplay>() ?? windows.mainView as UISceneGameplay
+        : null;
 
     private static bool CanShowTutorial => GameplayLinks.Current.IsTutorialShowing;
 

@@ -1,0 +1,24 @@
+using Flagfall.Host.UI;
+
+namespace Flagfall.Game.Gameplay.Hud;
+
+/// <summary>Holds a canvas group at a set opacity: from creation on, and every frame when looping.</summary>
+public sealed class ActionAlphaCanvasGroup : BaseActionComponent
+{
+    public float startAplha;
+    public CanvasGroup? canvasGroup;
+
+    protected override void Awake()
+    {
+        canvasGroup ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        base.Awake();
+    }
+
+    public override void DoAction()
+    {
+        if (canvasGroup != null)
+        {
+            canvasGroup.Alpha = startAplha;
+        }
+    }
+}
