@@ -81,6 +81,32 @@ public sealed class TutorialController : Behaviour, ITutorialGate
 
     public static bool IsShowTutorialHint() => false;
 
+    /// <summary>The hint tutorial's next step; no path of the game opens it.</summary>
+    public void NextStepHint()
+    {
+        indexStep++;
+        if (indexStep >= lstHightLightHint.Count)
+        {
+            canvasTutorial?.SetActive(false);
+            CompleteTutorialHint();
+            return;
+        }
+        SetAlpha(1f);
+        for (int i = 0; i < lstHightLightHint.Count; i++)
+        {
+            lstHightLightHint[i].SetActive(i == indexStep);
+        }
+    }
+
+    public void DisableTutorialHint()
+    {
+        SetAlpha(0f);
+        if (indexStep >= 0 && indexStep < lstHightLightHint.Count)
+        {
+            lstHightLightHint[indexStep].SetActive(false);
+        }
+    }
+
     public void CompleteTutorialHint()
     {
         CPrefs.SetBool(PREF_SHOW_TUTORIAL_HINT, false);
