@@ -62,6 +62,7 @@ public static class HudBuilder
             var shopButton = ui.CreateIconButton(root, "building-store", ButtonStyle.Purple, new Vector2(-110, -260), 130);
             Anchor((RectTransform)shopButton.Transform, Vector2.One);
             var shop = shopButton.GameObject.AddComponent<ButtonShopGameplay>();
+            shopButton.OnClick.AddListener(screen.OpenPopupShopBackground);
 
             var states = new GameObject("States", root);
             var normal = states.AddComponent<MainGameplay_StateNormalMode>();

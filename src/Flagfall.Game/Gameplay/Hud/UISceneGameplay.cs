@@ -94,6 +94,18 @@ public sealed class UISceneGameplay : UIScreen
 
     public void DisableButtonBack() => objButtonBack?.SetActive(false);
 
+    /// <summary>Both the background and the tap-to-fill label, for the boss run.</summary>
+    public void ForceShowTapToFill(bool active)
+    {
+        trBackground?.SetActive(active);
+        objLabelTapToFill?.SetActive(active);
+    }
+
+    /// <summary>Reloads the play scene behind the curtain.</summary>
+    public void ReloadScene() => GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+
+    public void OpenPopupShopBackground() => EventTracking.shop_btn_click();
+
     public void DisableBackgroundScreen()
     {
         EventTracking.FTUE_game_start();
