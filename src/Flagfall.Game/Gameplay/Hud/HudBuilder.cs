@@ -3,6 +3,8 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hint;
 using Flagfall.Host;
+using Flagfall.Host.Easing;
+using Flagfall.Host.Sequencing;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
 using Flagfall.Host.Variables;
@@ -12,7 +14,7 @@ namespace Flagfall.Game.Gameplay.Hud;
 
 /// <summary>
 /// Builds the play scene's heads-up display on its canvas: the region name, the tap-to-fill label, the hint
-/// (old and new), skip and shop buttons and the per-mode states, and makes it the window manager's main screen.
+/// (old and new), skip, replay and shop buttons and the per-mode states, and makes it the window manager's main screen.
 /// </summary>
 public static class HudBuilder
 {
@@ -64,6 +66,11 @@ public static class HudBuilder
             var shop = shopButton.GameObject.AddComponent<ButtonShopGameplay>();
             shopButton.OnClick.AddListener(screen.OpenPopupShopBackground);
 
+            var replay = ui.CreateIconButton(root, "replay", ButtonStyle.Blue, new Vector2(110, -110), 130);
+            Anchor((RectTransform)replay.Transform, new Vector2(0f, 1f));
+            replay.OnClick.AddListener(screen.ReplayGame);
+            screen.animShowButtonReplay = ReplayShow(root.GameObject, replay.GameObject);
+
             var states = new GameObject("States", root);
             var normal = states.AddComponent<MainGameplay_StateNormalMode>();
             normal.lbRegionName = region;
@@ -87,6 +94,7 @@ public static class HudBuilder
             newHint.GameObject.SetActive(false);
             skip.GameObject.SetActive(false);
             shopButton.GameObject.SetActive(false);
+            replay.GameObject.SetActive(false);
         }
         Tutorial.TutorialBuilder.Build(ui, complete, sceneLoaded);
         windows.mainView = screen;
@@ -94,8 +102,12 @@ public static class HudBuilder
         {
             LogicNewHintController.CreateOjbect();
         }
-        // The invitation to tap has done its work once the player taps.
-        tap.AddListener(_ => screen.ActiveObjectTapToFill(false));
+        // The invitation to tap has done its work once the player taps, and from then on a fresh start is on offer.
+        tap.AddListener(_ =>
+        {
+            screen.ActiveObjectTapToFill(false);
+            screen.ShowButtonReplayGame();
+        });
         sceneLoaded.AddListener(() =>
         {
             if (LevelItem.Instance is { } level)
@@ -104,6 +116,15 @@ public static class HudBuilder
             }
         });
         return screen;
+    }
+
+    /// <summary>The replay button pops in: shown at a quarter of its size, then grown past full size and back.</summary>
+    private static AnimationSequencer ReplayShow(GameObject host, GameObject button)
+    {
+        var show = host.AddComponent<AnimationSequencer>();
+        show.Add(new SetActiveStep { Target = button, Active = true })
+            .Add(new ScaleStep { Target = button, UseFrom = true, From = new Vector3(0.25f), To = Vector3.One, Duration = 0.35f, Ease = EEaserType.OutBack });
+        return show;
     }
 
     private static UIButtonNewHint NewHintFaces(UiBuilder ui, Button button)

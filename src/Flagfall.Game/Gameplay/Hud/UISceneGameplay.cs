@@ -9,6 +9,7 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hint;
 using Flagfall.Host;
 using Flagfall.Host.Events;
+using Flagfall.Host.Sequencing;
 using Flagfall.Host.UI;
 
 namespace Flagfall.Game.Gameplay.Hud;
@@ -25,10 +26,12 @@ public sealed class UISceneGameplay : UIScreen
     public Text? lbCurrentLevel;
     public GameObject? trBackground;
     public GameObject? btnCollection;
+    public AnimationSequencer? animShowButtonReplay;
     public GameObject? objLabelTapToFill;
     public GameObject? objButtonBack;
     public MainGameplay_StateContainer? mainSceneStateMachine;
     public UIButtonNewHint? buttonNewHint;
+    public bool isShowButtonReplay;
     public bool isSkipAdsLevel;
     public bool isActiveTime;
     public float tmpTimePlay;
@@ -78,6 +81,17 @@ public sealed class UISceneGameplay : UIScreen
                 mainSceneStateMachine.ChangeState(GameConstant.ModeGame);
                 break;
         }
+    }
+
+    /// <summary>Brings the replay button in, once per load of the scene and never over a tutorial.</summary>
+    public void ShowButtonReplayGame()
+    {
+        if (CanShowTutorial || isShowButtonReplay)
+        {
+            return;
+        }
+        isShowButtonReplay = true;
+        animShowButtonReplay?.Play();
     }
 
     public bool IsSkipAds() => isSkipAdsLevel;
