@@ -8,6 +8,7 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Modes;
 using Flagfall.Host;
 using Flagfall.Host.Sequencing;
@@ -77,6 +78,10 @@ public sealed class UIPopupWinLevelGame : UIPopup
             EventTracking.game_finish_level(PlayerInfo.Instance.GetCurrentLevel());
         }
         EventTracking.SendLastLevel();
+        if (UISceneGameplay.Current is { useHint: true })
+        {
+            EventTracking.hint_button_done();
+        }
         var level = LevelItem.Instance;
         int coins = RemoteConfig.Instance?.CoinPerLevel ?? 20;
         if (lbTextRegionCountry != null)
