@@ -3,6 +3,7 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
+using Flagfall.Host.Curves;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
 using Color = Flagfall.Host.Graphics.Color;
@@ -20,6 +21,9 @@ internal static class WinPopupBuilder
     /// <summary>Seconds before Next can be pressed: the coins and the bar are seen first.</summary>
     public const float DelayShowClose = 1.2f;
 
+    /// <summary>Coin icons of each fly effect: enough to read as a shower, few enough to land in about a second.</summary>
+    public const int FlyCoinCount = 8;
+
     public static UIPopupWinLevelGame Build(UiBuilder ui, PlayContent content, UserCurrency coins, RectTransform coinTarget)
     {
         Canvas canvas = ui.CreateCanvas("Popup Win Level", SortingOrder);
@@ -36,6 +40,7 @@ internal static class WinPopupBuilder
         var well = ui.CreateWell(p, new Vector2(0, 110), new Vector2(520, 140));
         ui.CreateIcon(well.Transform, "coin", new Vector2(-120, 0), 96, UiPalette.Gold, filled: true);
         var amount = ui.CreateLabel(well.Transform, "20", 84, FontWeight.Black, UiPalette.Ink, new Vector2(60, 0), new Vector2(300, 120));
+        var coinSource = new Vector2(0, 110);
 
         // The multiplier bar with its sweeping arrow.
         var bar = UiBuilder.CreateRect("Multiplier Bar", p, new Vector2(0, -70), new Vector2(800, 96));
@@ -71,7 +76,13 @@ internal static class WinPopupBuilder
         free.GameObject.SetActive(false);
         hand.GameObject.SetActive(false);
 
+        // Last in the panel, so the coins fly over everything on it.
+        var flyAds = FlyCoins(ui, p, "Fly Coins Ads", coinSource, coinTarget);
+        var flyNext = FlyCoins(ui, p, "Fly Coins Next", coinSource, coinTarget);
+
         var popup = root.AddComponent<UIPopupWinLevelGame>();
+        popup.vfxCoinFly = flyAds;
+        popup.vfxCoinShowPopup = flyNext;
         popup.goldCurrency = coins;
         popup.delayTimeShowClose = DelayShowClose;
         popup.lbTextRegionCountry = region;
@@ -97,6 +108,31 @@ internal static class WinPopupBuilder
         replay.OnClick.AddListener(popup.ReplayGame);
         root.SetActive(false);
         return popup;
+    }
+
+    // The coins burst out of the reward well and stream into the HUD's coin counter, which pops as each lands.
+    private static VFXFlyRewardsSystem FlyCoins(UiBuilder ui, Transform parent, string name, Vector2 source, RectTransform target)
+    {
+        RectTransform rt = UiBuilder.CreateRect(name, parent, source, new Vector2(10, 10));
+        var fly = rt.GameObject.AddComponent<VFXFlyRewardsSystem>();
+        RectTransform icons = UiBuilder.CreateRect("Coins", rt, Vector2.Zero, new Vector2(10, 10));
+        for (int i = 0; i < FlyCoinCount; i++)
+        {
+            Image coin = ui.CreateIcon(icons, "coin", Vector2.Zero, 96, UiPalette.Gold, filled: true);
+            UiBuilder.AddShadow(coin, new Color(0.55f, 0.3f, 0f, 0.5f), 5);
+            coin.Transform.LocalScale = Vector3.Zero;
+            coin.GameObject.SetActive(false);
+        }
+        fly.parentVfx = icons.GameObject;
+        fly.rectTarget = target;
+        fly.animTargetScale = true;
+        fly.SetOffsetX(-200, 200);
+        fly.SetOffsetY(-120, 120);
+        fly.targetScale = 1f;
+        fly.useCatmullRom = true;
+        // Slow out of the burst, fast into the counter.
+        fly.animCurveMove = new AnimationCurve(new Keyframe(0, 0, 0, 0.4f), new Keyframe(1, 1, 2.2f, 0));
+        return fly;
     }
 
     private static Color ButtonColor(ButtonStyle style) => UiPalette.Button(style).Top;
