@@ -3,7 +3,6 @@ using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Host;
 using Flagfall.Host.Assets;
-using Flagfall.Host.Curves;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
@@ -124,29 +123,8 @@ internal static class UiDemoScene
         return coinIcon.RectTransform;
     }
 
-    private static VFXFlyRewardsSystem FlyCoins(UiBuilder ui, Transform root, RectTransform target)
-    {
-        RectTransform rt = UiBuilder.CreateRect("Fly Coins", root, Vector2.Zero, new Vector2(10, 10));
-        var fly = rt.GameObject.AddComponent<VFXFlyRewardsSystem>();
-        RectTransform icons = UiBuilder.CreateRect("Coins", rt, Vector2.Zero, new Vector2(10, 10));
-        for (int i = 0; i < CoinCount; i++)
-        {
-            Image coin = ui.CreateIcon(icons, "coin", Vector2.Zero, 96, UiPalette.Gold, filled: true);
-            UiBuilder.AddShadow(coin, new Color(0.55f, 0.3f, 0f, 0.5f), 5);
-            coin.Transform.LocalScale = Vector3.Zero;
-            coin.GameObject.SetActive(false);
-        }
-        fly.parentVfx = icons.GameObject;
-        fly.rectTarget = target;
-        fly.animTargetScale = true;
-        fly.SetOffsetX(-170, 170);
-        fly.SetOffsetY(-120, 120);
-        fly.targetScale = 1f;
-        fly.useCatmullRom = true;
-        // Slow out of the burst, fast into the counter.
-        fly.animCurveMove = new AnimationCurve(new Keyframe(0, 0, 0, 0.4f), new Keyframe(1, 1, 2.2f, 0));
-        return fly;
-    }
+    private static VFXFlyRewardsSystem FlyCoins(UiBuilder ui, Transform root, RectTransform target) =>
+        CoinFlyBuilder.Build(ui, root, "Fly Coins", Vector2.Zero, target, CoinCount, 170);
 
     // The reward popup's template, built once per run and opened by its resource path.
     private static void RegisterPopup(UiBuilder ui)

@@ -3,7 +3,6 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
-using Flagfall.Host.Curves;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
 using Color = Flagfall.Host.Graphics.Color;
@@ -111,29 +110,8 @@ internal static class WinPopupBuilder
     }
 
     // The coins burst out of the reward well and stream into the HUD's coin counter, which pops as each lands.
-    private static VFXFlyRewardsSystem FlyCoins(UiBuilder ui, Transform parent, string name, Vector2 source, RectTransform target)
-    {
-        RectTransform rt = UiBuilder.CreateRect(name, parent, source, new Vector2(10, 10));
-        var fly = rt.GameObject.AddComponent<VFXFlyRewardsSystem>();
-        RectTransform icons = UiBuilder.CreateRect("Coins", rt, Vector2.Zero, new Vector2(10, 10));
-        for (int i = 0; i < FlyCoinCount; i++)
-        {
-            Image coin = ui.CreateIcon(icons, "coin", Vector2.Zero, 96, UiPalette.Gold, filled: true);
-            UiBuilder.AddShadow(coin, new Color(0.55f, 0.3f, 0f, 0.5f), 5);
-            coin.Transform.LocalScale = Vector3.Zero;
-            coin.GameObject.SetActive(false);
-        }
-        fly.parentVfx = icons.GameObject;
-        fly.rectTarget = target;
-        fly.animTargetScale = true;
-        fly.SetOffsetX(-200, 200);
-        fly.SetOffsetY(-120, 120);
-        fly.targetScale = 1f;
-        fly.useCatmullRom = true;
-        // Slow out of the burst, fast into the counter.
-        fly.animCurveMove = new AnimationCurve(new Keyframe(0, 0, 0, 0.4f), new Keyframe(1, 1, 2.2f, 0));
-        return fly;
-    }
+    private static VFXFlyRewardsSystem FlyCoins(UiBuilder ui, Transform parent, string name, Vector2 source, RectTransform target) =>
+        CoinFlyBuilder.Build(ui, parent, name, source, target, FlyCoinCount, 200);
 
     private static Color ButtonColor(ButtonStyle style) => UiPalette.Button(style).Top;
 }
