@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Flagfall.Content;
+using Flagfall.Content.Build;
+using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Levels;
 
 namespace Flagfall.Bench;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Flagfall.Content;
+using Flagfall.Content.Build;
+using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Levels;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;

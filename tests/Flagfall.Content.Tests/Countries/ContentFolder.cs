@@ -1,3 +1,4 @@
+
 namespace Flagfall.Content.Tests.Countries;
 
 /// <summary>Finds the repository's content/ folder from the test's output folder.</summary>

@@ -1,4 +1,4 @@
-using Flagfall.Content.GameData;
+using Flagfall.Content.Build.GameData;
 using Flagfall.Content.Levels;
 
 namespace Flagfall.Content.Tests.GameData;

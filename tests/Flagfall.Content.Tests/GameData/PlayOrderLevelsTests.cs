@@ -1,5 +1,5 @@
+using Flagfall.Content.Build.GameData;
 using Flagfall.Content.Countries;
-using Flagfall.Content.GameData;
 using Flagfall.Content.Levels;
 using Flagfall.Content.Tests.Countries;
 using Flagfall.Content.Tests.Levels;

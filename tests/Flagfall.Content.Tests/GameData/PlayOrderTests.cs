@@ -1,5 +1,5 @@
+using Flagfall.Content.Build.GameData;
 using Flagfall.Content.Countries;
-using Flagfall.Content.GameData;
 using Flagfall.Content.Tests.Countries;
 
 namespace Flagfall.Content.Tests.GameData;

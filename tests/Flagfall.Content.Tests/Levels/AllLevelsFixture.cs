@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
-using Flagfall.Content.Levels;
+using Flagfall.Content.Build;
+using Flagfall.Content.Build.Levels;
 
 namespace Flagfall.Content.Tests.Levels;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Levels;
 
 namespace Flagfall.Content.Tests.Levels;

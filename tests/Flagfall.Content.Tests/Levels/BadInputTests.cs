@@ -1,3 +1,5 @@
+using Flagfall.Content.Build;
+
 namespace Flagfall.Content.Tests.Levels;
 
 /// <summary>Bad content fails the build with a message naming the file and the country.</summary>

@@ -1,4 +1,5 @@
 using System.Drawing;
+using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Levels;
 using Flagfall.Host.Graphics;
 

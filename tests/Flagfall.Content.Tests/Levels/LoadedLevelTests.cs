@@ -1,3 +1,4 @@
+using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Levels;
 
 namespace Flagfall.Content.Tests.Levels;

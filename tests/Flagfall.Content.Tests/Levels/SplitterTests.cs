@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Xml.Linq;
+using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Levels;
 
 namespace Flagfall.Content.Tests.Levels;

@@ -1,5 +1,7 @@
-using Flagfall.Content.Icons;
-using Flagfall.Content.Levels;
+using Flagfall.Content.Build;
+using Flagfall.Content.Build.Icons;
+using Flagfall.Content.Build.Levels;
+using Flagfall.Content.Build.Map;
 using Flagfall.Content.Map;
 using Flagfall.Host.Graphics;
 

@@ -1,4 +1,5 @@
-using Flagfall.Content.Sounds;
+using Flagfall.Content.Build.Sounds;
+
 
 namespace Flagfall.Content.Tests.Sounds;
 

@@ -1,3 +1,4 @@
+
 namespace Flagfall.Content.Tests.Sounds;
 
 public sealed class GeneratedSoundsTests(GeneratedSoundsFixture sounds) : IClassFixture<GeneratedSoundsFixture>

@@ -1,4 +1,4 @@
-using Flagfall.Content;
+using Flagfall.Content.Build;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Autoplay;
 using Flagfall.Game.Tests.Gameplay.Data;

@@ -32,7 +32,7 @@ public static class GameDataLoader
     }
 
     public static SODataInfoCountry LoadCountryFacts(string contentDir) =>
-        Read<SODataInfoCountry>(DataFile(contentDir, GameDataBuild.CountriesFileName));
+        Read<SODataInfoCountry>(DataFile(contentDir, GameDataFiles.CountriesFileName));
 
     public static GameplayAssets LoadGameplayAssets(string contentDir) =>
         Read<GameplayAssets>(DataFile(contentDir, GameplayAssetsFile.FileName));
@@ -50,7 +50,7 @@ public static class GameDataLoader
         }
     }
 
-    private static string DataFile(string contentDir, string name) => Path.Combine(contentDir, GameDataBuild.DataFolder, name);
+    private static string DataFile(string contentDir, string name) => Path.Combine(contentDir, GameDataFiles.DataFolder, name);
 
     // The stored assets are all flag levels, so they are read as such and listed as level assets.
     private sealed class CatalogueOnDisk

@@ -31,7 +31,7 @@ public static class SoundAssets
         var effects = new List<SoundData>();
         foreach (var (type, volume) in Volumes)
         {
-            var clip = AudioClip.Load(Path.Combine(contentDir, GameDataBuild.SoundsFolder, type + ".wav"));
+            var clip = AudioClip.Load(Path.Combine(contentDir, GameDataFiles.SoundsFolder, type + ".wav"));
             if (clip is null)
             {
                 continue;

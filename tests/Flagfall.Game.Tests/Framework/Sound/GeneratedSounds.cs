@@ -1,4 +1,4 @@
-using Flagfall.Content.Sounds;
+using Flagfall.Content.Build.Sounds;
 using Flagfall.Content.GameData;
 
 namespace Flagfall.Game.Tests.Framework.Sound;
@@ -9,7 +9,7 @@ public sealed class GeneratedSounds : IDisposable
     public GeneratedSounds()
     {
         ContentDir = Path.Combine(Path.GetTempPath(), "flagfall-sounds-" + Guid.NewGuid().ToString("N"));
-        SoundGenerator.WriteAll(Path.Combine(ContentDir, GameDataBuild.SoundsFolder));
+        SoundGenerator.WriteAll(Path.Combine(ContentDir, GameDataFiles.SoundsFolder));
     }
 
     public string ContentDir { get; }

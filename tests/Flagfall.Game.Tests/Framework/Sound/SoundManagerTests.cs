@@ -1,5 +1,5 @@
 using System.Numerics;
-using Flagfall.Content.Sounds;
+using Flagfall.Content.Build.Sounds;
 using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Tests.Framework.Fakes;

@@ -15,7 +15,7 @@ public sealed class CameraAssetsTests : IDisposable
 
     public CameraAssetsTests()
     {
-        string dir = Path.Combine(_host.DataDirectory, "content", GameDataBuild.DataFolder);
+        string dir = Path.Combine(_host.DataDirectory, "content", GameDataFiles.DataFolder);
         Directory.CreateDirectory(dir);
         File.Copy(Path.Combine(RepoContent.Root, GameplayAssetsFile.FileName), Path.Combine(dir, GameplayAssetsFile.FileName));
         _assets = GameDataLoader.LoadGameplayAssets(Path.GetDirectoryName(dir)!);

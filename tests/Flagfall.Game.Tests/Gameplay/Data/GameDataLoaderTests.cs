@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Content.Build.GameData;
 using Flagfall.Content.Countries;
 using Flagfall.Content.GameData;
 using Flagfall.Content.Levels;
@@ -23,7 +24,7 @@ public sealed class GameDataLoaderTests : IDisposable
 
     public GameDataLoaderTests() => Directory.CreateDirectory(DataDir);
 
-    private string DataDir => Path.Combine(_content, GameDataBuild.DataFolder);
+    private string DataDir => Path.Combine(_content, GameDataFiles.DataFolder);
 
     public void Dispose() => Directory.Delete(_content, recursive: true);
 

@@ -1,5 +1,5 @@
+using Flagfall.Content.Build.Sounds;
 using Flagfall.Content.GameData;
-using Flagfall.Content.Sounds;
 using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.TestSupport;
@@ -20,7 +20,7 @@ public sealed class SoundAssetsTests
     private static string CopySounds(TestHost host)
     {
         string content = Path.Combine(host.DataDirectory, "content");
-        string sounds = Path.Combine(content, GameDataBuild.SoundsFolder);
+        string sounds = Path.Combine(content, GameDataFiles.SoundsFolder);
         Directory.CreateDirectory(sounds);
         foreach (string file in Directory.GetFiles(_generated.Value))
         {
@@ -51,7 +51,7 @@ public sealed class SoundAssetsTests
     {
         using var host = new TestHost();
         string content = CopySounds(host);
-        File.Delete(Path.Combine(content, GameDataBuild.SoundsFolder, "Sfx_Piece_Wrong.wav"));
+        File.Delete(Path.Combine(content, GameDataFiles.SoundsFolder, "Sfx_Piece_Wrong.wav"));
 
         var (music, effects) = SoundAssets.Load(content);
 

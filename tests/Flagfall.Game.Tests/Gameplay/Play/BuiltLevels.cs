@@ -1,4 +1,4 @@
-using Flagfall.Content;
+using Flagfall.Content.Build;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Tests.Gameplay.Data;
 using Newtonsoft.Json.Linq;

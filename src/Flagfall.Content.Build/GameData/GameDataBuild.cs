@@ -1,0 +1,93 @@
+using Flagfall.Content.Art;
+using Flagfall.Content.Build.Sounds;
+using Flagfall.Content.Countries;
+using Flagfall.Content.GameData;
+using Flagfall.Content.Levels;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Flagfall.Content.Build.GameData;
+
+/// <summary>
+/// Writes the game's data assets beside the built level templates: the level catalogue and the
+/// country facts ("Data/"), the timing and camera assets, the backgrounds and frames ("Art/")
+/// and the sounds ("Sounds/").
+/// </summary>
+public static class GameDataBuild
+{
+    /// <summary>Writes everything; <paramref name="onlyCodes"/>, when set, limits the catalogue to those flag codes (a partial build).</summary>
+    public static void Write(ContentPaths paths, string outDir, IReadOnlySet<string>? onlyCodes)
+    {
+        string data = Path.Combine(outDir, GameDataFiles.DataFolder);
+        Directory.CreateDirectory(data);
+
+        var table = CountryTable.Load(paths.CountryTable);
+        var order = PlayOrder.Load(Path.Combine(paths.ContentDir, PlayOrder.FileName), table);
+        var catalogue = LevelCatalogueWriter.Build(table, order, code => ReadTemplate(outDir, code, table), onlyCodes);
+        WriteCatalogue(catalogue, data);
+        WriteCountryFacts(table, data);
+
+        string gameplaySource = Path.Combine(paths.ContentDir, GameplayAssetsFile.FileName);
+        string gameplay = ReadText(gameplaySource);
+        GameplayAssetsFile.Check(gameplay, gameplaySource);
+        File.WriteAllText(Path.Combine(data, GameplayAssetsFile.FileName), gameplay);
+
+        ArtCatalogue.Load(Path.Combine(paths.ContentDir, ArtCatalogue.FileName)).WriteTo(outDir);
+        SoundGenerator.WriteAll(Path.Combine(outDir, GameDataFiles.SoundsFolder));
+    }
+
+    /// <summary>Writes the level catalogue into the data folder.</summary>
+    public static void WriteCatalogue(LevelCatalogueFile catalogue, string dataDir) =>
+        File.WriteAllText(Path.Combine(dataDir, LevelCatalogueFile.FileName), JsonConvert.SerializeObject(catalogue));
+
+    /// <summary>
+    /// Writes the facts in the shape of the game's country facts asset, with the codes, names and
+    /// continents that the world map and the quiz also need.
+    /// </summary>
+    public static void WriteCountryFacts(CountryTable table, string dataDir)
+    {
+        var facts = new JObject
+        {
+            ["lstInfo"] = new JArray(table.Entries.Select(e => new JObject
+            {
+                ["eCountry"] = e.Country,
+                ["population"] = e.Population,
+                ["acreage"] = e.Acreage,
+                ["code"] = e.Code,
+                ["name"] = e.Name,
+                ["continent"] = e.Continent,
+            })),
+        };
+        File.WriteAllText(Path.Combine(dataDir, GameDataFiles.CountriesFileName), facts.ToString(Formatting.None));
+    }
+
+    private static LevelTemplate ReadTemplate(string outDir, string code, CountryTable table)
+    {
+        string file = Path.Combine(outDir, LevelTemplate.LevelFolder(code), LevelTemplate.FileName);
+        string country = table.Entries.First(e => e.Code == code).Country;
+        if (!File.Exists(file))
+        {
+            throw new ContentBuildException(file, country, "no level template was built");
+        }
+        try
+        {
+            return LevelTemplateFile.Read(file);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ContentBuildException(file, country, e.Message, e);
+        }
+    }
+
+    private static string ReadText(string file)
+    {
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (IOException e)
+        {
+            throw new ContentBuildException(file, null, $"cannot read ({e.Message})", e);
+        }
+    }
+}

@@ -1,4 +1,0 @@
-namespace Flagfall.Content.Levels;
-
-/// <summary>One authored piece: its element references and any further layers it counts as.</summary>
-public sealed record AuthoredPiece(string Elements, List<int> LstNewStep);
