@@ -3,7 +3,6 @@ using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
-using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.Particles;

@@ -24,7 +24,7 @@ public sealed class TutorialControllerTests
                 Tutorial.lstHightLight.Add(new GameObject("Highlight " + i, root.Transform));
             }
             GameplayLinks.Current.Tutorial = Tutorial;
-            Tutorial.SetUp(TutorialBuilder.StepsOf(Level.Level));
+            Tutorial.SetUp(TutorialSteps.Of(Level.Level));
         }
 
         public SyntheticLevel Level { get; }

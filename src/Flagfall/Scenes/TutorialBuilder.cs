@@ -1,13 +1,15 @@
 using System.Numerics;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Tutorial;
 using Flagfall.Host;
-using Flagfall.Host.Tweening;
 using Flagfall.Host.Easing;
+using Flagfall.Host.Tweening;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
 using Flagfall.Host.Variables;
 using Color = Flagfall.Host.Graphics.Color;
 
-namespace Flagfall.Game.Gameplay.Tutorial;
+namespace Flagfall.Scenes;
 
 /// <summary>
 /// Builds the first level's tutorial overlay for the play scene: a pulsing ring with a pointing hand over the
@@ -35,7 +37,7 @@ public static class TutorialBuilder
 
         sceneLoaded.AddListener(() =>
         {
-            var steps = StepsOf(LevelItem.Instance);
+            var steps = TutorialSteps.Of(LevelItem.Instance);
             if (TutorialController.CanActiveTutorial())
             {
                 for (int i = 0; i < steps.Count; i++)
@@ -54,19 +56,6 @@ public static class TutorialBuilder
             }
         });
         return tutorial;
-    }
-
-    /// <summary>The pieces in the order the board takes them: lowest layer first.</summary>
-    public static List<GameObject> StepsOf(LevelItem? level)
-    {
-        if (level == null)
-        {
-            return [];
-        }
-        return level.entities
-            .Select(e => e.GameObject)
-            .OrderBy(go => go.GetComponent<EntityObjectStep>()?.indexStep ?? int.MaxValue)
-            .ToList();
     }
 
     private static GameObject Highlight(UiBuilder ui, RectTransform area)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Flagfall.Game.Config;
+using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hint;
+using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Host;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Sequencing;
@@ -10,7 +12,7 @@ using Flagfall.Host.UI.Skin;
 using Flagfall.Host.Variables;
 using Color = Flagfall.Host.Graphics.Color;
 
-namespace Flagfall.Game.Gameplay.Hud;
+namespace Flagfall.Scenes;
 
 /// <summary>
 /// Builds the play scene's heads-up display on its canvas: the region name, the tap-to-fill label, the hint
@@ -96,7 +98,7 @@ public static class HudBuilder
             shopButton.GameObject.SetActive(false);
             replay.GameObject.SetActive(false);
         }
-        Tutorial.TutorialBuilder.Build(ui, complete, sceneLoaded);
+        TutorialBuilder.Build(ui, complete, sceneLoaded);
         windows.mainView = screen;
         if (LogicNewHintController.IsNewHint() && GameConstant.ModeGame is EModeGame.Normal or EModeGame.Collection)
         {
@@ -132,7 +134,7 @@ public static class HudBuilder
         var faces = button.GameObject.AddComponent<UIButtonNewHint>();
         var normal = ui.CreateBadge(button.Transform, "0", UiPalette.Alert, 70);
         faces.objNormal = normal.GameObject;
-        faces.lbCounterNormal = normal.GameObject.GetComponentInChildren<Text>();
+        faces.lbCounterNormal = normal.GameObject.GetComponentInChildren<Host.UI.Text>();
 
         var coin = UiBuilder.CreateImage("Coin Face", button.Transform, ui.Skin.Pill(Shade), new Vector2(0, -95), new Vector2(170, 64));
         ui.CreateIcon(coin.Transform, "coin", new Vector2(-48, 0), 48, UiPalette.Gold, filled: true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Game.Framework.UI;
 using Flagfall.Host;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Sequencing;
@@ -6,7 +7,7 @@ using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
 using Color = Flagfall.Host.Graphics.Color;
 
-namespace Flagfall.Game.Framework.UI;
+namespace Flagfall.Scenes;
 
 /// <summary>
 /// The curtain's look as the scenes place it: the sky backdrop with the game's name, on a canvas above every other,
@@ -39,7 +40,7 @@ public static class FadeCurtainBuilder
         var group = bg.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         ui.CreateBackdrop(bg.Transform).RaycastTarget = true;
-        Text title = ui.CreateLabel(bg.Transform, "Flagfall", 150, FontWeight.Black, Color.White, new Vector2(0, 60), new Vector2(900, 200));
+        Host.UI.Text title = ui.CreateLabel(bg.Transform, "Flagfall", 150, FontWeight.Black, Color.White, new Vector2(0, 60), new Vector2(900, 200));
         UiBuilder.AddShadow(title, new Color(0.1f, 0.2f, 0.5f, 0.6f), 10);
         ui.CreateLabel(bg.Transform, "Loading…", 56, FontWeight.ExtraBold, new Color(1, 1, 1, 0.85f), new Vector2(0, -90), new Vector2(600, 90));
         bg.SetActive(false);
