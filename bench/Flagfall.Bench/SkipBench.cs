@@ -78,7 +78,8 @@ internal static class SkipBench
 
     private static int Measure(GameHost host, string outDir, string levelId, GameplayAssets timing, int rounds)
     {
-        var stage = new SkipBenchStage(timing);
+        var stage = new GameObject("Skip Bench Stage").AddComponent<SkipBenchStage>();
+        stage.timing = timing;
         var links = GameplayLinks.Current;
         links.GameplayManager = stage;
         links.LevelManager = stage;

@@ -69,8 +69,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
             try
             {
                 Application.TargetFrameRate = DefaultFrameRate;
-                LevelTestScene.LevelNumber = options.Level ?? 1;
-                LevelTestScene.Autoplay = options.Autoplay;
+                SceneLaunchOptions.Use(new SceneLaunchOptions { LevelNumber = options.Level ?? 1, Autoplay = options.Autoplay });
                 catalog.RegisterAll();
                 SdkObjects.Create(settings.RemoteConfig);
                 SceneManager.LoadSceneAsync(sceneName);

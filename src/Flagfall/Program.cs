@@ -1,6 +1,7 @@
 using System.Globalization;
 using Flagfall.CommandLine;
 using Flagfall.Game.Gameplay.Autoplay;
+using Flagfall.Scenes;
 
 namespace Flagfall;
 
@@ -32,7 +33,7 @@ internal static class Program
     private static int RunAutoplay(int levels)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var runner = new AutoplayRunner(Path.Combine(AppContext.BaseDirectory, "content"));
+        var runner = new AutoplayRunner(SceneLaunchOptions.DefaultContentDirectory);
         var results = runner.Run(levels, Environment.ProcessorCount, r => Console.WriteLine(r));
         int solved = results.Count(r => r.Solved);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -119,7 +119,7 @@ internal static class GameplayV2Scene
         complete.AddListener(levels.SetCameraEndGameplay);
         complete.AddListener(() => LevelItem.Instance?.PlayAnimationSequencer());
         HudBuilder.Build(ui, hud, windows, complete, sceneLoaded);
-        if (LevelTestScene.Autoplay)
+        if (SceneLaunchOptions.Current.Autoplay)
         {
             managers.AddComponent<PlaySceneAutoplay>();
         }

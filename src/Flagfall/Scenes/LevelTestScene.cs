@@ -20,16 +20,12 @@ internal static class LevelTestScene
 {
     public const string Name = "level-test";
 
-    /// <summary>The level to open (from 1, in play order); set from the command line.</summary>
-    public static int LevelNumber { get; set; } = 1;
-
-    /// <summary>Whether the scene places the pieces by itself, one after another (for screenshots).</summary>
-    public static bool Autoplay { get; set; }
-
     [SceneBuilder(Name)]
     public static void Build(Scene scene)
     {
-        string contentDir = Path.Combine(AppContext.BaseDirectory, "content");
+        var options = SceneLaunchOptions.Current;
+        int levelNumber = options.LevelNumber;
+        string contentDir = options.ContentDirectory;
         var catalogue = GameDataLoader.LoadLevelCatalogue(contentDir);
         var timing = GameDataLoader.LoadGameplayAssets(contentDir);
         var art = ArtLibrary.Load(contentDir);
@@ -39,7 +35,7 @@ internal static class LevelTestScene
         art.RegisterBackgrounds(host.Resources);
         art.Frames.Load();
 
-        var data = (SOBaseLevelDiffcult_V2)catalogue.GetLevel(LevelNumber - 1)!;
+        var data = (SOBaseLevelDiffcult_V2)catalogue.GetLevel(levelNumber - 1)!;
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -50,7 +46,7 @@ internal static class LevelTestScene
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Level Canvas");
         canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var title = ui.CreateLabel(canvas.Transform, $"LEVEL {LevelNumber}  {data.regionName}", 64, FontWeight.Black, Color.White,
+        var title = ui.CreateLabel(canvas.Transform, $"LEVEL {levelNumber}  {data.regionName}", 64, FontWeight.Black, Color.White,
             new Vector2(0, -90), new Vector2(1000, 120));
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         UiBuilder.AddShadow(title, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
@@ -68,7 +64,8 @@ internal static class LevelTestScene
         var stageObject = new GameObject("Level Test Stage");
         var stage = stageObject.AddComponent<LevelTestStage>();
         stage.timing = timing;
-        stage.autoplay = Autoplay;
+        stage.autoplay = options.Autoplay;
+        stage.levelNumber = levelNumber;
         stage.frame = art.Frames.lstFrame.Count > 0 ? art.Frames.lstFrame[0] : null;
         stage.confetti = confetti;
         stage.doneLabel = done;

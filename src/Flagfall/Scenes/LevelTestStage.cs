@@ -5,9 +5,7 @@ using Flagfall.Host.Assets;
 using Flagfall.Host.Audio;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Particles;
-using Flagfall.Host.Sequencing;
 using Flagfall.Host.Tweening;
-using Flagfall.Host.Variables;
 
 namespace Flagfall.Scenes;
 
@@ -16,7 +14,7 @@ namespace Flagfall.Scenes;
 /// (Running shortly after start, Win on completion), the sounds, the chosen frame, and a small end:
 /// the camera moves to its end pose, confetti falls and a label says the level is done.
 /// </summary>
-internal sealed class LevelTestStage : Behaviour, IGameplayManager, ILevelManager, IGameplaySounds, ILevelEndFlow, IFrameSource
+internal sealed class LevelTestStage : StandInPlayStage, IFrameSource
 {
     /// <summary>Seconds from start to Running.</summary>
     public float delayTime = 0.4f;
@@ -25,57 +23,25 @@ internal sealed class LevelTestStage : Behaviour, IGameplayManager, ILevelManage
     public float autoplayInterval = 0.35f;
 
     public bool autoplay;
-    public GameplayAssets timing = new();
+
+    /// <summary>The level played (from 1), for the play rules.</summary>
+    public int levelNumber = 1;
+
     public InfoFrameGameplay? frame;
     public ParticleSystem? confetti;
     public Host.UI.Text? doneLabel;
     public AudioSource? audioSource;
     public LevelItem? level;
 
-    private readonly VoidEventChannel _levelComplete = new("level complete");
     private EGameState _state;
     private float _clock;
     private float _nextAutoplay;
 
-    public EGameState State => _state;
+    public override EGameState State => _state;
 
-    public SODataTweenAnimation GetTweenAnimationJump() => timing.jump;
+    public override void PlayEffectConfetti() => confetti?.Play();
 
-    public SODataTweenAnimation GetTweenAnimationRotate() => timing.rotate;
-
-    public SODataTweenAnimation GetTweenAnimationScale() => timing.scale;
-
-    public SODataTweenAnimation GetTweenAnimationDrop() => timing.drop;
-
-    public VoidEventChannel GetEventLevelComplete() => _levelComplete;
-
-    public void ExcuteEventCompleteLevel() => _levelComplete.Raise();
-
-    public void PlayEffectConfetti() => confetti?.Play();
-
-    public void RandomComo()
-    {
-    }
-
-    public float GetOffsetPosTarget() => EntityPieceGame.DefaultOffsetYTarget;
-
-    public void RaiseEventEntityCompleteToTarget()
-    {
-    }
-
-    public void RaiseEventEntityCompleteToOrigin()
-    {
-    }
-
-    public void PlayVfxStepEndLevel()
-    {
-    }
-
-    public AnimationSequencer? GetAnimationControllerLevelComplete() => null;
-
-    public string GetNameLevelCollection() => "";
-
-    public void PlaySound(string key, float volume = 1, bool loop = false)
+    public override void PlaySound(string key, float volume = 1, bool loop = false)
     {
         if (audioSource != null && Resources.Load<AudioClip>("Sounds/" + key) is { } clip)
         {
@@ -83,9 +49,9 @@ internal sealed class LevelTestStage : Behaviour, IGameplayManager, ILevelManage
         }
     }
 
-    public void ShowInterstitial(string location) => Log.Info($"[LevelTest] an interstitial would show at \"{location}\"");
+    public override void ShowInterstitial(string location) => Log.Info($"[LevelTest] an interstitial would show at \"{location}\"");
 
-    public void OpenPopupWinLevelGameplayHeart()
+    public override void OpenPopupWinLevelGameplayHeart()
     {
         if (doneLabel != null)
         {
@@ -93,22 +59,15 @@ internal sealed class LevelTestStage : Behaviour, IGameplayManager, ILevelManage
         }
     }
 
-    public void OpenPopupResultQuizGame()
-    {
-    }
-
     public InfoFrameGameplay? GetCurrentFrame() => frame;
 
     protected override void Awake()
     {
+        LinkAsPlayScene();
         var links = GameplayLinks.Current;
-        links.GameplayManager = this;
-        links.LevelManager = this;
-        links.Sounds = this;
-        links.EndFlow = this;
         links.Frames = this;
-        links.Rules = new DefaultPlayRules { CurrentLevel = LevelTestScene.LevelNumber };
-        _levelComplete.AddListener(CompleteLevel);
+        links.Rules = new DefaultPlayRules { CurrentLevel = levelNumber };
+        LevelComplete.AddListener(CompleteLevel);
     }
 
     // The level loads once every object of the scene is awake, before the game runs.

@@ -28,14 +28,11 @@ internal static class LoadingScene
     /// <summary>Drawn above the game's canvases, below a full-screen ad.</summary>
     public const int CurtainSortingOrder = 4000;
 
-    /// <summary>The built content; the game's output folder unless told otherwise (tests).</summary>
-    public static string ContentDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
-
     [SceneBuilder(Name)]
     public static void Build(Scene scene)
     {
         var host = GameHost.Require();
-        var content = PlayContent.Load(ContentDirectory, PixelsPerUnit(host));
+        var content = PlayContent.Load(SceneLaunchOptions.Current.ContentDirectory, PixelsPerUnit(host));
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().BackgroundColor = UiPalette.SkyBottom.ToRgba32();

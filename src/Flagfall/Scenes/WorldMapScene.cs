@@ -59,7 +59,7 @@ internal static class WorldMapScene
     [SceneBuilder(Name)]
     public static void Build(Scene scene)
     {
-        string contentDir = PlayContent.Current?.Directory ?? Path.Combine(AppContext.BaseDirectory, "content");
+        string contentDir = PlayContent.Current?.Directory ?? SceneLaunchOptions.Current.ContentDirectory;
         var catalogue = PlayContent.Current?.Catalogue ?? GameDataLoader.LoadLevelCatalogue(contentDir);
         var art = WorldMapArt.Load(contentDir);
 
@@ -68,7 +68,7 @@ internal static class WorldMapScene
         controller.soDataLevel = catalogue;
         // Opened on its own (a preview from the command line), the map shows the level given there.
         controller.currentLevel = (PlayerInfo.Instance.GetCurrentLevel() > 0 ? PlayerInfo.Instance.soLevelGame?.CurrentLevel : null)
-            ?? new IntVariable("world map preview", LevelTestScene.LevelNumber);
+            ?? new IntVariable("world map preview", SceneLaunchOptions.Current.LevelNumber);
         controller.timeDelayMove = 1.2f;
         controller.timeMovePlane = 1.6f;
         controller.timeMoveCamera = 1.8f;

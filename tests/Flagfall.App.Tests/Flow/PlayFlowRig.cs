@@ -21,7 +21,7 @@ internal static class PlayFlowRig
     public static LevelItem Boot(TestHost test)
     {
         test.Backend.FramebufferSize = new PixelSize(540, 960);
-        LoadingScene.ContentDirectory = ContentDirectory;
+        SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = ContentDirectory });
         SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
         SceneManager.LoadSceneAsync(LoadingScene.Name);
         return WaitForLevel(test);
