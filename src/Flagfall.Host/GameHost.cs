@@ -153,6 +153,30 @@ public sealed class GameHost : IDisposable
     public event Action? Disposing;
 
     /// <summary>
+    /// Raised after the host has logged an exception thrown by a component's lifecycle call or by one of its
+    /// routines: the component, what it was doing ("Start", "Update", "Routine"...) and the exception. The frame
+    /// goes on either way; a listener may steer the game out of a scene that can no longer go on.
+    /// </summary>
+    public event Action<Behaviour, string, Exception>? BehaviourFailed;
+
+    internal void ReportFailure(Behaviour behaviour, string what, Exception exception)
+    {
+        var listeners = BehaviourFailed;
+        if (listeners is null)
+        {
+            return;
+        }
+        try
+        {
+            listeners(behaviour, what, exception);
+        }
+        catch (Exception e)
+        {
+            Logging.Log.Exception(e, "Failure listener");
+        }
+    }
+
+    /// <summary>
     /// Runs one frame: input, pause and focus changes, scene loads, start, fixed updates, update, routines,
     /// late update, deferred destroys, the store's batched write, then drawing.
     /// </summary>

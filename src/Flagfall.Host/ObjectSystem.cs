@@ -442,6 +442,9 @@ internal sealed class ObjectSystem
         }
     }
 
-    private static void Report(Behaviour b, Exception e, string what) =>
+    private static void Report(Behaviour b, Exception e, string what)
+    {
         Log.Exception(e, $"{what} of {b.GetType().Name} on {b.Name}");
+        GameHost.Current?.ReportFailure(b, what, e);
+    }
 }

@@ -94,6 +94,7 @@ public sealed class RoutineHandle
             {
                 Log.Exception(e, $"Routine on {Owner.GetType().Name} ({Owner.Name})");
                 Finish();
+                GameHost.Current?.ReportFailure(Owner, "Routine", e);
                 return;
             }
             if (IsDone)
@@ -175,6 +176,7 @@ public sealed class RoutineHandle
         {
             Log.Exception(e, $"Wait condition of a routine on {Owner.GetType().Name} ({Owner.Name})");
             Finish();
+            GameHost.Current?.ReportFailure(Owner, "Routine", e);
             return false;
         }
     }

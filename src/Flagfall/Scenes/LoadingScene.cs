@@ -41,6 +41,7 @@ internal static class LoadingScene
         if (host.Registry.Get<BootMarker>() is null)
         {
             host.Registry.Set(new BootMarker());
+            SceneFlowGuard.Install(host);
             var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(), [], []);
             HostObject.DontDestroyOnLoad(services.Locator.GameObject);
             var (music, effects) = SoundAssets.Load(content.Directory);

@@ -4,9 +4,11 @@ using Flagfall.Host;
 namespace Flagfall.Scenes;
 
 /// <summary>The loading scene's binding: once every object has woken, the loader begins.</summary>
-internal sealed class LoadingStarter : Behaviour
+internal sealed class LoadingStarter : Behaviour, ISceneFlowStep
 {
     public SceneLoading? loader;
+
+    public string SceneOnFailure => loader?.SceneOnFailure ?? Game.Config.SceneName.GAMEPLAY_SCENE_V2;
 
     protected override void Start()
     {

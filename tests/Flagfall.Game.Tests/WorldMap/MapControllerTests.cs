@@ -1,7 +1,11 @@
 using System.Numerics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.WorldMap;
+using Flagfall.Game.Tests.Config;
+using Flagfall.Host.Logging;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.Variables;
@@ -43,7 +47,7 @@ public sealed class MapControllerTests : IDisposable
         return catalogue;
     }
 
-    private MapController Open(int level, IEnumerable<ECountryName>? onMap = null, ECountryName[]? catalogue = null)
+    private MapController Open(int level, IEnumerable<ECountryName>? onMap = null, ECountryName[]? catalogue = null, Action<MapController>? configure = null)
     {
         SceneManager.Register(SceneName.WORLD_MAP_SCENE, _ =>
         {
@@ -67,6 +71,7 @@ public sealed class MapControllerTests : IDisposable
             map.charsWordMap.Add(new GameObject("walker").AddComponent<CharacterWordMapV2>());
             map.moveCamera = new GameObject("rig").AddComponent<MoveCameraMap>();
             map.lineArrow = new GameObject("line").AddComponent<LineRendererArrow>();
+            configure?.Invoke(map);
             _map = map;
         });
         SceneManager.LoadSceneAsync(SceneName.WORLD_MAP_SCENE);
@@ -133,6 +138,39 @@ public sealed class MapControllerTests : IDisposable
         Assert.All(map.listCountry, c => Assert.Equal(ECountryLook.Locked, c.Look));
         Assert.Equal(Vector3.Zero, map.character!.Transform.Position);
         _test.RunUntil(() => Active == SceneName.GAMEPLAY_SCENE_V2, "the play scene loads", 2);
+    }
+
+    [Fact]
+    public void A_map_that_fails_in_its_start_is_reported_and_goes_on_to_play()
+    {
+        SceneFlowGuard.Install(_test.Host);
+        var reports = new RecordingCrashReports();
+
+        Open(12, configure: map => map.CountryFlashed = _ => throw new InvalidDataException("map ru: malformed SVG (nothing to draw)"));
+
+        _test.RunUntil(() => Active == SceneName.GAMEPLAY_SCENE_V2, "the play scene loads", 3);
+        var report = Assert.Single(reports.Reports);
+        Assert.StartsWith("MapController.Start: ", report.Message);
+        Assert.Contains("nothing to draw", report.Message);
+        Assert.True(_test.Logs.Contains("[Flow] MapController failed in Start", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_map_failing_in_a_later_step_goes_on_to_play_once()
+    {
+        SceneFlowGuard.Install(_test.Host);
+        SceneFlowGuard.Install(_test.Host);
+        var reports = new RecordingCrashReports();
+        int plays = 0;
+        SceneManager.Register(SceneName.GAMEPLAY_SCENE_V2, _ => { plays++; new GameObject("play"); });
+
+        // A step of its own a tenth of a second in throws; the map would otherwise go on for seconds.
+        Open(12, configure: m => m.CountryFlashed = _ => Util.DelayAction(m, 0.1f, () => throw new InvalidOperationException("step failed")));
+        _test.RunUntil(() => Active == SceneName.GAMEPLAY_SCENE_V2, "the play scene loads", 30);
+        _test.Step(400);
+
+        Assert.Equal(1, plays);
+        Assert.Single(reports.Reports, r => r.Message.StartsWith("MapController.Routine: ", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -1,6 +1,8 @@
+using Flagfall.Game.Analytics;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Host;
+using Flagfall.Host.Logging;
 using Flagfall.Host.Sequencing;
 
 namespace Flagfall.Game.Framework.UI;
@@ -29,7 +31,14 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
         bool covering = IsShown;
         Show();
         anim?.PlayForward(fromStart: !covering);
-        Util.DelayAction(this, fadeTime, action);
+        Util.DelayAction(this, fadeTime, () =>
+        {
+            // A callback that fails (the next scene cannot be loaded) must not leave the screen covered.
+            if (!Run(action, nameof(FadeOut)))
+            {
+                FadeIn(null);
+            }
+        });
     }
 
     public void FadeIn(Action? action)
@@ -40,7 +49,7 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
         anim?.PlayBackwards(fromEnd: !covering);
         Util.DelayAction(this, fadeTime, () =>
         {
-            action?.Invoke();
+            Run(action, nameof(FadeIn));
             // The later request wins: hiding now would lift a curtain that a newer fade-out has just raised.
             if (request == _requests && parentBG != null)
             {
@@ -53,6 +62,21 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
     {
         base.OnDisable();
         StopAllRoutines();
+    }
+
+    private static bool Run(Action? action, string fade)
+    {
+        try
+        {
+            action?.Invoke();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[Curtain] the {fade} callback failed");
+            CustomException.Fire("CanvasLoadingSceneFade." + fade, e.ToString());
+            return false;
+        }
     }
 
     private void Show()

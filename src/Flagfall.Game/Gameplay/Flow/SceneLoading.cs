@@ -17,12 +17,15 @@ namespace Flagfall.Game.Gameplay.Flow;
 /// The start-up driver of the loading scene: waits for the remote configuration to end its load, brings the
 /// player data and the config registry up one frame at a time, fades the curtain out and loads the play scene.
 /// </summary>
-public sealed class SceneLoading : Behaviour
+public sealed class SceneLoading : Behaviour, ISceneFlowStep
 {
     public string sceneLoad = SceneName.GAMEPLAY_SCENE_V2;
     public bool waitFirebaseRemoteConfig = true;
 
     private Action? _afterFade;
+
+    /// <inheritdoc />
+    public string SceneOnFailure => string.IsNullOrEmpty(sceneLoad) ? SceneName.GAMEPLAY_SCENE_V2 : sceneLoad;
 
     /// <summary>Starts the sequence; called once by the loading scene after its services exist.</summary>
     public void LoadScene()

@@ -8,6 +8,7 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Logging;
@@ -22,7 +23,7 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 /// shows the share of the world completed and goes on to the play scene. Any country it cannot place
 /// sends the player straight on to play.
 /// </summary>
-public sealed class MapController : SceneSingleton<MapController>
+public sealed class MapController : SceneSingleton<MapController>, ISceneFlowStep
 {
     /// <summary>The frame rate the map would like; it never goes above the game's own (the display's pace).</summary>
     public const int PreferredFrameRate = 300;
@@ -55,6 +56,9 @@ public sealed class MapController : SceneSingleton<MapController>
     public float timeMoveCamera = 2f;
 
     private Vector3 _target;
+
+    /// <inheritdoc />
+    public string SceneOnFailure => SceneName.GAMEPLAY_SCENE_V2;
 
     /// <summary>Told of the country about to flash, so its drawing can be lifted above the map.</summary>
     public Action<Country>? CountryFlashed { get; set; }

@@ -18,6 +18,13 @@ public sealed partial class WorldMapArt
     public const string DefaultFill = "#fff6d8";
     public const string Border = "#ffffff";
 
+    /// <summary>
+    /// Map units a country is drawn at the least: an island or city state smaller than this (Vatican City is a
+    /// thirtieth of a unit) is drawn as a round patch of this width centred on its outline, so it can be seen,
+    /// painted with its flag and flashed like any other.
+    /// </summary>
+    public const float MinimumSize = 4f;
+
     private readonly string _contentDir;
     private readonly Dictionary<string, string> _flags = [];
 
@@ -50,22 +57,23 @@ public sealed partial class WorldMapArt
         var outlines = new Dictionary<string, (WorldMapCountry Country, ECountryLook Look)>();
         foreach (var country in Map.countries)
         {
+            if (only is not null && country.country != only)
+            {
+                continue;
+            }
             var look = lookOf(country.country);
             if (!outlines.TryGetValue(country.outline, out var seen) || look > seen.Look)
             {
                 outlines[country.outline] = (country, look);
             }
         }
-        foreach (var (outline, (country, look)) in outlines)
+        // Tiny countries last, so their larger neighbours' borders never cover them.
+        foreach (var (outline, (country, look)) in outlines.OrderBy(o => IsTiny(o.Value.Country)))
         {
-            if (only is not null && country.country != only)
-            {
-                continue;
-            }
-            string d = SecurityElement.Escape(country.path);
+            string d = SecurityElement.Escape(DrawnPath(country));
             if (look == ECountryLook.Flag && Flag(country.code) is { } flag)
             {
-                var b = country.bounds;
+                var b = DrawnBounds(country);
                 svg.Append(CultureInfo.InvariantCulture, $"<clipPath id=\"clip-{outline}\"><path d=\"{d}\"/></clipPath>");
                 svg.Append(CultureInfo.InvariantCulture, $"<g clip-path=\"url(#clip-{outline})\">");
                 svg.Append(CultureInfo.InvariantCulture, $"<svg x=\"{b[0]}\" y=\"{b[1]}\" width=\"{b[2]}\" height=\"{b[3]}\" preserveAspectRatio=\"xMidYMid slice\" {flag}</svg>");
@@ -82,6 +90,45 @@ public sealed partial class WorldMapArt
         }
         svg.Append("</svg>");
         return svg.ToString();
+    }
+
+    /// <summary>The box (x, y, width, height) a country is drawn in: its outline's, or the patch of a tiny one.</summary>
+    public static float[] DrawnBounds(WorldMapCountry country)
+    {
+        if (!IsTiny(country))
+        {
+            return country.bounds;
+        }
+        var (cx, cy) = country.bounds is [var x, var y, var w, var h] ? (x + w / 2, y + h / 2)
+            : country.marker is [var mx, var my] ? (mx, my) : (0f, 0f);
+        return [cx - MinimumSize / 2, cy - MinimumSize / 2, MinimumSize, MinimumSize];
+    }
+
+    /// <summary>
+    /// One country alone in its look of a passed country, framed by its drawn bounds: the art of its flash.
+    /// </summary>
+    public string ComposeCountry(WorldMapCountry country)
+    {
+        var v = Map.viewBox;
+        var b = DrawnBounds(country);
+        return Compose(_ => ECountryLook.Flag, country.country).Replace(
+            FormattableString.Invariant($"viewBox=\"{v[0]} {v[1]} {v[2]} {v[3]}\""),
+            FormattableString.Invariant($"viewBox=\"{b[0]} {b[1]} {b[2]} {b[3]}\""), StringComparison.Ordinal);
+    }
+
+    private static bool IsTiny(WorldMapCountry country) =>
+        country.bounds is not [_, _, var w, var h] || !(Math.Max(w, h) >= MinimumSize);
+
+    // A tiny country's outline is replaced by a circle filling its drawn bounds.
+    private static string DrawnPath(WorldMapCountry country)
+    {
+        if (!IsTiny(country))
+        {
+            return country.path;
+        }
+        var b = DrawnBounds(country);
+        float r = MinimumSize / 2;
+        return FormattableString.Invariant($"M{b[0]} {b[1] + r}a{r} {r} 0 1 0 {MinimumSize} 0a{r} {r} 0 1 0 {-MinimumSize} 0z");
     }
 
     // The flag of a level: the inside of a nested <svg> (from its viewBox on) holding every piece's art in

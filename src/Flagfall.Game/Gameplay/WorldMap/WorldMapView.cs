@@ -1,8 +1,10 @@
 using System.Numerics;
+using Flagfall.Game.Analytics;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Host;
 using Flagfall.Host.Graphics;
+using Flagfall.Host.Logging;
 
 namespace Flagfall.Game.Gameplay.WorldMap;
 
@@ -38,10 +40,13 @@ public sealed class WorldMapView : HBehaviour
         return new Vector3((mapX - v[0] - v[2] / 2) * unitsPerMapUnit, (mapY - v[1] - v[3] / 2) * unitsPerMapUnit, 0);
     }
 
-    /// <summary>Gives the country a quad of its own (drawn over the map), for its flash.</summary>
+    /// <summary>
+    /// Gives the country a quad of its own (drawn over the map), for its flash. Art that cannot be drawn is
+    /// logged and reported, and the country flashes inside the map instead: the map goes on either way.
+    /// </summary>
     public void Lift(Country country)
     {
-        if (art is null || _overlays.ContainsKey(country) || GameHost.Current?.Backend is not { IsHeadless: false } backend)
+        if (art is null || _overlays.ContainsKey(country) || GameHost.Current?.Backend is not { } backend)
         {
             return;
         }
@@ -50,14 +55,22 @@ public sealed class WorldMapView : HBehaviour
         {
             return;
         }
-        var b = entry.bounds;
-        string svg = art.Compose(_ => ECountryLook.Flag, entry.country).Replace(
-            $"viewBox=\"{art.Map.viewBox[0]} {art.Map.viewBox[1]} {art.Map.viewBox[2]} {art.Map.viewBox[3]}\"",
-            FormattableString.Invariant($"viewBox=\"{b[0]} {b[1]} {b[2]} {b[3]}\""), StringComparison.Ordinal);
-        using var raster = new SvgRasterizer(svg, "map " + entry.code);
-        int width = Math.Clamp((int)(b[2] * 4), 8, 512);
-        var image = VectorArt.Rasterize(raster, width);
-        int texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+        var b = WorldMapArt.DrawnBounds(entry);
+        int texture;
+        try
+        {
+            // Parsed headless too, so an automated run meets the same art as a player.
+            using var raster = new SvgRasterizer(art.ComposeCountry(entry), "map " + entry.code);
+            int width = backend.IsHeadless ? 8 : Math.Clamp((int)(b[2] * 4), 8, 512);
+            var image = VectorArt.Rasterize(raster, width);
+            texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException)
+        {
+            Log.Error($"[WorldMap] cannot draw {entry.code} on its own: {e.Message}");
+            CustomException.Fire("WorldMapView.Lift", $"{entry.code}: {e.Message}");
+            return;
+        }
         // Its own object over the outline's bounds on the ground; it follows the country's scale.
         var holder = new GameObject("Flash " + entry.code);
         var centre = LayoutPoint(b[0] + b[2] / 2, b[1] + b[3] / 2);
@@ -137,9 +150,20 @@ public sealed class WorldMapView : HBehaviour
         {
             return;
         }
-        using var raster = new SvgRasterizer(art.Compose(c => _looks.GetValueOrDefault(c, ECountryLook.Locked)), "world map");
-        var image = VectorArt.Rasterize(raster, maxPixels);
-        int texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+        int texture;
+        try
+        {
+            using var raster = new SvgRasterizer(art.Compose(c => _looks.GetValueOrDefault(c, ECountryLook.Locked)), "world map");
+            var image = VectorArt.Rasterize(raster, maxPixels);
+            texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException)
+        {
+            // The sea behind stays; the traveller still goes on to the next country.
+            Log.Error($"[WorldMap] cannot draw the map: {e.Message}");
+            CustomException.Fire("WorldMapView.Redraw", e.Message);
+            return;
+        }
         if (_texture != 0)
         {
             backend.DestroyTexture(_texture);

@@ -1,4 +1,5 @@
 using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Tests.Config;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
 using Flagfall.TestSupport;
@@ -117,6 +118,29 @@ public sealed class CanvasLoadingSceneFadeTests : IDisposable
         _host.RunUntil(() => loaded, "the next scene loads");
         Assert.Same(_curtain, CanvasLoadingSceneFade.Instance);
         Assert.True(_curtain.IsShown);
+
+        _host.Step(62);
+        Assert.False(_curtain.IsShown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_callback_that_throws_is_reported_and_the_curtain_is_lifted(bool fadeOut)
+    {
+        var reports = new RecordingCrashReports();
+        Action fail = () => throw new InvalidOperationException("the next scene cannot be built");
+        if (fadeOut)
+        {
+            _curtain.FadeOut(fail);
+        }
+        else
+        {
+            _curtain.FadeIn(fail);
+        }
+        _host.Step(62);
+        Assert.Single(reports.Reports);
+        Assert.Contains("the next scene cannot be built", reports.Reports[0].Message);
 
         _host.Step(62);
         Assert.False(_curtain.IsShown);

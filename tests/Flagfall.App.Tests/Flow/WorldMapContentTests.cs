@@ -1,0 +1,84 @@
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.WorldMap;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Host.Graphics;
+using Flagfall.Host.Logging;
+using Flagfall.TestSupport;
+
+namespace Flagfall.App.Tests.Flow;
+
+/// <summary>The world map of the game's built content: every level country can be drawn, however small.</summary>
+public sealed class WorldMapContentTests
+{
+    private static readonly WorldMapArt Art = WorldMapArt.Load(PlayFlowRig.ContentDirectory);
+
+    [Fact]
+    public void Every_level_country_draws_alone_with_its_flag()
+    {
+        var failures = new List<string>();
+        foreach (var country in Art.Map.countries)
+        {
+            try
+            {
+                using var raster = new SvgRasterizer(Art.ComposeCountry(country), country.code);
+                byte[] pixels = raster.Rasterize(16, 16);
+                if (!pixels.Where((_, i) => i % 4 == 3).Any(a => a > 0))
+                {
+                    failures.Add(country.code + ": nothing visible");
+                }
+            }
+            catch (InvalidDataException e)
+            {
+                failures.Add(e.Message);
+            }
+        }
+        Assert.Empty(failures);
+        using var test = new TestHost();
+        Assert.Equal(PlayContent.Load(PlayFlowRig.ContentDirectory, 64).Catalogue.GetMaxData(), Art.Map.countries.Count);
+    }
+
+    [Theory]
+    [InlineData("Vatican_City")]
+    [InlineData("Bahrain")]
+    [InlineData("Liechtenstein")]
+    [InlineData("Maldives")]
+    public void A_tiny_country_shows_on_the_whole_map_at_its_minimum_size(string name)
+    {
+        var country = Art.Map.countries.Single(c => c.country == name);
+        var b = WorldMapArt.DrawnBounds(country);
+        Assert.True(Math.Max(b[2], b[3]) >= WorldMapArt.MinimumSize);
+        string svg = Art.Compose(c => c == name ? ECountryLook.Default : ECountryLook.Locked);
+
+        using var raster = new SvgRasterizer(svg, "map");
+        // Four pixels a map unit: a country at the minimum size is a patch of 16 pixels.
+        const int scale = 4;
+        int width = (int)(Art.Width * scale), height = (int)(Art.Height * scale);
+        var pixels = raster.Rasterize(width, height);
+        int x = (int)((b[0] + b[2] / 2) * scale), y = (int)((b[1] + b[3] / 2) * scale);
+        int i = (y * width + x) * 4;
+        Assert.Equal((0xff, 0xf6, 0xd8), (pixels[i], pixels[i + 1], pixels[i + 2]));
+    }
+
+    [Theory]
+    // Bahrain and Liechtenstein: countries smaller than a map unit, whose flash once stopped the map for good.
+    [InlineData("Bahrain")]
+    [InlineData("Liechtenstein")]
+    public void Winning_the_level_before_a_tiny_country_goes_through_the_map_to_it(string name)
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+        var catalogue = PlayContent.Current!.Catalogue;
+        int position = catalogue.levelsID.FindIndex(c => c.ToString() == name);
+        Assert.True(position > 0);
+        // The tiny country is the one just won: it flashes on the map.
+        PlayerInfo.Instance.SetCurrentLevel(position + 1);
+        test.Logs.Clear();
+
+        PlayFlowRig.PressNext(test, PlayFlowRig.PlayToWin(test));
+        var next = PlayFlowRig.WaitForLevel(test, first);
+
+        Assert.Equal(position + 2, PlayFlowRig.Level);
+        Assert.Equal(catalogue.levelsID[position + 1], next.GetCountryName());
+        Assert.Empty(test.Logs.AtLeast(LogLevel.Error).Select(e => e.Message));
+    }
+}
