@@ -1,5 +1,6 @@
 using Flagfall.Host;
 using Flagfall.Host.Logging;
+using Flagfall.Host.Store;
 using Newtonsoft.Json;
 
 namespace Flagfall.Game.Platform.Notification;
@@ -31,7 +32,7 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
         _store = Load();
         if (tickInterval is { } interval)
         {
-            _timer = new Timer(_ => Tick(), null, interval, interval);
+            _timer = new Timer(_ => TickFromTimer(), null, interval, interval);
         }
     }
 
@@ -150,21 +151,25 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
 
     public void Dispose() => _timer?.Dispose();
 
-    private NotificationStore Load()
+    // An exception on the timer's thread would end the process: a reminder is never worth that.
+    private void TickFromTimer()
     {
-        if (!File.Exists(_path))
-        {
-            return new NotificationStore();
-        }
         try
         {
-            return JsonConvert.DeserializeObject<NotificationStore>(File.ReadAllText(_path)) ?? new NotificationStore();
+            Tick();
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e)
         {
-            _log.Write(LogLevel.Warning, "Notification file unreadable, starting empty: " + e.Message);
-            return new NotificationStore();
+            _log.Write(LogLevel.Error, "[Notifications] reminder check failed: " + e.Message, e);
         }
+    }
+
+    private NotificationStore Load()
+    {
+        var store = DataFile.Read<NotificationStore>(_path, "[Notifications] Notification file", (level, line) => _log.Write(level, line))
+            ?? new NotificationStore();
+        store.Validate();
+        return store;
     }
 
     private void Save()
@@ -175,7 +180,7 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
             File.WriteAllText(temp, JsonConvert.SerializeObject(_store, Formatting.Indented));
             File.Move(temp, _path, overwrite: true);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write(LogLevel.Warning, "Notification file not written: " + e.Message);
         }

@@ -7,4 +7,37 @@ public sealed class NotificationStore
     public List<ScheduledNotification> Scheduled = new();
     public List<ScheduledNotification> Displayed = new();
     public int NextId = 1;
+
+    /// <summary>
+    /// Makes a store read from a file safe to use: missing lists become empty, empty entries go, missing texts
+    /// become empty, and the next id stays above every id in use.
+    /// </summary>
+    public void Validate()
+    {
+        Channels ??= new();
+        Scheduled ??= new();
+        Displayed ??= new();
+        Channels.RemoveAll(c => c is null || string.IsNullOrEmpty(c.Id));
+        foreach (var channel in Channels)
+        {
+            channel.Name ??= "";
+            channel.Description ??= "";
+        }
+        Scheduled.RemoveAll(n => n is null);
+        Displayed.RemoveAll(n => n is null);
+        foreach (var n in Scheduled.Concat(Displayed))
+        {
+            n.ChannelId ??= "";
+            n.Title ??= "";
+            n.Text ??= "";
+            n.SmallIcon ??= "";
+            n.LargeIcon ??= "";
+        }
+        int highest = Scheduled.Concat(Displayed).Select(n => n.Id).DefaultIfEmpty(0).Max();
+        NextId = highest >= int.MaxValue ? int.MaxValue : Math.Max(NextId, highest + 1);
+        if (NextId < 1)
+        {
+            NextId = 1;
+        }
+    }
 }

@@ -146,6 +146,41 @@ public sealed class NotificationManagerTests : IDisposable
         Assert.True(_host.Logs.Contains("Notification file unreadable", Flagfall.Host.Logging.LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("""{"Scheduled":null}""")]
+    [InlineData("""{"Channels":null,"Displayed":null,"NextId":"many"}""")]
+    [InlineData("""{"Scheduled":[null,{"Id":4,"Title":null,"FireTime":"2025-03-14T09:00:00"}],"Displayed":[null]}""")]
+    [InlineData("""{"Scheduled":[{"Id":4,"FireTime":"not a time"}],"NextId":-3}""")]
+    public void A_notification_file_with_empty_or_bad_values_keeps_working_and_stays_in_place(string json)
+    {
+        string path = Path.Combine(_host.DataDirectory, DesktopNotificationService.FileName);
+        File.WriteAllText(path, json);
+
+        var reopened = new DesktopNotificationService(_host.DataDirectory, _host.Clock, _display, _host.Host.Log);
+        reopened.Tick();
+        var manager = Manager(("Come back", 60));
+        NotificationPlatform.Use(reopened);
+        manager.Init();
+        Leave();
+
+        Assert.Contains("Come back", reopened.Scheduled.Select(n => n.Text));
+        var ids = reopened.Scheduled.Concat(reopened.Displayed).Select(n => n.Id).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.All(ids, id => Assert.True(id > 0));
+        Assert.Empty(Directory.GetFiles(_host.DataDirectory, "*.corrupt*"));
+    }
+
+    [Fact]
+    public void A_corrupt_notification_file_is_moved_aside()
+    {
+        string path = Path.Combine(_host.DataDirectory, DesktopNotificationService.FileName);
+        File.WriteAllText(path, "[1, 2");
+
+        _ = new DesktopNotificationService(_host.DataDirectory, _host.Clock, _display, _host.Host.Log);
+
+        Assert.Equal("[1, 2", File.ReadAllText(Assert.Single(Directory.GetFiles(_host.DataDirectory, "*.corrupt*"))));
+    }
+
     [Fact]
     public void The_desktop_grants_the_permission_without_asking()
     {
