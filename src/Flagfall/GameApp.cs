@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
 using Flagfall.Game.Attribution;
+using Flagfall.Game.Platform;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
@@ -66,6 +68,12 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
             }
             Log.Info($"[Flagfall] data in {host.DataDirectory}, settings in {paths.SettingsFile}");
             AttributionSettings.Current = settings.Attribution;
+            SimulatedAdsSettings.Current = settings.ReadAds(Log.Warning);
+            if (options.Offline)
+            {
+                Reachability.InternetReachability = NetworkReachability.NotReachable;
+                Log.Info("[Flagfall] offline: the network counts as unreachable");
+            }
             try
             {
                 Application.TargetFrameRate = DefaultFrameRate;

@@ -38,6 +38,9 @@ internal sealed record CommandLineOptions
     /// <summary>The level-test scene places its pieces by itself.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Starts with the network unreachable, as the debug page's offline switch does.</summary>
+    public bool Offline { get; init; }
+
     /// <summary>Number of levels to play headless by layer order instead of running the game.</summary>
     public int? AutoplayLevels { get; init; }
 }

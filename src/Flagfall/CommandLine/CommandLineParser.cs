@@ -20,6 +20,7 @@ internal static class CommandLineParser
           --level N              The level the level-test scene opens (from 1).
           --autoplay             The play and level-test scenes place their pieces by themselves.
           --autoplay N           Play levels 1 to N headless by layer order, one line per level, then exit.
+          --offline              Start with the network unreachable (ads fail to load, the no-network paths show).
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -68,6 +69,9 @@ internal static class CommandLineParser
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
                     break;
                 case "--data-dir":
                     if (TakeValue(args, ref i, inlineValue, arg, out string dir, ref error))

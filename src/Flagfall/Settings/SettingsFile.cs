@@ -1,5 +1,6 @@
 using System.Globalization;
 using Flagfall.Game.Attribution;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Platform.Firebase;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -16,6 +17,7 @@ internal sealed class SettingsFile
     private const string WindowKey = "window";
     private const string AttributionKey = "attribution";
     private const string RemoteConfigKey = "remoteConfig";
+    private const string AdsKey = "ads";
 
     private readonly JObject _root;
 
@@ -117,6 +119,12 @@ internal sealed class SettingsFile
             };
         }
     }
+
+    /// <summary>
+    /// The ads section: the SDK key and unit ids (read only, never logged), the simulated network's seed, on-screen
+    /// times and per-format answers. Values that do not fit fall back one by one, each with a line naming its key.
+    /// </summary>
+    public SimulatedAdsSettings ReadAds(Action<string> log) => SimulatedAdsSettings.Read(_root[AdsKey] as JObject, log);
 
     /// <summary>Writes the file atomically: a temporary file, flushed, then renamed over the old one.</summary>
     public void Save()

@@ -75,7 +75,7 @@ public sealed class EventTrackingTests
     {
         using var host = new TestHost();
         var rig = AnalyticsRig.Start();
-        EventTracking.AdImpression(new Ads.AdImpressionData { Source = "house", Format = "INTER", Revenue = 0.0125, Currency = "USD" });
+        EventTracking.AdImpression(new Flagfall.Game.Ads.AdImpressionData { Source = "house", Format = "INTER", Revenue = 0.0125, Currency = "USD" });
         EventTracking.BannerCollapShow(false);
         EventTracking.BannerCollapClick(true);
 

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Flagfall.Host;
+using Flagfall.Host.Graphics;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
+using Color = Flagfall.Host.Graphics.Color;
+
+namespace Flagfall.Game.Platform.Ads;
+
+/// <summary>
+/// A full-screen house ad above everything: the app's card with its call to action, and a countdown that turns into
+/// a close button (interstitial, app-open); a rewarded ad shows how far it has run and may be closed at any time,
+/// earning nothing when closed early. Everything here runs in real time: game time stands still under the ad.
+/// </summary>
+public sealed class FullScreenAdView : Behaviour
+{
+    /// <summary>Above the game, the curtain and the banner.</summary>
+    public const int SortingOrder = 6000;
+
+    public SimulatedShow? show;
+    public Button? closeButton;
+    public Text? countdown;
+    public Slider? progress;
+    public Text? progressLabel;
+
+    private int _shownCountdown = -1;
+    private int _shownProgress = -1;
+
+    /// <summary>Builds the view of a show on its own canvas.</summary>
+    public static FullScreenAdView Build(SimulatedShow show)
+    {
+        var ui = UiBuilder.Current;
+        var creative = HouseAdCatalogue.Get(show.Ad.Creative);
+        Canvas canvas = ui.CreateCanvas("Full-screen Ad " + show.Format, SortingOrder);
+        canvas.GameObject.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
+        HostObject.DontDestroyOnLoad(canvas.GameObject);
+        var root = canvas.Transform;
+
+        Image back = UiBuilder.CreateImage("Ad Background", root, null, Vector2.Zero, Vector2.Zero, creative.Bottom);
+        Stretch(back.RectTransform);
+        back.RaycastTarget = true;
+        Image band = UiBuilder.CreateImage("Ad Band", root, null, Vector2.Zero, Vector2.Zero, creative.Top);
+        band.RectTransform.AnchorMin = new Vector2(0, 0.45f);
+        band.RectTransform.AnchorMax = Vector2.One;
+        band.RectTransform.SizeDelta = Vector2.Zero;
+        band.RaycastTarget = false;
+
+        var tag = ui.CreateLabel(root, show.Format == SimulatedAdFormat.AppOpen ? "Welcome back  ·  Ad" : "Sponsored  ·  Ad", 40,
+            FontWeight.Bold, new Color(1, 1, 1, 0.8f), Vector2.Zero, new Vector2(600, 70), TextAnchor.MiddleLeft);
+        Corner(tag.RectTransform, new Vector2(0, 1), new Vector2(60 + 300, -80));
+
+        Image card = ui.CreatePanel(root, new Vector2(0, 430), new Vector2(440, 440));
+        ui.CreateIcon(card.Transform, creative.Icon, new Vector2(0, 6), 300, creative.Top);
+        ui.CreateLabel(root, creative.Name, 104, FontWeight.Black, Color.White, new Vector2(0, 100), new Vector2(1000, 140));
+        ui.CreateLabel(root, creative.Tagline, 52, FontWeight.Bold, new Color(1, 1, 1, 0.9f), new Vector2(0, -10), new Vector2(980, 90));
+        for (int i = 0; i < 5; i++)
+        {
+            ui.CreateIcon(root, "star", new Vector2(-150 + (i * 64), -110), 56, UiPalette.Gold, filled: true);
+        }
+        ui.CreateLabel(root, creative.Rating, 48, FontWeight.ExtraBold, Color.White, new Vector2(200, -110), new Vector2(140, 70));
+
+        var view = canvas.GameObject.AddComponent<FullScreenAdView>();
+        view.show = show;
+        var action = ui.CreateButton(root, creative.Action, ButtonStyle.Green, new Vector2(0, -330), new Vector2(620, 180));
+        action.OnClick.AddListener(show.Click);
+        // A click anywhere on the card counts, as on a real creative.
+        var cardButton = card.GameObject.AddComponent<Button>();
+        cardButton.Transition = Transition.None;
+        cardButton.OnClick.AddListener(show.Click);
+
+        var close = ui.CreateIconButton(root, "x", ButtonStyle.Light, Vector2.Zero, 130);
+        Corner((RectTransform)close.Transform, Vector2.One, new Vector2(-100, -100));
+        close.OnClick.AddListener(view.CloseAd);
+        view.closeButton = close;
+        var count = ui.CreateLabel(root, "", 64, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(130, 130));
+        Corner(count.RectTransform, Vector2.One, new Vector2(-100, -100));
+        view.countdown = count;
+
+        if (show.IsRewarded)
+        {
+            view.progress = ui.CreateProgressBar(root, new Vector2(0, -620), new Vector2(860, 56), 0, UiPalette.Gold);
+            view.progressLabel = ui.CreateLabel(root, "", 50, FontWeight.ExtraBold, Color.White, new Vector2(0, -710), new Vector2(980, 80));
+        }
+        view.Refresh();
+        return view;
+    }
+
+    /// <summary>What the close button does; ignored until it may close.</summary>
+    public void CloseAd()
+    {
+        if (show is not null && show.Close())
+        {
+            Destroy(GameObject);
+        }
+    }
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        if (show is null)
+        {
+            return;
+        }
+        if (show.IsClosed)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        bool canClose = show.IsRewarded || show.CloseIn <= 0;
+        closeButton!.GameObject.SetActive(canClose);
+        int seconds = canClose ? 0 : (int)Math.Ceiling(show.CloseIn);
+        if (seconds != _shownCountdown)
+        {
+            _shownCountdown = seconds;
+            countdown!.Value = seconds > 0 ? seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        }
+        if (progress is not null)
+        {
+            progress.Value = (float)show.Progress;
+            int left = show.RewardEarned || show.Progress >= 1 ? 0 : (int)Math.Ceiling(show.RewardDuration - show.Elapsed);
+            if (left != _shownProgress)
+            {
+                _shownProgress = left;
+                progressLabel!.Value = left > 0 ? $"Reward in {left} s  ·  closing now earns nothing" : "Reward earned! Close the ad to collect it";
+            }
+        }
+    }
+
+    private static void Stretch(RectTransform rt)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
+    }
+
+    private static void Corner(RectTransform rt, Vector2 anchor, Vector2 position)
+    {
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.AnchoredPosition = position;
+    }
+}

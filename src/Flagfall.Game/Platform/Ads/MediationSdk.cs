@@ -1,0 +1,93 @@
+using Flagfall.Host;
+
+namespace Flagfall.Game.Platform.Ads;
+
+/// <summary>
+/// The simulated mediation SDK as the game runs it: the network of <see cref="SimulatedMediation"/> on the game's
+/// clocks and reachability, its callbacks delivered from this component's update, and its ads drawn in the window.
+/// While a full-screen ad shows, game time stands still and the game is told it lost focus and was paused, as a
+/// phone tells it when an ad covers the game; both come back before the ad's hidden callback.
+/// </summary>
+public sealed class MediationSdk : Behaviour
+{
+    /// <summary>Set before the component wakes to script the network (tests); else it draws from the settings.</summary>
+    public IAdOutcomes? outcomes;
+
+    /// <summary>Set before the component wakes; else the settings of the run.</summary>
+    public SimulatedAdsSettings? settings;
+
+    private readonly Dictionary<SimulatedAdUnit, BannerAdView> _views = [];
+    private float _timeScaleBeforeAd = 1f;
+    private bool _pausedByAd;
+
+    /// <summary>The running SDK, or null before the loading scene made it.</summary>
+    public static MediationSdk? Current => GameHost.Current?.Registry.Get<MediationSdk>();
+
+    public SimulatedMediation Network { get; private set; } = null!;
+
+    protected override void Awake()
+    {
+        var s = settings ??= SimulatedAdsSettings.Current;
+        outcomes ??= new RandomAdOutcomes(s, s.Seed);
+        Network = new SimulatedMediation(s, outcomes, static () => Time.UnscaledTime, static () => Time.FrameCount,
+            static () => Reachability.InternetReachability != NetworkReachability.NotReachable);
+        Network.FullScreenOpened += OnFullScreenOpened;
+        Network.FullScreenClosed += OnFullScreenClosed;
+        GameHost.Require().Registry.Set(this);
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Update()
+    {
+        Network.Tick();
+        foreach (var unit in Network.Units)
+        {
+            if (unit.Created && unit.Format is SimulatedAdFormat.Banner or SimulatedAdFormat.MRec && !_views.ContainsKey(unit))
+            {
+                _views[unit] = BannerAdView.Build(Network, unit);
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        Network.FullScreenOpened -= OnFullScreenOpened;
+        Network.FullScreenClosed -= OnFullScreenClosed;
+        if (_pausedByAd)
+        {
+            Time.TimeScale = _timeScaleBeforeAd;
+        }
+        if (GameHost.Current?.Registry.Get<MediationSdk>() == this)
+        {
+            GameHost.Current.Registry.Remove<MediationSdk>();
+        }
+    }
+
+    private void OnFullScreenOpened(SimulatedShow show)
+    {
+        FullScreenAdView.Build(show);
+        if (_pausedByAd)
+        {
+            return;
+        }
+        _pausedByAd = true;
+        _timeScaleBeforeAd = Time.TimeScale;
+        Time.TimeScale = 0;
+        var host = GameHost.Require();
+        host.ReportFocus(false);
+        host.ReportPause(true);
+    }
+
+    private void OnFullScreenClosed(SimulatedShow show)
+    {
+        if (!_pausedByAd)
+        {
+            return;
+        }
+        _pausedByAd = false;
+        Time.TimeScale = _timeScaleBeforeAd;
+        var host = GameHost.Require();
+        host.ReportFocus(true);
+        host.ReportPause(false);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Flagfall.Game.Platform.Ads;
+
+/// <summary>
+/// One ad unit of the simulated network: its state, the ad it holds, and for banners and medium rectangles
+/// whether the view is created, visible and where. Read by the views and by tests; changed only by the network.
+/// </summary>
+public sealed class SimulatedAdUnit
+{
+    internal SimulatedAdUnit(SimulatedAdFormat format, string unitId)
+    {
+        Format = format;
+        UnitId = unitId;
+    }
+
+    public SimulatedAdFormat Format { get; }
+
+    public string UnitId { get; }
+
+    public SimulatedAdUnitState State { get; internal set; }
+
+    /// <summary>The loaded (or showing) ad; null when none.</summary>
+    public MediationAdInfo? Ad { get; internal set; }
+
+    /// <summary>Banner and medium rectangle: the view exists (created and not destroyed).</summary>
+    public bool Created { get; internal set; }
+
+    /// <summary>Banner and medium rectangle: asked to be on screen.</summary>
+    public bool Visible { get; internal set; }
+
+    public MediationPosition Position { get; internal set; } = MediationPosition.BottomCenter;
+
+    public Flagfall.Host.Graphics.Color Background { get; internal set; }
+
+    /// <summary>Banner: opened over the game after a click, until collapsed.</summary>
+    public bool Expanded { get; internal set; }
+
+    /// <summary>Loads asked for and impressions paid, for the soak's bookkeeping.</summary>
+    public int Loads { get; internal set; }
+
+    public int Impressions { get; internal set; }
+
+    internal int Generation;
+    internal bool LoadIsSilent;
+    internal bool ImpressionPaid;
+    internal double RetryAt = double.PositiveInfinity;
+}

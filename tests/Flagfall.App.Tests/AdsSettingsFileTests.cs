@@ -1,0 +1,49 @@
+using Flagfall.CommandLine;
+using Flagfall.Game.Platform.Ads;
+using Flagfall.Settings;
+
+namespace Flagfall.App.Tests;
+
+public sealed class AdsSettingsFileTests
+{
+    [Fact]
+    public void The_ads_section_gives_keys_seed_and_per_format_answers_and_skips_bad_values_without_logging_secrets()
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllText(path, """
+            { "ads": {
+                "sdkKey": "secret-key-123", "rewardedUnitId": "rw-unit-9", "seed": 42, "rewardedDuration": 500,
+                "formats": {
+                  "interstitial": { "fillRate": 0.5, "loadLatencyMin": 3, "loadLatencyMax": 1, "ecpm": "lots", "currency": "eur" },
+                  "sparkles": { "fillRate": 1 }
+                } } }
+            """);
+        var lines = new List<string>();
+        var ads = SettingsFile.Load(path, lines.Add).ReadAds(lines.Add);
+
+        Assert.Equal("secret-key-123", ads.SdkKey);
+        Assert.Equal("rw-unit-9", ads.RewardedUnitId);
+        Assert.Equal("", ads.InterstitialUnitId);
+        Assert.Equal(42, ads.Seed);
+        Assert.Equal(new SimulatedAdsSettings().RewardedDuration, ads.RewardedDuration);
+        var inter = ads.For(SimulatedAdFormat.Interstitial);
+        Assert.Equal(0.5, inter.FillRate);
+        Assert.Equal((1.0, 3.0), (inter.LoadLatencyMin, inter.LoadLatencyMax));
+        Assert.Equal(SimulatedAdsSettings.DefaultFormats[SimulatedAdFormat.Interstitial].Ecpm, inter.Ecpm);
+        Assert.Equal("EUR", inter.Currency);
+        Assert.Equal(SimulatedAdsSettings.DefaultFormats[SimulatedAdFormat.Banner], ads.For(SimulatedAdFormat.Banner));
+        Assert.Equal(3, lines.Count);
+        Assert.Contains(lines, l => l.Contains("ads.rewardedDuration", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("ads.formats.interstitial.ecpm", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("sparkles", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("secret", StringComparison.Ordinal) || l.Contains("rw-unit", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Offline_is_a_flag_of_the_command_line()
+    {
+        Assert.True(CommandLineParser.Parse(["--offline"]).Options.Offline);
+        Assert.False(CommandLineParser.Parse([]).Options.Offline);
+    }
+}
