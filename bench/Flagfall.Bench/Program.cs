@@ -10,6 +10,7 @@ internal static class Program
     {
         ["host"] = ("host frame loop: 2,000 updating components and 500 running routines", HostFrameBench.Run),
         ["tweens"] = ("2,000 running tweens with churn", TweenBench.Run),
+        ["routines"] = ("1,000 routine-library routines (tweens, chains, groups, timers) in steady state", RoutineBench.Run),
         ["ui"] = ("a screen of 300 skin widgets in steady state: layout, hover ray casts, draw pass", UiBench.Run),
         ["framework"] = ("framework: 1,000 hub components, the game clock and silent framework logging", FrameworkBench.Run),
         ["effects"] = ("effects: watchers, intervals, particles, sequencers, variables and event channels", EffectsBench.Run),

@@ -109,7 +109,10 @@ public static class RoutineChainExtensions
     /// <summary>Advances the receiver only at steps at which the verifier holds.</summary>
     public static IRoutine When(this IRoutine routine, Func<bool> verifier) => URoutine.YieldWhen(routine, verifier);
 
-    /// <summary>Hands each value of the receiver to the consumer; yields nothing in their place.</summary>
+    /// <summary>
+    /// Hands each value of the receiver to the consumer; yields nothing in their place. Write the consumer with a
+    /// block body: an assignment lambda has a value, so the compiler takes it for a parser.
+    /// </summary>
     public static IRoutine Into<T>(this IRoutine<T> routine, Action<T> consumer) => URoutine.YieldInto(routine, consumer);
 
     /// <summary>Invokes the scene event with each value of the receiver; yields nothing in their place.</summary>

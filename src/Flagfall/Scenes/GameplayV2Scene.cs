@@ -118,7 +118,7 @@ internal static class GameplayV2Scene
         complete.AddListener(gameplay.CompleteLevel);
         complete.AddListener(levels.SetCameraEndGameplay);
         complete.AddListener(() => LevelItem.Instance?.PlayAnimationSequencer());
-        HudBuilder.Build(ui, hud, windows, complete, sceneLoaded);
+        HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
         if (SceneLaunchOptions.Current.Autoplay)
         {
             managers.AddComponent<PlaySceneAutoplay>();

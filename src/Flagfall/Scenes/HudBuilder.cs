@@ -10,6 +10,7 @@ using Flagfall.Host.Sequencing;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
 using Flagfall.Host.Variables;
+using Flagfall.Routines;
 using Color = Flagfall.Host.Graphics.Color;
 
 namespace Flagfall.Scenes;
@@ -21,14 +22,22 @@ namespace Flagfall.Scenes;
 public static class HudBuilder
 {
     private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
+    private static readonly Color RegionColor = new(1f, 1f, 1f, 0.92f);
+    private static readonly Vector2 RegionRest = new(0, -200);
+
+    /// <summary>The region name rises into place from this far below as it fades in.</summary>
+    private static readonly Vector2 RegionRise = new(0, -36);
+
+    private const float RegionFadeSeconds = 0.6f;
 
     /// <summary>
     /// Adds the HUD under <paramref name="canvas"/>. The level's tap events reach the Normal state once the level
     /// is loaded, so the call goes after the level's own listener on <paramref name="sceneLoaded"/>.
     /// </summary>
-    public static UISceneGameplay Build(UiBuilder ui, Canvas canvas, UISceneGameManager windows, VoidEventChannel complete, VoidEventChannel sceneLoaded)
+    public static UISceneGameplay Build(UiBuilder ui, Canvas canvas, Host.UI.Text levelLabel, UISceneGameManager windows, VoidEventChannel complete, VoidEventChannel sceneLoaded)
     {
         ArgumentNullException.ThrowIfNull(ui);
+        ArgumentNullException.ThrowIfNull(levelLabel);
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(windows);
         var root = UiBuilder.CreateStretched("HUD", canvas.Transform);
@@ -39,9 +48,14 @@ public static class HudBuilder
             screen = root.GameObject.AddComponent<UISceneGameplay>();
             screen.canvasGroup = canvas.GameObject.GetComponent<CanvasGroup>();
 
-            var region = ui.CreateLabel(root, "", 46, FontWeight.ExtraBold, new Color(1f, 1f, 1f, 0.92f), new Vector2(0, -200), new Vector2(900, 70));
+            screen.lbCurrentLevel = levelLabel;
+            screen.animBgLevel = LevelBackground(ui, root, levelLabel);
+
+            var region = ui.CreateLabel(root, "", 46, FontWeight.ExtraBold, RegionColor.WithAlpha(0f), RegionRest, new Vector2(900, 70));
             Anchor(region.RectTransform, new Vector2(0.5f, 1f));
             UiBuilder.AddShadow(region, Shade, 4);
+            screen.lbRegionName = region;
+            screen.animRegionName = RegionNameShow(region);
 
             var tapLabel = ui.CreateLabel(root, "Tap a piece to fill the flag", 44, FontWeight.Bold, Color.White, new Vector2(0, 150), new Vector2(900, 70));
             Anchor(tapLabel.RectTransform, new Vector2(0.5f, 0f));
@@ -110,14 +124,52 @@ public static class HudBuilder
             screen.ActiveObjectTapToFill(false);
             screen.ShowButtonReplayGame();
         });
+        // The region name shows itself once a state has written it (Normal and Collection do, 2 s in).
+        var regionLabel = screen.lbRegionName;
         sceneLoaded.AddListener(() =>
         {
+            URoutine.YieldAwait(() => regionLabel.Value.Length > 0).Then(screen.ActiveAnimationShowRegionName).Start(screen);
             if (LevelItem.Instance is { } level)
             {
                 level.eventTapToEntity ??= tap;
             }
         });
         return screen;
+    }
+
+    /// <summary>
+    /// A pill behind the level label, carrying it, so the level name's grow and shrink scale both; its show
+    /// animation is a small pop.
+    /// </summary>
+    private static AnimationSequencer LevelBackground(UiBuilder ui, RectTransform root, Host.UI.Text levelLabel)
+    {
+        var pill = UiBuilder.CreateImage("Level Background", root, ui.Skin.Pill(Shade), new Vector2(0, -110), new Vector2(380, 116));
+        Anchor(pill.RectTransform, new Vector2(0.5f, 1f));
+        levelLabel.Transform.SetParent(pill.Transform, worldPositionStays: false);
+        levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        levelLabel.RectTransform.AnchoredPosition = Vector2.Zero;
+        var show = pill.GameObject.AddComponent<AnimationSequencer>();
+        show.Add(new ScaleStep { Target = pill.GameObject, UseFrom = true, From = new Vector3(0.85f), To = Vector3.One, Duration = 0.35f, Ease = EEaserType.OutBack });
+        return show;
+    }
+
+    /// <summary>The region name fades in while it rises into place, run by the routine library.</summary>
+    private static AnimationSequencer RegionNameShow(Host.UI.Text region)
+    {
+        var show = region.GameObject.AddComponent<AnimationSequencer>();
+        show.Add(new CallbackStep
+        {
+            Callback = () =>
+            {
+                var rect = region.RectTransform;
+                region.Color = RegionColor.WithAlpha(0f);
+                rect.AnchoredPosition = RegionRest + RegionRise;
+                var fade = URoutine.YieldValueTo(() => region.Color, c => region.Color = c, RegionColor, URoutine.YieldTime(RegionFadeSeconds, Easers.OutQuad));
+                var rise = URoutine.YieldValueTo(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, RegionRest, URoutine.YieldTime(RegionFadeSeconds, Easers.OutBack));
+                fade.With(rise).Start(show);
+            },
+        });
+        return show;
     }
 
     /// <summary>The replay button pops in: shown at a quarter of its size, then grown past full size and back.</summary>

@@ -7,10 +7,12 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hint;
+using System.Numerics;
 using Flagfall.Host;
 using Flagfall.Host.Events;
 using Flagfall.Host.Sequencing;
 using Flagfall.Host.UI;
+using Flagfall.Routines;
 
 namespace Flagfall.Game.Gameplay.Hud;
 
@@ -23,9 +25,15 @@ public sealed class UISceneGameplay : UIScreen
     public const string EventHintLevelV1 = "EVENT_HINT_LEVEL_V1";
     public const float ModeStepDelay = 0.1f;
 
+    /// <summary>Seconds of the level name's grow or shrink in <see cref="PlayAnimationLevelName"/>.</summary>
+    public const float LevelNameFadeSeconds = 0.5f;
+
     public Text? lbCurrentLevel;
     public GameObject? trBackground;
     public GameObject? btnCollection;
+    public Text? lbRegionName;
+    public AnimationSequencer? animBgLevel;
+    public AnimationSequencer? animRegionName;
     public AnimationSequencer? animShowButtonReplay;
     public GameObject? objLabelTapToFill;
     public GameObject? objButtonBack;
@@ -36,6 +44,8 @@ public sealed class UISceneGameplay : UIScreen
     public bool isActiveTime;
     public float tmpTimePlay;
     public bool useHint;
+
+    private RoutineHandle? _levelNameFade;
 
     /// <summary>The HUD of the running play scene, or null outside it.</summary>
     public static UISceneGameplay? Current => UISceneGameManager.Instance is { } windows
@@ -95,6 +105,41 @@ public sealed class UISceneGameplay : UIScreen
     }
 
     public bool IsSkipAds() => isSkipAdsLevel;
+
+    /// <summary>The level background's show, then the region name's.</summary>
+    public void ActiveAnimationShowRegionName()
+    {
+        animBgLevel?.Play();
+        animRegionName?.Play();
+    }
+
+    /// <summary>
+    /// Writes <paramref name="regionName"/> into the level label and grows the level background (which carries the
+    /// label) from nothing to full size, or shrinks it away when <paramref name="isFadeOut"/> is false. A new call
+    /// replaces a fade still running, so two never fight over the scale.
+    /// </summary>
+    public void PlayAnimationLevelName(string regionName, bool isFadeOut)
+    {
+        SetLabelLevel(regionName);
+        if (animBgLevel == null)
+        {
+            return;
+        }
+        var background = animBgLevel.GameObject.Transform;
+        float from = isFadeOut ? 0f : 1f;
+        float to = isFadeOut ? 1f : 0f;
+        URoutine.SafeStop(ref _levelNameFade, this);
+        _levelNameFade = URoutine.YieldValue(from, to, URoutine.YieldTime(LevelNameFadeSeconds, null))
+            .Into(scale => { background.LocalScale = new Vector3(scale); })
+            .Start(this);
+    }
+
+    /// <summary>Hides the level background and the region name, for the end of a quiz or boss run.</summary>
+    public void DisableAllLableGame()
+    {
+        animBgLevel?.GameObject.SetActive(false);
+        animRegionName?.GameObject.SetActive(false);
+    }
 
     public void SetLabelLevel(string text)
     {
