@@ -61,8 +61,8 @@ public sealed class AppsFlyerManager : Behaviour
     }
 
     /// <summary>
-    /// Runs when analytics reports ready and again at the end of start-up. The token handler is subscribed
-    /// and the identity mapping started only the first time in a run.
+    /// Runs when analytics reports ready and again at the end of start-up; each run starts a new identity
+    /// mapping. The token handler is subscribed once: a second subscription would only hand over the same token twice.
     /// </summary>
     public void OnFirebaseReady()
     {

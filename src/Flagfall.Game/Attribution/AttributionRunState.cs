@@ -6,7 +6,6 @@ namespace Flagfall.Game.Attribution;
 internal sealed class AttributionRunState
 {
     public bool TokenHandlerSubscribed;
-    public bool MappingStarted;
 
     public static AttributionRunState Current => GameHost.Require().Registry.GetOrAdd(static () => new AttributionRunState());
 }

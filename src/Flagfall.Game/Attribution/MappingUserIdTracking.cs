@@ -10,7 +10,7 @@ namespace Flagfall.Game.Attribution;
 /// <summary>
 /// Links the ids the measurement services know the player by: a "mapping_id" event to the two attribution
 /// services with the device id and the analytics pseudo id, and one to analytics with the attribution ids,
-/// the advertising id and the device id. Runs once per run; the ids themselves are never logged.
+/// the advertising id and the device id, on every ready call; the ids themselves are never logged.
 /// </summary>
 public sealed class MappingUserIdTracking : Behaviour
 {
@@ -59,15 +59,9 @@ public sealed class MappingUserIdTracking : Behaviour
 
     public void LogEvent(string name, Dictionary<string, object?> parameters) => AnalyticHelper.LogEvent(name, parameters);
 
-    /// <summary>Starts the mapping sequence; later calls in the same run do nothing, so the mapping goes out once.</summary>
+    /// <summary>Starts a mapping sequence; every ready call starts a new one, which sends all of it again.</summary>
     public void StartTracking()
     {
-        var state = AttributionRunState.Current;
-        if (state.MappingStarted)
-        {
-            return;
-        }
-        state.MappingStarted = true;
         _manager = AppsFlyerManager.Instance;
         if (IsDebug)
         {

@@ -402,7 +402,8 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
                     MergeAllKeys(service);
                     SaveToPrefs();
                     break;
-                case FirebaseLastFetchStatus.Failure:
+                // Without an address nothing was fetched: start-up has said so already, once.
+                case FirebaseLastFetchStatus.Failure when info.LastFetchFailureReason != FirebaseFetchFailureReason.Invalid:
                     Log.Info($"[RemoteConfig] fetch failed ({info.LastFetchFailureReason}); using the cached values");
                     break;
             }
@@ -455,12 +456,17 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
                         {
                             key.Set(this, record);
                         }
+                        else
+                        {
+                            SkippedValue(name, "not a readable record");
+                        }
                         break;
                 }
             }
-            catch (Exception)
+            catch (Exception e)
             {
                 // One bad value is skipped; the merge goes on with the next key.
+                SkippedValue(name, e.Message);
             }
         }
     }
@@ -496,12 +502,16 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
                         break;
                 }
             }
-            catch (Exception)
+            catch (Exception e)
             {
-                // One bad entry is skipped.
+                // One bad entry is skipped; the others still apply.
+                SkippedValue(prefix + entry.Name, e.Message);
             }
         }
     }
+
+    /// <summary>Names the key of a remote value the merge could not take; the value itself is not logged.</summary>
+    private static void SkippedValue(string key, string why) => Log.Warning($"[RemoteConfig] the value of \"{key}\" was skipped: {why}");
 
     private static bool TryParseList<T>(string text, char separator, Func<string, T> parse, out T[] list)
     {

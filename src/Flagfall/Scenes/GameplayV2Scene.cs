@@ -3,6 +3,7 @@ using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hint;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.Particles;
@@ -63,6 +64,9 @@ internal static class GameplayV2Scene
         confetti.SimulationSpace = SimulationSpace.Local;
         rain.GameObject.AddComponent<CanvasParticleRenderer>();
 
+        PlayEffectsBuilder.BuildCombo(hud.Transform);
+        var emoji = PlayEffectsBuilder.BuildEmoji(ui, hud.Transform);
+
         var managers = new GameObject("Managers");
         var startGame = new VoidEventChannel("eventStartGame");
         var sceneLoaded = new VoidEventChannel("eventLoadSceneGameSuccess");
@@ -84,6 +88,7 @@ internal static class GameplayV2Scene
             levels.frames = content.Art.Frames;
             levels.frameId = RemoteConfig.Instance?.DefaultKhung ?? 0;
             levels.lbCurrentLevel = levelLabel;
+            levels.fxStepEndLevel = PlayEffectsBuilder.BuildStepEndTemplate();
 
             gameplay = managers.AddComponent<GameplayManager>();
             gameplay.mainCamera = camera;
@@ -109,7 +114,9 @@ internal static class GameplayV2Scene
         links.Frames = levels;
         links.Sounds = PlaySceneSounds.Instance;
         links.Rules = new PlaySceneRules();
+        links.Analytics = EventTrackingGameplayAnalytics.Instance;
         AnalyticsContext.Current.LevelPlayTime = static () => LevelManager.Instance?.TotalPlayTime() ?? 0;
+        AnalyticsContext.Current.HintType = static () => LogicNewHintController.GetHintType().ToString();
 
         // The level goes in behind the curtain in the scene's first frame, the curtain lifts at the scene-loaded
         // step; the win runs the end animation.
@@ -118,6 +125,17 @@ internal static class GameplayV2Scene
         complete.AddListener(gameplay.CompleteLevel);
         complete.AddListener(levels.SetCameraEndGameplay);
         complete.AddListener(() => LevelItem.Instance?.PlayAnimationSequencer());
+        // A rejected drop shows why: an emoji rises over the board and the camera shakes (with the haptics pulse).
+        var dropFalse = new VoidEventChannel("eventDropEntityFalse");
+        dropFalse.AddListener(emoji.PlayAniamtion);
+        dropFalse.AddListener(gameplay.ShakeCamera);
+        sceneLoaded.AddListener(() =>
+        {
+            if (LevelItem.Instance is { } level)
+            {
+                level.eventDropEntityFalse ??= dropFalse;
+            }
+        });
         HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
         if (SceneLaunchOptions.Current.Autoplay)
         {

@@ -57,6 +57,13 @@ public static class HudBuilder
             screen.lbRegionName = region;
             screen.animRegionName = RegionNameShow(region);
 
+            // The band behind the invitation goes at the first touch anywhere, or the first piece motion.
+            var band = UiBuilder.CreateImage("Tap Background", root, ui.Skin.Pill(Shade), new Vector2(0, 150), new Vector2(760, 96));
+            band.RaycastTarget = false;
+            Anchor(band.RectTransform, new Vector2(0.5f, 0f));
+            band.GameObject.AddComponent<BackgrounDisableTouchDown>().eventTapEntity = tap;
+            screen.trBackground = band.GameObject;
+
             var tapLabel = ui.CreateLabel(root, "Tap a piece to fill the flag", 44, FontWeight.Bold, Color.White, new Vector2(0, 150), new Vector2(900, 70));
             Anchor(tapLabel.RectTransform, new Vector2(0.5f, 0f));
             UiBuilder.AddShadow(tapLabel, Shade, 4);
@@ -119,8 +126,15 @@ public static class HudBuilder
             LogicNewHintController.CreateOjbect();
         }
         // The invitation to tap has done its work once the player taps, and from then on a fresh start is on offer.
+        // The first piece motion of a load is the player's start of the game.
+        bool started = false;
         tap.AddListener(_ =>
         {
+            if (!started)
+            {
+                started = true;
+                screen.DisableBackgroundScreen();
+            }
             screen.ActiveObjectTapToFill(false);
             screen.ShowButtonReplayGame();
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Attribution;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Services;
@@ -52,6 +53,7 @@ internal static class LoadingScene
             {
                 SdkObjects.Create(new FirebaseRemoteConfigOptions());
             }
+            BuildAttribution();
             BuildCurtain();
             NotificationSceneValues.Place();
         }
@@ -67,6 +69,21 @@ internal static class LoadingScene
     private static readonly Vector2 TitlePosition = new(0, 260);
     private static readonly Vector2 TitleBox = new(1000, 220);
     private static readonly Color TitleShadow = new(0.1f, 0.15f, 0.35f, 0.6f);
+
+    /// <summary>
+    /// The attribution manager and the identity mapping live for the run; the manager's key and app id come from
+    /// the settings file (empty fields here), so none is built into the game.
+    /// </summary>
+    private static void BuildAttribution()
+    {
+        var root = new GameObject("AppsFlyer");
+        using (GameHost.Require().DeferActivation())
+        {
+            root.AddComponent<AppsFlyerManager>();
+            root.AddComponent<MappingUserIdTracking>();
+        }
+        HostObject.DontDestroyOnLoad(root);
+    }
 
     private static void BuildCurtain()
     {

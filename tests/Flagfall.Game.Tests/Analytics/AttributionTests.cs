@@ -53,7 +53,7 @@ public sealed class AttributionTests
     }
 
     [Fact]
-    public void A_later_start_sends_both_ids_at_once_and_only_once_per_run()
+    public void A_later_start_sends_both_ids_at_once_and_every_ready_call_sends_the_mapping_again()
     {
         using var host = new TestHost(frameDelta: 0.1);
         var rig = AnalyticsRig.Start();
@@ -62,15 +62,19 @@ public sealed class AttributionTests
         var (manager, _) = Build();
         host.Step();
         manager.OnFirebaseReady();
-        host.Step(5);
-        // The loader's second ready call at the end of start-up.
+        host.Step(60);
+        var first = Assert.Single(rig.AppsFlyer.Events);
+        Assert.Equal("pseudo-stored", first.Values["user_pseudo_id"]);
+        Assert.Single(rig.Analytics.Events, e => e.Name == "mapping_id");
+
+        // The loader's second ready call at the end of start-up runs the whole mapping again, with no retry wait.
         manager.OnFirebaseReady();
         host.Step(400);
 
-        var only = Assert.Single(rig.AppsFlyer.Events);
-        Assert.Equal("pseudo-stored", only.Values["user_pseudo_id"]);
-        Assert.Single(rig.Adjust.Events);
-        Assert.Single(rig.Analytics.Events, e => e.Name == "mapping_id");
+        Assert.Equal(2, rig.AppsFlyer.Events.Count);
+        Assert.All(rig.AppsFlyer.Events, e => Assert.Equal("pseudo-stored", e.Values["user_pseudo_id"]));
+        Assert.Equal(2, rig.Adjust.Events.Count);
+        Assert.Equal(2, rig.Analytics.Events.Count(e => e.Name == "mapping_id"));
         Assert.False(rig.Analytics.InstanceId.Task.IsCompleted);
     }
 

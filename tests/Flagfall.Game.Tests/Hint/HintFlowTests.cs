@@ -115,7 +115,9 @@ public sealed class HintFlowTests
         Assert.Equal(5, rig.Coins);
         Assert.Equal(0, rig.Placed);
         Assert.Equal(["reward:Hint Item/Hint_Level"], rig.Ads.Log);
-        Assert.Equal(0, rig.Count("hint_click_success"));
+        // The press counts as a hint click at once, before the ad has run; only the ad's own success waits for it.
+        Assert.Equal(1, rig.Count("hint_click_success"));
+        Assert.Equal(0, rig.Count("hint_click_ads_success"));
     }
 
     [Fact]

@@ -136,9 +136,7 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
         }
     }
 
-    public void RandomComo()
-    {
-    }
+    public void RandomComo() => FxScoreEffectManager.Instance?.RandomComo();
 
     /// <summary>A rotation shake from the start pose; a running shake is cut short first.</summary>
     public void ShakeCamera()

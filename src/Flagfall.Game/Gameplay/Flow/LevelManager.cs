@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
@@ -8,6 +9,7 @@ using Flagfall.Host;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
+using Flagfall.Host.Pooling;
 using Flagfall.Host.Sequencing;
 using Flagfall.Host.Tweening;
 using Flagfall.Host.Variables;
@@ -35,6 +37,9 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, 
     public SOCameraGameplay dataCamEndGameplay = new();
     public AnimationSequencer? animLevelComplete_Step1;
     public AnimationSequencer? animLevelComplete_Step2;
+
+    /// <summary>The effect template played over the flag when its last piece lands.</summary>
+    public Host.Particles.ParticleSystem? fxStepEndLevel;
 
     /// <summary>The frames the player can choose and the chosen one's id (an unknown id gives the first frame).</summary>
     public SODataFrameGame? frames;
@@ -126,8 +131,18 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, 
 
     public float GetOffsetPosTarget() => offSetYTarget;
 
+    /// <summary>The level's end effect, from the pool, lying just above the finished flag.</summary>
     public void PlayVfxStepEndLevel()
     {
+        if (fxStepEndLevel == null || currentLevel == null)
+        {
+            return;
+        }
+        var fx = ObjectPool.Current.Spawn(fxStepEndLevel, currentLevel.Transform);
+        fx.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        fx.Transform.LocalRotation = Quaternion.Identity;
+        fx.Transform.LocalScale = Vector3.One;
+        fx.Play();
     }
 
     /// <summary>The camera moves to its end pose over a second.</summary>

@@ -30,10 +30,13 @@ public sealed class LogicNewHintController : SceneSingleton<LogicNewHintControll
 
     public static bool IsNewHint() => DataRemoteConfig.Existing?.Get<ConfigNewHint>()?.isActive ?? false;
 
-    /// <summary>The one free-hint counter of the running host, persisted, registered under its resource path.</summary>
+    /// <summary>
+    /// The one free-hint counter of the running host, persisted, registered under its resource path by its
+    /// first reader (so a first start finds no counter yet, and that is no fault).
+    /// </summary>
     public static IntVariable LoadCounter()
     {
-        if (Resources.Load<IntVariable>(PATH_VARIABLE_HINT) is { } counter)
+        if (Resources.Contains(PATH_VARIABLE_HINT) && Resources.Load<IntVariable>(PATH_VARIABLE_HINT) is { } counter)
         {
             return counter;
         }

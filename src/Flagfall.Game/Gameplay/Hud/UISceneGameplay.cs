@@ -58,7 +58,10 @@ public sealed class UISceneGameplay : UIScreen
     {
         base.Init();
         useHint = false;
-        objLabelTapToFill?.SetActive(!CanShowTutorial && GameConstant.ModeGame != EModeGame.QuizGame);
+        bool invite = !CanShowTutorial && GameConstant.ModeGame != EModeGame.QuizGame;
+        objLabelTapToFill?.SetActive(invite);
+        // The band behind the invitation would stand empty without it.
+        trBackground?.SetActive(invite);
         isSkipAdsLevel = false;
         isActiveTime = false;
         tmpTimePlay = 0;
@@ -261,11 +264,12 @@ public sealed class UISceneGameplay : UIScreen
         {
             EventTracking.hint_click_ads();
             LogicNewHintController.SetHintType(LogicNewHintController.ETypeHint.Ads);
+            // The press is a success for the funnel at once, before the ad has run; the ad's own success follows.
+            EventTracking.hint_click_success();
             AdsOpenHint(() =>
             {
                 EventTracking.hint_click_ads_success();
                 counter.Value += config.freeHintAds;
-                EventTracking.hint_click_success();
             });
         }
     }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hud;
+using Flagfall.Host;
+using Flagfall.Host.UI;
+using Flagfall.TestSupport;
+using Newtonsoft.Json.Linq;
+
+namespace Flagfall.App.Tests.Flow;
+
+/// <summary>A new player's first run from the loading scene, checked by the files the game writes.</summary>
+public sealed class FirstRunFilesTests
+{
+    [Fact]
+    public void A_first_run_with_a_wrong_drop_and_a_hint_writes_attribution_and_the_play_events()
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Boot(test);
+        var first = PlayFlowRig.PlayToWin(test);
+
+        // Next goes on to Japan, whose disc lies on its field: the field dropped after the disc is rejected.
+        int japan = PlayContent.Current!.Catalogue.GetIndexLevel(ECountryName.Japan) + 1;
+        PlayerInfo.Instance.SetCurrentLevel(japan - 1);
+        PlayFlowRig.PressNext(test, first);
+        var level = PlayFlowRig.WaitForLevel(test);
+        Assert.Equal(ECountryName.Japan, level.eCountry);
+        var order = level.GetDictionaryTrueStep();
+        var (field, disc) = (order[0].Key, order[^1].Key);
+        int rejected = 0;
+        level.DropFalse += () => rejected++;
+        var emoji = HostObject.FindObjectOfType<EmojiAnimationDropFalse>()!;
+
+        TapAndSettle(test, disc);
+        TapAndSettle(test, field);
+
+        Assert.Equal(1, rejected);
+        Assert.False(field.isComplete);
+        Assert.Contains(emoji.lstEmoji, e => e.GameObject.ActiveSelf);
+
+        // The free hint: the disc goes back (the field must go first) and the field is placed for the player.
+        test.RunUntil(() => HintButton() is { } b && b.GameObject.ActiveInHierarchy, "the hint button to show", maxFrames: 900);
+        HintButton()!.OnClick.Invoke();
+        test.RunUntil(() => field.isComplete && !level.IsObjectMoving(), "the hint to place the field", maxFrames: 900);
+
+        test.Restart();
+        var events = Lines(test, "analytics.jsonl").Where(o => (string?)o["type"] == "event").ToList();
+        var names = events.Select(o => (string)o["name"]!).ToList();
+        Assert.Contains("FTUE_game_start", names);
+        Assert.Contains("FTUE_drop_success_1", names);
+        Assert.Contains("FTUE_drop_fail", names);
+        var hint = Assert.Single(events, o => (string?)o["name"] == "hint_click_success");
+        Assert.Equal("Free", (string?)hint["params"]?["type"]);
+
+        var attribution = Lines(test, "attribution.jsonl");
+        Assert.Contains(attribution, o => (string?)o["service"] == "appsflyer" && (string?)o["type"] == "start");
+        Assert.Contains(attribution, o => (string?)o["service"] == "appsflyer" && (string?)o["name"] == "mapping_id");
+        Assert.Contains(attribution, o => (string?)o["service"] == "adjust" && (string?)o["name"] == "mapping_id");
+        Assert.Contains("mapping_id", names);
+    }
+
+    /// <summary>A tap at the middle of the piece on screen (or on the piece itself when that spot is covered), then the piece at rest.</summary>
+    private static void TapAndSettle(TestHost test, EntityPieceGame piece)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(piece.Transform.Position);
+        test.Backend.Input.Tap(new Vector2(screen.X, screen.Y)).Idle(2);
+        test.Step(3);
+        if (!piece.IsMoving)
+        {
+            piece.MouseDown();
+        }
+        test.RunUntil(() => !piece.IsMoving && !piece.IsReturning, "the piece to come to rest", maxFrames: 600);
+    }
+
+    private static Button? HintButton() =>
+        UISceneGameplay.Current?.buttonNewHint?.GameObject.GetComponent<Button>();
+
+    private static List<JObject> Lines(TestHost test, string file) =>
+        File.ReadLines(Path.Combine(test.DataDirectory, file)).Select(JObject.Parse).ToList();
+}
