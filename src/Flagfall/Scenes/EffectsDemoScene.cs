@@ -17,7 +17,7 @@ internal static class EffectsDemoScene
     {
         LoadingScene.Build(scene);
         var director = new GameObject("Effects Demo Director");
-        director.AddComponent<EffectsDemoDirector>().level = Math.Max(2, LevelTestScene.LevelNumber);
+        director.AddComponent<EffectsDemoDirector>().level = Math.Max(2, SceneLaunchOptions.Current.LevelNumber);
         HostObject.DontDestroyOnLoad(director);
     }
 }
