@@ -71,7 +71,7 @@ public sealed class GameHost : IDisposable
         Registry = new HostRegistry();
         _current.Value = this;
         // The store logs while it loads, so it comes after the host is current.
-        Prefs = new KeyValueStore(Path.Combine(DataDirectory, KeyValueStore.FileName));
+        Prefs = new KeyValueStore(Path.Combine(DataDirectory, KeyValueStore.FileName), () => Backend.RealTimeSeconds);
         Scenes = new SceneSystem(this, Options.InitialSceneName);
         IsFocused = backend.IsFocused;
         IsPaused = backend.IsMinimized;
@@ -228,7 +228,7 @@ public sealed class GameHost : IDisposable
             Quit();
         }
         RaiseSteps(_endOfFrame, "End-of-frame step");
-        Prefs.Save();
+        Prefs.SaveIfDue();
         Backend.Audio.Update();
         Rendering.Build(_frame);
         Backend.Submit(_frame);

@@ -10,4 +10,7 @@ internal static class ExitCodes
 
     /// <summary>The command line was refused; the usage text was printed.</summary>
     public const int BadArguments = 2;
+
+    /// <summary>The data folder cannot hold the saved game; a line said why.</summary>
+    public const int UnusableDataFolder = 2;
 }

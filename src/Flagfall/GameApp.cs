@@ -17,9 +17,18 @@ namespace Flagfall;
 /// Wires one run of the game: settings, the backend (window or headless), the host and its log,
 /// the scenes, then the frame loop until the window closes or a frame limit is reached.
 /// </summary>
-internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
+internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWriter? errors = null, string? contentDirectory = null)
 {
+    // Where one-line messages for the player go (standard error; tests read them).
+    private readonly TextWriter _errors = errors ?? Console.Error;
+
     private const int DefaultFrameRate = 60;
+
+    /// <summary>
+    /// Ends a run that has a frame limit early, at the first frame after which this holds (as the limit would):
+    /// for tests, whose headless frames run faster than the background work they wait for.
+    /// </summary>
+    internal Func<bool>? StopWhen { get; init; }
 
     // Set from a signal handler's thread; the frame loop turns it into a normal quit.
     private volatile bool _stopRequested;
@@ -30,8 +39,14 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
         string sceneName = options.Scene ?? SceneCatalog.DefaultScene;
         if (!catalog.Contains(sceneName))
         {
-            Console.Error.WriteLine($"flagfall: no scene called '{sceneName}'; known scenes: {string.Join(", ", catalog.Names)}");
+            _errors.WriteLine($"flagfall: no scene called '{sceneName}'; known scenes: {string.Join(", ", catalog.Names)}");
             return ExitCodes.BadArguments;
+        }
+
+        if (DataFolderCheck.Problem(paths.DataDir) is { } problem)
+        {
+            _errors.WriteLine(DataFolderCheck.Message(paths.DataDir, problem));
+            return ExitCodes.UnusableDataFolder;
         }
 
         // Lines logged before the host (and its log file) exist are kept and written once it does.
@@ -55,13 +70,24 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
         }
         catch (NoDisplayException e)
         {
-            Console.Error.WriteLine($"flagfall: {e.Message}");
+            _errors.WriteLine($"flagfall: {e.Message}");
             return ExitCodes.Failure;
         }
 
         using (backend)
         {
-            using var host = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true, Version = GameVersion });
+            GameHost created;
+            try
+            {
+                created = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true, Version = GameVersion });
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The folder passed the check but its log or store is in the way (a folder named like the file).
+                _errors.WriteLine(DataFolderCheck.Message(paths.DataDir, e.Message));
+                return ExitCodes.UnusableDataFolder;
+            }
+            using var host = created;
             foreach (var (level, text) in early)
             {
                 host.Log.Write(level, text);
@@ -77,7 +103,12 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
             try
             {
                 Application.TargetFrameRate = DefaultFrameRate;
-                SceneLaunchOptions.Use(new SceneLaunchOptions { LevelNumber = options.Level ?? 1, Autoplay = options.Autoplay });
+                SceneLaunchOptions.Use(new SceneLaunchOptions
+                {
+                    LevelNumber = options.Level ?? 1,
+                    Autoplay = options.Autoplay,
+                    ContentDirectory = contentDirectory ?? SceneLaunchOptions.DefaultContentDirectory,
+                });
                 catalog.RegisterAll();
                 SdkObjects.Create(settings.RemoteConfig);
                 SceneManager.LoadSceneAsync(sceneName);
@@ -136,7 +167,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths)
             }
             host.RunFrame();
             frames++;
-            if (frames != lastFrame)
+            if (frames != lastFrame && StopWhen?.Invoke() != true)
             {
                 continue;
             }

@@ -35,6 +35,9 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
     public bool IsShowWorldMap = true;
     public ShowAdsWorldMap ShowAdsSceneWorldMap = new();
     public int CoinPerLevel = 20;
+
+    /// <summary>The most coins a won level may pay: larger remote values are refused.</summary>
+    public const int MaxCoinPerLevel = 100_000;
     public ShowGameplayHeartItem configGameplayHeartItem = new();
     public ShowGameplayUndoItem configGameplayUndoItem = new();
     public ShowInterAdsPopupEndGame configInterAdsPopupEndGame = new();
@@ -314,10 +317,11 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
         }
     }
 
-    // A fetch (or the SDK check before it) that never answers must not hold start-up for good.
+    // A fetch (or the SDK check before it) that never answers must not hold start-up for good. The deadline is
+    // the network's, so it runs on the machine's clock even where frames run faster than real time (headless).
     private IEnumerator LoadDeadline(float seconds)
     {
-        yield return new WaitForSecondsRealtime(seconds);
+        yield return new WaitForMachineSeconds(seconds);
         if (Loaded)
         {
             yield break;
@@ -338,22 +342,10 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
 
     private void LoadLocalFile()
     {
-        try
+        // Unreadable as a whole: moved aside and the cached values stand; a value that does not fit is skipped alone.
+        if (DataFile.ReadObject(LocalFilePath, "[RemoteConfig] local override file", (level, line) => Log.Current.Write(level, line)) is { } values)
         {
-            var path = LocalFilePath;
-            if (!File.Exists(path))
-            {
-                return;
-            }
-            if (FirebaseRemoteDocument.ParseJson(File.ReadAllText(path)) is JObject values)
-            {
-                RemoteDefaults.Overlay(this, values);
-            }
-        }
-        catch (Exception e)
-        {
-            // A broken override file is ignored: the cached values stand.
-            Log.Warning("[RemoteConfig] the local override file was not applied: " + e.Message);
+            RemoteDefaults.Overlay(this, values, "local override file");
         }
     }
 

@@ -1,4 +1,5 @@
 using Flagfall.Game.Platform.Firebase;
+using Flagfall.Host.Logging;
 using Newtonsoft.Json.Linq;
 
 namespace Flagfall.Game.Config;
@@ -24,7 +25,10 @@ public static class RemoteDefaults
     /// the current record) or a JSON text (a whole new record) for a record. Other values and unknown
     /// names are skipped; keys the object does not name keep their values.
     /// </summary>
-    public static void Overlay(RemoteConfig config, JObject values)
+    /// <param name="config">The configuration the values go into.</param>
+    /// <param name="values">The values by key name.</param>
+    /// <param name="source">Names the values in the log line of a skipped one; null logs nothing (the built-in defaults).</param>
+    public static void Overlay(RemoteConfig config, JObject values, string? source = null)
     {
         foreach (var property in values.Properties())
         {
@@ -40,11 +44,15 @@ public static class RemoteDefaults
             catch (Exception)
             {
                 // One value that does not fit is skipped; the others still apply.
-                continue;
+                value = null;
             }
             if (value is not null)
             {
                 key.Set(config, value);
+            }
+            else if (source is not null)
+            {
+                Log.Warning($"[RemoteConfig] {source}: the value of \"{key.Name}\" does not fit the key; skipped");
             }
         }
     }

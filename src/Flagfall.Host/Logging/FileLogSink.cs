@@ -26,6 +26,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <inheritdoc />
     public void Write(in LogEntry entry) => _writer.WriteLine(entry.Format());
 
-    /// <summary>Closes the file.</summary>
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Closes the file; a disk that is full by now loses the last line, not the game.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing left to tell: the run is over.
+        }
+    }
 }

@@ -40,11 +40,21 @@ public static class DataFile
         string? problem;
         try
         {
-            if (JToken.Parse(text) is JObject root)
+            // Strings stay as written (no date guessing), and nothing may follow the object.
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 64 };
+            var token = JToken.ReadFrom(reader);
+            if (reader.Read())
+            {
+                problem = "text after the end of the JSON value";
+            }
+            else if (token is JObject root)
             {
                 return root;
             }
-            problem = "not a JSON object";
+            else
+            {
+                problem = "not a JSON object";
+            }
         }
         catch (JsonException e)
         {

@@ -9,22 +9,41 @@ namespace Flagfall.Host.Store;
 /// The host's persistent key-value store of ints, floats and strings, kept in one JSON file.
 /// Changes are written at most once per frame (and at once on pause, quit and <see cref="Save"/>), through a
 /// temporary file that replaces the old one, so a crash leaves either the old or the new file, never half of one.
-/// A file that cannot be read is moved aside and the store starts empty.
+/// A file that cannot be read as a whole is moved aside and the store starts empty; a value of a kind the store does
+/// not hold (an array, a number beyond 32 bits) is skipped alone, with a log line naming its key. A write that fails
+/// (a full disk, a folder in the way) keeps the changes in memory, is logged once and retried after a growing pause;
+/// the file on disk stays whole.
 /// </summary>
 public sealed class KeyValueStore
 {
     /// <summary>File name of the store inside the data folder.</summary>
     public const string FileName = "prefs.json";
 
+    /// <summary>Seconds before the first retry of a failed write; each failure doubles it, up to <see cref="MaxRetrySeconds"/>.</summary>
+    public const double FirstRetrySeconds = 1;
+
+    /// <summary>The longest pause between two tries of a failing write.</summary>
+    public const double MaxRetrySeconds = 60;
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Func<double> _clock;
     private bool _dirty;
+    private int _failures;
+    private double _retryAt;
 
     /// <summary>Opens the store file at <paramref name="path"/>, reading it when it exists.</summary>
-    public KeyValueStore(string path)
+    /// <param name="path">The file.</param>
+    /// <param name="clock">Seconds on a steady clock, for the pause between retries of a failed write (the host's real time).</param>
+    public KeyValueStore(string path, Func<double>? clock = null)
     {
         FilePath = path;
+        var watch = clock is null ? System.Diagnostics.Stopwatch.StartNew() : null;
+        _clock = clock ?? (() => watch!.Elapsed.TotalSeconds);
         Load();
     }
+
+    /// <summary>Writes that have failed in a row (0 once a write succeeds).</summary>
+    public int FailedWrites => _failures;
 
     /// <summary>The file the store lives in.</summary>
     public string FilePath { get; }
@@ -75,10 +94,19 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Writes pending changes now.</summary>
+    /// <summary>Writes pending changes now (at a pause, at quit), even while a failed write waits for its retry.</summary>
     public void Save()
     {
         if (_dirty)
+        {
+            Write();
+        }
+    }
+
+    /// <summary>The end-of-frame write: pending changes are written unless a failed write is waiting for its retry.</summary>
+    public void SaveIfDue()
+    {
+        if (_dirty && (_failures == 0 || _clock() >= _retryAt))
         {
             Write();
         }
@@ -134,11 +162,32 @@ public sealed class KeyValueStore
             }
             File.Move(temp, FilePath, overwrite: true);
             _dirty = false;
+            if (_failures > 0)
+            {
+                Log.Info($"The store was saved to {FilePath} again after {_failures} failed attempts.");
+                _failures = 0;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Keep the changes in memory; the next frame tries again.
-            Log.Error($"Could not save the store to {FilePath}: {e.Message}");
+            // Keep the changes in memory and the old file whole; say so once, then retry less and less often.
+            if (_failures == 0)
+            {
+                Log.Error($"Could not save the store to {FilePath}: {e.Message}. Retrying in the background.");
+            }
+            _failures++;
+            _retryAt = _clock() + Math.Min(MaxRetrySeconds, FirstRetrySeconds * Math.Pow(2, Math.Min(_failures - 1, 16)));
+            try
+            {
+                if (File.Exists(temp))
+                {
+                    File.Delete(temp);
+                }
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // A leftover temporary file is replaced by the next write.
+            }
         }
     }
 
@@ -154,59 +203,41 @@ public sealed class KeyValueStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
-        {
-            return;
-        }
+        JObject root;
         try
         {
-            var text = File.ReadAllText(FilePath);
-            var root = JObject.Parse(text);
-            foreach (var (key, token) in root)
+            if (!File.Exists(FilePath))
             {
-                switch (token?.Type)
-                {
-                    case JTokenType.Integer:
-                        _values[key] = token.Value<long>() is var l && l is >= int.MinValue and <= int.MaxValue ? (int)l : throw new JsonReaderException($"Value of {key} is out of range.");
-                        break;
-                    case JTokenType.Float:
-                        _values[key] = token.Value<float>();
-                        break;
-                    case JTokenType.String:
-                        _values[key] = token.Value<string>()!;
-                        break;
-                    default:
-                        throw new JsonReaderException($"Value of {key} is not an int, float or string.");
-                }
+                return;
             }
+            root = JObject.Parse(File.ReadAllText(FilePath));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidCastException or FormatException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            var aside = MoveAside();
+            var aside = DataFile.MoveAside(FilePath);
             Log.Warning($"The store file {FilePath} could not be read ({e.Message}); starting from defaults. The old file was moved to {aside ?? "(could not move)"}.");
+            return;
+        }
+        foreach (var (key, token) in root)
+        {
+            if (Read(token) is { } value)
+            {
+                _values[key] = value;
+            }
+            else
+            {
+                string shown = token is null ? "null" : token.ToString(Formatting.None);
+                Log.Warning($"The store file {FilePath}: the value of \"{key}\" ({(shown.Length > 60 ? shown[..60] + "..." : shown)}) is not an int, float or string; skipped.");
+            }
         }
     }
 
-    private string? MoveAside()
+    // A stored value of a kind the store holds, or null: whole numbers within 32 bits, finite floats, strings.
+    private static object? Read(JToken? token) => token switch
     {
-        for (var n = 1; n < 1000; n++)
-        {
-            var target = $"{FilePath}.corrupt-{n}";
-            if (File.Exists(target))
-            {
-                continue;
-            }
-            try
-            {
-                File.Move(FilePath, target);
-                return target;
-            }
-            catch (IOException)
-            {
-                return null;
-            }
-        }
-        return null;
-    }
+        JValue { Type: JTokenType.Integer, Value: long l } when l is >= int.MinValue and <= int.MaxValue => (int)l,
+        JValue { Type: JTokenType.Float, Value: double d } when double.IsFinite(d) && Math.Abs(d) <= float.MaxValue => (float)d,
+        JValue { Type: JTokenType.String, Value: string text } => text,
+        _ => null,
+    };
 }

@@ -15,7 +15,9 @@ internal static class SdkObjects
     public static GameObject Create(FirebaseRemoteConfigOptions options)
     {
         FirebaseRemoteConfig.Configure(options);
-        Log.Info(string.IsNullOrEmpty(options.Url)
+        Log.Info(!options.RemoteSync
+            ? "[RemoteConfig] remote sync is off in the settings; LocalConfig.json in the data folder is laid over the cached values"
+            : string.IsNullOrEmpty(options.Url)
             ? "[RemoteConfig] no remote address in the settings; the cached values are used"
             : "[RemoteConfig] remote values from the address in the settings");
         var root = new GameObject("Firebase");
@@ -24,7 +26,7 @@ internal static class SdkObjects
             var sdk = root.AddComponent<FirebaseSDK>();
             sdk.autoInitialization = false;
             var initializer = root.AddComponent<FirebaseInitializer>();
-            initializer.enableRemoteSync = true;
+            initializer.enableRemoteSync = options.RemoteSync;
             var config = root.AddComponent<RemoteConfig>();
             config.autoInitialization = false;
             config.loadDeadlineSeconds = (float)options.LoadDeadlineSeconds;

@@ -19,12 +19,17 @@ internal sealed class SettingsFile
     private const string RemoteConfigKey = "remoteConfig";
     private const string AdsKey = "ads";
 
-    private readonly JObject _root;
+    /// <summary>Seconds a time-out or deadline may be set to at the most: an hour.</summary>
+    public const double MaxSeconds = 3600;
 
-    private SettingsFile(string path, JObject root)
+    private readonly JObject _root;
+    private readonly Action<string> _log;
+
+    private SettingsFile(string path, JObject root, Action<string> log)
     {
         Path = path;
         _root = root;
+        _log = log;
     }
 
     public string Path { get; }
@@ -34,13 +39,13 @@ internal sealed class SettingsFile
     {
         if (!File.Exists(path))
         {
-            return new SettingsFile(path, new JObject());
+            return new SettingsFile(path, new JObject(), log);
         }
         try
         {
             if (JToken.Parse(File.ReadAllText(path)) is JObject root)
             {
-                return new SettingsFile(path, root);
+                return new SettingsFile(path, root, log);
             }
             log($"[Settings] {path} does not hold a JSON object; using defaults");
         }
@@ -51,10 +56,10 @@ internal sealed class SettingsFile
         catch (IOException e)
         {
             log($"[Settings] cannot read {path} ({e.Message}); using defaults");
-            return new SettingsFile(path, new JObject());
+            return new SettingsFile(path, new JObject(), log);
         }
         MoveAside(path, log);
-        return new SettingsFile(path, new JObject());
+        return new SettingsFile(path, new JObject(), log);
     }
 
     /// <summary>The window section; missing or ill-typed values fall back one by one.</summary>
@@ -100,7 +105,7 @@ internal sealed class SettingsFile
 
     /// <summary>
     /// The remote configuration's source: "url" (http or https; empty or missing: none), "fetchTimeoutSeconds"
-    /// and "loadDeadlineSeconds" (positive numbers). Values that do not fit fall back one by one.
+    /// and "loadDeadlineSeconds" (above 0, up to an hour), "sync" (false: the local override file instead of a fetch). Values that do not fit fall back one by one, each with a log line.
     /// </summary>
     public FirebaseRemoteConfigOptions RemoteConfig
     {
@@ -116,6 +121,7 @@ internal sealed class SettingsFile
                 Url = section["url"] is JValue { Type: JTokenType.String } url ? ((string?)url ?? "").Trim() : defaults.Url,
                 FetchTimeoutSeconds = ReadSeconds(section, "fetchTimeoutSeconds", defaults.FetchTimeoutSeconds),
                 LoadDeadlineSeconds = ReadSeconds(section, "loadDeadlineSeconds", defaults.LoadDeadlineSeconds),
+                RemoteSync = section["sync"] is JValue { Type: JTokenType.Boolean } sync ? (bool)sync : defaults.RemoteSync,
             };
         }
     }
@@ -152,9 +158,24 @@ internal sealed class SettingsFile
     private static string ReadText(JObject section, string key) =>
         section[key] is JValue { Type: JTokenType.String } v ? ((string?)v)?.Trim() ?? "" : "";
 
-    private static double ReadSeconds(JObject section, string key, double fallback) =>
-        section[key] is JValue { Type: JTokenType.Integer or JTokenType.Float } v && Convert.ToDouble(v.Value, CultureInfo.InvariantCulture) is var seconds
-        && double.IsFinite(seconds) && seconds is > 0 and <= 3600 ? seconds : fallback;
+    private double ReadSeconds(JObject section, string key, double fallback)
+    {
+        var token = section[key];
+        if (token is null)
+        {
+            return fallback;
+        }
+        // A huge integer parses as a BigInteger, which does not convert: treat it as the out-of-range number it is.
+        double seconds = token is JValue { Type: JTokenType.Integer or JTokenType.Float, Value: IConvertible number }
+            ? number.ToDouble(CultureInfo.InvariantCulture)
+            : token is JValue { Type: JTokenType.Integer } ? double.PositiveInfinity : double.NaN;
+        if (double.IsFinite(seconds) && seconds is > 0 and <= MaxSeconds)
+        {
+            return seconds;
+        }
+        _log($"[Settings] {section.Path}.{key}: {token.ToString(Formatting.None)} is not a number of seconds above 0 and up to {MaxSeconds}; using {fallback.ToString(CultureInfo.InvariantCulture)}");
+        return fallback;
+    }
 
     private static void MoveAside(string path, Action<string> log)
     {

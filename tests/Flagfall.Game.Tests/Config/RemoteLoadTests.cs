@@ -1,3 +1,4 @@
+using Flagfall.TestSupport;
 using Flagfall.Game.Config;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host.Store;

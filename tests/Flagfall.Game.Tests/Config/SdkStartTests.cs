@@ -47,8 +47,10 @@ public class SdkStartTests
         RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
         rig.Build(deadlineSeconds: 0.5f);
 
-        int frames = rig.RunUntilLoaded();
-        Assert.InRange(frames, 25, 40);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        rig.RunUntilLoaded();
+        // Half a second on the machine's clock, however many frames ran meanwhile.
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.5, 5);
         Assert.Equal(33, rig.Config.CoinPerLevel);
 
         // The SDK comes up late: nothing is fetched and nothing changes.

@@ -74,7 +74,6 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("garbage", "\u0001\u0002 not json at all")]
     [InlineData("empty", "")]
     [InlineData("wrong shape", "[1, 2, 3]")]
-    [InlineData("nested value", "{\"coins\": {\"x\": 1}}")]
     public void An_unreadable_file_is_moved_aside_and_the_game_starts_from_defaults(string what, string content)
     {
         PlayerPrefs.SetInt("coins", 5);
@@ -91,6 +90,49 @@ public sealed class KeyValueStoreTests : IDisposable
         _t.Step();
         _t.Restart();
         Assert.Equal(9, PlayerPrefs.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("nested value", "{\"coins\": 12, \"skin\": {\"x\": 1}}", "skin")]
+    [InlineData("array", "{\"skin\": [1, 2], \"coins\": 12}", "skin")]
+    [InlineData("beyond 32 bits", "{\"coins\": 12, \"best\": 4294967296}", "best")]
+    [InlineData("beyond 64 bits", "{\"coins\": 12, \"best\": 99999999999999999999}", "best")]
+    [InlineData("null", "{\"coins\": 12, \"best\": null}", "best")]
+    [InlineData("true", "{\"coins\": 12, \"best\": true}", "best")]
+    public void A_value_of_a_kind_the_store_does_not_hold_is_skipped_alone(string what, string content, string key)
+    {
+        File.WriteAllText(StorePath, content);
+        _t.Restart();
+
+        Assert.Equal(12, PlayerPrefs.GetInt("coins"));
+        Assert.False(PlayerPrefs.HasKey(key), what);
+        Assert.Empty(Directory.GetFiles(_t.DataDirectory, "*.corrupt*"));
+        Assert.True(_t.Logs.Contains($"\"{key}\"", LogLevel.Warning), what);
+    }
+
+    [Fact]
+    public void A_failing_write_is_logged_once_retried_later_and_leaves_the_game_running()
+    {
+        PlayerPrefs.SetInt("coins", 1);
+        _t.Step();
+        // Something in the way of the rename: a folder where the temporary file goes.
+        Directory.CreateDirectory(StorePath + ".tmp");
+        PlayerPrefs.SetInt("coins", 2);
+        _t.Step(60);
+
+        var store = _t.Host.Prefs;
+        Assert.Single(_t.Logs.AtLeast(LogLevel.Error), e => e.Message.Contains("Could not save the store", StringComparison.Ordinal));
+        // One second of frames after the first failure at most two tries, not sixty.
+        Assert.InRange(store.FailedWrites, 1, 2);
+        _t.Step(60 * 30);
+        Assert.InRange(store.FailedWrites, 3, 6);
+        Assert.Equal(1, new KeyValueStore(StorePath).GetInt("coins"));
+
+        Directory.Delete(StorePath + ".tmp");
+        _t.Step(60 * 61);
+        Assert.Equal(0, store.FailedWrites);
+        Assert.Equal(2, new KeyValueStore(StorePath).GetInt("coins"));
+        Assert.Single(_t.Logs.AtLeast(LogLevel.Error));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Flagfall.Host.Logging;
 using Flagfall.Host.Variables;
 
 namespace Flagfall.Game.Framework.Data;
@@ -26,13 +28,34 @@ public sealed class SOLevelGame
 
     private int Counter => CurrentLevel?.Value ?? 0;
 
+    /// <summary>
+    /// The highest level counter kept: far beyond any player's reach, and far enough from the int limit that
+    /// advancing never wraps round.
+    /// </summary>
+    public const int MaxCounter = 1_000_000;
+
     public void Load()
     {
         IsInitSuccess = false;
         CurrentLevel?.Load();
+        if (CurrentLevel is { } counter && (counter.Value < 1 || counter.Value > MaxCounter))
+        {
+            // A stored level that is no level (text, below 1, absurdly high): the nearest real one, said out loud.
+            int fixedLevel = Math.Clamp(counter.Value, 1, MaxCounter);
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"[Level] stored level {(CPrefs.HasKey(counter.Key) ? counter.Value.ToString(CultureInfo.InvariantCulture) : "(none)")} of \"{counter.Key}\" is not a level; playing level {fixedLevel}"));
+            counter.Value = fixedLevel;
+        }
         if (CPrefs.HasKey(PREF_LOOP_LEVEL))
         {
             LoopLevel = CPrefs.GetInt(PREF_LOOP_LEVEL);
+            if (LoopLevel < 0 || LoopLevel >= Math.Max(1, MaxLevel))
+            {
+                // The loop position is the counter modulo the level count; anything else is recomputed from it.
+                LoopLevel = MaxLevel <= 0 ? 0 : Counter % MaxLevel;
+                Log.Warning(string.Create(CultureInfo.InvariantCulture, $"[Level] stored loop position out of range; set to {LoopLevel}"));
+                SetLoopLevel(LoopLevel);
+            }
         }
         else
         {
@@ -48,7 +71,7 @@ public sealed class SOLevelGame
     /// </summary>
     public void NextLevel()
     {
-        var next = Counter + 1;
+        var next = (int)Math.Min(Counter + 1L, MaxCounter);
         if (next > MaxLevel)
         {
             SetLoopLevel(MaxLevel == 0 ? next : next % MaxLevel);

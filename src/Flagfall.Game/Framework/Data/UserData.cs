@@ -94,11 +94,15 @@ public class UserData : Behaviour, IService
 
     public bool IsVibrateOn() => vibrateVariable?.Value ?? false;
 
+    /// <summary>A balance plus an amount, held at the int limits: a sum never wraps round.</summary>
+    public static int AddSaturating(int balance, int amount) =>
+        (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
+
     public void AddValueCoin(int value)
     {
         if (_coin is not null)
         {
-            _coin.Value += value;
+            _coin.Value = AddSaturating(_coin.Value, value);
         }
     }
 
@@ -106,7 +110,7 @@ public class UserData : Behaviour, IService
     {
         if (_diamond is not null)
         {
-            _diamond.Value += value;
+            _diamond.Value = AddSaturating(_diamond.Value, value);
         }
     }
 

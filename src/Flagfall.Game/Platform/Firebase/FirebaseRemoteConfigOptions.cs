@@ -11,6 +11,12 @@ public sealed record FirebaseRemoteConfigOptions
 
     public double FetchTimeoutSeconds { get; init; } = DefaultFetchTimeoutSeconds;
 
+    /// <summary>
+    /// Fetch the remote values (true), or lay the data folder's LocalConfig.json over the cached values and fetch
+    /// nothing (false): the switch testers use to try values of their own.
+    /// </summary>
+    public bool RemoteSync { get; init; } = true;
+
     /// <summary>After this many seconds of start-up the configuration load ends with the values it has.</summary>
     public double LoadDeadlineSeconds { get; init; } = DefaultLoadDeadlineSeconds;
 }

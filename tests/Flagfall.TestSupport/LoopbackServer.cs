@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Flagfall.Game.Tests.Config;
+namespace Flagfall.TestSupport;
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 for the remote document, with the answers a real server gives on a bad
