@@ -25,6 +25,7 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
 
     public float rotateSpeed = 8f;
     public List<SelectObjectEntity> entities = [];
+    [Required]
     public SOBaseLevelDiffcult? soDataLevel;
     public AnimationSequencer? animationSequencerController;
     public VoidEventChannel? eventDropEntityFalse;

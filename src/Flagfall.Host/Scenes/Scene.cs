@@ -20,6 +20,12 @@ public sealed class Scene
     /// <summary>True until the scene is unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>
+    /// The fields marked <see cref="RequiredAttribute"/> that the scene's build left unset (each also logged
+    /// as an error); empty when the build wired everything.
+    /// </summary>
+    public IReadOnlyList<UnsetRequiredField> UnsetRequiredFields { get; internal set; } = [];
+
     /// <summary>Number of root objects.</summary>
     public int RootCount => _roots.Count;
 

@@ -254,6 +254,7 @@ internal sealed class SceneSystem
         }
         var previous = _building;
         _building = scene;
+        var persistentBefore = new HashSet<Transform>(Persistent.RootTransforms);
         // As with a scene loaded from data: every object and value exists before the first Awake.
         _host.Objects.BeginDeferral();
         try
@@ -269,6 +270,7 @@ internal sealed class SceneSystem
             _building = previous;
             _host.Objects.EndDeferral();
         }
+        CheckRequiredFields(scene, persistentBefore);
         op.Scene = scene;
         var loaded = SceneLoaded;
         if (loaded is not null)
@@ -283,6 +285,31 @@ internal sealed class SceneSystem
             }
         }
         op.Complete();
+    }
+
+    // What the build made: the scene's roots and the objects it moved to the persistent scene.
+    private void CheckRequiredFields(Scene scene, HashSet<Transform> persistentBefore)
+    {
+        var roots = new List<GameObject>(scene.RootCount);
+        foreach (var root in scene.RootTransforms)
+        {
+            roots.Add(root.GameObject);
+        }
+        foreach (var root in Persistent.RootTransforms)
+        {
+            if (!persistentBefore.Contains(root))
+            {
+                roots.Add(root.GameObject);
+            }
+        }
+        try
+        {
+            scene.UnsetRequiredFields = RequiredFieldCheck.CheckAndLog(scene.Name, roots);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Exception(e, $"Checking the required fields of scene \"{scene.Name}\"");
+        }
     }
 
     private void ChangeActive(Scene scene)

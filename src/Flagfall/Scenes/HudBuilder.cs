@@ -89,7 +89,7 @@ public static class HudBuilder
             var shop = shopButton.GameObject.AddComponent<ButtonShopGameplay>();
             shopButton.OnClick.AddListener(screen.OpenPopupShopBackground);
 
-            var replay = ui.CreateIconButton(root, "replay", ButtonStyle.Blue, new Vector2(110, -110), 130);
+            var replay = ui.CreateIconButton(root, "reload", ButtonStyle.Blue, new Vector2(110, -110), 130);
             Anchor((RectTransform)replay.Transform, new Vector2(0f, 1f));
             replay.OnClick.AddListener(screen.ReplayGame);
             screen.animShowButtonReplay = ReplayShow(root.GameObject, replay.GameObject);

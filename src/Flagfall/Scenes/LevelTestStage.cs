@@ -28,9 +28,13 @@ internal sealed class LevelTestStage : StandInPlayStage, IFrameSource
     public int levelNumber = 1;
 
     public InfoFrameGameplay? frame;
+    [Required]
     public ParticleSystem? confetti;
+    [Required]
     public Host.UI.Text? doneLabel;
+    [Required]
     public AudioSource? audioSource;
+    [Required]
     public LevelItem? level;
 
     private EGameState _state;

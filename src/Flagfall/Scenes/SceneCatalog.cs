@@ -15,6 +15,9 @@ internal sealed class SceneCatalog
 
     public bool Contains(string name) => _builders.ContainsKey(name);
 
+    /// <summary>The builder of a scene of the catalogue.</summary>
+    public Action<Scene> Builder(string name) => _builders[name];
+
     /// <summary>Collects the builders of an assembly; a name used twice or a method of the wrong shape is a programming error.</summary>
     public static SceneCatalog FromAssembly(Assembly assembly)
     {

@@ -18,8 +18,11 @@ internal sealed class UiDemoDirector : Behaviour
     public const float ReopenAfter = 1.2f;
     public const int Reward = 80;
 
+    [Required]
     public UiDemoManager? manager;
+    [Required]
     public VFXFlyRewardsSystem? fly;
+    [Required]
     public Host.UI.Text? counterLabel;
 
     private UiDemoRewardPopup? _popup;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Flagfall.Game.Framework.UI;
+using Flagfall.Host;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Tweening;
 using Flagfall.Host.UI;
@@ -15,9 +16,13 @@ internal sealed class UiDemoRewardPopup : UIPopup
 {
     public const string ResourcePath = "UI/Popup Daily Reward";
 
+    [Required]
     public RectTransform? panel;
+    [Required]
     public CanvasGroup? group;
+    [Required]
     public Button? btnClaim;
+    [Required]
     public RectTransform? rewardIcon;
 
     /// <summary>Set by whoever opens the popup: what Claim does.</summary>

@@ -7,7 +7,9 @@ namespace Flagfall.Scenes;
 /// <summary>Draws the travel line as a thin quad from its start to its end; hidden while the line is reset.</summary>
 internal sealed class WorldMapArrowDrawer : Behaviour
 {
+    [Required]
     public LineRendererArrow? line;
+    [Required]
     public QuadRenderer? quad;
     public float width = 0.06f;
 

@@ -16,10 +16,12 @@ public sealed class ArrowRectRewardsEndGame : Behaviour
 {
     public bool isAutoInit = true;
     public float timeAnimation = 1f;
+    [Required]
     public RectTransform? parentRect;
     public List<RectTransform> lstElement = new();
     public EEaserType typeAnimation = EEaserType.InOutBounce;
     public List<float> lstPercentWidth = new();
+    [Required]
     public RectTransform? indicator;
     public List<float> lstPercentMultiplier = new();
     public Sequence sequence;

@@ -14,7 +14,9 @@ namespace Flagfall.Game.Framework.UI;
 /// </summary>
 public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSceneFade>
 {
+    [Required]
     public GameObject? parentBG;
+    [Required]
     public AnimationSequencer? anim;
     public float fadeTime = 1f;
 

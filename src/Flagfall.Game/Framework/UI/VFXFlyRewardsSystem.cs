@@ -22,7 +22,9 @@ public sealed class VFXFlyRewardsSystem : Behaviour
     public const float FlightDuration = 0.5f;
     public const float ShrinkDuration = 0.3f;
 
+    [Required]
     public GameObject? parentVfx;
+    [Required]
     public RectTransform? rectTarget;
     public bool animTargetScale;
     public Vector2 Axis_X;

@@ -10,6 +10,7 @@ namespace Flagfall.Game.Gameplay.Data;
 public sealed class VectorArtQuad : Behaviour
 {
     /// <summary>The art; shared by every copy of a template.</summary>
+    [Required]
     public SvgRasterizer? art;
 
     /// <summary>The texture's longer side never exceeds this many pixels.</summary>

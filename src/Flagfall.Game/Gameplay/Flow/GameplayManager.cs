@@ -33,11 +33,16 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
     public const string RunningLog = "[Gameplay] running, level ";
 
     public SODataCamShake soDataCamShake = new();
+    [Required]
     public Camera? mainCamera;
     public float delayTime = 0.5f;
+    [Required]
     public ParticleSystem? particleConfetti;
+    [Required]
     public VoidEventChannel? eventStartGame;
+    [Required]
     public VoidEventChannel? eventLoadSceneGameSuccess;
+    [Required]
     public VoidEventChannel? eventCompleteLevel;
     public EGameState state;
     public SODataTweenAnimation tweenJumpEntity = new SODataTweenJumpAnimation();

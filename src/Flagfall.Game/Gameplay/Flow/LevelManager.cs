@@ -28,6 +28,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, 
     public const string MissingLevelLog = "aaaa not find current level ";
 
     public LevelItem? currentLevel;
+    [Required]
     public SODataLevelDiffcult? soDataEasy;
     public VoidEventChannel? eventEnittyCompleteToTarget;
     public VoidEventChannel? eventEntityCompleteToOrigin;
@@ -35,6 +36,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, 
     public float totalSecond;
     public SOCameraGameplay dataCamStartGame = new();
     public SOCameraGameplay dataCamEndGameplay = new();
+    [Required]
     public AnimationSequencer? animLevelComplete_Step1;
     public AnimationSequencer? animLevelComplete_Step2;
 
@@ -42,10 +44,12 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, 
     public Host.Particles.ParticleSystem? fxStepEndLevel;
 
     /// <summary>The frames the player can choose and the chosen one's id (an unknown id gives the first frame).</summary>
+    [Required]
     public SODataFrameGame? frames;
     public int frameId;
 
     /// <summary>The gameplay screen's level label.</summary>
+    [Required]
     public Host.UI.Text? lbCurrentLevel;
 
     protected override void OnEnable()

@@ -15,6 +15,7 @@ namespace Flagfall.Game.Gameplay.Flow;
 /// </summary>
 public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEndFlow
 {
+    [Required]
     public UIPopupWinLevelGame? popupWinLevelGameGameHeart;
     public UIPopup? popupNoInternet;
     public UIPopup? popupShowBossMode;

@@ -21,11 +21,17 @@ public sealed class UIButtonNewHint : Behaviour
     }
 
     public IntVariable? variableHint;
+    [Required]
     public GameObject? objNormal;
+    [Required]
     public GameObject? objCoin;
+    [Required]
     public GameObject? objRewards;
+    [Required]
     public Text? lbCounterNormal;
+    [Required]
     public Text? lbCounterCoin;
+    [Required]
     public Text? lbCounterAds;
 
     private EState? _state;

@@ -12,9 +12,13 @@ namespace Flagfall.Game.Gameplay.Hud;
 /// <summary>The Collection mode's HUD: the region name, hint and skip buttons on timers from entry, no tap needed.</summary>
 public sealed class MainGameplay_StateCollectionMode : State
 {
+    [Required]
     public Text? lbRegionName;
+    [Required]
     public GameObject? objButtonSkipLevel;
+    [Required]
     public GameObject? objButtonHintLevel;
+    [Required]
     public GameObject? objButtonNewHint;
     public VoidEventChannel? OnCompleteLevel;
 

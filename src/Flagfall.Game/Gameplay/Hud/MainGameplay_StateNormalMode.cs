@@ -16,11 +16,16 @@ namespace Flagfall.Game.Gameplay.Hud;
 /// </summary>
 public sealed class MainGameplay_StateNormalMode : State
 {
+    [Required]
     public Text? lbRegionName;
+    [Required]
     public GameObject? objButtonSkipLevel;
+    [Required]
     public GameObject? objButtonHintLevel;
+    [Required]
     public GameObject? objButtonNewHint;
     public BaseElementUnit? buttonNoAds;
+    [Required]
     public BaseElementUnit? buttonShop;
     public BaseElementUnit? buttonQuizMode;
     public BaseElementUnit? buttonLuckyWheel;

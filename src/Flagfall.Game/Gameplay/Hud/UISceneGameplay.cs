@@ -34,10 +34,14 @@ public sealed class UISceneGameplay : UIScreen
     public Text? lbRegionName;
     public AnimationSequencer? animBgLevel;
     public AnimationSequencer? animRegionName;
+    [Required]
     public AnimationSequencer? animShowButtonReplay;
+    [Required]
     public GameObject? objLabelTapToFill;
     public GameObject? objButtonBack;
+    [Required]
     public MainGameplay_StateContainer? mainSceneStateMachine;
+    [Required]
     public UIButtonNewHint? buttonNewHint;
     public bool isShowButtonReplay;
     public bool isSkipAdsLevel;

@@ -9,8 +9,11 @@ public sealed class CanvasTutorialPopupWin : Behaviour
     public const string PREF_TUTORIAL_FREE_ADS_WIN = "PREF_TUTORIAL_FREE_ADS_WIN";
 
     public GameObject? objIconAds;
+    [Required]
     public GameObject? objIconFree;
+    [Required]
     public GameObject? iconHand;
+    [Required]
     public GameObject? canvasTutorial;
 
     /// <summary>The first win, before Next has advanced the level, and the tutorial never done.</summary>

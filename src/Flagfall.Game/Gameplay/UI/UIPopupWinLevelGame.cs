@@ -27,28 +27,45 @@ public sealed class UIPopupWinLevelGame : UIPopup
     public const string RewardLocation = "Win Popup";
     public const string RewardName = "Coin_Item";
 
+    [Required]
     public UserCurrency? goldCurrency;
+    [Required]
     public VFXFlyRewardsSystem? vfxCoinFly;
+    [Required]
     public VFXFlyRewardsSystem? vfxCoinShowPopup;
     public float delayTimeShowClose = 1f;
     public VoidEventChannel? eventWinGameplay;
+    [Required]
     public Text? lbTextRegionCountry;
+    [Required]
     public Text? lbAmountCoinReceive;
+    [Required]
     public GameObject? objCloseLabel;
+    [Required]
     public Button? btnNextLevel;
+    [Required]
     public Button? btnReplay;
+    [Required]
     public GameObject? objRegionGame;
+    [Required]
     public ArrowRectRewardsEndGame? arrowRewards;
     public List<GameObject> lstObjRewardsAds = [];
     public List<Text> lstLabelMultiplier = [];
     public Color colorLabelNormal = Color.White;
     public Color colorLabelActive = new(1f, 0.85f, 0.2f, 1f);
+    [Required]
     public RectTransform? rectTargetFlyCoin;
+    [Required]
     public CanvasTutorialPopupWin? canvasTutorial;
+    [Required]
     public Button? btnClaimAds;
+    [Required]
     public Text? lbArea;
+    [Required]
     public Text? lbPopulation;
+    [Required]
     public SODataInfoCountry? sODataInfoCountry;
+    [Required]
     public GameObject? objAreaPopulation;
     public int coinRewardsReceive;
     public int coinPerlevel;

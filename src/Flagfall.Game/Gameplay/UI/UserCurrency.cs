@@ -13,6 +13,7 @@ public sealed class UserCurrency : Behaviour
     public const float CountDuration = 0.5f;
 
     public EReward reward = EReward.Coin;
+    [Required]
     public Host.UI.Text? lbTextCurrency;
     public bool isListenEvent = true;
 

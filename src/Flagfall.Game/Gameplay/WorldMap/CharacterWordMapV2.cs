@@ -14,9 +14,11 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 /// </summary>
 public sealed class CharacterWordMapV2 : CharacterWorldMap
 {
+    [Required]
     public GameObject? objFlag;
 
     /// <summary>The drawn body the clips animate; the object itself carries position and heading.</summary>
+    [Required]
     public Transform? body;
 
     private StateMachine<EStateAnimation>? _fsm;

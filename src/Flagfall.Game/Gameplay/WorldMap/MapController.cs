@@ -40,15 +40,20 @@ public sealed class MapController : SceneSingleton<MapController>, ISceneFlowSte
     /// <summary>The traveller chosen when no remote choice is known (the registry's own default).</summary>
     public const int DefaultCharacter = 1;
 
+    [Required]
     public IntVariable? currentLevel;
+    [Required]
     public SODataLevelDiffcult? soDataLevel;
     public int maxLevel;
     public List<CharacterWorldMap> charsWordMap = [];
     public List<Country> listCountry = [];
     public CharacterWorldMap? character;
+    [Required]
     public MoveCameraMap? moveCamera;
+    [Required]
     public LineRendererArrow? lineArrow;
     public int indexCountry = -1;
+    [Required]
     public Host.UI.Text? labelPercentWorld;
     public GameObject? buttonPlayLevel;
     public float timeDelayMove = 1.5f;

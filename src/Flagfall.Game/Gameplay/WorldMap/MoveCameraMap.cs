@@ -17,6 +17,7 @@ public sealed class MoveCameraMap : HBehaviour
     public float percentDelayTime = 0.3f;
     public float percentEndFov = 0.8f;
     public float timeAnimationScaleFov = 1.2f;
+    [Required]
     public Camera? camera;
     public AnimationCurve curveSpeed = AnimationCurve.EaseInOut(0, 0, 1, 1);
     public AnimationCurve curveAnimFov = AnimationCurve.EaseInOut(0, 0, 1, 1);

@@ -15,7 +15,9 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 /// </summary>
 public sealed class WorldMapView : HBehaviour
 {
+    [Required]
     public WorldMapArt? art;
+    [Required]
     public QuadRenderer? ground;
     public List<Country> countries = [];
 

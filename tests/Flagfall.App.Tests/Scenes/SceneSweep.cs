@@ -1,0 +1,73 @@
+using Flagfall.App.Tests.Flow;
+using Flagfall.Host.Logging;
+using Flagfall.Host.Platform;
+using Flagfall.Host.Scenes;
+using Flagfall.Scenes;
+using Flagfall.TestSupport;
+
+namespace Flagfall.App.Tests.Scenes;
+
+/// <summary>
+/// Opens one scene of the catalogue on a headless host, runs it for a number of frames and gathers what
+/// went wrong: every warning or error line of the log, and every required field that a build (of that
+/// scene or of one it went on to) left unset.
+/// </summary>
+internal static class SceneSweep
+{
+    public const int Frames = 300;
+
+    /// <summary>
+    /// The scenes that open only once the loading scene has booted the game (content, services, the player's
+    /// data); the sweep boots as a player's run does, into the play scene, and goes on from there.
+    /// </summary>
+    private static readonly HashSet<string> _openedAfterBoot = [GameplayV2Scene.Name, WorldMapScene.Name];
+
+    /// <summary>
+    /// Required fields no builder sets yet, by component and field. Each is wired by the scene-wiring work
+    /// under way; an entry is removed as its field is set, so the list only shrinks.
+    /// </summary>
+    public static readonly HashSet<string> NotYetWired = ["CanvasTutorialPopupWin.canvasTutorial"];
+
+    public static IEnumerable<string> SceneNames => SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).Names;
+
+    /// <summary>
+    /// Runs the scene; <paramref name="replaceBuilder"/>, when given, replaces the scene's builder before the
+    /// load (to show that a fault is caught).
+    /// </summary>
+    public static List<string> Run(string sceneName, Func<Action<Scene>, Action<Scene>>? replaceBuilder = null)
+    {
+        using var test = new TestHost();
+        test.Backend.FramebufferSize = new PixelSize(540, 960);
+        SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = PlayFlowRig.ContentDirectory });
+        var catalog = SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly);
+        catalog.RegisterAll();
+        if (replaceBuilder is not null)
+        {
+            SceneManager.Register(sceneName, replaceBuilder(catalog.Builder(sceneName)));
+        }
+        var unset = new List<UnsetRequiredField>();
+        SceneManager.SceneLoaded += (scene, _) => unset.AddRange(scene.UnsetRequiredFields);
+
+        if (_openedAfterBoot.Contains(sceneName))
+        {
+            SceneManager.LoadSceneAsync(LoadingScene.Name);
+            test.RunUntil(() => SceneManager.GetActiveScene().Name == GameplayV2Scene.Name, "the loading scene to open the play scene", 1200);
+            if (sceneName != GameplayV2Scene.Name)
+            {
+                SceneManager.LoadSceneAsync(sceneName);
+                test.RunUntil(() => SceneManager.GetActiveScene().Name == sceneName, $"{sceneName} to open");
+            }
+        }
+        else
+        {
+            SceneManager.LoadSceneAsync(sceneName);
+        }
+        test.Step(Frames);
+
+        bool Known(string message) => NotYetWired.Any(k => message.Contains(k + " is not set", StringComparison.Ordinal));
+        var problems = test.Logs.AtLeast(LogLevel.Warning).Where(e => !Known(e.Message)).Select(e => $"{e.Level}: {e.Message}").ToList();
+        // An unset field is logged too; listing it again keeps the report readable when the log is long.
+        problems.AddRange(unset.Where(u => !NotYetWired.Contains($"{u.Component}.{u.Field}")).Select(u => "unset: " + u));
+        return problems;
+    }
+}
