@@ -71,7 +71,11 @@ internal static class WinPopupBuilder
         var hand = ui.CreateIcon(claim.Transform, "hand-finger", new Vector2(230, -60), 110, Color.White, filled: true);
         tutorial.objIconFree = free.GameObject;
         tutorial.iconHand = hand.GameObject;
-        tutorial.canvasTutorial = null;
+        // What the tutorial shows besides the hand and the free label: nothing of its own yet, but the
+        // tutorial's switch has its object, so a later look for it goes here.
+        var tutorialCanvas = new GameObject("Tutorial Canvas", tutorialObject.Transform);
+        tutorialCanvas.SetActive(false);
+        tutorial.canvasTutorial = tutorialCanvas;
         free.GameObject.SetActive(false);
         hand.GameObject.SetActive(false);
 

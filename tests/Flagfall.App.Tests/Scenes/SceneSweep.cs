@@ -22,12 +22,6 @@ internal static class SceneSweep
     /// </summary>
     private static readonly HashSet<string> _openedAfterBoot = [GameplayV2Scene.Name, WorldMapScene.Name];
 
-    /// <summary>
-    /// Required fields no builder sets yet, by component and field. Each is wired by the scene-wiring work
-    /// under way; an entry is removed as its field is set, so the list only shrinks.
-    /// </summary>
-    public static readonly HashSet<string> NotYetWired = ["CanvasTutorialPopupWin.canvasTutorial"];
-
     public static IEnumerable<string> SceneNames => SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).Names;
 
     /// <summary>
@@ -64,10 +58,9 @@ internal static class SceneSweep
         }
         test.Step(Frames);
 
-        bool Known(string message) => NotYetWired.Any(k => message.Contains(k + " is not set", StringComparison.Ordinal));
-        var problems = test.Logs.AtLeast(LogLevel.Warning).Where(e => !Known(e.Message)).Select(e => $"{e.Level}: {e.Message}").ToList();
+        var problems = test.Logs.AtLeast(LogLevel.Warning).Select(e => $"{e.Level}: {e.Message}").ToList();
         // An unset field is logged too; listing it again keeps the report readable when the log is long.
-        problems.AddRange(unset.Where(u => !NotYetWired.Contains($"{u.Component}.{u.Field}")).Select(u => "unset: " + u));
+        problems.AddRange(unset.Select(u => "unset: " + u));
         return problems;
     }
 }
