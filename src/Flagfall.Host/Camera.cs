@@ -34,15 +34,45 @@ public sealed class Camera : Behaviour
     /// <summary>The main camera of the current host, or null.</summary>
     public static Camera? Main => GameHost.Require().Rendering.MainCamera;
 
-    /// <summary>Width over height of the drawable area.</summary>
+    private float _aspect = float.NaN;
+
+    /// <summary>Width over height of the projection: the drawable area's unless set (<see cref="ResetAspect"/> undoes a set).</summary>
     public float Aspect
     {
         get
         {
+            if (!float.IsNaN(_aspect))
+            {
+                return _aspect;
+            }
             var size = GameObject.Host?.Backend.FramebufferSize ?? new PixelSize(1, 1);
             return size.Height > 0 ? (float)size.Width / size.Height : 1f;
         }
+        set => _aspect = value;
     }
+
+    /// <summary>The viewport in normalised screen units (0..1 each way); held, the backend draws full screen.</summary>
+    public UI.RectF Rect = new(0f, 0f, 1f, 1f);
+
+    /// <summary>The viewport in pixels of the drawable area, from <see cref="Rect"/>.</summary>
+    public UI.RectF PixelRect
+    {
+        get
+        {
+            var size = GameObject.Host?.Backend.FramebufferSize ?? new PixelSize(1, 1);
+            return new UI.RectF(Rect.X * size.Width, Rect.Y * size.Height, Rect.Width * size.Width, Rect.Height * size.Height);
+        }
+        set
+        {
+            var size = GameObject.Host?.Backend.FramebufferSize ?? new PixelSize(1, 1);
+            float w = Math.Max(1, size.Width);
+            float h = Math.Max(1, size.Height);
+            Rect = new UI.RectF(value.X / w, value.Y / h, value.Width / w, value.Height / h);
+        }
+    }
+
+    /// <summary>Goes back to the drawable area's aspect.</summary>
+    public void ResetAspect() => _aspect = float.NaN;
 
     /// <summary>The camera as the backend draws it.</summary>
     public CameraState State

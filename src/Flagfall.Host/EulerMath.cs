@@ -3,14 +3,16 @@ using System.Numerics;
 namespace Flagfall.Host;
 
 /// <summary>Euler angles in degrees, applied roll (z) first, then pitch (x), then yaw (y).</summary>
-internal static class EulerMath
+public static class EulerMath
 {
     private const float Deg = 180f / MathF.PI;
     private const float Rad = MathF.PI / 180f;
 
+    /// <summary>The rotation of Euler angles in degrees.</summary>
     public static Quaternion FromEuler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * Rad, degrees.X * Rad, degrees.Z * Rad);
 
+    /// <summary>The Euler angles in degrees, each in 0..360, of a rotation.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         var sinPitch = 2f * (q.W * q.X - q.Y * q.Z);

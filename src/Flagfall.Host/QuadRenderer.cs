@@ -21,6 +21,9 @@ public sealed class QuadRenderer : Behaviour
     /// <summary>Colour multiplied with the texture.</summary>
     public Rgba32 Tint = new(255, 255, 255);
 
+    /// <summary>A material whose main colour multiplies <see cref="Tint"/> and whose main texture scale and offset map <see cref="Uv"/>; null for none.</summary>
+    public Rendering.Material? Material;
+
     /// <summary>Draw order among quads.</summary>
     public int SortingOrder;
 

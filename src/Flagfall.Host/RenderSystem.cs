@@ -11,6 +11,7 @@ public sealed class RenderSystem
     private readonly List<Camera> _cameras = new(4);
     private readonly List<QuadRenderer> _quads = new(256);
     private readonly List<IDrawPass> _passes = new(4);
+    private readonly List<Rendering.LineRenderer> _lines = new(8);
     private QuadRenderer[] _sorted = new QuadRenderer[256];
     private int _serial;
 
@@ -68,6 +69,10 @@ public sealed class RenderSystem
 
     internal void RemoveQuad(QuadRenderer quad) => _quads.Remove(quad);
 
+    internal void AddLine(Rendering.LineRenderer line) => _lines.Add(line);
+
+    internal void RemoveLine(Rendering.LineRenderer line) => _lines.Remove(line);
+
     internal void Build(RenderFrame frame)
     {
         frame.Clear();
@@ -107,8 +112,46 @@ public sealed class RenderSystem
         for (var i = 0; i < n; i++)
         {
             var q = _sorted[i];
-            frame.Quads.Add(new WorldQuad { World = q.WorldMatrix, Texture = q.Texture, Uv = q.Uv, Tint = q.Tint });
+            frame.Quads.Add(q.Material is { } material ? WithMaterial(q, material) : new WorldQuad { World = q.WorldMatrix, Texture = q.Texture, Uv = q.Uv, Tint = q.Tint });
             _sorted[i] = null!;
+        }
+        foreach (var line in _lines)
+        {
+            AddStrips(frame, line);
+        }
+    }
+
+    private static WorldQuad WithMaterial(QuadRenderer q, Rendering.Material material)
+    {
+        var tint = Graphics.Color.FromRgba32(q.Tint) * material.Color;
+        var scale = material.MainTextureScale;
+        var offset = material.MainTextureOffset;
+        var uv = new System.Numerics.Vector4(
+            offset.X + (q.Uv.X * scale.X), offset.Y + (q.Uv.Y * scale.Y), offset.X + (q.Uv.Z * scale.X), offset.Y + (q.Uv.W * scale.Y));
+        return new WorldQuad { World = q.WorldMatrix, Texture = q.Texture, Uv = uv, Tint = tint.ToRgba32() };
+    }
+
+    /// <summary>One flat strip per segment, its colour and width taken at the segment's middle.</summary>
+    private static void AddStrips(RenderFrame frame, Rendering.LineRenderer line)
+    {
+        int n = line.PositionCount;
+        for (int i = 0; i + 1 < n; i++)
+        {
+            var a = line.GetPosition(i);
+            var b = line.GetPosition(i + 1);
+            var d = b - a;
+            float length = MathF.Sqrt((d.X * d.X) + (d.Z * d.Z));
+            if (length <= 1e-5f)
+            {
+                continue;
+            }
+            float t = (i + 0.5f) / (n - 1);
+            float width = line.StartWidth + ((line.EndWidth - line.StartWidth) * t);
+            var color = Graphics.Color.Lerp(line.StartColor, line.EndColor, t);
+            var world = System.Numerics.Matrix4x4.CreateScale(width, 1f, length)
+                * System.Numerics.Matrix4x4.CreateRotationY(MathF.Atan2(d.X, d.Z))
+                * System.Numerics.Matrix4x4.CreateTranslation((a + b) * 0.5f);
+            frame.Quads.Add(new WorldQuad { World = world, Texture = 0, Uv = new System.Numerics.Vector4(0, 0, 1, 1), Tint = color.ToRgba32() });
         }
     }
 
@@ -119,6 +162,7 @@ public sealed class RenderSystem
     {
         _cameras.Clear();
         _quads.Clear();
+        _lines.Clear();
     }
 
     private sealed class WorldPass(RenderSystem owner) : IDrawPass

@@ -19,6 +19,9 @@ public sealed class AudioSource : Behaviour
     private bool _loop;
 
     [SerializeField]
+    private float _pitch = 1f;
+
+    [SerializeField]
     private bool _mute;
 
     private int _voice;
@@ -51,6 +54,13 @@ public sealed class AudioSource : Behaviour
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             ApplyVolumes();
         }
+    }
+
+    /// <summary>Playback speed factor (1 is as recorded). Held for tweens; the backend plays at 1.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = value;
     }
 
     /// <summary>True to repeat the clip until stopped.</summary>

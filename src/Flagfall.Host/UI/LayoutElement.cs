@@ -11,4 +11,16 @@ public sealed class LayoutElement : Behaviour
 
     /// <summary>Height to lay out with (negative: the rectangle's height).</summary>
     public float PreferredHeight = -1f;
+
+    /// <summary>The least width asked for (negative: none). Held for layouts and tweens.</summary>
+    public float MinWidth = -1f;
+
+    /// <summary>The least height asked for (negative: none).</summary>
+    public float MinHeight = -1f;
+
+    /// <summary>Share of spare width asked for (negative: none).</summary>
+    public float FlexibleWidth = -1f;
+
+    /// <summary>Share of spare height asked for (negative: none).</summary>
+    public float FlexibleHeight = -1f;
 }
