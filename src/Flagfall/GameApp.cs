@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
 using Flagfall.Game.Attribution;
+using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Platform;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
@@ -94,6 +95,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             }
             Log.Info($"[Flagfall] data in {host.DataDirectory}, settings in {paths.SettingsFile}");
             AttributionSettings.Current = settings.Attribution;
+            DebugConsoleSettings.Current = settings.Debug;
             SimulatedAdsSettings.Current = settings.ReadAds(Log.Warning);
             if (options.Offline)
             {

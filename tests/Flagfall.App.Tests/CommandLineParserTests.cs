@@ -98,6 +98,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--autoplay", "197" }, false, 197)]
     [InlineData(new[] { "--autoplay=5" }, false, 5)]
     [InlineData(new[] { "--autoplay", "--level", "3" }, true, null)]
+    [InlineData(new[] { "--autoplay", "4", "--headless" }, false, 4)]
+    [InlineData(new[] { "--headless", "--autoplay=2" }, false, 2)]
     public void Autoplay_alone_is_the_level_test_switch_and_with_a_count_the_headless_run(string[] args, bool sceneAutoplay, int? levels)
     {
         var result = CommandLineParser.Parse(args);

@@ -12,7 +12,7 @@ internal static class CommandLineParser
           --data-dir DIR         Keep the saved game and the log in DIR.
           --windowed WxH         Open a window of W by H pixels (e.g. 540x960).
           --fullscreen           Open covering the whole screen (F11 or Alt+Enter toggles).
-          --headless             Run without a window; needs --frames.
+          --headless             Run without a window; needs --frames (not with --autoplay N).
           --frames N             Exit after N frames.
           --screenshot FILE      Save a PNG of the frame given by --screenshot-frame, then exit.
           --screenshot-frame N   Frame the screenshot is taken at (default 60).
@@ -144,7 +144,8 @@ internal static class CommandLineParser
         {
             options = options with { Fullscreen = true };
         }
-        if (options.Headless && options.Frames is null)
+        // The level run is headless by itself and ends when its levels are played: it needs no frame count.
+        if (options.Headless && options.Frames is null && options.AutoplayLevels is null)
         {
             return CommandLineResult.Fail("--headless needs --frames N");
         }

@@ -22,7 +22,7 @@ internal static class CheatPanelBuilder
         // Transparent but a raycast target, so it catches the presses and draws nothing.
         area.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         var panel = area.GameObject.AddComponent<PanelOpenCheatAdmin>();
-        panel.isShowCheat = true;
+        panel.isShowCheat = DebugConsoleSettings.Current.ShowCheat;
         return panel;
     }
 }

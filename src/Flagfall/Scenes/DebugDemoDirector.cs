@@ -10,7 +10,19 @@ namespace Flagfall.Scenes;
 /// <summary>Plays the options page's level jump through its own panel and buttons.</summary>
 internal sealed class DebugDemoDirector : Behaviour
 {
-    protected override void Start() => StartRoutine(Run());
+    /// <summary>The code the demo types when the settings give none.</summary>
+    public const string DemoEntryCode = "demo";
+
+    protected override void Start()
+    {
+        // The page opens only behind its entry code; a demo without one in the settings brings its own.
+        var settings = DebugConsoleSettings.Current;
+        if (!settings.ShowCheat || settings.EntryCode.Length == 0)
+        {
+            DebugConsoleSettings.Current = new DebugConsoleSettings { ShowCheat = true, EntryCode = DemoEntryCode };
+        }
+        StartRoutine(Run());
+    }
 
     private static IEnumerator Run()
     {
@@ -34,7 +46,7 @@ internal sealed class DebugDemoDirector : Behaviour
         yield return new WaitForSeconds(1.5f);
     }
 
-    // Five presses on the corner panel, a third of a second apart, as a tester's finger would.
+    // Five presses on the corner panel, a third of a second apart, as a tester's finger would, then the code.
     private static IEnumerator TapOpen()
     {
         for (var i = 0; i < 5; i++)
@@ -42,6 +54,8 @@ internal sealed class DebugDemoDirector : Behaviour
             HostObject.FindObjectOfType<PanelOpenCheatAdmin>()?.Tap();
             yield return new WaitForSeconds(0.3f);
         }
+        yield return new WaitForSeconds(0.4f);
+        DebugConsole.Instance.SubmitEntryCode(DebugConsoleSettings.Current.EntryCode);
     }
 
     private static void Press(string name)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Flagfall.Game.Attribution;
+using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Platform.Firebase;
 using Newtonsoft.Json;
@@ -18,6 +19,7 @@ internal sealed class SettingsFile
     private const string AttributionKey = "attribution";
     private const string RemoteConfigKey = "remoteConfig";
     private const string AdsKey = "ads";
+    private const string DebugKey = "debug";
 
     /// <summary>Seconds a time-out or deadline may be set to at the most: an hour.</summary>
     public const double MaxSeconds = 3600;
@@ -102,6 +104,19 @@ internal sealed class SettingsFile
                 IsDebug = section["debug"] is JValue { Type: JTokenType.Boolean } d && (bool)d,
             }
             : new AttributionSettings();
+
+    /// <summary>
+    /// The debug section: "showCheat" (the corner gesture may open the options page) and "entryCode" (what the page
+    /// asks for first; without one it never opens). Read only; the code is never logged.
+    /// </summary>
+    public DebugConsoleSettings Debug =>
+        _root[DebugKey] is JObject section
+            ? new DebugConsoleSettings
+            {
+                ShowCheat = section["showCheat"] is JValue { Type: JTokenType.Boolean } show && (bool)show,
+                EntryCode = ReadText(section, "entryCode"),
+            }
+            : new DebugConsoleSettings();
 
     /// <summary>
     /// The remote configuration's source: "url" (http or https; empty or missing: none), "fetchTimeoutSeconds"

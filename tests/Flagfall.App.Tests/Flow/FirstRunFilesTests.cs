@@ -1,9 +1,12 @@
 using System.Numerics;
+using Flagfall.Game.Ads;
+using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
+using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.UI;
 using Flagfall.TestSupport;
@@ -59,6 +62,27 @@ public sealed class FirstRunFilesTests
         Assert.Contains(attribution, o => (string?)o["service"] == "appsflyer" && (string?)o["name"] == "mapping_id");
         Assert.Contains(attribution, o => (string?)o["service"] == "adjust" && (string?)o["name"] == "mapping_id");
         Assert.Contains("mapping_id", names);
+    }
+
+    [Fact]
+    public void Next_after_a_skipped_level_keeps_the_skip_location_for_the_next_level()
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Boot(test);
+        CanvasTutorialPopupWin.CompleteTutorial();
+        UISceneGameplay.Current!.SkipLevelAds();
+        var ad = Assert.IsType<PlaceholderAds>(HandleAds.Service).Showing!;
+        test.RunUntil(() => ad.closeButton!.GameObject.ActiveSelf, "the ad's close button", maxFrames: 900);
+        ad.closeButton!.OnClick.Invoke();
+        test.RunUntil(() => UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not null, "the win popup", maxFrames: 1200);
+
+        PlayFlowRig.PressNext(test, UISceneGameManager.Instance!.GetUIPopup<UIPopupWinLevelGame>()!);
+        PlayFlowRig.WaitForLevel(test);
+
+        Assert.Equal(ELocationPlay.Skip, PlayerInfo.Instance.LocationPlay);
+        test.Restart();
+        var starts = Lines(test, "analytics.jsonl").Where(o => (string?)o["name"] == "level_start").ToList();
+        Assert.Equal(["home", "skip"], starts.Select(o => (string?)o["params"]?["location"]));
     }
 
     /// <summary>A tap at the middle of the piece on screen (or on the piece itself when that spot is covered), then the piece at rest.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Notification;
@@ -31,20 +32,20 @@ public sealed class OptionsAndRemindersFlowTests
     }
 
     [Fact]
-    public void Five_clicks_in_the_corner_of_the_play_scene_open_the_options_and_a_jump_plays_the_chosen_level()
+    public void Five_clicks_in_the_corner_and_the_entry_code_open_the_options_and_a_jump_plays_the_chosen_level()
     {
         using var test = new TestHost();
+        DebugConsoleSettings.Current = new DebugConsoleSettings { ShowCheat = true, EntryCode = "2468" };
         var first = PlayFlowRig.Boot(test);
         Assert.Equal(1, PlayFlowRig.Level);
-        // The curtain catches the pointer until it has lifted.
-        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
 
-        for (var i = 0; i < 5; i++)
-        {
-            test.Backend.Input.Tap(new Vector2(12, 12)).Idle(2);
-            test.Step(6);
-        }
-        Assert.True(HostObject.FindObjectOfType<DebugConsole>()?.IsShown);
+        FiveCornerClicks(test);
+        var console = HostObject.FindObjectOfType<DebugConsole>()!;
+        Assert.True(console.IsAskingForCode);
+        Assert.False(console.SubmitEntryCode("1357"));
+        Assert.False(console.IsShown);
+        Assert.True(console.SubmitEntryCode("2468"));
+        Assert.True(console.IsShown);
 
         Press("Button +10");
         Press("Button +1");
@@ -52,6 +53,45 @@ public sealed class OptionsAndRemindersFlowTests
 
         PlayFlowRig.WaitForLevel(test, first);
         Assert.Equal(12, PlayFlowRig.Level);
+    }
+
+    [Theory]
+    [InlineData(false, "2468")]
+    [InlineData(true, "")]
+    public void Without_the_switch_or_an_entry_code_five_clicks_in_the_corner_open_nothing(bool showCheat, string code)
+    {
+        using var test = new TestHost();
+        DebugConsoleSettings.Current = new DebugConsoleSettings { ShowCheat = showCheat, EntryCode = code };
+        PlayFlowRig.Boot(test);
+
+        FiveCornerClicks(test);
+
+        Assert.False(HostObject.FindObjectOfType<DebugConsole>() is { } console && (console.IsShown || console.IsAskingForCode));
+    }
+
+    [Fact]
+    public void The_tester_flag_set_on_the_options_page_is_still_set_after_a_restart()
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Boot(test);
+        DebugConsole.Instance.Options.SetTester();
+        Assert.True(DebugConsole.Instance.Options.IsTester);
+
+        test.Restart();
+        PlayFlowRig.Boot(test);
+
+        Assert.True(PlayerInfo.Instance.IsTester!.Value);
+    }
+
+    private static void FiveCornerClicks(TestHost test)
+    {
+        // The curtain catches the pointer until it has lifted.
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        for (var i = 0; i < 5; i++)
+        {
+            test.Backend.Input.Tap(new Vector2(12, 12)).Idle(2);
+            test.Step(6);
+        }
     }
 
     private static void Press(string name) =>

@@ -36,8 +36,8 @@ public sealed class PlayerDataAssets
 
     public BoolVariable NoAds { get; } = new(KeyNoAds, false, persist: true);
 
-    /// <summary>The tester flag lasts for one run: the debug page or the autoplay tool sets it each time.</summary>
-    public BoolVariable Tester { get; } = new(KeyTester, false, persist: false);
+    /// <summary>The tester flag, saved: a tester set on the debug page or by the autoplay tool stays one in later runs.</summary>
+    public BoolVariable Tester { get; } = new(KeyTester, false, persist: true);
 
     public IntEventChannel EventUpdateCoin { get; } = new("eventUpdateCoin");
 

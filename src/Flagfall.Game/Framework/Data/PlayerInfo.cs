@@ -143,6 +143,7 @@ public sealed class PlayerInfo : PersistentSingleton<PlayerInfo>
         LoadFirebase();
         VariableNoAds?.Load();
         IsNoAds = VariableNoAds?.Value ?? false;
+        IsTester?.Load();
         LocationPlay = ELocationPlay.Home;
         FirstPopup = EFirstUIPopup.None;
         if (IsNoAds)

@@ -24,9 +24,85 @@ public sealed class DebugConsole : PersistentSingleton<DebugConsole>
     private Toggle? _autoplay;
     private Toggle? _offline;
 
+    /// <summary>Logged when the gesture finds no entry code in the settings.</summary>
+    public const string NoEntryCodeLog = "[Debug] no entry code in the settings; the options page stays closed";
+
+    private Canvas? _prompt;
+    private InputField? _codeField;
+    private Text? _codeMessage;
+
     public DebugOptions Options { get; } = new();
 
     public bool IsShown => _canvas != null && _canvas.GameObject.ActiveSelf;
+
+    public bool IsAskingForCode => _prompt != null && _prompt.GameObject.ActiveSelf;
+
+    /// <summary>
+    /// The gesture's way in: asks for the entry code from the settings and shows the page only for the right one.
+    /// With no code set nothing opens.
+    /// </summary>
+    public void ShowWithEntryCode()
+    {
+        if (IsShown || IsAskingForCode)
+        {
+            return;
+        }
+        if (DebugConsoleSettings.Current.EntryCode.Length == 0)
+        {
+            Host.Logging.Log.Info(NoEntryCodeLog);
+            return;
+        }
+        if (_prompt == null)
+        {
+            BuildPrompt();
+        }
+        _codeField!.Value = "";
+        _codeMessage!.Value = "";
+        _prompt!.GameObject.SetActive(true);
+        _codeField.ActivateInputField();
+    }
+
+    /// <summary>Checks a typed code: the right one opens the page, a wrong one leaves the prompt up, empty.</summary>
+    public bool SubmitEntryCode(string code)
+    {
+        var expected = DebugConsoleSettings.Current.EntryCode;
+        if (expected.Length == 0 || !string.Equals(code.Trim(), expected, StringComparison.Ordinal))
+        {
+            if (_codeField != null)
+            {
+                _codeField.Value = "";
+                _codeMessage!.Value = "Wrong code";
+            }
+            return false;
+        }
+        HidePrompt();
+        Show();
+        return true;
+    }
+
+    private void HidePrompt()
+    {
+        if (_prompt != null)
+        {
+            _prompt.GameObject.SetActive(false);
+        }
+    }
+
+    private void BuildPrompt()
+    {
+        var ui = UiBuilder.Current;
+        _prompt = ui.CreateCanvas("Debug entry code", SortingOrder);
+        _prompt.Transform.SetParent(Transform, false);
+        UiBuilder.CreateDim(_prompt.Transform);
+        var panel = ui.CreatePanel(_prompt.Transform, Vector2.Zero, new Vector2(860, 620), "Entry code", ButtonStyle.Purple).Transform;
+        _codeField = ui.CreateInputField(panel, new Vector2(0, 80), new Vector2(640, 120), "Code");
+        _codeField.OnEndEdit.AddListener(code => SubmitEntryCode(code));
+        _codeMessage = ui.CreateLabel(panel, "", 40, FontWeight.Bold, UiPalette.Alert, new Vector2(0, -40), new Vector2(640, 60));
+        var open = ui.CreateButton(panel, "Open", ButtonStyle.Green, new Vector2(170, -170), new Vector2(280, 120));
+        open.OnClick.AddListener(() => SubmitEntryCode(_codeField.Value));
+        var cancel = ui.CreateButton(panel, "Cancel", ButtonStyle.Red, new Vector2(-170, -170), new Vector2(280, 120));
+        cancel.OnClick.AddListener(HidePrompt);
+    }
 
     public void Show()
     {

@@ -44,7 +44,7 @@ public sealed class PanelOpenCheatAdmin : HBehaviour, IPointerDownHandler
     {
         if (isShowCheat)
         {
-            DebugConsole.Instance.Show();
+            DebugConsole.Instance.ShowWithEntryCode();
         }
     }
 }

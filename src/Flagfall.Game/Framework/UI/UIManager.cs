@@ -141,15 +141,16 @@ public abstract class UIManager<T> : Behaviour where T : UIManager<T>
     {
         ArgumentNullException.ThrowIfNull(view);
         bool removed = view.IsPopup ? _lstPopup.Remove(view) : _lstScreen.Remove(view);
-        if (!removed)
+        if (removed)
         {
-            return;
+            if (!view.IsPopup)
+            {
+                ActiveCurrentScreen();
+            }
+            // Only a view that was on a stack took a drawing order from the counter, so only its close gives one back.
+            totalSortingLayer--;
         }
-        if (!view.IsPopup)
-        {
-            ActiveCurrentScreen();
-        }
-        totalSortingLayer--;
+        // A view on no stack (opened by itself, or closed already) is still asked to close.
         Keep(view);
         view.Close();
     }

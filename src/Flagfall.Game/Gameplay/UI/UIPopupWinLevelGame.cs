@@ -217,7 +217,11 @@ public sealed class UIPopupWinLevelGame : UIPopup
             int before = player.Coin - coinPerlevel;
             Util.DelayAction(this, 0.05f, () => goldCurrency?.SetValue(before));
             player.NextLevel();
-            player.LocationPlay = ELocationPlay.Home;
+            // A skipped level keeps its "skip" location for the next level's events.
+            if (UISceneGameplay.Current is { } screen && !screen.isSkipAdsLevel)
+            {
+                player.LocationPlay = ELocationPlay.Home;
+            }
             GameModes.Current.CheckNextLevelIsQuizMode();
         }
         switch (GameConstant.ModeGame)

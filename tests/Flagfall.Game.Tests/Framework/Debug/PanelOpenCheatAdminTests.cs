@@ -13,13 +13,17 @@ public sealed class PanelOpenCheatAdminTests : IDisposable
     {
         _panel = new GameObject("Cheat panel").AddComponent<PanelOpenCheatAdmin>();
         _panel.isShowCheat = true;
+        DebugConsoleSettings.Current = new DebugConsoleSettings { ShowCheat = true, EntryCode = Code };
         // Past the first wait, so the first tap of a test starts a fresh gesture.
         _host.Step(400);
     }
 
+    private const string Code = "1234";
+
     public void Dispose() => _host.Dispose();
 
-    private bool PageShown => DebugConsole.Existing?.IsShown == true;
+    // The gesture opens the page's entry-code prompt; the page itself follows the right code.
+    private bool PageShown => DebugConsole.Existing is { } console && (console.IsShown || console.IsAskingForCode);
 
     // Taps with the given pauses (in frames of 1/60 s) before each one.
     private void Taps(params int[] pauses)
@@ -67,6 +71,7 @@ public sealed class PanelOpenCheatAdminTests : IDisposable
     public void After_opening_taps_are_ignored_until_a_longer_pause()
     {
         Taps(1, 10, 10, 10, 10);
+        Assert.True(DebugConsole.Instance.SubmitEntryCode(Code));
         DebugConsole.Instance.Hide();
 
         Taps(10, 10, 10, 10, 10);

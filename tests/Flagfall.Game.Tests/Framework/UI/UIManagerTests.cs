@@ -144,7 +144,7 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void Closing_a_view_that_is_not_open_changes_nothing()
+    public void Closing_a_view_that_is_on_no_stack_closes_it_and_leaves_the_counter()
     {
         var manager = NewManager();
         _host.Step();
@@ -160,7 +160,8 @@ public sealed class UIManagerTests : IDisposable
         var stray = NewScreen("never opened");
         manager.CloseUI(stray);
         _host.Step(30);
-        Assert.False(stray.IsDestroyed);
+        Assert.True(stray.IsDestroyed);
+        Assert.Equal(3, manager.TotalSortingLayer);
         Assert.Same(open, manager.GetUIPopup<Dialog>());
     }
 
