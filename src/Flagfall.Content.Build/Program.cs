@@ -2,6 +2,8 @@ using Flagfall.Content.Build.Sounds;
 
 namespace Flagfall.Content.Build;
 
+// The tool's entry point is where it meets the terminal: its commands get the streams from here.
+#pragma warning disable RS0030
 internal static class Program
 {
     private static int Main(string[] args)
@@ -22,3 +24,4 @@ internal static class Program
         return 2;
     }
 }
+#pragma warning restore RS0030

@@ -258,7 +258,10 @@ public sealed class RaylibBackend : IHostBackend
         double wait = _pacer.NextWait(RealTimeSeconds, rate);
         if (wait > 0)
         {
+            // The frame pacer's wait: the window's thread has nothing to do until the next frame is due.
+#pragma warning disable RS0030
             Thread.Sleep(TimeSpan.FromSeconds(wait));
+#pragma warning restore RS0030
         }
     }
 

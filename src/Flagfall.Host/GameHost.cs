@@ -63,7 +63,9 @@ public sealed class GameHost : IDisposable
         Input = new InputState(Options.CanvasReferenceSize);
         Objects = new ObjectSystem(this);
         Routines = new RoutineRunner(Time);
+#pragma warning disable RS0030 // This is the host's random source that the rest of the game is told to use.
         Random = Options.RandomSeed is int seed ? new Random(seed) : new Random();
+#pragma warning restore RS0030
         Tweens = new TweenManager(Random);
         Rendering = new RenderSystem();
         Events = new EventHub();

@@ -20,8 +20,8 @@ namespace Flagfall;
 /// </summary>
 internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWriter? errors = null, string? contentDirectory = null)
 {
-    // Where one-line messages for the player go (standard error; tests read them).
-    private readonly TextWriter _errors = errors ?? Console.Error;
+    // Where one-line messages for the player go: standard error, handed in by Program; tests read them.
+    private readonly TextWriter _errors = errors ?? TextWriter.Null;
 
     private const int DefaultFrameRate = 60;
 

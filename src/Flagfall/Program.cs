@@ -5,6 +5,8 @@ using Flagfall.Scenes;
 
 namespace Flagfall;
 
+// The entry point is where the game meets the terminal: usage, one-line errors, the autoplay report.
+#pragma warning disable RS0030
 internal static class Program
 {
     private static int Main(string[] args)
@@ -26,7 +28,7 @@ internal static class Program
             return RunAutoplay(levels);
         }
         var paths = AppPaths.Resolve(parsed.Options.DataDir, Environment.GetEnvironmentVariable);
-        return new GameApp(parsed.Options, paths).Run();
+        return new GameApp(parsed.Options, paths, Console.Error).Run();
     }
 
     // Every level on its own headless host, several at once; one line per level, a summary at the end.
@@ -41,3 +43,4 @@ internal static class Program
         return solved == results.Count ? ExitCodes.Ok : ExitCodes.Failure;
     }
 }
+#pragma warning restore RS0030

@@ -97,10 +97,10 @@ public sealed class MappingUserIdTracking : Behaviour
         // The answer may come on any thread: it is applied on the main thread, in a later frame.
         task.ContinueWith(t => host.Post(() =>
         {
-            if (t.IsCompletedSuccessfully && !string.IsNullOrEmpty(t.Result))
+            if (t.IsCompletedSuccessfully && !string.IsNullOrEmpty(t.CompletedResult()))
             {
-                user_pseudo_id = t.Result;
-                PlayerPrefs.SetString(PseudoIdKey, t.Result);
+                user_pseudo_id = t.CompletedResult();
+                PlayerPrefs.SetString(PseudoIdKey, t.CompletedResult());
             }
             else
             {

@@ -277,7 +277,7 @@ public sealed class ParticleSystem : Behaviour
             _particles = next;
         }
 
-        _random ??= Seed != 0 ? new Random(Seed) : GameObject.Host?.Random ?? new Random();
+        _random ??= Seed != 0 ? new Random(Seed) : GameObject.Host?.Random ?? Random.Shared;
     }
 
     private void RunCycle(float dt)

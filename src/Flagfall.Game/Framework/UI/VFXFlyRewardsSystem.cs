@@ -35,7 +35,8 @@ public sealed class VFXFlyRewardsSystem : Behaviour
     public bool useCatmullRom;
     public AnimationCurve? animCurveMove;
 
-    private readonly Random _random = new();
+    // The host's random source, so a seeded host plays the same effects.
+    private static Random Rng => GameHost.Current?.Random ?? Random.Shared;
 
     /// <summary>The launch time of icon <paramref name="index"/> after the start, in scaled seconds.</summary>
     public static float LaunchTime(int index) => LaunchStep * 0.5f * index * (index + 1);
@@ -153,7 +154,7 @@ public sealed class VFXFlyRewardsSystem : Behaviour
         icon.TweenScale(0f, ShrinkDuration).SetEase(EEaserType.OutBack).SetUnscaled();
     }
 
-    private float RandomIn(Vector2 range) => range.X + (float)_random.NextDouble() * (range.Y - range.X);
+    private float RandomIn(Vector2 range) => range.X + (float)Rng.NextDouble() * (range.Y - range.X);
 
     // The rectangle's middle, whatever its pivot: with a centred pivot this is its position.
     private static Vector3 TargetPoint(RectTransform target)

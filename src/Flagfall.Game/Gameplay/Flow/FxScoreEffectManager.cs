@@ -1,4 +1,5 @@
 using Flagfall.Game.Framework.Core;
+using Flagfall.Host;
 using Flagfall.Host.Particles;
 
 namespace Flagfall.Game.Gameplay.Flow;
@@ -8,7 +9,8 @@ public sealed class FxScoreEffectManager : SceneSingleton<FxScoreEffectManager>
 {
     public List<ParticleSystem> lstCombo = [];
 
-    private readonly Random _random = new();
+    // The host's random source, so a seeded host plays the same effects.
+    private static Random Rng => GameHost.Current?.Random ?? Random.Shared;
 
     /// <summary>The index of the effect played last (-1 before the first).</summary>
     public int LastPlayed { get; private set; } = -1;
@@ -19,7 +21,7 @@ public sealed class FxScoreEffectManager : SceneSingleton<FxScoreEffectManager>
         {
             return;
         }
-        int index = _random.Next(lstCombo.Count);
+        int index = Rng.Next(lstCombo.Count);
         var effect = lstCombo[index];
         if (effect == null)
         {

@@ -11,7 +11,7 @@ public sealed class RandomAdOutcomes : IAdOutcomes
     public RandomAdOutcomes(SimulatedAdsSettings settings, int? seed)
     {
         _settings = settings;
-        _random = seed is { } s ? new Random(s) : new Random();
+        _random = seed is { } s ? new Random(s) : Random.Shared;
     }
 
     public AdLoadOutcome NextLoad(SimulatedAdFormat format)

@@ -102,7 +102,7 @@ public sealed class FirebaseSDK : Behaviour
 
     private void OnChecked(Task<FirebaseDependencyStatus> check)
     {
-        var result = check.IsCompletedSuccessfully ? check.Result : FirebaseDependencyStatus.UnavailableOther;
+        var result = check.IsCompletedSuccessfully ? check.CompletedResult() : FirebaseDependencyStatus.UnavailableOther;
         if (result != FirebaseDependencyStatus.Available)
         {
             Log.Warning($"[Firebase] dependencies not available ({result}); going on without the SDK");
