@@ -3,10 +3,12 @@ using Flagfall.Content.Countries;
 using Flagfall.Content.Levels;
 using Flagfall.Content.Tests.Countries;
 using Flagfall.Content.Tests.Levels;
+using Flagfall.TestSupport;
 
 namespace Flagfall.Content.Tests.GameData;
 
 /// <summary>The play order and the level catalogue against every level the builder makes.</summary>
+[Trait(TestTraits.Speed, TestTraits.Slow)]
 public sealed class PlayOrderLevelsTests(AllLevelsFixture all) : IClassFixture<AllLevelsFixture>
 {
     private static readonly CountryTable _table = CountryTable.Load(Path.Combine(ContentFolder.Root, CountryTable.FileName));

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Levels;
+using Flagfall.TestSupport;
 
 namespace Flagfall.Content.Tests.Levels;
 
 /// <summary>Checks over every level of the game, as built from the real flag art and grouping file.</summary>
+[Trait(TestTraits.Speed, TestTraits.Slow)]
 public sealed class AllLevelsTests(AllLevelsFixture all) : IClassFixture<AllLevelsFixture>
 {
     /// <summary>Mean per-pixel difference (0-255 scale) allowed between the composited pieces and the whole flag.</summary>

@@ -7,6 +7,7 @@ using Flagfall.TestSupport;
 
 namespace Flagfall.Game.Tests.Autoplay;
 
+[Trait(TestTraits.Speed, TestTraits.Slow)]
 public sealed class AutoplayTests
 {
     [Fact]
