@@ -7,7 +7,7 @@ public class AppPathsTests
     [InlineData("/xdg/data", "/xdg/config", null, "/xdg/data/flagfall", "/xdg/config/flagfall")]
     [InlineData("relative/data", "", null, "/home/ann/.local/share/flagfall", "/home/ann/.config/flagfall")]
     [InlineData("/xdg/data", null, "/saves/here", "/saves/here", "/home/ann/.config/flagfall")]
-    public void FollowsTheBaseDirectoryRules(string? dataHome, string? configHome, string? overrideDir, string data, string config)
+    public void Follows_the_base_directory_rules(string? dataHome, string? configHome, string? overrideDir, string data, string config)
     {
         var env = new Dictionary<string, string?> { ["HOME"] = "/home/ann", ["XDG_DATA_HOME"] = dataHome, ["XDG_CONFIG_HOME"] = configHome };
 
@@ -20,7 +20,7 @@ public class AppPathsTests
     }
 
     [Fact]
-    public void ARelativeDataDirIsMadeAbsolute()
+    public void A_relative_data_dir_is_made_absolute()
     {
         var paths = AppPaths.Resolve("saves", name => name == "HOME" ? "/home/ann" : null);
 

@@ -12,7 +12,7 @@ public class AttributionSettingsFileTests
     [InlineData("""{ "attribution": { "developer_key": " k-1 ", "app_id": "io.flagfall", "debug": true } }""", "k-1", "io.flagfall", true)]
     [InlineData("""{ "attribution": { "developer_key": 42, "app_id": null, "debug": "yes" } }""", "", "", false)]
     [InlineData("""{ "attribution": "key" }""", "", "", false)]
-    public void TheAttributionSectionIsReadWithEmptyDefaults(string json, string key, string appId, bool debug)
+    public void The_attribution_section_is_read_with_empty_defaults(string json, string key, string appId, bool debug)
     {
         using var dir = new TempDir();
         string path = dir.File("settings.json");

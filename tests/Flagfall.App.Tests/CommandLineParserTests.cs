@@ -5,7 +5,7 @@ namespace Flagfall.App.Tests;
 public class CommandLineParserTests
 {
     [Fact]
-    public void NoArgumentsLeavesEverythingToSettings()
+    public void No_arguments_leaves_everything_to_settings()
     {
         var result = CommandLineParser.Parse([]);
 
@@ -14,7 +14,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var result = CommandLineParser.Parse([
             "--data-dir", "saves", "--windowed", "540x960", "--frames", "90",
@@ -49,7 +49,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void ScreenshotFrameDefaultsWhenOnlyTheFileIsGiven()
+    public void Screenshot_frame_defaults_when_only_the_file_is_given()
     {
         var result = CommandLineParser.Parse(["--screenshot", "a.png"]);
 
@@ -59,7 +59,7 @@ public class CommandLineParserTests
     [Theory]
     [InlineData("-h")]
     [InlineData("--help")]
-    public void HelpWinsOverEverythingElse(string flag)
+    public void Help_wins_over_everything_else(string flag)
     {
         var result = CommandLineParser.Parse(["--headless", flag]);
 

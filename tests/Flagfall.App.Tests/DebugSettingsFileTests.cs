@@ -12,7 +12,7 @@ public class DebugSettingsFileTests
     [InlineData("""{ "debug": { "showCheat": true, "entryCode": " 2468 " } }""", true, "2468")]
     [InlineData("""{ "debug": { "showCheat": "yes", "entryCode": 2468 } }""", false, "")]
     [InlineData("""{ "debug": true }""", false, "")]
-    public void TheDebugSectionIsReadClosedByDefault(string json, bool showCheat, string code)
+    public void The_debug_section_is_read_closed_by_default(string json, bool showCheat, string code)
     {
         using var dir = new TempDir();
         string path = dir.File("settings.json");

@@ -10,7 +10,7 @@ public class DisplayProbeTests
     [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
     [InlineData("", "", "neither DISPLAY nor WAYLAND_DISPLAY")]
     [InlineData(null, "wayland-0", "XWayland")]
-    public void TheEnvironmentSaysWhetherAWindowCanOpen(string? display, string? wayland, string? problem)
+    public void The_environment_says_whether_a_window_can_open(string? display, string? wayland, string? problem)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 

@@ -11,13 +11,13 @@ public class FramePacerTests
     [InlineData(0, 75, 75)]
     [InlineData(-1, 120, 120)]
     [InlineData(300, 0, 60)]
-    public void TheRequestedRateIsCappedAtTheRefresh(int requested, int refresh, int expected)
+    public void The_requested_rate_is_capped_at_the_refresh(int requested, int refresh, int expected)
     {
         Assert.Equal(expected, FramePacer.Cap(requested, refresh));
     }
 
     [Fact]
-    public void ShortFramesSleepTheRestOfTheInterval()
+    public void Short_frames_sleep_the_rest_of_the_interval()
     {
         var pacer = new FramePacer();
         double now = 10;
@@ -36,7 +36,7 @@ public class FramePacerTests
     }
 
     [Fact]
-    public void AnEarlyWakeIsMadeUpByTheNextFrameSoTheRateHolds()
+    public void An_early_wake_is_made_up_by_the_next_frame_so_the_rate_holds()
     {
         var pacer = new FramePacer();
         double now = 0;
@@ -48,7 +48,7 @@ public class FramePacerTests
     }
 
     [Fact]
-    public void AFrameFarBehindResetsTheScheduleInsteadOfRacing()
+    public void A_frame_far_behind_resets_the_schedule_instead_of_racing()
     {
         var pacer = new FramePacer();
         pacer.NextWait(0, 60);

@@ -5,7 +5,7 @@ namespace Flagfall.App.Tests;
 public class GameAppTests
 {
     [Fact]
-    public void AHeadlessRunEndsAfterItsFramesWithALogAndNoSettingsWritten()
+    public void A_headless_run_ends_after_its_frames_with_a_log_and_no_settings_written()
     {
         using var dir = new TempDir();
         var paths = new AppPaths(Path.Combine(dir.Path, "data"), Path.Combine(dir.Path, "config"));
@@ -18,7 +18,7 @@ public class GameAppTests
     }
 
     [Fact]
-    public void AnUnknownSceneIsABadArgument()
+    public void An_unknown_scene_is_a_bad_argument()
     {
         using var dir = new TempDir();
         var paths = new AppPaths(Path.Combine(dir.Path, "data"), Path.Combine(dir.Path, "config"));
@@ -30,7 +30,7 @@ public class GameAppTests
     }
 
     [Fact]
-    public void ACorruptSettingsFileIsReportedInTheRunsLog()
+    public void A_corrupt_settings_file_is_reported_in_the_runs_log()
     {
         using var dir = new TempDir();
         var paths = new AppPaths(Path.Combine(dir.Path, "data"), Path.Combine(dir.Path, "config"));

@@ -25,7 +25,7 @@ public class PlaceholderSceneTests
     }
 
     [Fact]
-    public void ClicksOnTheBoxAreCountedAndSurviveARestart()
+    public void Clicks_on_the_box_are_counted_and_survive_a_restart()
     {
         using var test = new TestHost();
         Open(test);
@@ -44,7 +44,7 @@ public class PlaceholderSceneTests
     [InlineData(false, true)]
     [InlineData(true, false)]
     [InlineData(false, false)]
-    public void APressMustStartAndEndOnTheBox(bool downOnBox, bool upOnBox)
+    public void A_press_must_start_and_end_on_the_box(bool downOnBox, bool upOnBox)
     {
         using var test = new TestHost();
         Open(test);
@@ -56,7 +56,7 @@ public class PlaceholderSceneTests
     }
 
     [Fact]
-    public void TheSceneDrawsTheWorldAndTheCanvasAndFreesItsTexturesWhenItGoes()
+    public void The_scene_draws_the_world_and_the_canvas_and_frees_its_textures_when_it_goes()
     {
         using var test = new TestHost();
         Open(test);
@@ -76,7 +76,7 @@ public class PlaceholderSceneTests
     }
 
     [Fact]
-    public void TheFlagTurnsFromFrameToFrame()
+    public void The_flag_turns_from_frame_to_frame()
     {
         using var test = new TestHost();
         Open(test);

@@ -9,7 +9,7 @@ public class PremultiplyTests
     [InlineData(255, 255, 255, 0, 0, 0, 0, 0)]
     [InlineData(200, 100, 50, 128, 100, 50, 25, 128)]
     [InlineData(255, 0, 0, 1, 1, 0, 0, 1)]
-    public void ColourIsScaledByAlphaAndAlphaKept(byte r, byte g, byte b, byte a, byte er, byte eg, byte eb, byte ea)
+    public void Colour_is_scaled_by_alpha_and_alpha_kept(byte r, byte g, byte b, byte a, byte er, byte eg, byte eb, byte ea)
     {
         var target = new byte[8];
 

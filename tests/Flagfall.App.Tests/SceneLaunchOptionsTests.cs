@@ -20,7 +20,7 @@ public class SceneLaunchOptionsTests
     }
 
     [Fact]
-    public void TheLevelChosenForOneHostDoesNotCarryIntoTheNext()
+    public void The_level_chosen_for_one_host_does_not_carry_into_the_next()
     {
         var catalogue = GameDataLoader.LoadLevelCatalogue(PlayFlowRig.ContentDirectory);
         string third = ((SOBaseLevelDiffcult_V2)catalogue.GetLevel(2)!).levelID;

@@ -7,7 +7,7 @@ public class SettingsFileTests
     private readonly List<string> _log = [];
 
     [Fact]
-    public void AMissingFileGivesDefaults()
+    public void A_missing_file_gives_defaults()
     {
         using var dir = new TempDir();
 
@@ -18,7 +18,7 @@ public class SettingsFileTests
     }
 
     [Fact]
-    public void TheWindowSurvivesSaveAndLoad()
+    public void The_window_survives_save_and_load()
     {
         using var dir = new TempDir();
         string path = Path.Combine(dir.Path, "nested", "settings.json");
@@ -32,7 +32,7 @@ public class SettingsFileTests
     }
 
     [Fact]
-    public void SavingKeepsSectionsItDoesNotKnow()
+    public void Saving_keeps_sections_it_does_not_know()
     {
         using var dir = new TempDir();
         string path = dir.File("settings.json");
@@ -72,7 +72,7 @@ public class SettingsFileTests
     [InlineData("""{ "window": { "width": 600, "height": 900, "fullscreen": "yes" } }""", 600, 900, false)]
     [InlineData("""{ "window": 7 }""", WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, false)]
     [InlineData("""{ "window": { "width": 1e9, "height": 99999999999 } }""", WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, false)]
-    public void BadValuesFallBackOneByOne(string content, int width, int height, bool fullscreen)
+    public void Bad_values_fall_back_one_by_one(string content, int width, int height, bool fullscreen)
     {
         using var dir = new TempDir();
         string path = dir.File("settings.json");

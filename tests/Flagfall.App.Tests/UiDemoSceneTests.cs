@@ -17,7 +17,7 @@ public class UiDemoSceneTests
     }
 
     [Fact]
-    public void TheRewardFliesToTheCounterThenTheCurtainCoversTheTripToTheOtherSceneAndBack()
+    public void The_reward_flies_to_the_counter_then_the_curtain_covers_the_trip_to_the_other_scene_and_back()
     {
         using var test = new TestHost();
         Open(test);
@@ -40,7 +40,7 @@ public class UiDemoSceneTests
     }
 
     [Fact]
-    public void EscapeClosesThePopupWithoutCoinsAndTheOfferComesBackInTheSamePopup()
+    public void Escape_closes_the_popup_without_coins_and_the_offer_comes_back_in_the_same_popup()
     {
         using var test = new TestHost();
         Open(test);

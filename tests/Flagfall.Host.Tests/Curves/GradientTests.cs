@@ -22,7 +22,7 @@ public class GradientTests
     [InlineData(0.75f, 0f, 0.5f, 0.5f, 0.75f)]
     [InlineData(1f, 0f, 0f, 1f, 1f)]
     [InlineData(3f, 0f, 0f, 1f, 1f)]
-    public void BlendsBetweenSortedKeysAndHoldsTheEnds(float t, float r, float g, float b, float a)
+    public void Blends_between_sorted_keys_and_holds_the_ends(float t, float r, float g, float b, float a)
     {
         Assert.Equal(new Color(r, g, b, a), RedGreenBlue().Evaluate(t));
     }
@@ -32,13 +32,13 @@ public class GradientTests
     [InlineData(0.5f, 0f, 1f, 0f, 0f)]
     [InlineData(0.99f, 0f, 1f, 0f, 0f)]
     [InlineData(1f, 0f, 0f, 1f, 1f)]
-    public void FixedModeHoldsEachKeyUntilTheNext(float t, float r, float g, float b, float a)
+    public void Fixed_mode_holds_each_key_until_the_next(float t, float r, float g, float b, float a)
     {
         Assert.Equal(new Color(r, g, b, a), RedGreenBlue(GradientMode.Fixed).Evaluate(t));
     }
 
     [Fact]
-    public void ANewGradientIsOpaqueWhiteAndKeysAreRequired()
+    public void A_new_gradient_is_opaque_white_and_keys_are_required()
     {
         var gradient = new Gradient();
         Assert.Equal(Color.White, gradient.Evaluate(0.3f));
@@ -46,7 +46,7 @@ public class GradientTests
     }
 
     [Fact]
-    public void ASingleKeyIsConstant()
+    public void A_single_key_is_constant()
     {
         var gradient = new Gradient();
         gradient.SetKeys([new GradientColorKey(new Color(0.2f, 0.4f, 0.6f), 0.5f)], [new GradientAlphaKey(0.5f, 0.2f)]);

@@ -46,7 +46,7 @@ public class EasersTests
     };
 
     [Fact]
-    public void TableNamesEveryMemberOnce()
+    public void Table_names_every_member_once()
     {
         var named = Table.Select(row => (EEaserType)row[0]).ToHashSet();
         Assert.Equal(Enum.GetValues<EEaserType>().ToHashSet(), named);
@@ -55,7 +55,7 @@ public class EasersTests
 
     [Theory]
     [MemberData(nameof(Table))]
-    public void EasersMatchTheTableAtStartHalfAndEnd(EEaserType type, float at0, float atHalf, float at1)
+    public void Easers_match_the_table_at_start_half_and_end(EEaserType type, float at0, float atHalf, float at1)
     {
         Easer easer = type.ToEaser();
         Assert.Equal(at0, easer(0f), Tolerance);
@@ -74,14 +74,14 @@ public class EasersTests
     [InlineData(EEaserType.InOutBack)]
     [InlineData(EEaserType.InOutElastic)]
     [InlineData(EEaserType.InOutBounce)]
-    public void InOutCurvesTakeTheSecondHalfAtExactlyOneHalf(EEaserType type)
+    public void In_out_curves_take_the_second_half_at_exactly_one_half(EEaserType type)
     {
         // The first-half formulas of Back and Elastic would not give 0.5 there.
         Assert.Equal(0.5f, type.ToEaser()(0.5f));
     }
 
     [Fact]
-    public void ExpoAndElasticEndsAreExact()
+    public void Expo_and_elastic_ends_are_exact()
     {
         Assert.Equal(0f, Easers.InExpo(0f));
         Assert.Equal(1f, Easers.OutExpo(1f));
@@ -95,7 +95,7 @@ public class EasersTests
     }
 
     [Fact]
-    public void StepSwitchesAtExactlyOneHalf()
+    public void Step_switches_at_exactly_one_half()
     {
         Assert.Equal(0f, Easers.Step(0.4999f));
         Assert.Equal(1f, Easers.Step(0.5f));
@@ -113,14 +113,14 @@ public class EasersTests
     [InlineData(0.6f, 0.7725f)]
     [InlineData(0.8f, 0.94f)]
     [InlineData(0.95f, 0.98453125f)]
-    public void OutBounceArcs(float t, float expected)
+    public void Out_bounce_arcs(float t, float expected)
     {
         Assert.Equal(expected, Easers.OutBounce(t), 1e-5f);
         Assert.Equal(1f - expected, Easers.InBounce(1f - t), 1e-5f);
     }
 
     [Fact]
-    public void OvershootingCurvesLeaveTheUnitRange()
+    public void Overshooting_curves_leave_the_unit_range()
     {
         Assert.InRange(Easers.InBack(0.42f), -0.11f, -0.09f);
         Assert.InRange(Easers.OutBack(0.58f), 1.09f, 1.11f);
@@ -130,7 +130,7 @@ public class EasersTests
     [Theory]
     [InlineData(EEaserType.SmoothStep)]
     [InlineData(EEaserType.SmootherStep)]
-    public void SmoothStepsStartAndEndFlat(EEaserType type)
+    public void Smooth_steps_start_and_end_flat(EEaserType type)
     {
         Easer easer = type.ToEaser();
         const float h = 1e-3f;
@@ -143,7 +143,7 @@ public class EasersTests
     [InlineData(0.3f)]
     [InlineData(0.7f)]
     [InlineData(0.9f)]
-    public void InAndOutFormsMirrorEachOther(float t)
+    public void In_and_out_forms_mirror_each_other(float t)
     {
         // A fault in one of a pair's formulas shows up as a broken mirror away from the ends.
         (EEaserType In, EEaserType Out)[] pairs =

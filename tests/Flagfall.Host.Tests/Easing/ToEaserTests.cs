@@ -6,7 +6,7 @@ namespace Flagfall.Host.Tests.Easing;
 public class ToEaserTests
 {
     [Fact]
-    public void EveryMemberMapsToTheFunctionOfTheSameName()
+    public void Every_member_maps_to_the_function_of_the_same_name()
     {
         foreach (EEaserType type in Enum.GetValues<EEaserType>())
         {
@@ -20,7 +20,7 @@ public class ToEaserTests
     [InlineData(34)]
     [InlineData(-1)]
     [InlineData(int.MaxValue)]
-    public void ValuesOutsideTheEnumerationFallBackToLinear(int value)
+    public void Values_outside_the_enumeration_fall_back_to_linear(int value)
     {
         Easer easer = ((EEaserType)value).ToEaser();
         Assert.Equal(nameof(Easers.Linear), easer.Method.Name);
@@ -28,13 +28,13 @@ public class ToEaserTests
     }
 
     [Fact]
-    public void EachCallMakesANewDelegate()
+    public void Each_call_makes_a_new_delegate()
     {
         Assert.NotSame(EEaserType.OutBack.ToEaser(), EEaserType.OutBack.ToEaser());
     }
 
     [Fact]
-    public void EnumerationValuesAreStable()
+    public void Enumeration_values_are_stable()
     {
         // Stored content refers to curves by number.
         Assert.Equal(0, (int)EEaserType.Linear);

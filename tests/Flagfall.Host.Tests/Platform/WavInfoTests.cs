@@ -40,13 +40,13 @@ public class WavInfoTests
     [InlineData(2, 44100, 16, 44100 * 4 / 2, 0.5)]
     [InlineData(1, 16000, 8, 16000 / 4, 0.25)]
     [InlineData(2, 48000, 24, 48000 * 6, 1.0)]
-    public void LengthComesFromTheFormatAndDataSize(int channels, int rate, int bits, int dataBytes, double seconds)
+    public void Length_comes_from_the_format_and_data_size(int channels, int rate, int bits, int dataBytes, double seconds)
     {
         Assert.Equal(seconds, WavInfo.ReadLength(new MemoryStream(Wav(channels, rate, bits, dataBytes)))!.Value, 5);
     }
 
     [Fact]
-    public void ChunksBeforeTheDataAreSkippedIncludingOddPadding()
+    public void Chunks_before_the_data_are_skipped_including_odd_padding()
     {
         var bytes = Wav(1, 8000, 16, 16000, null, ("LIST", 5), ("junk", 12));
 
@@ -54,7 +54,7 @@ public class WavInfoTests
     }
 
     [Fact]
-    public void ATruncatedFileCountsOnlyTheSamplesPresent()
+    public void A_truncated_file_counts_only_the_samples_present()
     {
         var bytes = Wav(1, 8000, 16, 8000, declaredData: 16000);
 
@@ -67,7 +67,7 @@ public class WavInfoTests
     [InlineData("data before fmt")]
     [InlineData("no data chunk")]
     [InlineData("cut in the fmt chunk")]
-    public void NonWavFilesAreRefused(string kind)
+    public void Non_wav_files_are_refused(string kind)
     {
         byte[] good = Wav(1, 8000, 16, 100);
         byte[] bytes = kind switch
@@ -83,7 +83,7 @@ public class WavInfoTests
     }
 
     [Fact]
-    public void AMissingFileIsRefused()
+    public void A_missing_file_is_refused()
     {
         Assert.Null(WavInfo.ReadLength(Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".wav")));
     }

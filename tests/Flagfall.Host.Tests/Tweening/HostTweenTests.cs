@@ -14,7 +14,7 @@ public sealed class HostTweenTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     [Fact]
-    public void TheHostFrameStepsTweens()
+    public void The_host_frame_steps_tweens()
     {
         var piece = new GameObject("piece");
         Tween tween = piece.Transform.TweenLocalMoveX(4f, 1f).SetEase(EEaserType.Linear);
@@ -26,7 +26,7 @@ public sealed class HostTweenTests : IDisposable
     }
 
     [Fact]
-    public void ScaledTweensFreezeAtTimeScaleZeroWhileUnscaledOnesRun()
+    public void Scaled_tweens_freeze_at_time_scale_zero_while_unscaled_ones_run()
     {
         var game = new GameObject("game");
         var menu = new GameObject("menu");
@@ -42,7 +42,7 @@ public sealed class HostTweenTests : IDisposable
     }
 
     [Fact]
-    public void ATweenOfADestroyedObjectDiesSilently()
+    public void A_tween_of_a_destroyed_object_dies_silently()
     {
         var piece = new GameObject("piece");
         int updates = 0;
@@ -61,7 +61,7 @@ public sealed class HostTweenTests : IDisposable
     }
 
     [Fact]
-    public void ASequenceDiesSilentlyWhenATweenItHasNotReachedYetLosesItsTarget()
+    public void A_sequence_dies_silently_when_a_tween_it_has_not_reached_yet_loses_its_target()
     {
         var first = new GameObject("first");
         var later = new GameObject("later");
@@ -78,7 +78,7 @@ public sealed class HostTweenTests : IDisposable
     }
 
     [Fact]
-    public void PiecePlacingMotionEndsOnTheTargetPose()
+    public void Piece_placing_motion_ends_on_the_target_pose()
     {
         // Jump to the lifted target with a turn and a rescale joined, then drop; as a flag piece moves.
         var piece = new GameObject("piece");
@@ -106,7 +106,7 @@ public sealed class HostTweenTests : IDisposable
     }
 
     [Fact]
-    public void CameraShakeRestartsFromTheRestingRotation()
+    public void Camera_shake_restarts_from_the_resting_rotation()
     {
         var camera = new GameObject("camera").AddComponent<Camera>();
         Quaternion rest = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f);
@@ -123,7 +123,7 @@ public sealed class HostTweenTests : IDisposable
     }
 
     [Fact]
-    public void RelativeEulerSpinPassesAFullTurn()
+    public void Relative_euler_spin_passes_a_full_turn()
     {
         var wheel = new GameObject("wheel");
         wheel.Transform.TweenLocalRotate(new Vector3(0f, 0f, -180f), 0.5f, RotateMode.Relative)
@@ -136,7 +136,7 @@ public sealed class HostTweenTests : IDisposable
     }
 
     [Fact]
-    public void AFailingCallbackIsLoggedAndTheFrameGoesOn()
+    public void A_failing_callback_is_logged_and_the_frame_goes_on()
     {
         var piece = new GameObject("piece");
         piece.Transform.TweenLocalMoveX(1f, 0.25f).OnComplete(() => throw new InvalidOperationException("broken listener"));
@@ -146,7 +146,7 @@ public sealed class HostTweenTests : IDisposable
     }
 
     [Fact]
-    public void TimeSettingsPassThroughUnchanged()
+    public void Time_settings_pass_through_unchanged()
     {
         UTime.SetTimeScale(0.5f);
         UTime.SetFixedDeltaTime(0.01f);
@@ -160,7 +160,7 @@ public sealed class HostTweenTests : IDisposable
     }
 
     [Fact]
-    public void MusicCrossFadeMovesBothVolumes()
+    public void Music_cross_fade_moves_both_volumes()
     {
         var music = new GameObject("music");
         AudioSource fadingOut = music.AddComponent<AudioSource>();

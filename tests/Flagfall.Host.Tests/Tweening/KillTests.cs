@@ -14,7 +14,7 @@ public class KillTests
     [Theory]
     [InlineData(false, 2.5f, 0)]
     [InlineData(true, 10f, 1)]
-    public void KillLeavesTheValueOrCompletesIt(bool complete, float expected, int completions)
+    public void Kill_leaves_the_value_or_completes_it(bool complete, float expected, int completions)
     {
         Tween tween = MoveX(_probe, 10f);
         _tweens.Step(1);
@@ -26,7 +26,7 @@ public class KillTests
     }
 
     [Fact]
-    public void KillWithCompletingBeforeTheFirstStepStillReachesTheEnd()
+    public void Kill_with_completing_before_the_first_step_still_reaches_the_end()
     {
         MoveX(_probe, 10f).SetDelay(3f);
         Assert.Equal(1, _tweens.Kill(_probe, complete: true));
@@ -35,7 +35,7 @@ public class KillTests
     }
 
     [Fact]
-    public void KillByTargetTakesOnlyThatTargetsTweens()
+    public void Kill_by_target_takes_only_that_targets_tweens()
     {
         var other = new Probe();
         MoveX(_probe, 10f);
@@ -47,7 +47,7 @@ public class KillTests
     }
 
     [Fact]
-    public void KillByTargetTakesSequencesHoldingItsTweens()
+    public void Kill_by_target_takes_sequences_holding_its_tweens()
     {
         var other = new Probe();
         Sequence sequence = _tweens.Sequence().Append(MoveX(other, 1f)).Append(MoveX(_probe, 1f));
@@ -56,7 +56,7 @@ public class KillTests
     }
 
     [Fact]
-    public void KillByIdWithAndWithoutCompleting()
+    public void Kill_by_id_with_and_without_completing()
     {
         var other = new Probe();
         MoveX(_probe, 10f).SetId("tweenSizeRect");
@@ -69,7 +69,7 @@ public class KillTests
     }
 
     [Fact]
-    public void AStaleHandleNeverTouchesTheTweenThatReusedItsObject()
+    public void A_stale_handle_never_touches_the_tween_that_reused_its_object()
     {
         Tween first = MoveX(_probe, 10f);
         first.Kill();
@@ -86,7 +86,7 @@ public class KillTests
     }
 
     [Fact]
-    public void KillingItselfFromItsOwnCompleteCallbackIsHarmless()
+    public void Killing_itself_from_its_own_complete_callback_is_harmless()
     {
         Sequence sequence = default;
         sequence = _tweens.Sequence()
@@ -101,7 +101,7 @@ public class KillTests
     }
 
     [Fact]
-    public void KillFromInsideAnotherTweensCallbackTakesEffectAtOnce()
+    public void Kill_from_inside_another_tweens_callback_takes_effect_at_once()
     {
         var other = new Probe();
         Tween victim = MoveX(other, 10f);
@@ -112,7 +112,7 @@ public class KillTests
     }
 
     [Fact]
-    public void ATweenStartedByACompleteCallbackDuringAKillSurvivesIt()
+    public void A_tween_started_by_a_complete_callback_during_a_kill_survives_it()
     {
         // As an arriving coin resets its target: kill the target's tweens, then start a new bounce.
         Tween bounce = default;
@@ -124,7 +124,7 @@ public class KillTests
     }
 
     [Fact]
-    public void ATweenKilledByItsOwnUpdateCallbackDoesNotComplete()
+    public void A_tween_killed_by_its_own_update_callback_does_not_complete()
     {
         Tween self = default;
         self = MoveX(_probe, 10f).OnUpdate(() => self.Kill());

@@ -13,7 +13,7 @@ public class MotionTests
     [InlineData(EEaserType.Linear)]
     [InlineData(EEaserType.InOutQuad)]
     [InlineData(EEaserType.OutBack)]
-    public void JumpLandsExactlyOnTheTarget(EEaserType ease)
+    public void Jump_lands_exactly_on_the_target(EEaserType ease)
     {
         _probe.Position = new Vector3(0.3f, 0.1f, -0.7f);
         var target = new Vector3(1.1f, 0.02f, 2.9f);
@@ -23,7 +23,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void JumpRisesByItsHeightInEachHop()
+    public void Jump_rises_by_its_height_in_each_hop()
     {
         var target = new Vector3(4f, 0f, 0f);
         _tweens.Jump(_probe, Probe.PositionProperty, target, 0.5f, 2, 1f).SetEase(EEaserType.Linear);
@@ -42,7 +42,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void PunchSwingsAndSettlesOnTheStart()
+    public void Punch_swings_and_settles_on_the_start()
     {
         _probe.Position = Vector3.One;
         _tweens.Punch(_probe, Probe.PositionProperty, new Vector3(0.15f), 0.2f, 10, 1f).SetEase(EEaserType.OutBack);
@@ -58,7 +58,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void ShakeStaysWithinItsStrengthAndReturnsExactly()
+    public void Shake_stays_within_its_strength_and_returns_exactly()
     {
         Quaternion start = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.9f);
         _probe.Rotation = start;
@@ -75,7 +75,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void ShakeIsRepeatableFromTheSameSeed()
+    public void Shake_is_repeatable_from_the_same_seed()
     {
         float[] Run(int seed)
         {
@@ -97,7 +97,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void PathPassesItsWaypointsAndEndsOnTheLast()
+    public void Path_passes_its_waypoints_and_ends_on_the_last()
     {
         var mid = new Vector3(1f, 2f, 0f);
         var end = new Vector3(2f, 0f, 0f);
@@ -116,7 +116,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void PathMovesAtEvenSpeed()
+    public void Path_moves_at_even_speed()
     {
         // One long leg and one short one: equal time steps must cover equal distances.
         _tweens.Path(_probe, Probe.PositionProperty, [new Vector3(9f, 0f, 0f), new Vector3(10f, 0f, 0f)], 1f)
@@ -126,7 +126,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void IncrementalSpinKeepsAddingTheTurn()
+    public void Incremental_spin_keeps_adding_the_turn()
     {
         // A relative turn of −180° per lap: after three laps the angle is −540°, past a full turn.
         float angle = 0f;

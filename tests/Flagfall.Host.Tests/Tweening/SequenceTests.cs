@@ -13,7 +13,7 @@ public class SequenceTests
         _tweens.To(probe, Probe.XProperty, to, duration).SetEase(EEaserType.Linear);
 
     [Fact]
-    public void AppendWaitsForTheLongestJoinedTween()
+    public void Append_waits_for_the_longest_joined_tween()
     {
         // a: 0→10 over 1 s, joined by b: 0→4 over 2 s, then a again: →20 over 1 s, appended.
         Sequence sequence = _tweens.Sequence()
@@ -41,7 +41,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void InsertAndCallbacksAtTimes()
+    public void Insert_and_callbacks_at_times()
     {
         _tweens.Sequence()
             .Insert(0.5f, Move(_a, 10f, 1f))
@@ -55,7 +55,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void YoyoSequenceSwingsBetweenTheEnds()
+    public void Yoyo_sequence_swings_between_the_ends()
     {
         // An instant move to −5, then 1 s to +5, swinging for ever.
         Sequence sequence = _tweens.Sequence()
@@ -76,7 +76,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void RestartedSequenceReplaysFromTheChildrensStartValues()
+    public void Restarted_sequence_replays_from_the_childrens_start_values()
     {
         _tweens.Sequence()
             .Append(Move(_a, 10f, 1f))
@@ -94,7 +94,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ALongFrameCompletesEveryChildInOrder()
+    public void A_long_frame_completes_every_child_in_order()
     {
         _tweens.Sequence()
             .Append(Move(_a, 10f, 1f).OnComplete(_a.Note("a")))
@@ -106,7 +106,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void SequenceEaseShapesTheWholeTimeline()
+    public void Sequence_ease_shapes_the_whole_timeline()
     {
         _tweens.Sequence().Append(Move(_a, 10f, 1f)).Append(Move(_b, 10f, 1f)).SetEase(EEaserType.InQuad);
         // Half the time is a quarter of the timeline under in-quad.
@@ -115,7 +115,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void OnlyAFreshTweenCanJoin()
+    public void Only_a_fresh_tween_can_join()
     {
         Tween ran = Move(_a, 10f, 1f);
         _tweens.Step(1);
@@ -128,7 +128,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void TweensInsideASequenceAreControlledThroughIt()
+    public void Tweens_inside_a_sequence_are_controlled_through_it()
     {
         Tween child = Move(_a, 10f, 1f);
         Sequence sequence = _tweens.Sequence().Append(child);
@@ -142,7 +142,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void NestedSequencesRunOnTheOuterTimeline()
+    public void Nested_sequences_run_on_the_outer_timeline()
     {
         Sequence inner = _tweens.Sequence().Append(Move(_b, 10f, 1f));
         _tweens.Sequence().Append(Move(_a, 10f, 1f)).Append(inner);
@@ -154,7 +154,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void RestartReplaysTheTimelineFromTheStartValues()
+    public void Restart_replays_the_timeline_from_the_start_values()
     {
         Sequence sequence = _tweens.Sequence()
             .AppendCallback(_a.Note("begin"))
@@ -173,7 +173,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void KillWithCompletingRunsEveryRemainingChildAndCallback()
+    public void Kill_with_completing_runs_every_remaining_child_and_callback()
     {
         Sequence sequence = _tweens.Sequence()
             .Append(Move(_a, 10f, 1f))

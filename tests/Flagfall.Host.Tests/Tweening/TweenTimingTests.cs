@@ -12,7 +12,7 @@ public class TweenTimingTests
         _tweens.To(_probe, Probe.XProperty, to, duration).SetEase(EEaserType.Linear);
 
     [Fact]
-    public void StartIsReadAtTheFirstStepAndTheEndIsExact()
+    public void Start_is_read_at_the_first_step_and_the_end_is_exact()
     {
         Tween tween = _tweens.To(_probe, Probe.XProperty, 0.3f, 1f);
         _probe.X = 0.1f;
@@ -24,7 +24,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void DefaultEaseIsOutQuad()
+    public void Default_ease_is_out_quad()
     {
         _tweens.To(_probe, Probe.XProperty, 100f, 1f);
         _tweens.Step(1);
@@ -56,7 +56,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void YoyoWithAnEvenLapCountEndsExactlyOnTheStart()
+    public void Yoyo_with_an_even_lap_count_ends_exactly_on_the_start()
     {
         _probe.X = 0.7f;
         MoveX(3.3f, 1f).SetLoops(2, LoopType.Yoyo).SetEase(EEaserType.InOutSine);
@@ -65,7 +65,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void InfiniteLoopsRunUntilKilled()
+    public void Infinite_loops_run_until_killed()
     {
         Tween tween = MoveX(10f, 1f).SetLoops(-1, LoopType.Yoyo);
         _tweens.Step(401);
@@ -76,7 +76,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void ALongFrameSkipsWholeLaps()
+    public void A_long_frame_skips_whole_laps()
     {
         MoveX(10f, 1f).SetLoops(-1, LoopType.Incremental);
         _tweens.Update(1000.5f, 1000.5f);
@@ -84,7 +84,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void DelayPostponesTheStartRead()
+    public void Delay_postpones_the_start_read()
     {
         MoveX(10f, 1f).SetDelay(0.5f).OnStart(_probe.Note("start"));
         _tweens.Step(1);
@@ -98,7 +98,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void ScaledTweensFreezeAtTimeScaleZeroWhileUnscaledOnesRun()
+    public void Scaled_tweens_freeze_at_time_scale_zero_while_unscaled_ones_run()
     {
         var other = new Probe();
         MoveX(10f, 1f);
@@ -115,7 +115,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void ZeroDurationWritesTheEndAtTheFirstStep()
+    public void Zero_duration_writes_the_end_at_the_first_step()
     {
         MoveX(4f, 0f).OnComplete(_probe.Note("complete"));
         _tweens.Update(0f, 0f);
@@ -124,7 +124,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void PausePlayAndRewind()
+    public void Pause_play_and_rewind()
     {
         Tween tween = MoveX(10f, 1f);
         _tweens.Step(1);
@@ -145,7 +145,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void RelativeEndIsAnOffsetFromTheStart()
+    public void Relative_end_is_an_offset_from_the_start()
     {
         _probe.X = 3f;
         MoveX(-2f, 1f).SetRelative();
@@ -154,7 +154,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void IntValuesRoundHalvesToEven()
+    public void Int_values_round_halves_to_even()
     {
         var seen = new List<int>();
         _tweens.Value(0, 10, 1f, seen.Add).SetEase(EEaserType.Linear);
@@ -164,7 +164,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void AFailingCallbackDoesNotStopOtherTweens()
+    public void A_failing_callback_does_not_stop_other_tweens()
     {
         var other = new Probe();
         MoveX(10f, 0.5f).OnUpdate(() => throw new InvalidOperationException("boom"));
@@ -176,7 +176,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void AuthoredCurveEases()
+    public void Authored_curve_eases()
     {
         var curve = new Flagfall.Host.Curves.AnimationCurve(
             new Flagfall.Host.Curves.Keyframe(0f, 0f), new Flagfall.Host.Curves.Keyframe(0.5f, 1.2f), new Flagfall.Host.Curves.Keyframe(1f, 1f));
@@ -188,7 +188,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void UnsupportedValueTypesAreRefusedWhenTheTweenIsMade()
+    public void Unsupported_value_types_are_refused_when_the_tween_is_made()
     {
         decimal value = 0m;
         Assert.Throws<NotSupportedException>(() => _tweens.To(() => value, v => value = v, 1m, 1f));

@@ -25,7 +25,7 @@ public sealed class UiTweenTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     [Fact]
-    public void AnchoredAxisAndSizeTweensReachTheirTargets()
+    public void Anchored_axis_and_size_tweens_reach_their_targets()
     {
         _rect.AnchoredPosition = new Vector2(5f, 7f);
         _rect.TweenAnchorPosX(-50f, 0.5f);
@@ -36,7 +36,7 @@ public sealed class UiTweenTests : IDisposable
     }
 
     [Fact]
-    public void AYAxisTweenLeavesXToOthers()
+    public void AY_axis_tween_leaves_x_to_others()
     {
         _rect.TweenAnchorPosY(30f, 1f).SetEase(EEaserType.Linear);
         _test.Step(1);
@@ -46,7 +46,7 @@ public sealed class UiTweenTests : IDisposable
     }
 
     [Fact]
-    public void FadesAndColours()
+    public void Fades_and_colours()
     {
         CanvasGroup group = _rect.GameObject.AddComponent<CanvasGroup>();
         Image image = _rect.GameObject.AddComponent<Image>();
@@ -65,7 +65,7 @@ public sealed class UiTweenTests : IDisposable
     }
 
     [Fact]
-    public void ColourOvershootIsNotClamped()
+    public void Colour_overshoot_is_not_clamped()
     {
         Image image = _rect.GameObject.AddComponent<Image>();
         image.Color = new Color(0.5f, 0.5f, 0.5f, 1f);
