@@ -1,4 +1,6 @@
+using Flagfall.Game.Framework.Services;
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Modes.LuckyWheel;
 
 namespace Flagfall.Game.Config;
 
@@ -12,12 +14,17 @@ public class ConfigLuckyWheel
     public int secondCooldown;
     public List<InfoDataLuckyWheel>? rewards;
 
-    /// <summary>
-    /// The live record, or a test record. The test record's entries come from the wheel's authored
-    /// data set, which the wheel itself brings; until then it has none.
-    /// </summary>
+    /// <summary>The live record, or a test record whose entries are the wheel's authored data set (none without one).</summary>
     public static ConfigLuckyWheel GetConfig(bool isTest) => isTest
-        ? new ConfigLuckyWheel { secondCooldown = 3600, active = 1, levelUnlock = 2, coinBackground = 200, coinFrame = 100, rewards = [] }
+        ? new ConfigLuckyWheel
+        {
+            secondCooldown = 3600,
+            active = 1,
+            levelUnlock = 2,
+            coinBackground = 200,
+            coinFrame = 100,
+            rewards = ServiceLocator.Existing?.Get<DataService>()?.Get<SODataLuckyWheel>()?.rewards is { } authored ? [.. authored] : [],
+        }
         : RemoteConfig.Live.configLuckyWheel;
 
     public bool IsActive() => active == 1;

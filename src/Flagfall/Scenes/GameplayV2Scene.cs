@@ -136,7 +136,8 @@ internal static class GameplayV2Scene
                 level.eventDropEntityFalse ??= dropFalse;
             }
         });
-        HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
+        var screen = HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
+        LuckyWheelBuilder.Build(ui, windows, screen);
         if (SceneLaunchOptions.Current.Autoplay)
         {
             managers.AddComponent<PlaySceneAutoplay>();

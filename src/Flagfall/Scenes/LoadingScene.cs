@@ -43,7 +43,9 @@ internal static class LoadingScene
         {
             host.Registry.Set(new BootMarker());
             SceneFlowGuard.Install(host);
-            var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(), [], []);
+            var features = new GameObject("Features");
+            HostObject.DontDestroyOnLoad(features);
+            var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(), ModeData.Create(content), ModeData.Features(features));
             HostObject.DontDestroyOnLoad(services.Locator.GameObject);
             var (music, effects) = SoundAssets.Load(content.Directory);
             SoundManagerSetup.CreateManager(music, effects);

@@ -164,7 +164,7 @@ public abstract class UIManager<T> : Behaviour where T : UIManager<T>
         if (_lstPopup.Count > 0)
         {
             IView top = _lstPopup[^1];
-            if (!_lstPopup.Remove(top))
+            if (top is UIPopup { BlocksBack: true } || !_lstPopup.Remove(top))
             {
                 return;
             }
@@ -192,9 +192,15 @@ public abstract class UIManager<T> : Behaviour where T : UIManager<T>
 
     public void CloseAllPopup()
     {
+        // A popup that refuses the back key stays, and so do the ones below it.
         while (_lstPopup.Count > 0)
         {
+            int before = _lstPopup.Count;
             Back();
+            if (_lstPopup.Count == before)
+            {
+                break;
+            }
         }
     }
 

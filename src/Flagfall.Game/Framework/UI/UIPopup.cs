@@ -19,6 +19,9 @@ public abstract class UIPopup : UIView
 
     public bool KeepInScene => keepInScene;
 
+    /// <summary>True while the back key must leave the popup open (a popup that blocks play, a spin under way).</summary>
+    public virtual bool BlocksBack => false;
+
     public override bool IsPopup => true;
 
     protected override float CloseDelay => delayAnimationClose;

@@ -7,6 +7,7 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Modes;
+using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Notification;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
@@ -71,6 +72,7 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
     private void LoadSceneNow()
     {
         GameModes.Current.LoadFeatureData();
+        LuckyWheelFeature.Registered?.GetData();
         _afterFade ??= AfterFadeOut;
         if (CanvasLoadingSceneFade.Existing is { } curtain)
         {

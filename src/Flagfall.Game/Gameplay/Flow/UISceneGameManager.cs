@@ -4,7 +4,9 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes;
+using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Host;
+using Flagfall.Host.Graphics;
 using Flagfall.Host.Platform;
 
 namespace Flagfall.Game.Gameplay.Flow;
@@ -22,6 +24,9 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public UIPopup? popupStarterPack;
     public UIPopup? popupResultQuizGame;
     public UIPopup? popupCollectionTutorial;
+    public UIPopup? prefUIRate;
+    public UIPopup? popupLuckyWheel;
+    public UIPopupShowRewards? popupShowRewards;
 
     public void OpenPopupWinLevelGameplayHeart() => Open(popupWinLevelGameGameHeart);
 
@@ -34,6 +39,13 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public void OpenPopupCollectionTutorial() => Open(popupCollectionTutorial);
 
     public void OpenPopupStarterPack(bool isShowFirstSceen) => Open(popupStarterPack);
+
+    public void OpenUIRate() => Open(prefUIRate);
+
+    public void OpenPopupLuckywheel() => Open(popupLuckyWheel);
+
+    /// <summary>Opens the rewards popup showing <paramref name="sprite"/> and <paramref name="message"/>.</summary>
+    public void OpenPopupShowRewards(Sprite? sprite, string message) => Open(popupShowRewards)?.Init(sprite, message);
 
     public void ShowInterstitial(string location) => HandleAds.ShowInterstitial(location);
 
@@ -70,20 +82,13 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
         base.OnDisable();
     }
 
-    private void Open<TView>(TView? template) where TView : UIPopup
+    private TView? Open<TView>(TView? template) where TView : UIPopup
     {
         if (template == null)
         {
-            return;
+            return null;
         }
         // A popup placed in the scene (hidden) opens itself; a template outside every scene opens as a copy.
-        if (template.GameObject.IsTemplate)
-        {
-            OpenUI<TView>(template.GameObject);
-        }
-        else
-        {
-            OpenUI<TView>((IView)template);
-        }
+        return template.GameObject.IsTemplate ? OpenUI<TView>(template.GameObject) : OpenUI<TView>((IView)template);
     }
 }

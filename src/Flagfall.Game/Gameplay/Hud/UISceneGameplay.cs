@@ -172,6 +172,13 @@ public sealed class UISceneGameplay : UIScreen
 
     public void OpenPopupShopBackground() => EventTracking.shop_btn_click();
 
+    /// <summary>The wheel button's press.</summary>
+    public void OpenPopupLuckyWheel()
+    {
+        EventTracking.lucky_spin_click_icon();
+        UISceneGameManager.Instance?.OpenPopupLuckywheel();
+    }
+
     public void DisableBackgroundScreen()
     {
         EventTracking.FTUE_game_start();

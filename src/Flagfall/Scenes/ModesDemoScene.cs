@@ -1,0 +1,47 @@
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Platform;
+using Flagfall.Host;
+using Flagfall.Host.Scenes;
+
+namespace Flagfall.Scenes;
+
+/// <summary>
+/// The game started as usual on a level where a meta feature shows, with a director that uses it as a player
+/// would: the lucky wheel spun and paid, the rate-us popup answered, the no-internet popup retried.
+/// </summary>
+internal static class ModesDemoScene
+{
+    public const string Wheel = "wheel-demo";
+    public const string Rate = "rate-demo";
+    public const string Offline = "offline-demo";
+
+    [SceneBuilder(Wheel)]
+    public static void BuildWheel(Scene scene) => Build(scene, ModesDemoDirector.Script.Wheel, 6);
+
+    [SceneBuilder(Rate)]
+    public static void BuildRate(Scene scene) => Build(scene, ModesDemoDirector.Script.Rate, RateLevel());
+
+    [SceneBuilder(Offline)]
+    public static void BuildOffline(Scene scene)
+    {
+        Reachability.InternetReachability = NetworkReachability.NotReachable;
+        Build(scene, ModesDemoDirector.Script.Offline, 2);
+    }
+
+    // The level the authored defaults ask for the rate-us popup at.
+    private static int RateLevel() => RemoteDefaults.Document["configRateGame"]?["levelShowRate"]?.ToObject<int>() ?? new ConfigRateGame().levelShowRate;
+
+    private static void Build(Scene scene, ModesDemoDirector.Script script, int level)
+    {
+        // Before the loading scene makes the player state, which reads the level from the store.
+        if (CPrefs.GetInt(PlayerDataAssets.KeyCurrentLevel, 1) < level)
+        {
+            CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        }
+        LoadingScene.Build(scene);
+        var director = new GameObject("Modes Demo Director");
+        director.AddComponent<ModesDemoDirector>().script = script;
+        HostObject.DontDestroyOnLoad(director);
+    }
+}
