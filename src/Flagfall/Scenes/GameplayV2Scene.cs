@@ -138,6 +138,7 @@ internal static class GameplayV2Scene
         });
         var screen = HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
         LuckyWheelBuilder.Build(ui, windows, screen);
+        MetaPopupsBuilder.Build(ui, windows, managers);
         if (SceneLaunchOptions.Current.Autoplay)
         {
             managers.AddComponent<PlaySceneAutoplay>();

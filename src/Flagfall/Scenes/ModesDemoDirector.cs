@@ -15,6 +15,7 @@ internal sealed class ModesDemoDirector : Behaviour
     {
         Wheel,
         Rate,
+        Review,
         Offline,
     }
 
@@ -38,6 +39,21 @@ internal sealed class ModesDemoDirector : Behaviour
                 Press("Star 4");
                 yield return new WaitForSeconds(0.8f);
                 Press("Button Rate");
+                yield return new WaitForSeconds(1f);
+                if (FindObjectOfType<InputField>() is { } field)
+                {
+                    field.Value = "More flags of islands, please!";
+                }
+                yield return new WaitForSeconds(1.2f);
+                Press("Button Send");
+                break;
+            case Script.Review:
+                yield return new WaitForSeconds(1f);
+                Press("Star 5");
+                yield return new WaitForSeconds(0.8f);
+                Press("Button Rate");
+                yield return new WaitForSeconds(1f);
+                Press("Review Star 5");
                 break;
             case Script.Offline:
                 yield return new WaitForSeconds(0.5f);

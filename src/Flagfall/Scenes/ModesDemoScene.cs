@@ -14,6 +14,7 @@ internal static class ModesDemoScene
 {
     public const string Wheel = "wheel-demo";
     public const string Rate = "rate-demo";
+    public const string Review = "review-demo";
     public const string Offline = "offline-demo";
 
     [SceneBuilder(Wheel)]
@@ -22,10 +23,21 @@ internal static class ModesDemoScene
     [SceneBuilder(Rate)]
     public static void BuildRate(Scene scene) => Build(scene, ModesDemoDirector.Script.Rate, RateLevel());
 
+    [SceneBuilder(Review)]
+    public static void BuildReview(Scene scene) => Build(scene, ModesDemoDirector.Script.Review, RateLevel());
+
     [SceneBuilder(Offline)]
     public static void BuildOffline(Scene scene)
     {
         Reachability.InternetReachability = NetworkReachability.NotReachable;
+        // The authored defaults leave the offline check off on the desktop: switched on here, blocking at once.
+        RemoteConfig.OnEndLoad += () =>
+        {
+            if (RemoteConfig.Instance is { } remote)
+            {
+                remote.configCheckInternetGameplay = new ConfigCheckInternetGameplay { isActive = true, levelCheckAfter = 0 };
+            }
+        };
         Build(scene, ModesDemoDirector.Script.Offline, 2);
     }
 

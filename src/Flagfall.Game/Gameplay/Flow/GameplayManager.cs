@@ -11,6 +11,7 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Modes;
+using Flagfall.Game.Modes.Rate;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Particles;
@@ -204,7 +205,7 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
     {
         var remote = RemoteConfig.Instance;
         bool tutorial = GameplayLinks.Current.IsTutorialShowing;
-        if (tutorial || remote is null || !remote.IsShowCollapsible)
+        if (tutorial || remote is null || !remote.IsShowCollapsible || IsRateLevel())
         {
             HandleAds.ShowBanner(false);
             return;
@@ -263,5 +264,13 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
                 UISceneGameManager.Instance?.OpenPopupNoInternet();
             }
         }
+        if (IsRateLevel() && GameConstant.ModeGame == EModeGame.Normal)
+        {
+            UISceneGameManager.Instance?.OpenUIRate();
+        }
     }
+
+    // The level the player is asked to rate at, while they may still be asked.
+    private static bool IsRateLevel() =>
+        PlayerInfo.Existing?.GetCurrentLevel() == GameConstant.CONFIG_LEVEL_SHOW_RATE && UI_RateAndFeedback.IsAvailableForShowRate();
 }

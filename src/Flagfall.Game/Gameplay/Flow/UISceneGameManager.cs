@@ -5,6 +5,8 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes;
 using Flagfall.Game.Modes.LuckyWheel;
+using Flagfall.Game.Modes.Popups;
+using Flagfall.Game.Modes.Rate;
 using Flagfall.Host;
 using Flagfall.Host.Graphics;
 using Flagfall.Host.Platform;
@@ -19,13 +21,13 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
 {
     [Required]
     public UIPopupWinLevelGame? popupWinLevelGameGameHeart;
-    public UIPopup? popupNoInternet;
+    public UIPopupNoInternet? popupNoInternet;
     public UIPopup? popupShowBossMode;
     public UIPopup? popupStarterPack;
     public UIPopup? popupResultQuizGame;
     public UIPopup? popupCollectionTutorial;
-    public UIPopup? prefUIRate;
-    public UIPopup? popupLuckyWheel;
+    public UI_RateAndFeedback? prefUIRate;
+    public UIPopupLuckyWheel? popupLuckyWheel;
     public UIPopupShowRewards? popupShowRewards;
 
     public void OpenPopupWinLevelGameplayHeart() => Open(popupWinLevelGameGameHeart);
