@@ -12,10 +12,15 @@ namespace Flagfall.TestSupport;
 public sealed class TestHost : IDisposable
 {
     private readonly bool _ownsDirectory;
+    private readonly int? _randomSeed;
 
-    /// <summary>Starts a host. Pass <paramref name="dataDirectory"/> to reuse a folder (for restarts).</summary>
-    public TestHost(double frameDelta = 1.0 / 60.0, string? dataDirectory = null, DateTime? wallStart = null)
+    /// <summary>
+    /// Starts a host. Pass <paramref name="dataDirectory"/> to reuse a folder (for restarts) and
+    /// <paramref name="randomSeed"/> for a host whose draws repeat run after run.
+    /// </summary>
+    public TestHost(double frameDelta = 1.0 / 60.0, string? dataDirectory = null, DateTime? wallStart = null, int? randomSeed = null)
     {
+        _randomSeed = randomSeed;
         _ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "flagfall-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
@@ -83,6 +88,7 @@ public sealed class TestHost : IDisposable
             LogToStderr = false,
             MinimumLogLevel = LogLevel.Debug,
             LogSinks = [Logs],
+            RandomSeed = _randomSeed,
         });
     }
 }

@@ -35,7 +35,8 @@ internal sealed class ModesDemoDirector : Behaviour
                 Press("Button Spin Free");
                 break;
             case Script.Rate:
-                yield return new WaitForSeconds(1f);
+                // Long enough to watch the stars loop before one is tapped.
+                yield return new WaitForSeconds(3f);
                 Press("Star 4");
                 yield return new WaitForSeconds(0.8f);
                 Press("Button Rate");
@@ -44,7 +45,7 @@ internal sealed class ModesDemoDirector : Behaviour
                 {
                     field.Value = "More flags of islands, please!";
                 }
-                yield return new WaitForSeconds(1.2f);
+                yield return new WaitForSeconds(2.5f);
                 Press("Button Send");
                 break;
             case Script.Review:

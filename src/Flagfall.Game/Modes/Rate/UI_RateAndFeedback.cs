@@ -6,6 +6,7 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Platform;
 using Flagfall.Host;
 using Flagfall.Host.UI;
 
@@ -22,8 +23,8 @@ public sealed class UI_RateAndFeedback : UIPopup
     /// <summary>Sent as the message when the feedback box is left empty.</summary>
     public const string NoComment = "NO_COMMENT";
 
-    /// <summary>The longest feedback kept: what the player types goes into the analytics file, so it is bounded.</summary>
-    public const int MaxFeedbackLength = 500;
+    /// <summary>The longest feedback kept: the analytics service's text limit, so what the player types is what is sent.</summary>
+    public const int MaxFeedbackLength = AnalyticsFileService.MaxTextLength;
 
     /// <summary>Seconds between two steps of the star loop.</summary>
     public const float LoopStep = 0.3f;

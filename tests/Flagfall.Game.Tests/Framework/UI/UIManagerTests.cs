@@ -298,6 +298,26 @@ public sealed class UIManagerTests : IDisposable
         Assert.Equal(1, popup.btnClose.OnClick.ListenerCount);
     }
 
+    [Fact]
+    public void The_back_key_leaves_a_blocking_popup_open_and_closing_all_stops_at_it()
+    {
+        var manager = NewManager(NewScreen("main"), back: true);
+        _host.Step();
+        var below = manager.OpenUI<Dialog>(PopupTemplate<Dialog>("Below"))!;
+        var blocking = manager.OpenUI<Blocking>(PopupTemplate<Blocking>("Blocking"))!;
+        _host.Step(2);
+
+        _host.Backend.Input.Press(HostKey.Escape);
+        _host.Step(2);
+        manager.Back();
+        manager.CloseAllPopup();
+
+        Assert.Equal([below, blocking], manager.Popups);
+        blocking.Blocks = false;
+        manager.CloseAllPopup();
+        Assert.Empty(manager.Popups);
+    }
+
     private sealed class Manager : UIManager<Manager>
     {
     }
@@ -324,5 +344,16 @@ public sealed class UIManagerTests : IDisposable
 
     private sealed class ScreenView : UIScreen
     {
+    }
+
+    private sealed class Blocking : UIPopup
+    {
+        public bool Blocks = true;
+
+        public override bool BlocksBack => Blocks;
+
+        public override void ClosePopup()
+        {
+        }
     }
 }

@@ -1,0 +1,225 @@
+using Flagfall.Game.Ads;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Feature;
+using Flagfall.Game.Framework.Timer;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Modes.LuckyWheel;
+using Flagfall.Game.Platform;
+using Flagfall.Host;
+using Flagfall.Host.Tweening;
+using Flagfall.Host.UI;
+using Flagfall.Scenes;
+using Flagfall.TestSupport;
+
+namespace Flagfall.App.Tests.Flow;
+
+public sealed class LuckyWheelFlowTests
+{
+    // The authored remote defaults: the wheel from level 5, a free spin every four hours.
+    private const int UnlockLevel = 5;
+    private const int Cooldown = 14400;
+
+    private static ButtonLuckyWheel BootAt(TestHost test, int level)
+    {
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        PlayFlowRig.Boot(test);
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        return HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single();
+    }
+
+    private static UIPopupLuckyWheel Open(TestHost test, ButtonLuckyWheel button)
+    {
+        button.GetComponent<Button>()!.OnClick.Invoke();
+        test.Step(3);
+        return Assert.IsType<UIPopupLuckyWheel>(UISceneGameManager.Instance!.GetUIPopup<UIPopupLuckyWheel>());
+    }
+
+    private static bool Shown(GameObject? o) => o is { ActiveInHierarchy: true };
+
+    [Theory]
+    [InlineData(UnlockLevel - 1, false)]
+    [InlineData(UnlockLevel, true)]
+    public void The_wheel_button_shows_from_its_unlock_level_with_the_badge_of_a_free_spin(int level, bool shown)
+    {
+        using var test = new TestHost();
+        var button = BootAt(test, level);
+
+        Assert.Equal(shown, button.GameObject.ActiveInHierarchy);
+        Assert.Equal(shown, Shown(button.iconNotify));
+    }
+
+    [Fact]
+    public void A_free_spin_turns_the_wheel_onto_the_piece_it_pays_shows_the_reward_and_rolls_the_counter_after_the_coins_fly()
+    {
+        using var test = new TestHost();
+        var button = BootAt(test, 6);
+        var popup = Open(test, button);
+        Assert.True(Shown(popup.btnFreeSpin));
+        Assert.False(Shown(popup.btnAds));
+        Assert.Equal(LuckyWheelBuilder.Pieces, popup.lstResult.Count);
+        int coins = PlayerInfo.Instance.Coin;
+
+        popup.btnFreeSpin!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(popup.isSpining);
+        int k = popup.WinIndex;
+        var won = popup.lstResult[k];
+        // The cooldown starts with the spin, not with the pay.
+        Assert.True(Shown(popup.btnLockSpin));
+        Assert.False(Shown(button.iconNotify));
+        Assert.False(popup.btnSpinAds!.Interactable);
+
+        test.RunUntil(() => UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>() is not null, "the rewards popup", maxFrames: 60 * 10);
+        float rest = ((popup.wheelCircle!.LocalEulerAngles.Z % 360f) + 360f) % 360f;
+        float off = MathF.Abs(((rest - (k * popup.pieceAngle) + 540f) % 360f) - 180f);
+        Assert.True(off <= popup.halfPieceAngleWithPaddings + 0.01f, $"the wheel rests {off:0.0} degrees off piece {k}");
+        Assert.True(popup.btnSpinAds.Interactable);
+        var rewards = UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>()!;
+        if (won.rewards == EReward.Coin)
+        {
+            Assert.Equal(coins + won.value, PlayerInfo.Instance.Coin);
+            Assert.Equal(won.value.ToString(System.Globalization.CultureInfo.InvariantCulture), rewards.labelAmout!.Value);
+            Assert.Same(popup.sprCoin, rewards.imgSprite!.Sprite);
+        }
+        else
+        {
+            Assert.Equal(coins, PlayerInfo.Instance.Coin);
+            Assert.Equal("", rewards.labelAmout!.Value);
+            string key = (won.rewards == EReward.ShopFrame ? "KeySaveFrame_" : "KeySaveBackground_") + won.value;
+            Assert.True(CPrefs.GetBool(key, false), key + " is not owned");
+        }
+
+        Assert.Equal(coins, popup.goldCurrency!.GetTextValue());
+        rewards.btnClose!.OnClick.Invoke();
+        test.Step(60);
+        Assert.Equal(PlayerInfo.Instance.Coin, popup.goldCurrency.GetTextValue());
+        Assert.Contains("\"lucky_spin_claim_success\"", File.ReadAllText(Path.Combine(test.DataDirectory, "analytics.jsonl")));
+    }
+
+    [Fact]
+    public void The_cooldown_counts_down_each_second_and_at_its_end_the_free_button_comes_back_and_the_ad_button_goes_in_the_same_second()
+    {
+        using var test = new TestHost();
+        var popup = Open(test, BootAt(test, 6));
+        popup.SpinNormal();
+        popup.wheelCircle!.KillTweens(complete: true);
+        test.Step(2);
+        UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>()?.ClosePopup();
+        // The ad button comes with the countdown's first second.
+        test.Step(61);
+        Assert.True(Shown(popup.btnAds));
+
+        TimerManager.Instance.vtcOffsetTime += Cooldown - 3;
+        test.Step(61);
+        Assert.True(Shown(popup.btnLockSpin));
+        Assert.Matches("^00:0[12]$", popup.labelTimeLock!.Value);
+
+        test.RunUntil(() => Shown(popup.btnFreeSpin), "the free spin to come back", maxFrames: 60 * 4);
+        Assert.False(Shown(popup.btnLockSpin));
+        Assert.False(Shown(popup.btnAds));
+        Assert.Equal(EStateFeature.Running, LuckyWheelFeature.Registered!.State);
+    }
+
+    [Fact]
+    public void A_cooldown_started_before_quitting_is_still_running_after_the_restart()
+    {
+        using var test = new TestHost();
+        var popup = Open(test, BootAt(test, 6));
+        popup.SpinNormal();
+        var stored = CPrefs.GetString(LuckyWheelFeature.PrefKey);
+
+        test.Clock.Advance(TimeSpan.FromMinutes(30));
+        test.Restart();
+        var button = BootAt(test, 6);
+
+        Assert.Equal(stored, CPrefs.GetString(LuckyWheelFeature.PrefKey));
+        Assert.Equal(EStateFeature.Coming, LuckyWheelFeature.Registered!.State);
+        Assert.False(Shown(button.iconNotify));
+        var again = Open(test, button);
+        Assert.True(Shown(again.btnLockSpin));
+        Assert.True(Shown(again.btnAds));
+        Assert.Matches("^03:(29|30)$", again.labelTimeLock!.Value);
+    }
+
+    [Fact]
+    public void An_ad_spin_that_is_never_answered_unlocks_the_button_when_the_popup_is_pressed_again_or_reopened()
+    {
+        using var test = new TestHost();
+        var popup = Open(test, BootAt(test, 6));
+        popup.SpinNormal();
+        popup.wheelCircle!.KillTweens(complete: true);
+        test.Step(2);
+        UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>()?.ClosePopup();
+        test.Step(2);
+        var silent = new SilentAds();
+        HandleAds.Service = silent;
+
+        popup.SpinAds();
+        Assert.Equal(1, silent.Requests);
+        Assert.False(popup.btnSpinAds!.Interactable);
+        Assert.Same(popup.sprBtnLock, popup.imgBtnAds!.Sprite);
+        test.Step(30);
+        Assert.False(popup.btnSpinAds.Interactable);
+
+        // Nothing covers the popup any more: a press on it ends the request.
+        var hint = (RectTransform)popup.btnFreeSpin!.Transform;
+        var screen = RectTransformUtility.WorldToScreenPoint(hint, hint.Position);
+        test.Backend.Input.Tap(screen).Idle(2);
+        test.Step(4);
+        Assert.True(popup.btnSpinAds.Interactable);
+        Assert.False(popup.isSpining);
+
+        popup.SpinAds();
+        UISceneGameManager.Instance.CloseUI(popup);
+        test.Step(5);
+        var reopened = Open(test, HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single());
+        Assert.True(reopened.btnSpinAds!.Interactable);
+    }
+
+    [Fact]
+    public void An_ad_spin_asked_offline_comes_back_at_once_and_a_tester_spins_at_once()
+    {
+        using var test = new TestHost();
+        var popup = Open(test, BootAt(test, 6));
+        popup.SpinNormal();
+        popup.wheelCircle!.KillTweens(complete: true);
+        test.Step(2);
+        UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>()?.ClosePopup();
+        test.Step(2);
+
+        Reachability.InternetReachability = NetworkReachability.NotReachable;
+        popup.SpinAds();
+        Assert.True(popup.btnSpinAds!.Interactable);
+        Assert.False(popup.isSpining);
+
+        Reachability.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        PlayerInfo.Instance.IsTester!.Value = true;
+        popup.SpinAds();
+        Assert.True(popup.isSpining);
+        Assert.False(popup.btnSpinAds.Interactable);
+    }
+
+    private sealed class SilentAds : IAdsService
+    {
+        public int Requests { get; private set; }
+
+        public void ShowInterstitial(string location)
+        {
+        }
+
+        public void ShowReward(Action<bool, string, AdInfo> onComplete, string location, string reward) => Requests++;
+
+        public void ShowBanner(bool isInGame)
+        {
+        }
+
+        public void ShowBannerNormal(bool isShow)
+        {
+        }
+
+        public void LoadBannerCollapsible()
+        {
+        }
+    }
+}
