@@ -36,6 +36,15 @@ public sealed class LuckyWheelFlowTests
         return Assert.IsType<UIPopupLuckyWheel>(UISceneGameManager.Instance!.GetUIPopup<UIPopupLuckyWheel>());
     }
 
+    // The free spin played out at once and its reward taken, so the cooldown runs.
+    private static void UseFreeSpin(TestHost test, UIPopupLuckyWheel popup)
+    {
+        popup.SpinNormal();
+        popup.wheelCircle!.KillTweens(complete: true);
+        test.Step(2);
+        UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>()?.ClosePopup();
+    }
+
     private static bool Shown(GameObject? o) => o is { ActiveInHierarchy: true };
 
     [Theory]
@@ -102,10 +111,7 @@ public sealed class LuckyWheelFlowTests
     {
         using var test = new TestHost();
         var popup = Open(test, BootAt(test, 6));
-        popup.SpinNormal();
-        popup.wheelCircle!.KillTweens(complete: true);
-        test.Step(2);
-        UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>()?.ClosePopup();
+        UseFreeSpin(test, popup);
         // The ad button comes with the countdown's first second.
         test.Step(61);
         Assert.True(Shown(popup.btnAds));
@@ -147,10 +153,7 @@ public sealed class LuckyWheelFlowTests
     {
         using var test = new TestHost();
         var popup = Open(test, BootAt(test, 6));
-        popup.SpinNormal();
-        popup.wheelCircle!.KillTweens(complete: true);
-        test.Step(2);
-        UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>()?.ClosePopup();
+        UseFreeSpin(test, popup);
         test.Step(2);
         var silent = new SilentAds();
         HandleAds.Service = silent;
@@ -171,7 +174,7 @@ public sealed class LuckyWheelFlowTests
         Assert.False(popup.isSpining);
 
         popup.SpinAds();
-        UISceneGameManager.Instance.CloseUI(popup);
+        UISceneGameManager.Instance!.CloseUI(popup);
         test.Step(5);
         var reopened = Open(test, HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single());
         Assert.True(reopened.btnSpinAds!.Interactable);
@@ -182,10 +185,7 @@ public sealed class LuckyWheelFlowTests
     {
         using var test = new TestHost();
         var popup = Open(test, BootAt(test, 6));
-        popup.SpinNormal();
-        popup.wheelCircle!.KillTweens(complete: true);
-        test.Step(2);
-        UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>()?.ClosePopup();
+        UseFreeSpin(test, popup);
         test.Step(2);
 
         Reachability.InternetReachability = NetworkReachability.NotReachable;
