@@ -24,14 +24,41 @@ internal static class PlayFlowRig
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = ContentDirectory });
         SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
         SceneManager.LoadSceneAsync(LoadingScene.Name);
+        WaitForRemoteConfig(test);
         return WaitForLevel(test);
+    }
+
+    /// <summary>
+    /// Runs frames until the remote configuration's load has ended. Its fetch and reads are real I/O on the
+    /// machine's clock, so with many hosts busy at once it may take more frames than the rest of the start:
+    /// the wait is bounded in real time, not in frames.
+    /// </summary>
+    public static void WaitForRemoteConfig(TestHost test)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Flagfall.Game.Config.RemoteConfig.Loaded)
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(30))
+            {
+                throw new HostTimeoutException("the remote configuration's load did not end within 30 s");
+            }
+            test.Step();
+            Thread.Sleep(1);
+        }
     }
 
     public static LevelItem WaitForLevel(TestHost test, LevelItem? previous = null)
     {
-        test.RunUntil(
-            () => LevelItem.Instance is { } level && level != previous && GameplayManager.Instance?.State == EGameState.Running,
-            "a level to be on screen and running", maxFrames: 1200);
+        try
+        {
+            test.RunUntil(
+                () => LevelItem.Instance is { } level && level != previous && GameplayManager.Instance?.State == EGameState.Running,
+                "a level to be on screen and running", maxFrames: 1200);
+        }
+        catch (HostTimeoutException e)
+        {
+            throw new HostTimeoutException(e.Message + " in scene " + SceneManager.GetActiveScene().Name + "; last log: " + string.Join(" | ", test.Logs.Messages.TakeLast(8)));
+        }
         return LevelItem.Instance!;
     }
 

@@ -45,6 +45,7 @@ internal static class SceneSweep
         if (_openedAfterBoot.Contains(sceneName))
         {
             SceneManager.LoadSceneAsync(LoadingScene.Name);
+            PlayFlowRig.WaitForRemoteConfig(test);
             test.RunUntil(() => SceneManager.GetActiveScene().Name == GameplayV2Scene.Name, "the loading scene to open the play scene", 1200);
             if (sceneName != GameplayV2Scene.Name)
             {

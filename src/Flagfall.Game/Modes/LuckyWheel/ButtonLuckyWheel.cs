@@ -12,6 +12,7 @@ namespace Flagfall.Game.Modes.LuckyWheel;
 /// </summary>
 public sealed class ButtonLuckyWheel : BaseElementUnit
 {
+    [Required]
     public GameObject? iconNotify;
     public ConfigLuckyWheel? configLuckyWheel;
     public LuckyWheelFeature? luckyFeature;

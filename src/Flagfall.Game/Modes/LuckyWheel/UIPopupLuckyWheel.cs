@@ -31,23 +31,38 @@ public sealed class UIPopupLuckyWheel : UIPopup
     /// <summary>What an item entry pays when its item cannot be given.</summary>
     public const int FallbackCoins = 200;
 
+    [Required]
     public RectTransform? wheelCircle;
     public List<PieceElement> lstElement = [];
     public float spinDuration = 8f;
+    [Required]
     public AnimationCurve? easeTypeSpin;
     public int totalWheelTest = 12;
+    [Required]
     public Sprite? sprCoin;
+    [Required]
     public GameObject? btnFreeSpin;
+    [Required]
     public GameObject? btnLockSpin;
+    [Required]
     public Text? labelTimeLock;
+    [Required]
     public GameObject? btnAds;
+    [Required]
     public Button? btnSpinAds;
+    [Required]
     public Image? imgBtnAds;
+    [Required]
     public Sprite? sprBtnAds;
+    [Required]
     public Sprite? sprBtnLock;
+    [Required]
     public UserCurrency? goldCurrency;
+    [Required]
     public VFXFlyRewardsSystem? vfxRewardsCoin;
+    [Required]
     public RectTransform? rectTargetFly;
+    [Required]
     public RewardAdGate? adGate;
     public GameObject? lineTemplate;
     public Transform? lineParent;

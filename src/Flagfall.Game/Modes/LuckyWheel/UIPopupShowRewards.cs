@@ -1,4 +1,5 @@
 using Flagfall.Game.Framework.UI;
+using Flagfall.Host;
 using Flagfall.Host.Events;
 using Flagfall.Host.Graphics;
 using Flagfall.Host.UI;
@@ -10,7 +11,9 @@ public sealed class UIPopupShowRewards : UIPopup
 {
     public const string EVENT_CLOSE_POPUP_SHOW_REWARDS = "EVENT_CLOSE_POPUP_SHOW_REWARDS";
 
+    [Required]
     public Image? imgSprite;
+    [Required]
     public Text? labelAmout;
 
     public void Init(Sprite? sprite, string message)

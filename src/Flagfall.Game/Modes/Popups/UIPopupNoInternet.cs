@@ -12,7 +12,9 @@ public sealed class UIPopupNoInternet : UIPopup
     /// <summary>Above every other popup.</summary>
     public const int BlockingSortingOrder = 1100;
 
+    [Required]
     public GameObject? objRetry;
+    [Required]
     public GameObject? objLoading;
     public float timeRetry = 1f;
 

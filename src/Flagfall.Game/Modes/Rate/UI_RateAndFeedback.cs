@@ -29,14 +29,22 @@ public sealed class UI_RateAndFeedback : UIPopup
     /// <summary>Seconds between two steps of the star loop.</summary>
     public const float LoopStep = 0.3f;
 
+    [Required]
     public GameObject? objRate;
+    [Required]
     public GameObject? objFeedback;
+    [Required]
     public GameObject? objThanks;
     public List<GameObject> allStars = [];
+    [Required]
     public Button? btnRate;
+    [Required]
     public Button? btnOnClickFeedback;
+    [Required]
     public InputField? inputField;
+    [Required]
     public Button? btnCloseUI;
+    [Required]
     public GameObject? objTitleClose;
     public float delayTimeShow = 2f;
 
