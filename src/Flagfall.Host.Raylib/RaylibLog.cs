@@ -12,6 +12,10 @@ namespace Flagfall.Host.Raylib;
 internal static class RaylibLog
 {
     private static Action<string>? _sink;
+    private static int _dropped;
+
+    /// <summary>Messages that could not be passed on (the sink threw); counted, as nothing may unwind into native code.</summary>
+    public static int DroppedMessages => Volatile.Read(ref _dropped);
 
     public static unsafe void Attach(Action<string> sink)
     {
@@ -37,6 +41,7 @@ internal static class RaylibLog
         catch (Exception)
         {
             // An exception must never unwind into native code.
+            Interlocked.Increment(ref _dropped);
         }
     }
 

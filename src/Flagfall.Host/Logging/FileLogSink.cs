@@ -23,6 +23,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The file written.</summary>
     public string Path { get; }
 
+    /// <summary>True when closing the file failed (its last line may be lost); there is no log left to say so.</summary>
+    public bool CloseFailed { get; private set; }
+
     /// <inheritdoc />
     public void Write(in LogEntry entry) => _writer.WriteLine(entry.Format());
 
@@ -35,7 +38,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (IOException)
         {
-            // Nothing left to tell: the run is over.
+            // Nothing left to tell it to: the run is over.
+            CloseFailed = true;
         }
     }
 }

@@ -10,6 +10,10 @@ public sealed class HostLog
     private readonly Lock _gate = new();
     private readonly List<ILogSink> _sinks = new();
     private ILogSink[] _snapshot = [];
+    private int _droppedLines;
+
+    /// <summary>Lines a sink could not take (a full disk, a closed file): the log cannot log its own failure, so it counts it.</summary>
+    public int DroppedLines => Volatile.Read(ref _droppedLines);
 
     /// <summary>Lines below this level are dropped.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -53,9 +57,11 @@ public sealed class HostLog
                 {
                     sink.Write(entry);
                 }
-                catch (IOException)
+                catch (Exception e) when (e is not OutOfMemoryException)
                 {
-                    // A full disk must not take the game down with it.
+                    // A failing sink (a full disk, a closed file) must not take the game down with it,
+                    // nor keep the line from the other sinks.
+                    Interlocked.Increment(ref _droppedLines);
                 }
             }
         }

@@ -187,6 +187,7 @@ public sealed class KeyValueStore
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {
                 // A leftover temporary file is replaced by the next write.
+                Log.Warning($"[Store] could not remove the temporary file {temp}: {cleanup.Message}");
             }
         }
     }

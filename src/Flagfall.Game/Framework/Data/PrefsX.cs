@@ -29,9 +29,10 @@ public static class PrefsX
             {
                 return DateTime.FromBinary(packed);
             }
-            catch (ArgumentException)
+            catch (ArgumentException e)
             {
-                // Ticks out of range: treated like any other unreadable text below.
+                LogUtils.LogError("PrefsX", $"The value under \"{key}\" is out of the date-time range ({e.Message}); using now.");
+                return WallClock.Now;
             }
         }
         LogUtils.LogError("PrefsX", $"The value under \"{key}\" is not a stored date-time; using now.");

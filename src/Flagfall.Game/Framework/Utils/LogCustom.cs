@@ -102,9 +102,10 @@ public static class LogCustom
         {
             Emit(Newtonsoft.Json.JsonConvert.SerializeObject(value));
         }
-        catch (Exception)
+        catch (Exception e)
         {
             // Logging never interrupts the caller.
+            Unwritable(e);
         }
     }
 
@@ -115,8 +116,9 @@ public static class LogCustom
         {
             Emit(prefix + Text(a));
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            Unwritable(e);
         }
     }
 
@@ -126,8 +128,9 @@ public static class LogCustom
         {
             Emit(prefix + Text(a) + " " + Text(b));
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            Unwritable(e);
         }
     }
 
@@ -137,8 +140,9 @@ public static class LogCustom
         {
             Emit(prefix + Text(a) + " " + Text(b) + " " + Text(c));
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            Unwritable(e);
         }
     }
 
@@ -153,12 +157,17 @@ public static class LogCustom
             }
             Emit(prefix + string.Join(' ', parts));
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            Unwritable(e);
         }
     }
 
     private static string Text<T>(T value) => value?.ToString() ?? "null";
 
     private static void Emit(string line) => Host.Logging.Log.Current.Write(LogLevel.Debug, line);
+
+    // A value whose text throws (a ToString or a serializer): the line is replaced by one that says so.
+    private static void Unwritable(Exception e) =>
+        Host.Logging.Log.Current.Write(LogLevel.Warning, $"[LogCustom] a line could not be written: {e.GetType().Name}: {e.Message}");
 }

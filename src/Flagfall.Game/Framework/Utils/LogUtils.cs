@@ -30,12 +30,6 @@ public static class LogUtils
 
     private static void Write(LogLevel level, string line)
     {
-        try
-        {
-            Host.Logging.Log.Current.Write(level, line);
-        }
-        catch (Exception)
-        {
-        }
+        Host.Logging.Log.Current.Write(level, line);
     }
 }

@@ -1,6 +1,7 @@
 using Flagfall.Content.Levels;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Host;
+using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
 
 namespace Flagfall.Game.Gameplay.Autoplay;
@@ -129,13 +130,14 @@ public sealed class AutoplayRunner
         {
             try
             {
-                Directory.Delete(dataDir, recursive: true);
+                if (Directory.Exists(dataDir))
+                {
+                    Directory.Delete(dataDir, recursive: true);
+                }
             }
-            catch (DirectoryNotFoundException)
+            catch (IOException e)
             {
-            }
-            catch (IOException)
-            {
+                Log.Warning($"[Autoplay] could not remove the level's data folder {dataDir}: {e.Message}");
             }
         }
     }
