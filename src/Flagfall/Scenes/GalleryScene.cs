@@ -4,7 +4,6 @@ using Flagfall.Host.Easing;
 using Flagfall.Host.Effects;
 using Flagfall.Host.Graphics;
 using Flagfall.Host.Particles;
-using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.Tweening;
 using Flagfall.Host.UI;
@@ -35,11 +34,7 @@ internal static class GalleryScene
     [SceneBuilder(Name)]
     public static void Build(Scene scene)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = new Rgba32(22, 34, 78);
-        cameraObject.Transform.Position = new Vector3(0, 10, 0);
-        cameraObject.Transform.LookAt(Vector3.Zero, -Vector3.UnitZ);
+        DemoCamera.Create();
 
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Gallery Canvas");

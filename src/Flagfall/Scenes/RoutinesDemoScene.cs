@@ -2,7 +2,6 @@ using System.Numerics;
 using Flagfall.Host;
 using Flagfall.Host.Audio;
 using Flagfall.Host.Physics;
-using Flagfall.Host.Platform;
 using Flagfall.Host.Rendering;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
@@ -33,12 +32,8 @@ internal static class RoutinesDemoScene
 
     private static Camera MakeCamera()
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = new Rgba32(22, 34, 78);
+        var camera = DemoCamera.Create();
         camera.FieldOfView = 50f;
-        cameraObject.Transform.Position = new Vector3(0, 10, 0);
-        cameraObject.Transform.LookAt(Vector3.Zero, -Vector3.UnitZ);
         return camera;
     }
 

@@ -3,7 +3,6 @@ using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Host;
 using Flagfall.Host.Assets;
-using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
@@ -71,14 +70,7 @@ internal static class UiDemoScene
         canvas.GameObject.AddComponent<UiDemoAwayDirector>();
     }
 
-    private static void Camera()
-    {
-        var cameraObject = new GameObject("Main Camera") { Tag = Host.Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Host.Camera>();
-        camera.BackgroundColor = new Rgba32(22, 34, 78);
-        cameraObject.Transform.Position = new Vector3(0, 10, 0);
-        cameraObject.Transform.LookAt(Vector3.Zero, -Vector3.UnitZ);
-    }
+    private static void Camera() => DemoCamera.Create();
 
     private static void EnsureHaptics()
     {

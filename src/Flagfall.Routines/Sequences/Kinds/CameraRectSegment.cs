@@ -1,0 +1,14 @@
+using Flagfall.Host;
+using Flagfall.Host.Easing;
+using Flagfall.Host.UI;
+using Flagfall.Routines.Extensions;
+
+namespace Flagfall.Routines.Sequences.Kinds;
+
+[SegmentMenu("Rect", SegmentPath.Camera, SegmentGroup.Core)]
+public sealed class CameraRectSegment : CameraSegment<RectF>
+{
+    public CameraRectSegment() => target = new RectF(0f, 0f, 1f, 1f);
+
+    protected override IRoutine Tween(Camera c, Easer easer) => c.CoRect(target, duration, easer);
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Flagfall.Host.Easing;
+using Flagfall.Host.UI;
+using Flagfall.Routines.Extensions.UI;
+
+namespace Flagfall.Routines.Sequences.Kinds;
+
+[SegmentMenu("PreferredSize", SegmentPath.LayoutElement, SegmentGroup.UI)]
+public sealed class LayoutElementPreferredSizeSegment : LayoutElementSegment<Vector2>
+{
+    protected override IRoutine Tween(LayoutElement c, Easer easer) => c.CoPreferredSize(target, duration, easer);
+}

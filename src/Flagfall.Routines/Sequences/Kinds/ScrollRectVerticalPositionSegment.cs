@@ -1,0 +1,13 @@
+using Flagfall.Host.Easing;
+using Flagfall.Host.UI;
+using Flagfall.Routines.Extensions.UI;
+
+namespace Flagfall.Routines.Sequences.Kinds;
+
+[SegmentMenu("VerticalPosition", SegmentPath.ScrollRect, SegmentGroup.UI)]
+public sealed class ScrollRectVerticalPositionSegment : ScrollRectSegment<float>
+{
+    protected override IRoutine Tween(ScrollRect c, Easer easer) => c.CoVerticalPosition(target, duration, easer);
+
+    public override void OnValidate() => target = Math.Clamp(target, 0f, 1f);
+}

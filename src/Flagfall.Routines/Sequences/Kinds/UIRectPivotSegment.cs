@@ -1,0 +1,12 @@
+using System.Numerics;
+using Flagfall.Host.Easing;
+using Flagfall.Host.UI;
+using Flagfall.Routines.Extensions.UI;
+
+namespace Flagfall.Routines.Sequences.Kinds;
+
+[SegmentMenu("Pivot", SegmentPath.UIRect, SegmentGroup.UI)]
+public sealed class UIRectPivotSegment : UIRectSegment<Vector2>
+{
+    protected override IRoutine Tween(RectTransform c, Easer easer) => c.CoPivot(target, duration, easer);
+}

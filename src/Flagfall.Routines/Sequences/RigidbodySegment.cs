@@ -1,0 +1,18 @@
+using Flagfall.Host.Easing;
+using Flagfall.Host.Physics;
+
+namespace Flagfall.Routines.Sequences;
+
+/// <summary>Base of the segments that tween a property of a Rigidbody towards <see cref="target"/>.</summary>
+[Serializable]
+public abstract class RigidbodySegment<T> : TimedSegment
+{
+    public Rigidbody? rigidbody;
+
+    public T target = default!;
+
+    public sealed override IRoutine GetSequence() => rigidbody is null ? Unset(nameof(rigidbody)) : Tween(rigidbody, Ease());
+
+    /// <summary>The tween of this kind on <paramref name="c"/>, with the curve as its easer.</summary>
+    protected abstract IRoutine Tween(Rigidbody c, Easer easer);
+}
