@@ -6,6 +6,7 @@ namespace Flagfall.Game.Gameplay;
 /// <summary>A tap-to-start overlay: hidden at the first tap anywhere or the first piece motion.</summary>
 public sealed class BackgrounDisableTouchDown : Behaviour
 {
+    [Required]
     public BoolEventChannel? eventTapEntity;
 
     private Action<bool>? _onTap;

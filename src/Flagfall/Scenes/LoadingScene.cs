@@ -3,6 +3,8 @@ using Flagfall.Game.Ads;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Feature.DailyLogin;
+using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Framework.Services;
 using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Framework.UI;
@@ -43,10 +45,17 @@ internal static class LoadingScene
         {
             host.Registry.Set(new BootMarker());
             SceneFlowGuard.Install(host);
+            // The data service holds the game's data sets, the feature service the timed features that exist: the
+            // daily login and the modes' own.
             var features = new GameObject("Features");
             HostObject.DontDestroyOnLoad(features);
-            var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(), ModeData.Create(content), ModeData.Features(features));
+            var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(),
+                [content.Countries, .. ModeData.Create(content)], [features.AddComponent<DailyLoginFeature>(), .. ModeData.Features(features)]);
             HostObject.DontDestroyOnLoad(services.Locator.GameObject);
+            // The player's music and vibration switches reach the sound manager and the haptics.
+            services.Player.Settings = new SoundAndHapticsTargets();
+            // Before the loader reads the player's vibration switch into it.
+            new GameObject("Vibrations Manager").AddComponent<VibrationsManager>();
             var (music, effects) = SoundAssets.Load(content.Directory);
             SoundManagerSetup.CreateManager(music, effects);
             HandleAds.Service ??= new PlaceholderAds();

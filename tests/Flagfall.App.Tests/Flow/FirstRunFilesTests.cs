@@ -2,6 +2,7 @@ using System.Numerics;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
@@ -21,6 +22,8 @@ public sealed class FirstRunFilesTests
     public void A_first_run_with_a_wrong_drop_and_a_hint_writes_attribution_and_the_play_events()
     {
         using var test = new TestHost();
+        var haptics = new RecordingHaptics();
+        HapticsKit.Use(haptics);
         PlayFlowRig.Boot(test);
         var first = PlayFlowRig.PlayToWin(test);
 
@@ -42,6 +45,8 @@ public sealed class FirstRunFilesTests
         Assert.Equal(1, rejected);
         Assert.False(field.isComplete);
         Assert.Contains(emoji.lstEmoji, e => e.GameObject.ActiveSelf);
+        // The camera shook with its haptics pulse (the vibration switch is on for a new player).
+        Assert.Equal([HapticTypes.MediumImpact], haptics.Played);
 
         // The free hint: the disc goes back (the field must go first) and the field is placed for the player.
         test.RunUntil(() => HintButton() is { } b && b.GameObject.ActiveInHierarchy, "the hint button to show", maxFrames: 900);
@@ -96,6 +101,25 @@ public sealed class FirstRunFilesTests
             piece.MouseDown();
         }
         test.RunUntil(() => !piece.IsMoving && !piece.IsReturning, "the piece to come to rest", maxFrames: 600);
+    }
+
+    private sealed class RecordingHaptics : IHapticsKit
+    {
+        public List<HapticTypes> Played { get; } = [];
+
+        public void Prepare()
+        {
+        }
+
+        public void Release()
+        {
+        }
+
+        public void Play(HapticTypes kind, int milliseconds) => Played.Add(kind);
+
+        public void Vibrate()
+        {
+        }
     }
 
     private static Button? HintButton() =>

@@ -41,6 +41,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, 
     public AnimationSequencer? animLevelComplete_Step2;
 
     /// <summary>The effect template played over the flag when its last piece lands.</summary>
+    [Required]
     public Host.Particles.ParticleSystem? fxStepEndLevel;
 
     /// <summary>The frames the player can choose and the chosen one's id (an unknown id gives the first frame).</summary>

@@ -29,6 +29,7 @@ public sealed class UISceneGameplay : UIScreen
     public const float LevelNameFadeSeconds = 0.5f;
 
     public Text? lbCurrentLevel;
+    [Required]
     public GameObject? trBackground;
     public GameObject? btnCollection;
     public Text? lbRegionName;
