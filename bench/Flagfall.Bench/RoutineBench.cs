@@ -3,13 +3,16 @@ using Flagfall.Host;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Platform;
 using Flagfall.Routines;
+using Flagfall.Routines.Sequences;
+using Flagfall.Routines.Sequences.Kinds;
 
 namespace Flagfall.Bench;
 
 /// <summary>
 /// Routines of the routine library running in steady state on 50 components: long property tweens, alone and
 /// joined in parallel, in sequences and parallel groups, behind step conditions and feeding consumers, plus
-/// frame counters. Reports the host frame's time and the bytes its routine steps allocate (0 expected).
+/// frame counters, and 50 sequencers playing segment lists. Reports the host frame's time and the bytes its
+/// routine steps allocate (0 expected).
 /// </summary>
 internal static class RoutineBench
 {
@@ -49,9 +52,21 @@ internal static class RoutineBench
             Build(new GameObject("tweened" + i).Transform, only >= 0 ? only : i).Start(runners[i % runners.Length]);
         }
 
+        // Sequencers playing authored lists: a frame wait, then two long tweens side by side.
+        for (int i = 0; i < runners.Length; i++)
+        {
+            var box = new GameObject("sequenced" + i).Transform;
+            var sequencer = new GameObject("sequora" + i).AddComponent<Sequora>();
+            sequencer.Add(new WaitFramesSegment { frames = 1 })
+                .Add(new ParallelSegment()
+                    .Add(new TransformMoveSegment { transform = box, target = Vector3.One, duration = Long })
+                    .Add(new TransformLocalScaleSegment { transform = box, target = Vector3.One * 2f, duration = Long }));
+            sequencer.Play();
+        }
+
         bench.WarmUp(warmup);
         FrameStats stats = bench.MeasureFrames(frames);
-        Console.WriteLine($"routines: {count} library routines on {runners.Length} components, {frames} frames");
+        Console.WriteLine($"routines: {count} library routines on {runners.Length} components and {runners.Length} sequencers, {frames} frames");
         Console.WriteLine("routines: host frame  " + stats.MedianSummary());
         return stats.TotalBytes == 0 ? 0 : 1;
     }
