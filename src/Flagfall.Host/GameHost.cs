@@ -161,6 +161,24 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public event Action<Behaviour, string, Exception>? BehaviourFailed;
 
+    /// <summary>
+    /// Raised after the host has logged an exception thrown by a scene's builder: the scene's name and the
+    /// exception. The scene loads with what was built before the exception.
+    /// </summary>
+    public event Action<string, Exception>? SceneBuildFailed;
+
+    internal void ReportSceneBuildFailure(string scene, Exception exception)
+    {
+        try
+        {
+            SceneBuildFailed?.Invoke(scene, exception);
+        }
+        catch (Exception e)
+        {
+            Logging.Log.Exception(e, "Scene build failure listener");
+        }
+    }
+
     internal void ReportFailure(Behaviour behaviour, string what, Exception exception)
     {
         var listeners = BehaviourFailed;

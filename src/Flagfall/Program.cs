@@ -1,4 +1,5 @@
 using System.Globalization;
+using Flagfall.Autoplay;
 using Flagfall.CommandLine;
 using Flagfall.Game.Gameplay.Autoplay;
 using Flagfall.Scenes;
@@ -27,8 +28,46 @@ internal static class Program
         {
             return RunAutoplay(levels);
         }
+        if (parsed.Options.FlowLevels is { } flowLevels)
+        {
+            return RunFlowAutoplay(flowLevels, parsed.Options.DataDir);
+        }
         var paths = AppPaths.Resolve(parsed.Options.DataDir, Environment.GetEnvironmentVariable);
         return new GameApp(parsed.Options, paths, Console.Error).Run();
+    }
+
+    // A new player in a fresh folder (kept when --data-dir names one), through the real scenes.
+    private static int RunFlowAutoplay(int levels, string? dataDir)
+    {
+        string folder = dataDir is { Length: > 0 } ? Path.GetFullPath(dataDir) : Path.Combine(Path.GetTempPath(), "flagfall-flow-" + Guid.NewGuid().ToString("N"));
+        if (DataFolderCheck.Problem(folder) is { } problem)
+        {
+            Console.Error.WriteLine(DataFolderCheck.Message(folder, problem));
+            return ExitCodes.UnusableDataFolder;
+        }
+        bool ok = new FlowAutoplay(Path.Combine(AppContext.BaseDirectory, "content"), Console.Out).Run(levels, folder);
+        if (!ok)
+        {
+            // The folder stays for a look at what went wrong.
+            Console.WriteLine($"the log of the run: {Path.Combine(folder, "flagfall.log")}");
+        }
+        else if (dataDir is not { Length: > 0 })
+        {
+            TryDelete(folder);
+        }
+        return ok ? ExitCodes.Ok : ExitCodes.Failure;
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
     }
 
     // Every level on its own headless host, several at once; one line per level, a summary at the end.

@@ -115,4 +115,25 @@ public class CommandLineParserTests
         Assert.False(result.IsValid);
         Assert.Contains("--autoplay needs a whole number", result.Error);
     }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay-flow", "197" }, 197, null)]
+    [InlineData(new[] { "--autoplay-flow=3", "--data-dir", "d" }, 3, null)]
+    [InlineData(new[] { "--autoplay-flow", "0" }, null, "--autoplay-flow needs a whole number")]
+    [InlineData(new[] { "--autoplay-flow" }, null, "--autoplay-flow")]
+    public void The_full_flow_autoplay_takes_a_level_count(string[] args, int? levels, string? error)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.Equal(error is null, result.IsValid);
+        if (error is null)
+        {
+            Assert.Equal(levels, result.Options.FlowLevels);
+            Assert.Null(result.Options.AutoplayLevels);
+        }
+        else
+        {
+            Assert.Contains(error, result.Error);
+        }
+    }
 }

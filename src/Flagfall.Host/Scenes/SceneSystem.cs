@@ -264,6 +264,7 @@ internal sealed class SceneSystem
         catch (Exception e)
         {
             Log.Exception(e, $"Building scene \"{op.SceneName}\"");
+            _host.ReportSceneBuildFailure(op.SceneName, e);
         }
         finally
         {

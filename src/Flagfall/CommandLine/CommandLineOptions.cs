@@ -43,4 +43,7 @@ internal sealed record CommandLineOptions
 
     /// <summary>Number of levels to play headless by layer order instead of running the game.</summary>
     public int? AutoplayLevels { get; init; }
+
+    /// <summary>Number of levels to play headless through the real scenes (loading, play, win popup, world map).</summary>
+    public int? FlowLevels { get; init; }
 }

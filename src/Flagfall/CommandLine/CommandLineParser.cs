@@ -20,6 +20,9 @@ internal static class CommandLineParser
           --level N              The level the level-test scene opens (from 1).
           --autoplay             The play and level-test scenes place their pieces by themselves.
           --autoplay N           Play levels 1 to N headless by layer order, one line per level, then exit.
+          --autoplay-flow N      Play levels 1 to N as a new player through the real scenes headless (loading,
+                                 clicks on the pieces, win popup, Next, world map), one line per level; exits
+                                 non-zero at an error line, a level not won or not followed by the next, or a stall.
           --offline              Start with the network unreachable (ads fail to load, the no-network paths show).
         """;
 
@@ -59,6 +62,12 @@ internal static class CommandLineParser
                     else
                     {
                         options = options with { Autoplay = true };
+                    }
+                    break;
+                case "--autoplay-flow":
+                    if (TakeCount(args, ref i, inlineValue, arg, out int flowLevels, ref error))
+                    {
+                        options = options with { FlowLevels = flowLevels };
                     }
                     break;
                 case "--level":
@@ -172,7 +181,7 @@ internal static class CommandLineParser
     }
 
     private static bool TakesValue(string option) =>
-        option is "--autoplay" or "--data-dir" or "--scene" or "--screenshot" or "--windowed" or "--frames" or "--screenshot-frame";
+        option is "--autoplay" or "--autoplay-flow" or "--data-dir" or "--scene" or "--screenshot" or "--windowed" or "--frames" or "--screenshot-frame";
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inlineValue, string option, out string value, ref string? error)
     {

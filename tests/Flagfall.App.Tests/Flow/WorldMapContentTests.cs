@@ -1,7 +1,9 @@
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.WorldMap;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Config;
 using Flagfall.Host.Graphics;
+using Flagfall.Host.Scenes;
 using Flagfall.Host.Logging;
 using Flagfall.TestSupport;
 
@@ -80,5 +82,22 @@ public sealed class WorldMapContentTests
         Assert.Equal(position + 2, PlayFlowRig.Level);
         Assert.Equal(catalogue.levelsID[position + 1], next.GetCountryName());
         Assert.Empty(test.Logs.AtLeast(LogLevel.Error).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void A_map_that_cannot_be_built_is_reported_and_the_next_level_follows()
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+        var reports = new List<string>();
+        Game.Analytics.CustomException.Reporter = r => reports.Add(r.Message);
+        SceneManager.Register(SceneName.WORLD_MAP_SCENE, _ => throw new InvalidDataException("map bh: malformed SVG (nothing to draw)"));
+
+        PlayFlowRig.PressNext(test, PlayFlowRig.PlayToWin(test));
+        PlayFlowRig.WaitForLevel(test, first);
+
+        Assert.Equal(2, PlayFlowRig.Level);
+        Assert.Contains(reports, r => r.StartsWith("SceneBuild.SceneWordMap: ", StringComparison.Ordinal));
+        Assert.True(test.Logs.Contains("[Flow] the scene \"SceneWordMap\" could not be built", LogLevel.Error));
     }
 }

@@ -1,0 +1,291 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Physics;
+using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Platform.Firebase;
+using Flagfall.Host;
+using Flagfall.Host.Logging;
+using Flagfall.Host.Platform;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.UI;
+using Flagfall.Scenes;
+
+namespace Flagfall.Autoplay;
+
+/// <summary>
+/// Plays levels as a player would, through the real scenes on a headless host: the loading scene, the play
+/// scene with clicks aimed at the pieces and sent through the input (so the pieces are found by the game's own
+/// raycast), the win popup and its Next button, the world map, and the next level, at the game's own timings on
+/// the headless clock. A run fails at the first error line, at a level that does not reach its win and the next
+/// level, or at a stall (a step that does not happen within its frames).
+/// </summary>
+internal sealed class FlowAutoplay
+{
+    /// <summary>The headless frame: the game's own frame rate.</summary>
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Frames a level may take to come on screen after Next (curtain, world map, curtain).</summary>
+    public const int MaxFramesToLevel = 60 * 60;
+
+    /// <summary>Frames one piece may take from its click to standing in place (or coming back).</summary>
+    public const int MaxFramesPerPiece = 60 * 10;
+
+    /// <summary>Frames from the last piece to Next being usable on the win popup.</summary>
+    public const int MaxFramesToNext = 60 * 30;
+
+    private readonly string _contentDirectory;
+    private readonly TextWriter _output;
+
+    public FlowAutoplay(string contentDirectory, TextWriter output)
+    {
+        _contentDirectory = contentDirectory;
+        _output = output;
+    }
+
+    /// <summary>Runs once the scenes are registered, before the first loads (tests swap a scene for a broken one).</summary>
+    internal Action? AfterRegistering { get; init; }
+
+    /// <summary>Plays levels 1 to <paramref name="levels"/> of a new player in <paramref name="dataDirectory"/>.</summary>
+    /// <returns>True when every level was won and led to the next, with no error line.</returns>
+    public bool Run(int levels, string dataDirectory)
+    {
+        var clock = Stopwatch.StartNew();
+        var errors = new ErrorLines();
+        using var backend = new HeadlessBackend(FrameSeconds);
+        using var host = new GameHost(backend, new HostOptions
+        {
+            DataDirectory = dataDirectory,
+            LogToFile = true,
+            LogToStderr = false,
+            LogSinks = [errors],
+            Version = GameApp.GameVersion,
+        });
+        var stage = new Stage(host, backend, errors);
+        SceneManager.SceneLoaded += (scene, _) => stage.Loaded.Add(scene.Name);
+        SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = _contentDirectory });
+        SceneCatalog.FromAssembly(typeof(FlowAutoplay).Assembly).RegisterAll();
+        AfterRegistering?.Invoke();
+        // No remote address: the run plays the cached and authored values, the same on every machine.
+        SdkObjects.Create(new FirebaseRemoteConfigOptions());
+        SceneManager.LoadSceneAsync(LoadingScene.Name);
+
+        int won = 0;
+        LevelItem? previous = null;
+        if (!stage.WaitForLevel(1, previous))
+        {
+            _output.WriteLine("FAILED: level 1 never came on screen" + (errors.First is { } e ? ": " + e : ""));
+            return false;
+        }
+        for (int level = 1; level <= levels; level++)
+        {
+            var start = clock.Elapsed;
+            long firstFrame = Time.FrameCount;
+            string? failure = stage.PlayLevel(level, ref previous, out string country, out int pieces);
+            // The first error line is the news, whatever it then kept from happening.
+            if (errors.First is { } error)
+            {
+                failure = "error line: " + error;
+            }
+            string line = string.Create(CultureInfo.InvariantCulture,
+                $"level {level,3} {country,-34} {pieces,3} pieces {Time.FrameCount - firstFrame,6} frames {(clock.Elapsed - start).TotalSeconds,6:0.00} s");
+            if (failure is not null)
+            {
+                _output.WriteLine($"{line}  FAILED: {failure}");
+                break;
+            }
+            _output.WriteLine(line + "  won, next level on screen");
+            won++;
+        }
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{won} of {levels} levels played through the scenes in {clock.Elapsed.TotalSeconds:0.0} s"));
+        return won == levels;
+    }
+
+    /// <summary>The steps of one level on the running host.</summary>
+    private sealed class Stage(GameHost host, HeadlessBackend backend, ErrorLines errors)
+    {
+        // Points tried on a piece's mask, from its middle outwards, for a click the game's raycast gives to it.
+        private static readonly Vector2[] Aims = MakeAims();
+
+        /// <summary>Names of the scenes loaded since the last level came on screen.</summary>
+        public List<string> Loaded { get; } = [];
+
+        /// <summary>Runs until a level other than <paramref name="previous"/> is on screen and running.</summary>
+        public bool WaitForLevel(int level, LevelItem? previous) =>
+            RunUntil(() => LevelItem.Instance is { } item && item != previous && GameplayManager.Instance?.State == EGameState.Running
+                && PlayerInfo.Instance.GetCurrentLevel() == level, MaxFramesToLevel);
+
+        /// <summary>Wins the level on screen, presses Next and waits for the next level through the scenes between.</summary>
+        public string? PlayLevel(int level, ref LevelItem? previous, out string country, out int pieces)
+        {
+            var on = LevelItem.Instance!;
+            previous = on;
+            country = on.GetCountryName().ToString();
+            pieces = on.entities.Count;
+            if (PlayToWin(on) is { } failed)
+            {
+                return failed;
+            }
+            var popup = UISceneGameManager.Instance!.GetUIPopup<UIPopupWinLevelGame>()!;
+            if (!RunUntil(() => popup.btnNextLevel is { Interactable: true }, MaxFramesToNext))
+            {
+                return "Next never became usable on the win popup";
+            }
+            if (!Click(popup.btnNextLevel!))
+            {
+                return "the click on Next did not take";
+            }
+            Loaded.Clear();
+            if (!WaitForLevel(level + 1, on))
+            {
+                return $"level {level + 1} never came on screen after Next (scenes loaded: {string.Join(", ", Loaded)})";
+            }
+            // Past the last level the game goes straight back to play, as it does with the map switched off.
+            bool mapExpected = RemoteConfig.Instance?.IsShowWorldMap != false && level < PlayerInfo.Instance.GetMaxLevel();
+            if (mapExpected && !Loaded.Contains(WorldMapScene.Name))
+            {
+                return $"the world map was not shown between the levels (scenes loaded: {string.Join(", ", Loaded)})";
+            }
+            return null;
+        }
+
+        private string? PlayToWin(LevelItem level)
+        {
+            int budget = MaxFramesPerPiece * Math.Max(1, level.entities.Count) * 2;
+            string why = "the win popup never opened";
+            for (int frame = 0; frame < budget; frame++)
+            {
+                if (errors.First is not null)
+                {
+                    return null;
+                }
+                if (UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not null)
+                {
+                    return null;
+                }
+                if (backend.Input.Pending == 0 && !level.IsObjectBusy() && GameplayManager.Instance?.State == EGameState.Running
+                    && level.NextAutoFillPiece() is { } piece)
+                {
+                    // A player waits while something lies over the piece (the curtain lifting, a popup).
+                    if (AimAt(piece) is { } point)
+                    {
+                        backend.Input.Tap(point).Idle(2);
+                    }
+                    else
+                    {
+                        why = $"piece {piece.idIndex} could not be clicked anywhere (covered, under the interface or off screen)";
+                    }
+                }
+                host.Step(1);
+            }
+            return why;
+        }
+
+        // A screen point where the game's own raycast finds this piece first, or null.
+        private static Vector2? AimAt(EntityPieceGame piece)
+        {
+            if (Camera.Main is not { } camera || GameHost.Current is not { } current)
+            {
+                return null;
+            }
+            var physics = MaskPhysics.For(current);
+            foreach (var collider in piece.lstCollider)
+            {
+                if (collider == null || !collider.Enabled)
+                {
+                    continue;
+                }
+                var world = collider.WorldMatrix;
+                foreach (var aim in Aims)
+                {
+                    if (!collider.IsCoveredAt(aim.X, aim.Y))
+                    {
+                        continue;
+                    }
+                    var point = Vector3.Transform(new Vector3(aim.X - 0.5f, 0, aim.Y - 0.5f), world);
+                    var screen = camera.WorldToScreenPoint(point);
+                    var at = new Vector2(screen.X, screen.Y);
+                    if (physics.Raycast(camera.ScreenPointToRay(at), out var hit) && piece.IsInsideCollider(hit.Collider)
+                        && !OverUi(at))
+                    {
+                        return at;
+                    }
+                }
+            }
+            return null;
+        }
+
+        // A click the interface would take (a HUD button over the piece) never reaches the pieces.
+        private static readonly List<RaycastResult> UiHits = [];
+
+        private static bool OverUi(Vector2 at) => EventSystem.Current is { } events && events.RaycastAll(at, UiHits) > 0;
+
+        // A click at the middle of a button, through the input; true when the button's click ran.
+        private bool Click(Button button)
+        {
+            bool clicked = false;
+            void OnClick() => clicked = true;
+            button.OnClick.AddListener(OnClick);
+            var rect = (RectTransform)button.Transform;
+            var world = Vector3.Transform(new Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix);
+            var at = new Vector2(world.X, backend.FramebufferSize.Height - world.Y);
+            backend.Input.Tap(at).Idle(1);
+            RunUntil(() => clicked, 10);
+            if (button != null)
+            {
+                button.OnClick.RemoveListener(OnClick);
+            }
+            return clicked;
+        }
+
+        private bool RunUntil(Func<bool> condition, int maxFrames)
+        {
+            for (int i = 0; i < maxFrames; i++)
+            {
+                if (condition())
+                {
+                    return true;
+                }
+                if (errors.First is not null)
+                {
+                    return false;
+                }
+                host.Step(1);
+            }
+            return condition();
+        }
+
+        private static Vector2[] MakeAims()
+        {
+            const int steps = 12;
+            var aims = new List<Vector2>();
+            for (int y = 0; y <= steps; y++)
+            {
+                for (int x = 0; x <= steps; x++)
+                {
+                    aims.Add(new Vector2((x + 0.5f) / (steps + 1), (y + 0.5f) / (steps + 1)));
+                }
+            }
+            return [.. aims.OrderBy(a => Vector2.DistanceSquared(a, new Vector2(0.5f)))];
+        }
+    }
+
+    /// <summary>Keeps the first error line of the run.</summary>
+    private sealed class ErrorLines : ILogSink
+    {
+        public string? First { get; private set; }
+
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error && First is null)
+            {
+                First = entry.Message;
+            }
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Flagfall.Autoplay;
+using Flagfall.Game.Config;
+using Flagfall.Host.Scenes;
+
+namespace Flagfall.App.Tests.Flow;
+
+/// <summary>The full-flow autoplay: levels played through the real scenes, and a run that fails where the game does.</summary>
+public sealed class FlowAutoplayTests
+{
+    [Fact]
+    public void Three_levels_are_won_through_the_map_each_leading_to_the_next()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+
+        bool ok = new FlowAutoplay(PlayFlowRig.ContentDirectory, output).Run(3, dir.Path);
+
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(ok, output.ToString());
+        Assert.Equal(4, lines.Length);
+        Assert.All(lines[..3], l => Assert.EndsWith("won, next level on screen", l.TrimEnd()));
+        Assert.StartsWith("level   1 Ukraine", lines[0]);
+        Assert.StartsWith("3 of 3 levels played through the scenes", lines[3]);
+    }
+
+    [Fact]
+    public void A_run_fails_at_the_first_error_line()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+        var autoplay = new FlowAutoplay(PlayFlowRig.ContentDirectory, output)
+        {
+            AfterRegistering = () => SceneManager.Register(SceneName.WORLD_MAP_SCENE, _ => throw new InvalidDataException("map bh: malformed SVG (nothing to draw)")),
+        };
+
+        bool ok = autoplay.Run(3, dir.Path);
+
+        Assert.False(ok);
+        string first = output.ToString().Split('\n')[0];
+        Assert.Contains("FAILED: error line: ", first);
+        Assert.Contains("0 of 3 levels", output.ToString());
+    }
+}
