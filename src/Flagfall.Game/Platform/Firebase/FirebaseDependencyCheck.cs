@@ -4,7 +4,9 @@ namespace Flagfall.Game.Platform.Firebase;
 
 /// <summary>
 /// The dependency check of the desktop game. The desktop has no platform services to be missing, so the
-/// check reports them available, from a worker thread as the real check does.
+/// check reports them available at once; the answer still reaches the game through the main thread's queue on
+/// the next frame. No worker thread: on a busy machine a thread-pool hop can take longer than hundreds of
+/// headless frames, and start-up must not wait on that.
 /// </summary>
 public sealed class FirebaseDependencyCheck : IFirebaseDependencyCheck
 {
@@ -14,5 +16,5 @@ public sealed class FirebaseDependencyCheck : IFirebaseDependencyCheck
 
     public static void Install(IFirebaseDependencyCheck check) => GameHost.Require().Registry.Set(check);
 
-    public Task<FirebaseDependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(static () => FirebaseDependencyStatus.Available);
+    public Task<FirebaseDependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(FirebaseDependencyStatus.Available);
 }
