@@ -64,9 +64,10 @@ internal static class Program
         {
             Directory.Delete(folder, recursive: true);
         }
-        catch (IOException)
+        catch (IOException e)
         {
-            // A leftover temporary folder is harmless.
+            // A leftover temporary folder is harmless; say where it is.
+            Console.Error.WriteLine($"flagfall: could not remove {folder}: {e.Message}");
         }
     }
 
