@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Physics;
@@ -98,7 +99,7 @@ internal sealed class FlowAutoplay
                 _output.WriteLine($"{line}  FAILED: {failure}");
                 break;
             }
-            _output.WriteLine(line + "  won, next level on screen");
+            _output.WriteLine(line + "  won, next level on screen" + (stage.Closed.Count > 0 ? $" (closed {string.Join(", ", stage.Closed)})" : ""));
             won++;
         }
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -123,6 +124,7 @@ internal sealed class FlowAutoplay
         /// <summary>Wins the level on screen, presses Next and waits for the next level through the scenes between.</summary>
         public string? PlayLevel(int level, ref LevelItem? previous, out string country, out int pieces)
         {
+            Closed.Clear();
             var on = LevelItem.Instance!;
             previous = on;
             country = on.GetCountryName().ToString();
@@ -168,7 +170,20 @@ internal sealed class FlowAutoplay
                 {
                     return null;
                 }
-                if (backend.Input.Pending == 0 && !level.IsObjectBusy() && GameplayManager.Instance?.State == EGameState.Running
+                // A popup over the play (a feature offering something) is closed as a player would, by its close button.
+                if (backend.Input.Pending == 0 && OpenPopup() is { } popup)
+                {
+                    if (popup.btnClose is { Interactable: true } close && close.GameObject.ActiveInHierarchy)
+                    {
+                        Closed.Add(popup.GetType().Name);
+                        Click(close);
+                    }
+                    else
+                    {
+                        why = $"the popup {popup.GetType().Name} stayed open over the play with no close button to press";
+                    }
+                }
+                else if (backend.Input.Pending == 0 && !level.IsObjectBusy() && GameplayManager.Instance?.State == EGameState.Running
                     && level.NextAutoFillPiece() is { } piece)
                 {
                     // A player waits while something lies over the piece (the curtain lifting, a popup).
@@ -184,6 +199,25 @@ internal sealed class FlowAutoplay
                 host.Step(1);
             }
             return why;
+        }
+
+        /// <summary>The popups closed during the last level, by type.</summary>
+        public List<string> Closed { get; } = [];
+
+        private static UIPopup? OpenPopup()
+        {
+            if (UISceneGameManager.Instance is not { } ui)
+            {
+                return null;
+            }
+            foreach (var view in ui.Popups)
+            {
+                if (view is UIPopup popup && popup != null && popup.GameObject.ActiveInHierarchy && popup is not UIPopupWinLevelGame)
+                {
+                    return popup;
+                }
+            }
+            return null;
         }
 
         // A screen point where the game's own raycast finds this piece first, or null.
