@@ -10,6 +10,7 @@ using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
@@ -22,7 +23,8 @@ namespace Flagfall.Scenes;
 
 /// <summary>
 /// The first scene: the content, the framework's services, the sound manager, the SDK with the remote
-/// configuration when the executable has not made them, the ads stand-in, the persistent fade curtain, the loading screen and the loader.
+/// configuration when the executable has not made them, the ads manager with its networks (the game still
+/// reaches ads through the interim stand-in), the persistent fade curtain, the loading screen and the loader.
 /// </summary>
 internal static class LoadingScene
 {
@@ -59,6 +61,7 @@ internal static class LoadingScene
             var (music, effects) = SoundAssets.Load(content.Directory);
             SoundManagerSetup.CreateManager(music, effects);
             HandleAds.Service ??= new PlaceholderAds();
+            AdsObjects.Create(SimulatedAdsSettings.Current);
             // The SDK objects are the executable's, made before the first scene; a run without them (a test) gets its own.
             if (RemoteConfig.Instance is null)
             {

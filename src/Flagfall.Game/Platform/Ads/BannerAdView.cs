@@ -99,17 +99,19 @@ public sealed class BannerAdView : Behaviour
             rt.SizeDelta = new Vector2(0, BannerHeight);
             rt.AnchoredPosition = Vector2.Zero;
             Image tile = UiBuilder.CreateImage("Icon Tile", rt, ui.Skin.Pill(creative.Top), Vector2.Zero, new Vector2(130, 130));
-            Anchor(tile.RectTransform, new Vector2(0, 0.5f), new Vector2(100, 0));
+            Anchor(tile.RectTransform, new Vector2(0, 0.5f), new Vector2(136, 0));
             ui.CreateIcon(tile.Transform, creative.Icon, Vector2.Zero, 96, Color.White);
             var name = ui.CreateLabel(rt, creative.Name, 50, FontWeight.Black, UiPalette.Ink, Vector2.Zero, new Vector2(560, 64), TextAnchor.MiddleLeft);
-            Anchor(name.RectTransform, new Vector2(0, 0.5f), new Vector2(460, 26));
+            Anchor(name.RectTransform, new Vector2(0, 0.5f), new Vector2(496, 26));
             var line = ui.CreateLabel(rt, creative.Tagline, 34, FontWeight.Bold, UiPalette.InkSoft, Vector2.Zero, new Vector2(560, 50), TextAnchor.MiddleLeft);
-            Anchor(line.RectTransform, new Vector2(0, 0.5f), new Vector2(460, -30));
+            Anchor(line.RectTransform, new Vector2(0, 0.5f), new Vector2(496, -30));
             var open = ui.CreateButton(rt, creative.Action, ButtonStyle.Blue, Vector2.Zero, new Vector2(280, 110));
             Anchor((RectTransform)open.Transform, new Vector2(1, 0.5f), new Vector2(-170, 0));
             open.OnClick.AddListener(Click);
-            var tag = ui.CreateLabel(rt, "Ad", 28, FontWeight.ExtraBold, UiPalette.InkSoft, Vector2.Zero, new Vector2(60, 36));
-            Anchor(tag.RectTransform, new Vector2(0, 1), new Vector2(34, -22));
+            Image tag = UiBuilder.CreateImage("Ad Tag", rt, ui.Skin.Pill(UiPalette.Gold), Vector2.Zero, new Vector2(64, 40));
+            Anchor(tag.RectTransform, new Vector2(0, 1), new Vector2(34, -24));
+            tag.RaycastTarget = false;
+            ui.CreateLabel(tag.Transform, "Ad", 26, FontWeight.Black, UiPalette.Ink, Vector2.Zero, new Vector2(64, 40));
         }
         var click = face.GameObject.AddComponent<Button>();
         click.Transition = Transition.None;

@@ -40,7 +40,7 @@ public sealed class FullScreenAdView : Behaviour
         Stretch(back.RectTransform);
         back.RaycastTarget = true;
         Image band = UiBuilder.CreateImage("Ad Band", root, null, Vector2.Zero, Vector2.Zero, creative.Top);
-        band.RectTransform.AnchorMin = new Vector2(0, 0.45f);
+        band.RectTransform.AnchorMin = new Vector2(0, 0.40f);
         band.RectTransform.AnchorMax = Vector2.One;
         band.RectTransform.SizeDelta = Vector2.Zero;
         band.RaycastTarget = false;
