@@ -18,6 +18,7 @@ public sealed class AdsDemoSceneTests
         SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
         SceneManager.LoadSceneAsync(AdsDemoScene.Name);
         test.RunUntil(() => MediationSdk.Current is not null, "the SDK", maxFrames: 60);
+        PlayFlowRig.WaitForRemoteConfig(test);
         var network = MediationSdk.Current!.Network;
 
         double? gameTimeAtOpen = null;
