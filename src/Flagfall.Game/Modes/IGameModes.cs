@@ -14,7 +14,4 @@ public interface IGameModes
 
     /// <summary>Lets the quiz, football and lucky-wheel features read their remote settings.</summary>
     void LoadFeatureData();
-
-    /// <summary>Whether the starter-pack offer opens at this scene start (at most once per run).</summary>
-    bool ShouldOpenStarterPack();
 }

@@ -14,6 +14,4 @@ public sealed class NoGameModes : IGameModes
     public void LoadFeatureData()
     {
     }
-
-    public bool ShouldOpenStarterPack() => false;
 }

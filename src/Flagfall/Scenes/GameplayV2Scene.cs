@@ -5,6 +5,7 @@ using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hint;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Modes.Offers;
 using Flagfall.Host;
 using Flagfall.Host.Particles;
 using Flagfall.Host.Scenes;
@@ -42,11 +43,7 @@ internal static class GameplayV2Scene
         cameraObject.Transform.Position = timing.cameraStart.position;
         cameraObject.Transform.EulerAngles = timing.cameraStart.quaterion;
 
-        var background = content.Art.Backgrounds.GetBackgroundGame(0);
-        if (background != null)
-        {
-            HostObject.Instantiate(background);
-        }
+        var scenery = ShopBuilder.BuildController(content);
 
         var ui = UiBuilder.Current;
         Canvas hud = ui.CreateCanvas("Gameplay Canvas");
@@ -78,6 +75,8 @@ internal static class GameplayV2Scene
         LevelManager levels;
         GameplayManager gameplay;
         UISceneGameManager windows;
+        UIPopupNoAds noAds;
+        UIPopupStaterPack starterPack;
         using (GameHost.Require().DeferActivation())
         {
             levels = managers.AddComponent<LevelManager>();
@@ -85,8 +84,6 @@ internal static class GameplayV2Scene
             levels.dataCamStartGame = timing.cameraStart;
             levels.dataCamEndGameplay = timing.cameraEnd;
             levels.animLevelComplete_Step1 = end;
-            levels.frames = content.Art.Frames;
-            levels.frameId = RemoteConfig.Instance?.DefaultKhung ?? 0;
             levels.lbCurrentLevel = levelLabel;
             levels.fxStepEndLevel = PlayEffectsBuilder.BuildStepEndTemplate();
 
@@ -105,13 +102,16 @@ internal static class GameplayV2Scene
 
             windows = managers.AddComponent<UISceneGameManager>();
             windows.popupWinLevelGameGameHeart = WinPopupBuilder.Build(ui, content, coins, coinTarget);
+            windows.popupShopBackground = ShopBuilder.BuildPopup(ui, content);
+            windows.uIPopupNoAds = noAds = OffersBuilder.BuildNoAds(ui);
+            windows.popupStarterPack = starterPack = OffersBuilder.BuildStarterPack(ui);
         }
 
         var links = GameplayLinks.Current;
         links.GameplayManager = gameplay;
         links.LevelManager = levels;
         links.EndFlow = windows;
-        links.Frames = levels;
+        links.Frames = scenery;
         links.Sounds = PlaySceneSounds.Instance;
         links.Rules = new PlaySceneRules();
         links.Analytics = EventTrackingGameplayAnalytics.Instance;
@@ -139,6 +139,7 @@ internal static class GameplayV2Scene
         var screen = HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
         LuckyWheelBuilder.Build(ui, windows, screen);
         MetaPopupsBuilder.Build(ui, windows, managers);
+        ShopHudBuilder.Build(ui, screen, noAds, starterPack);
         if (SceneLaunchOptions.Current.Autoplay)
         {
             managers.AddComponent<PlaySceneAutoplay>();

@@ -3,6 +3,7 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Feature;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.LuckyWheel;
+using Flagfall.Game.Modes.Names;
 using Flagfall.Host;
 
 namespace Flagfall.Scenes;
@@ -10,13 +11,19 @@ namespace Flagfall.Scenes;
 /// <summary>The data sets and timed features of the modes and meta features, placed with the framework's services.</summary>
 internal static class ModeData
 {
-    /// <summary>The data sets: the background and frame catalogues and the wheel's authored entries.</summary>
-    public static IEnumerable<IData> Create(PlayContent content) =>
-    [
-        content.Art.Frames,
-        content.Art.Backgrounds,
-        new SODataLuckyWheel { rewards = AuthoredWheel() },
-    ];
+    /// <summary>The data sets: the background and frame catalogues, the country names and the wheel's authored entries.</summary>
+    public static IEnumerable<IData> Create(PlayContent content)
+    {
+        var names = new SODataLevelName();
+        names.GenerateName(content.Catalogue.levels_AB_Test);
+        return
+        [
+            content.Art.Frames,
+            content.Art.Backgrounds,
+            names,
+            new SODataLuckyWheel { rewards = AuthoredWheel() },
+        ];
+    }
 
     /// <summary>The timed features, as components of <paramref name="holder"/>.</summary>
     public static IEnumerable<IFeature> Features(GameObject holder)

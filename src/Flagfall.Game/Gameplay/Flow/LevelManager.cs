@@ -21,7 +21,7 @@ namespace Flagfall.Game.Gameplay.Flow;
 /// the last level, the template loaded by its resource path, the camera's start and end poses, the level
 /// label; counts the seconds played while Running.
 /// </summary>
-public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, IFrameSource
+public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
 {
     public const string NormalTemplateFolder = "Level A_B_Test/";
     public const string CollectionTemplateFolder = "Level Bonus/";
@@ -43,11 +43,6 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, 
     /// <summary>The effect template played over the flag when its last piece lands.</summary>
     [Required]
     public Host.Particles.ParticleSystem? fxStepEndLevel;
-
-    /// <summary>The frames the player can choose and the chosen one's id (an unknown id gives the first frame).</summary>
-    [Required]
-    public SODataFrameGame? frames;
-    public int frameId;
 
     /// <summary>The gameplay screen's level label.</summary>
     [Required]
@@ -189,15 +184,6 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager, 
     public string GetNameLevelCollection() => "";
 
     public SODataLevelDiffcult? GetLevelDiffcult() => soDataEasy;
-
-    public InfoFrameGameplay? GetCurrentFrame()
-    {
-        if (frames is null || frames.lstFrame.Count == 0)
-        {
-            return null;
-        }
-        return frames.dictFrame.GetValueOrDefault(frameId) ?? frames.lstFrame[0];
-    }
 
     private SOBaseLevelDiffcult? LevelData(int reality)
     {

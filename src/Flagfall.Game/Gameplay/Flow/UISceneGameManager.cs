@@ -3,7 +3,6 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.UI;
-using Flagfall.Game.Modes;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Modes.Popups;
 using Flagfall.Game.Modes.Rate;
@@ -29,6 +28,8 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public UI_RateAndFeedback? prefUIRate;
     public UIPopupLuckyWheel? popupLuckyWheel;
     public UIPopupShowRewards? popupShowRewards;
+    public UIPopup? popupShopBackground;
+    public UIPopup? uIPopupNoAds;
 
     public void OpenPopupWinLevelGameplayHeart() => Open(popupWinLevelGameGameHeart);
 
@@ -48,6 +49,9 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
 
     /// <summary>Opens the rewards popup showing <paramref name="sprite"/> and <paramref name="message"/>.</summary>
     public void OpenPopupShowRewards(Sprite? sprite, string message) => Open(popupShowRewards)?.Init(sprite, message);
+    public void OpenPopupShopBackground() => Open(popupShopBackground);
+
+    public void OpenPopupNoAds() => Open(uIPopupNoAds);
 
     public void ShowInterstitial(string location) => HandleAds.ShowInterstitial(location);
 
@@ -58,7 +62,8 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     protected override void Start()
     {
         base.Start();
-        if (GameModes.Current.ShouldOpenStarterPack())
+        if (DataRemoteConfig.Existing?.configStaterPack is { } starterPack && starterPack.CanActiveStarterPack()
+            && ConfigStaterPack.IsFirstOpenStaterPackInGame())
         {
             OpenPopupStarterPack(false);
         }

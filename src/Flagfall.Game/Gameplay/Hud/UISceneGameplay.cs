@@ -44,6 +44,8 @@ public sealed class UISceneGameplay : UIScreen
     public MainGameplay_StateContainer? mainSceneStateMachine;
     [Required]
     public UIButtonNewHint? buttonNewHint;
+    public AnimationSequencer? animShowShopPopup;
+    public AnimationSequencer? animHideShopPopup;
     public bool isShowButtonReplay;
     public bool isSkipAdsLevel;
     public bool isActiveTime;
@@ -171,7 +173,15 @@ public sealed class UISceneGameplay : UIScreen
     /// <summary>Reloads the play scene behind the curtain.</summary>
     public void ReloadScene() => GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
 
-    public void OpenPopupShopBackground() => EventTracking.shop_btn_click();
+    /// <summary>The shop button: the HUD makes way for the shop, which opens over it.</summary>
+    public void OpenPopupShopBackground()
+    {
+        EventTracking.shop_btn_click();
+        ActiveAnimationShopPopup(true);
+        UISceneGameManager.Instance?.OpenPopupShopBackground();
+    }
+
+    public void ActiveAnimationShopPopup(bool show) => (show ? animShowShopPopup : animHideShopPopup)?.Play();
 
     /// <summary>The wheel button's press.</summary>
     public void OpenPopupLuckyWheel()
