@@ -32,7 +32,9 @@ public static class GameDataBuild
         GameplayAssetsFile.Check(gameplay, gameplaySource);
         File.WriteAllText(Path.Combine(data, GameplayAssetsFile.FileName), gameplay);
 
-        ArtCatalogue.Load(Path.Combine(paths.ContentDir, ArtCatalogue.FileName)).WriteTo(outDir);
+        var art = ArtCatalogue.Load(Path.Combine(paths.ContentDir, ArtCatalogue.FileName));
+        ShopRecordsCheck.Check(Path.Combine(paths.ContentDir, ShopRecordsCheck.RemoteDefaultsFileName), art);
+        art.WriteTo(outDir);
         SoundGenerator.WriteAll(Path.Combine(outDir, GameDataFiles.SoundsFolder));
     }
 

@@ -23,6 +23,8 @@ internal static class OffersBuilder
         var buy = ui.CreateButton(p, "000", ButtonStyle.Yellow, new Vector2(0, -270), new Vector2(480, 150), "coin", filledIcon: true);
 
         var popup = canvas.GameObject.AddComponent<UIPopupNoAds>();
+        // Opened again and again: closing hides it for the next open.
+        popup.keepInScene = true;
         popup.btnClose = close;
         popup.btnBuy = buy;
         popup.lbPrice = buy.GameObject.GetComponentInChildren<Host.UI.Text>();
@@ -65,6 +67,8 @@ internal static class OffersBuilder
         var claim = ui.CreateButton(p, "Claim", ButtonStyle.Green, new Vector2(0, -380), new Vector2(480, 150), "gift", filledIcon: true);
 
         var popup = canvas.GameObject.AddComponent<UIPopupStaterPack>();
+        // Opened again and again: closing hides it for the next open.
+        popup.keepInScene = true;
         popup.btnClose = close;
         popup.btnClaim = claim;
         popup.lbTime = time;

@@ -85,6 +85,8 @@ internal static class ShopBuilder
         var buyCoin = ui.CreateButton(c, "0000", ButtonStyle.Yellow, actionPosition, actionSize, "coin", filledIcon: true);
         var buyAds = ui.CreateButton(c, "0/0", ButtonStyle.Purple, actionPosition, actionSize, "video", filledIcon: true);
 
+        // Opened again and again: closing hides it for the next open.
+        popup.keepInScene = true;
         popup.btnClose = close;
         popup.imgBackground = previewBackground;
         popup.imgFrame = previewFrame;

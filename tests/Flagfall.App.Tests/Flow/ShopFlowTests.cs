@@ -1,0 +1,91 @@
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hud;
+using Flagfall.Game.Modes.Offers;
+using Flagfall.Game.Modes.Shop;
+using Flagfall.Host;
+using Flagfall.Host.UI;
+using Flagfall.TestSupport;
+
+namespace Flagfall.App.Tests.Flow;
+
+public sealed class ShopFlowTests
+{
+    [Fact]
+    public void From_the_HUD_the_player_buys_and_equips_a_background_and_a_frame_the_level_shows_them_at_once_and_after_a_restart()
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+        Assert.False(HudButton<ButtonShopGameplay>().GameObject.ActiveSelf);
+        Assert.Null(Windows.GetUIPopup<UIPopupStaterPack>());
+        AssertScenery(background: 0, frame: 0);
+
+        // Some levels in, with coins: the shop button shows and the starter pack opens at this scene start.
+        PlayerInfo.Instance.SetCurrentLevel(5);
+        PlayerInfo.Instance.AddCoin(1000, true);
+        GameplayManager.FadeAndLoad(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
+        PlayFlowRig.WaitForLevel(test, first);
+        test.Step(10);
+        var pack = Windows.GetUIPopup<UIPopupStaterPack>();
+        Assert.NotNull(pack);
+        pack.ClosePopup();
+        var shopButton = HudButton<ButtonShopGameplay>();
+        Assert.True(shopButton.GameObject.ActiveSelf);
+
+        shopButton.GetComponent<Button>()!.OnClick.Invoke();
+        test.Step(5);
+        var shop = Windows.GetUIPopup<UIShopBackground>();
+        Assert.NotNull(shop);
+        Assert.Equal(6, shop.listElement.Count(b => b.GameObject.ActiveSelf));
+
+        shop.listElement.Single(b => b.GetIndex() == 1).GetComponent<Button>()!.OnClick.Invoke();
+        shop.btnBuyCoin!.OnClick.Invoke();
+        shop.objButtonSelect!.GetComponent<Button>()!.OnClick.Invoke();
+        test.Step();
+        AssertScenery(background: 1, frame: 0);
+
+        shop.toggleFrame!.IsOn = true;
+        shop.listFrameElement.Single(b => b.GetIndex() == 1).GetComponent<Button>()!.OnClick.Invoke();
+        shop.btnBuyCoin.OnClick.Invoke();
+        shop.objButtonSelect.GetComponent<Button>()!.OnClick.Invoke();
+        test.Step();
+        AssertScenery(background: 1, frame: 1);
+        Assert.Equal(1000 - 300 - 200, PlayFlowRig.Coins);
+
+        shop.btnClose!.OnClick.Invoke();
+        test.RunUntil(() => Windows.GetUIPopup<UIShopBackground>() is null && !shop.GameObject.ActiveSelf, "the shop to close");
+        shopButton.GetComponent<Button>()!.OnClick.Invoke();
+        test.Step(5);
+        Assert.Same(shop, Windows.GetUIPopup<UIShopBackground>());
+        Assert.Equal(Game.Modes.Shop.ElementShopBackground.EState.Equipped, shop.listElement.Single(b => b.GetIndex() == 1).CurrentState());
+
+        test.Restart();
+        PlayFlowRig.Boot(test);
+        AssertScenery(background: 1, frame: 1);
+        Assert.Equal(500, PlayFlowRig.Coins);
+        // The starter pack opens at most once per run: this run's first due load, not again after a reload.
+        Assert.NotNull(Windows.GetUIPopup<UIPopupStaterPack>());
+        var level = LevelItem.Instance;
+        GameplayManager.FadeAndLoad(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
+        PlayFlowRig.WaitForLevel(test, level);
+        test.Step(10);
+        Assert.Null(Windows.GetUIPopup<UIPopupStaterPack>());
+    }
+
+    private static UISceneGameManager Windows => UISceneGameManager.Instance!;
+
+    private static T HudButton<T>() where T : Component =>
+        UISceneGameplay.Current!.GameObject.GetComponentInChildren<T>(true) ?? throw new InvalidOperationException("no " + typeof(T).Name);
+
+    /// <summary>The background behind the level and the frame on its board are the catalogue entries of the selection.</summary>
+    private static void AssertScenery(int background, int frame)
+    {
+        var controller = BackgroundController.Instance!;
+        var live = Enumerable.Range(0, controller.Transform.ChildCount).Select(i => controller.Transform.GetChild(i).GameObject).Where(g => !g.IsDestroyed).ToList();
+        Assert.Single(live);
+        Assert.StartsWith("Background Map " + (background + 1), live[0].Name, StringComparison.Ordinal);
+        var frames = PlayContent.Current!.Art.Frames;
+        Assert.Same(frames.GetInfoFrame(frame).mesh, LevelItem.Instance!.meshKhung!.Mesh);
+    }
+}
