@@ -22,13 +22,16 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public UIPopupWinLevelGame? popupWinLevelGameGameHeart;
     public UIPopupNoInternet? popupNoInternet;
     public UIPopup? popupShowBossMode;
+    [Required]
     public UIPopup? popupStarterPack;
     public UIPopup? popupResultQuizGame;
     public UIPopup? popupCollectionTutorial;
     public UI_RateAndFeedback? prefUIRate;
     public UIPopupLuckyWheel? popupLuckyWheel;
     public UIPopupShowRewards? popupShowRewards;
+    [Required]
     public UIPopup? popupShopBackground;
+    [Required]
     public UIPopup? uIPopupNoAds;
 
     public void OpenPopupWinLevelGameplayHeart() => Open(popupWinLevelGameGameHeart);

@@ -2,6 +2,7 @@ using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
+using Flagfall.Host;
 using Flagfall.Host.UI;
 using Flagfall.Host.Variables;
 
@@ -10,13 +11,17 @@ namespace Flagfall.Game.Gameplay.Hud;
 /// <summary>Offers one background or frame the player does not own, to take for one rewarded ad.</summary>
 public sealed class ButtonTryItems : BaseElementUnit
 {
+    [Required]
     public Image? imgIcon;
+    [Required]
     public IntVariable? variableBackground;
+    [Required]
     public IntVariable? variableFrame;
     public ConfigShopBackground? configShopBackground;
     public InfoBackgroundData? cachedTryItem;
 
     /// <summary>The shop the offer draws from; without one there is nothing to offer.</summary>
+    [Required]
     public ITryItemShop? shop;
 
     /// <summary>Picks the offered entry from a list of the given size.</summary>

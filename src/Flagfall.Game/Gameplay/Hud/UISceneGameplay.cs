@@ -44,7 +44,9 @@ public sealed class UISceneGameplay : UIScreen
     public MainGameplay_StateContainer? mainSceneStateMachine;
     [Required]
     public UIButtonNewHint? buttonNewHint;
+    [Required]
     public AnimationSequencer? animShowShopPopup;
+    [Required]
     public AnimationSequencer? animHideShopPopup;
     public bool isShowButtonReplay;
     public bool isSkipAdsLevel;

@@ -11,6 +11,7 @@ namespace Flagfall.Game.Modes.Offers;
 /// <summary>The HUD's starter-pack icon with the offer's countdown, shown while the offer runs.</summary>
 public sealed class ButtonStaterPackIcon : BaseElementUnit
 {
+    [Required]
     public Text? lbTime;
     public ConfigStaterPack? config;
 

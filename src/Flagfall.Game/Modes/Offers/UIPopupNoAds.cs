@@ -3,6 +3,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Host;
 using Flagfall.Host.Graphics;
 using Flagfall.Host.UI;
 
@@ -14,13 +15,19 @@ namespace Flagfall.Game.Modes.Offers;
 /// </summary>
 public sealed class UIPopupNoAds : UIPopup
 {
+    [Required]
     public Text? lbPrice;
+    [Required]
     public Button? btnBuy;
+    [Required]
     public Image? imgBuy;
+    [Required]
     public Sprite? sprBuyNormal;
+    [Required]
     public Sprite? sprBuyDisable;
 
     /// <summary>The HUD button that opened the offer, hidden once it is bought.</summary>
+    [Required]
     public BaseElementUnit? buttonNoAds;
 
     public static int Price => Math.Max(0, DataRemoteConfig.Existing?.configNoAds?.GetCoinBonus() ?? 0);

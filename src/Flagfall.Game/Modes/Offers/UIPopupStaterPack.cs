@@ -18,15 +18,23 @@ namespace Flagfall.Game.Modes.Offers;
 /// </summary>
 public sealed class UIPopupStaterPack : UIPopup
 {
+    [Required]
     public Text? lbTime;
+    [Required]
     public Text? lbCoin;
+    [Required]
     public Image? imgBackground;
+    [Required]
     public Image? imgFrame;
+    [Required]
     public GameObject? objBackground;
+    [Required]
     public GameObject? objFrame;
+    [Required]
     public Button? btnClaim;
 
     /// <summary>The HUD icon, hidden once the pack is taken.</summary>
+    [Required]
     public BaseElementUnit? buttonStarterPack;
 
     public ConfigStaterPack? config;

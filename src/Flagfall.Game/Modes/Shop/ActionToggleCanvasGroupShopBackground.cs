@@ -7,7 +7,9 @@ namespace Flagfall.Game.Modes.Shop;
 /// <summary>Shows a canvas group (and lets it take touches) while its tab channel says on; hides it otherwise.</summary>
 public sealed class ActionToggleCanvasGroupShopBackground : Behaviour
 {
+    [Required]
     public BoolEventChannel? eventToggleObject;
+    [Required]
     public CanvasGroup? canvasGroup;
 
     protected override void OnEnable() => eventToggleObject?.AddListener(OnToggle);

@@ -6,8 +6,11 @@ namespace Flagfall.Game.Modes.Shop;
 /// <summary>Switches between an "on" and an "off" object with its tab channel (a tab's bright and grey faces).</summary>
 public sealed class ActionToggleObjectShopBackground : Behaviour
 {
+    [Required]
     public BoolEventChannel? eventToggleObject;
+    [Required]
     public GameObject? objToggleOn;
+    [Required]
     public GameObject? objToggleOff;
 
     protected override void Awake() => eventToggleObject?.AddListener(OnToggle);

@@ -16,9 +16,13 @@ public sealed class BackgroundController : SceneSingleton<BackgroundController>,
 {
     private const string LogTag = "BackgroundController";
 
+    [Required]
     public IntVariable? variableBackground;
+    [Required]
     public IntVariable? variableFrame;
+    [Required]
     public SODataFrameGame? dataFrame;
+    [Required]
     public SODataBackgroundGame? dataBackground;
 
     private bool _listening;

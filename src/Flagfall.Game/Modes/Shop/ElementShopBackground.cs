@@ -19,21 +19,31 @@ public sealed class ElementShopBackground : Behaviour
 {
     public const string AdLocation = "Shop Background";
 
+    [Required]
     public VoidEventChannel? EventButtonElement;
+    [Required]
     public GameObject? borderSelected;
+    [Required]
     public GameObject? iconSelected;
+    [Required]
     public Image? icon;
+    [Required]
     public Text? lbPrice;
+    [Required]
     public Text? lbCounterAds;
 
     /// <summary>The price row (coin or ad counter), shown while the item is for sale.</summary>
+    [Required]
     public GameObject? objPrice;
+    [Required]
     public GameObject? objPriceCoin;
+    [Required]
     public GameObject? objPriceAds;
     public Image? iconButtonBuy;
     public Sprite? sprButtonNormal;
     public Sprite? sprButtonDisable;
     public Button? btnBuyBackground;
+    [Required]
     public IntVariable? currentBackgroundVariable;
     public int cachedPrice;
     public int cachedIndex;

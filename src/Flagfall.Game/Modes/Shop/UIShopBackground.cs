@@ -28,33 +28,56 @@ public sealed class UIShopBackground : UIPopup
     public const float DelayShowContent = 0.1f;
     public const float FadeContentSeconds = 0.5f;
 
+    [Required]
     public Image? imgBackground;
+    [Required]
     public Image? imgFrame;
+    [Required]
     public IntVariable? variableBackground;
+    [Required]
     public IntVariable? variableFrame;
     public List<ElementShopBackground> listElement = [];
     public List<ElementShopBackground> listFrameElement = [];
+    [Required]
     public ScrollRect? scrollRect;
+    [Required]
     public ScrollRect? scrollRectFrame;
+    [Required]
     public CanvasGroup? canvasGroupContent;
+    [Required]
     public Toggle? toggleBackground;
+    [Required]
     public Toggle? toggleFrame;
+    [Required]
     public BoolEventChannel? eventToggleBackground;
+    [Required]
     public BoolEventChannel? eventToggleFrame;
     public SODataFrameGame? dataFrame;
     public SODataBackgroundGame? dataBackground;
     public ElementShopBackground? elementSelected;
+    [Required]
     public GameObject? objButtonEquiped;
+    [Required]
     public GameObject? objButtonSelect;
+    [Required]
     public GameObject? objButtonBuyCoin;
+    [Required]
     public GameObject? objButtonBuyAds;
+    [Required]
     public Text? lbCounterAds;
+    [Required]
     public Text? lbValueCoin;
+    [Required]
     public Button? btnBuyCoin;
+    [Required]
     public Image? imgBuyCoin;
+    [Required]
     public Sprite? sprBuyNormal;
+    [Required]
     public Sprite? sprBuyDisable;
+    [Required]
     public GameObject? objBtnLeft;
+    [Required]
     public GameObject? objBtnRight;
     public List<PageElementShop> lstPageElementShopBackground = [];
     public List<PageElementShop> lstPageElementShopFrame = [];
