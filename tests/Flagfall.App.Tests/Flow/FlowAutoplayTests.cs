@@ -18,7 +18,8 @@ public sealed class FlowAutoplayTests
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(ok, output.ToString());
         Assert.Equal(4, lines.Length);
-        Assert.All(lines[..3], l => Assert.EndsWith("won, next level on screen", l.TrimEnd()));
+        // From level 3 the starter pack opens over the play; the player closes it and the line says so.
+        Assert.All(lines[..3], l => Assert.Matches(@"won, next level on screen( \(closed [A-Za-z, ]+\))?$", l.TrimEnd()));
         Assert.StartsWith("level   1 Ukraine", lines[0]);
         Assert.StartsWith("3 of 3 levels played through the scenes", lines[3]);
     }
