@@ -7,7 +7,7 @@ namespace Flagfall.Game.Config;
 /// <summary>
 /// The JSON form of the config records, as the game's stored records (<see cref="Util.FromObjectToJson"/>).
 /// Reading makes a fresh record, so a field the text leaves out takes the record type's initial value and
-/// unknown keys are ignored; unlike the plain reader it keeps date-like texts as written and lets a list in
+/// unknown keys are ignored, and so are nulls (the initial value stays); unlike the plain reader it keeps date-like texts as written and lets a list in
 /// the text replace the initial one instead of adding to it.
 /// </summary>
 public static class RecordJson
@@ -19,6 +19,9 @@ public static class RecordJson
         ContractResolver = new RecordContractResolver(),
         // Lists and nested records in the text replace the initial ones whole instead of adding to them.
         ObjectCreationHandling = ObjectCreationHandling.Replace,
+        // A null in the text keeps the member's initial value: a list the record starts with never reads back as
+        // null for its readers to trip on.
+        NullValueHandling = NullValueHandling.Ignore,
     };
 
     private static readonly JsonSerializer _serializer = JsonSerializer.Create(_read);

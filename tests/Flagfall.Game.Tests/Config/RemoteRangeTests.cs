@@ -45,4 +45,16 @@ public class RemoteRangeTests
     [InlineData(30, -45, -15)]
     public void Coin_sums_saturate_at_the_limits(int balance, int amount, int expected) =>
         Assert.Equal(expected, UserData.AddSaturating(balance, amount));
+
+    [Theory]
+    [InlineData("""{"InterstitialsAdsLogic": null, "Interval": 30}""")]
+    [InlineData("""{"InterstitialsAdsLogic": null, "Interval": 30, "LevelShow": null}""")]
+    public void A_null_list_in_a_served_record_reads_as_the_records_own_empty_list(string record)
+    {
+        var read = Assert.IsType<InterstitialsRemote>(RecordJson.TryRead(typeof(InterstitialsRemote), record));
+
+        Assert.NotNull(read.InterstitialsAdsLogic);
+        Assert.Empty(read.InterstitialsAdsLogic);
+        Assert.Equal((30, 3), (read.Interval, read.LevelShow));
+    }
 }
