@@ -101,7 +101,7 @@ internal static class GameplayV2Scene
             gameplay.eventCompleteLevel = complete;
 
             windows = managers.AddComponent<UISceneGameManager>();
-            windows.popupWinLevelGameGameHeart = WinPopupBuilder.Build(ui, content, coins, coinTarget);
+            windows.popupWinLevelGameGameHeart = WinPopupBuilder.Build(ui, content, coins, coinTarget).Popup;
             windows.popupShopBackground = ShopBuilder.BuildPopup(ui, content);
             windows.uIPopupNoAds = noAds = OffersBuilder.BuildNoAds(ui);
             windows.popupStarterPack = starterPack = OffersBuilder.BuildStarterPack(ui);
@@ -136,10 +136,10 @@ internal static class GameplayV2Scene
                 level.eventDropEntityFalse ??= dropFalse;
             }
         });
-        var screen = HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
-        LuckyWheelBuilder.Build(ui, windows, screen);
+        var hudParts = HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
+        LuckyWheelBuilder.Build(ui, windows, hudParts.Screen);
         MetaPopupsBuilder.Build(ui, windows, managers);
-        ShopHudBuilder.Build(ui, screen, noAds, starterPack);
+        ShopHudBuilder.Build(ui, hudParts.Screen, noAds, starterPack);
         if (SceneLaunchOptions.Current.Autoplay)
         {
             managers.AddComponent<PlaySceneAutoplay>();

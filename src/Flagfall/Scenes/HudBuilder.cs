@@ -19,14 +19,10 @@ namespace Flagfall.Scenes;
 /// Builds the play scene's heads-up display on its canvas: the region name, the tap-to-fill label, the hint
 /// (old and new), skip, replay and shop buttons and the per-mode states, and makes it the window manager's main screen.
 /// </summary>
-public static class HudBuilder
+internal static class HudBuilder
 {
     private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
     private static readonly Color RegionColor = new(1f, 1f, 1f, 0.92f);
-    private static readonly Vector2 RegionRest = new(0, -200);
-
-    /// <summary>The region name rises into place from this far below as it fades in.</summary>
-    private static readonly Vector2 RegionRise = new(0, -36);
 
     private const float RegionFadeSeconds = 0.6f;
 
@@ -34,8 +30,9 @@ public static class HudBuilder
     /// Adds the HUD under <paramref name="canvas"/>. The level's tap events reach the Normal state once the level
     /// is loaded, so the call goes after the level's own listener on <paramref name="sceneLoaded"/>.
     /// </summary>
-    public static UISceneGameplay Build(UiBuilder ui, Canvas canvas, Host.UI.Text levelLabel, UISceneGameManager windows, VoidEventChannel complete, VoidEventChannel sceneLoaded)
+    public static HudParts Build(UiBuilder ui, Canvas canvas, Host.UI.Text levelLabel, UISceneGameManager windows, VoidEventChannel complete, VoidEventChannel sceneLoaded, HudLayout? layout = null)
     {
+        var at = layout ?? HudLayout.Portrait;
         ArgumentNullException.ThrowIfNull(ui);
         ArgumentNullException.ThrowIfNull(levelLabel);
         ArgumentNullException.ThrowIfNull(canvas);
@@ -43,59 +40,63 @@ public static class HudBuilder
         var root = UiBuilder.CreateStretched("HUD", canvas.Transform);
         var tap = new BoolEventChannel("eventTapToEntity");
         UISceneGameplay screen;
+        Host.UI.Text region, tapLabel;
+        Button hint, newHint, skip, shopButton, replay;
+        MainGameplay_StateNormalMode normal;
+        MainGameplay_StateCollectionMode collection;
         using (GameHost.Require().DeferActivation())
         {
             screen = root.GameObject.AddComponent<UISceneGameplay>();
             screen.canvasGroup = canvas.GameObject.GetComponent<CanvasGroup>();
 
             screen.lbCurrentLevel = levelLabel;
-            screen.animBgLevel = LevelBackground(ui, root, levelLabel);
+            screen.animBgLevel = LevelBackground(ui, root, levelLabel, at);
 
-            var region = ui.CreateLabel(root, "", 46, FontWeight.ExtraBold, RegionColor.WithAlpha(0f), RegionRest, new Vector2(900, 70));
+            region = ui.CreateLabel(root, "", at.RegionFontSize, FontWeight.ExtraBold, RegionColor.WithAlpha(0f), at.RegionPosition, at.RegionSize);
             Anchor(region.RectTransform, new Vector2(0.5f, 1f));
             UiBuilder.AddShadow(region, Shade, 4);
             screen.lbRegionName = region;
-            screen.animRegionName = RegionNameShow(region);
+            screen.animRegionName = RegionNameShow(region, at);
 
             // The band behind the invitation goes at the first touch anywhere, or the first piece motion.
-            var band = UiBuilder.CreateImage("Tap Background", root, ui.Skin.Pill(Shade), new Vector2(0, 150), new Vector2(760, 96));
+            var band = UiBuilder.CreateImage("Tap Background", root, ui.Skin.Pill(Shade), at.TapBandPosition, at.TapBandSize);
             band.RaycastTarget = false;
             Anchor(band.RectTransform, new Vector2(0.5f, 0f));
             band.GameObject.AddComponent<BackgrounDisableTouchDown>().eventTapEntity = tap;
             screen.trBackground = band.GameObject;
 
-            var tapLabel = ui.CreateLabel(root, "Tap a piece to fill the flag", 44, FontWeight.Bold, Color.White, new Vector2(0, 150), new Vector2(900, 70));
+            tapLabel = ui.CreateLabel(root, "Tap a piece to fill the flag", at.TapFontSize, FontWeight.Bold, Color.White, at.TapBandPosition, at.TapLabelSize);
             Anchor(tapLabel.RectTransform, new Vector2(0.5f, 0f));
             UiBuilder.AddShadow(tapLabel, Shade, 4);
             screen.objLabelTapToFill = tapLabel.GameObject;
 
-            var hint = ui.CreateButton(root, "Hint", ButtonStyle.Yellow, new Vector2(190, 300), new Vector2(280, 130), "bulb", filledIcon: true);
+            hint = ui.CreateButton(root, "Hint", ButtonStyle.Yellow, at.HintPosition, at.WideButtonSize, "bulb", filledIcon: true);
             Anchor((RectTransform)hint.Transform, Vector2.Zero);
             AdTag(ui, hint.Transform);
             hint.OnClick.AddListener(screen.OpenHint);
 
-            var newHint = ui.CreateIconButton(root, "bulb", ButtonStyle.Yellow, new Vector2(140, 300), 160, filled: true);
+            newHint = ui.CreateIconButton(root, "bulb", ButtonStyle.Yellow, at.NewHintPosition, at.NewHintSize, filled: true);
             Anchor((RectTransform)newHint.Transform, Vector2.Zero);
-            screen.buttonNewHint = NewHintFaces(ui, newHint);
+            screen.buttonNewHint = NewHintFaces(ui, newHint, at);
             newHint.OnClick.AddListener(screen.OpenHint);
 
-            var skip = ui.CreateButton(root, "Skip", ButtonStyle.Green, new Vector2(-190, 300), new Vector2(280, 130), "player-skip-forward", filledIcon: true);
+            skip = ui.CreateButton(root, "Skip", ButtonStyle.Green, at.SkipPosition, at.WideButtonSize, "player-skip-forward", filledIcon: true);
             Anchor((RectTransform)skip.Transform, new Vector2(1f, 0f));
             AdTag(ui, skip.Transform);
             skip.OnClick.AddListener(screen.SkipLevelAds);
 
-            var shopButton = ui.CreateIconButton(root, "building-store", ButtonStyle.Purple, new Vector2(-110, -260), 130);
+            shopButton = ui.CreateIconButton(root, "building-store", ButtonStyle.Purple, at.ShopPosition, at.CornerButtonSize);
             Anchor((RectTransform)shopButton.Transform, Vector2.One);
             var shop = shopButton.GameObject.AddComponent<ButtonShopGameplay>();
             shopButton.OnClick.AddListener(screen.OpenPopupShopBackground);
 
-            var replay = ui.CreateIconButton(root, "reload", ButtonStyle.Blue, new Vector2(110, -110), 130);
+            replay = ui.CreateIconButton(root, "reload", ButtonStyle.Blue, at.ReplayPosition, at.CornerButtonSize);
             Anchor((RectTransform)replay.Transform, new Vector2(0f, 1f));
             replay.OnClick.AddListener(screen.ReplayGame);
             screen.animShowButtonReplay = ReplayShow(root.GameObject, replay.GameObject);
 
             var states = new GameObject("States", root);
-            var normal = states.AddComponent<MainGameplay_StateNormalMode>();
+            normal = states.AddComponent<MainGameplay_StateNormalMode>();
             normal.lbRegionName = region;
             normal.objButtonHintLevel = hint.GameObject;
             normal.objButtonNewHint = newHint.GameObject;
@@ -103,7 +104,7 @@ public static class HudBuilder
             normal.buttonShop = shop;
             normal.OnCompleteLevel = complete;
             normal.EventTapEntity = tap;
-            var collection = states.AddComponent<MainGameplay_StateCollectionMode>();
+            collection = states.AddComponent<MainGameplay_StateCollectionMode>();
             collection.lbRegionName = region;
             collection.objButtonHintLevel = hint.GameObject;
             collection.objButtonNewHint = newHint.GameObject;
@@ -119,7 +120,7 @@ public static class HudBuilder
             shopButton.GameObject.SetActive(false);
             replay.GameObject.SetActive(false);
         }
-        TutorialBuilder.Build(ui, complete, sceneLoaded);
+        var tutorial = TutorialBuilder.Build(ui, complete, sceneLoaded);
         windows.mainView = screen;
         if (LogicNewHintController.IsNewHint() && GameConstant.ModeGame is EModeGame.Normal or EModeGame.Collection)
         {
@@ -148,16 +149,16 @@ public static class HudBuilder
                 level.eventTapToEntity ??= tap;
             }
         });
-        return screen;
+        return new HudParts(screen, region, tapLabel, hint, newHint, skip, shopButton, replay, normal, collection, tutorial);
     }
 
     /// <summary>
     /// A pill behind the level label, carrying it, so the level name's grow and shrink scale both; its show
     /// animation is a small pop.
     /// </summary>
-    private static AnimationSequencer LevelBackground(UiBuilder ui, RectTransform root, Host.UI.Text levelLabel)
+    private static AnimationSequencer LevelBackground(UiBuilder ui, RectTransform root, Host.UI.Text levelLabel, HudLayout at)
     {
-        var pill = UiBuilder.CreateImage("Level Background", root, ui.Skin.Pill(Shade), new Vector2(0, -110), new Vector2(380, 116));
+        var pill = UiBuilder.CreateImage("Level Background", root, ui.Skin.Pill(Shade), at.LevelPillPosition, at.LevelPillSize);
         Anchor(pill.RectTransform, new Vector2(0.5f, 1f));
         levelLabel.Transform.SetParent(pill.Transform, worldPositionStays: false);
         levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -168,7 +169,7 @@ public static class HudBuilder
     }
 
     /// <summary>The region name fades in while it rises into place, run by the routine library.</summary>
-    private static AnimationSequencer RegionNameShow(Host.UI.Text region)
+    private static AnimationSequencer RegionNameShow(Host.UI.Text region, HudLayout at)
     {
         var show = region.GameObject.AddComponent<AnimationSequencer>();
         show.Add(new CallbackStep
@@ -177,9 +178,9 @@ public static class HudBuilder
             {
                 var rect = region.RectTransform;
                 region.Color = RegionColor.WithAlpha(0f);
-                rect.AnchoredPosition = RegionRest + RegionRise;
+                rect.AnchoredPosition = at.RegionPosition + at.RegionRise;
                 var fade = URoutine.YieldValueTo(() => region.Color, c => region.Color = c, RegionColor, URoutine.YieldTime(RegionFadeSeconds, Easers.OutQuad));
-                var rise = URoutine.YieldValueTo(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, RegionRest, URoutine.YieldTime(RegionFadeSeconds, Easers.OutBack));
+                var rise = URoutine.YieldValueTo(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, at.RegionPosition, URoutine.YieldTime(RegionFadeSeconds, Easers.OutBack));
                 fade.With(rise).Start(show);
             },
         });
@@ -195,19 +196,19 @@ public static class HudBuilder
         return show;
     }
 
-    private static UIButtonNewHint NewHintFaces(UiBuilder ui, Button button)
+    private static UIButtonNewHint NewHintFaces(UiBuilder ui, Button button, HudLayout at)
     {
         var faces = button.GameObject.AddComponent<UIButtonNewHint>();
         var normal = ui.CreateBadge(button.Transform, "0", UiPalette.Alert, 70);
         faces.objNormal = normal.GameObject;
         faces.lbCounterNormal = normal.GameObject.GetComponentInChildren<Host.UI.Text>();
 
-        var coin = UiBuilder.CreateImage("Coin Face", button.Transform, ui.Skin.Pill(Shade), new Vector2(0, -95), new Vector2(170, 64));
+        var coin = UiBuilder.CreateImage("Coin Face", button.Transform, ui.Skin.Pill(Shade), at.FacePosition, at.FaceSize);
         ui.CreateIcon(coin.Transform, "coin", new Vector2(-48, 0), 48, UiPalette.Gold, filled: true);
         faces.lbCounterCoin = ui.CreateLabel(coin.Transform, "0", 40, FontWeight.Black, Color.White, new Vector2(22, 0), new Vector2(100, 60));
         faces.objCoin = coin.GameObject;
 
-        var ads = UiBuilder.CreateImage("Ads Face", button.Transform, ui.Skin.Pill(Shade), new Vector2(0, -95), new Vector2(170, 64));
+        var ads = UiBuilder.CreateImage("Ads Face", button.Transform, ui.Skin.Pill(Shade), at.FacePosition, at.FaceSize);
         ui.CreateIcon(ads.Transform, "video", new Vector2(-48, 0), 46, Color.White, filled: true);
         faces.lbCounterAds = ui.CreateLabel(ads.Transform, "0", 40, FontWeight.Black, Color.White, new Vector2(22, 0), new Vector2(100, 60));
         faces.objRewards = ads.GameObject;

@@ -23,52 +23,54 @@ internal static class WinPopupBuilder
     /// <summary>Coin icons of each fly effect: enough to read as a shower, few enough to land in about a second.</summary>
     public const int FlyCoinCount = 8;
 
-    public static UIPopupWinLevelGame Build(UiBuilder ui, PlayContent content, UserCurrency coins, RectTransform coinTarget)
+    public static WinPopupParts Build(UiBuilder ui, PlayContent content, UserCurrency coins, RectTransform coinTarget, WinPopupLayout? layout = null)
     {
+        var at = layout ?? WinPopupLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Win Level", SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform);
-        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, -40), new Vector2(920, 1180), "LEVEL COMPLETE!", ButtonStyle.Green);
+        var panel = ui.CreatePanel(canvas.Transform, at.PanelPosition, at.PanelSize, "LEVEL COMPLETE!", ButtonStyle.Green);
         var p = panel.Transform;
 
-        var region = ui.CreateLabel(p, "", 64, FontWeight.Black, UiPalette.Ink, new Vector2(0, 400), new Vector2(820, 100));
-        var facts = UiBuilder.CreateRect("Area Population", p, new Vector2(0, 280), new Vector2(820, 140));
-        var area = ui.CreateLabel(facts, "", 42, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, 30), new Vector2(820, 60));
-        var population = ui.CreateLabel(facts, "", 42, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -30), new Vector2(820, 60));
+        var region = ui.CreateLabel(p, "", at.RegionFontSize, FontWeight.Black, UiPalette.Ink, at.RegionPosition, new Vector2(at.TextWidth, at.RegionHeight));
+        var facts = UiBuilder.CreateRect("Area Population", p, at.FactsPosition, new Vector2(at.TextWidth, at.FactsHeight));
+        var factSize = new Vector2(at.TextWidth, at.FactHeight);
+        var area = ui.CreateLabel(facts, "", at.FactFontSize, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, at.FactOffset), factSize);
+        var population = ui.CreateLabel(facts, "", at.FactFontSize, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -at.FactOffset), factSize);
 
-        var well = ui.CreateWell(p, new Vector2(0, 110), new Vector2(520, 140));
-        ui.CreateIcon(well.Transform, "coin", new Vector2(-120, 0), 96, UiPalette.Gold, filled: true);
-        var amount = ui.CreateLabel(well.Transform, "20", 84, FontWeight.Black, UiPalette.Ink, new Vector2(60, 0), new Vector2(300, 120));
-        var coinSource = new Vector2(0, 110);
+        var well = ui.CreateWell(p, at.WellPosition, at.WellSize);
+        ui.CreateIcon(well.Transform, "coin", at.WellCoinPosition, at.WellCoinSize, UiPalette.Gold, filled: true);
+        var amount = ui.CreateLabel(well.Transform, "20", at.AmountFontSize, FontWeight.Black, UiPalette.Ink, at.AmountPosition, at.AmountSize);
+        var coinSource = at.WellPosition;
 
         // The multiplier bar with its sweeping arrow.
-        var bar = UiBuilder.CreateRect("Multiplier Bar", p, new Vector2(0, -70), new Vector2(800, 96));
+        var bar = UiBuilder.CreateRect("Multiplier Bar", p, at.BarPosition, at.BarSize);
         var arrow = bar.GameObject.AddComponent<ArrowRectRewardsEndGame>();
         arrow.parentRect = bar;
         arrow.timeAnimation = 1.1f;
         var labels = new List<Host.UI.Text>();
-        float segment = 800f / Multipliers.Length;
+        float segment = at.BarSize.X / Multipliers.Length;
         for (int i = 0; i < Multipliers.Length; i++)
         {
             var color = Multipliers[i] >= 5 ? UiPalette.Alert : Multipliers[i] >= 3 ? ButtonColor(ButtonStyle.Orange) : UiPalette.Success;
-            var cell = UiBuilder.CreateImage("x" + Multipliers[i], bar, ui.Skin.Pill(color), new Vector2(-400 + segment * (i + 0.5f), 0), new Vector2(segment - 8, 88));
+            var cell = UiBuilder.CreateImage("x" + Multipliers[i], bar, ui.Skin.Pill(color), new Vector2(-at.BarSize.X / 2 + segment * (i + 0.5f), 0), new Vector2(segment - at.CellGap, at.CellHeight));
             arrow.lstElement.Add(cell.RectTransform);
             arrow.lstPercentMultiplier.Add(Multipliers[i]);
-            labels.Add(ui.CreateLabel(cell.Transform, "x" + Multipliers[i], 44, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(segment, 80)));
+            labels.Add(ui.CreateLabel(cell.Transform, "x" + Multipliers[i], at.CellFontSize, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(segment, at.CellLabelHeight)));
         }
-        var indicator = ui.CreateIcon(bar, "caret-down", new Vector2(0, 80), 80, UiPalette.Ink, filled: true);
+        var indicator = ui.CreateIcon(bar, "caret-down", at.IndicatorPosition, at.IndicatorSize, UiPalette.Ink, filled: true);
         arrow.indicator = indicator.RectTransform;
 
-        var claim = ui.CreateButton(p, "Claim", ButtonStyle.Orange, new Vector2(0, -240), new Vector2(560, 150), "video");
-        var next = ui.CreateButton(p, "Next", ButtonStyle.Green, new Vector2(90, -420), new Vector2(420, 140));
-        var replay = ui.CreateIconButton(p, "reload", ButtonStyle.Blue, new Vector2(-250, -420), 140);
-        var nextHint = ui.CreateLabel(p, "Tap Next to go on", 36, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -530), new Vector2(700, 60));
+        var claim = ui.CreateButton(p, "Claim", ButtonStyle.Orange, at.ClaimPosition, at.ClaimSize, "video");
+        var next = ui.CreateButton(p, "Next", ButtonStyle.Green, at.NextPosition, at.NextSize);
+        var replay = ui.CreateIconButton(p, "reload", ButtonStyle.Blue, at.ReplayPosition, at.ReplaySize);
+        var nextHint = ui.CreateLabel(p, "Tap Next to go on", at.NextHintFontSize, FontWeight.Bold, UiPalette.InkSoft, at.NextHintPosition, at.NextHintSize);
         nextHint.GameObject.SetActive(false);
 
         var tutorialObject = new GameObject("Tutorial Free Reward", p);
         var tutorial = tutorialObject.AddComponent<CanvasTutorialPopupWin>();
-        var free = ui.CreateLabel(claim.Transform, "FREE", 40, FontWeight.Black, UiPalette.Gold, new Vector2(0, 100), new Vector2(300, 60));
-        var hand = ui.CreateIcon(claim.Transform, "hand-finger", new Vector2(230, -60), 110, Color.White, filled: true);
+        var free = ui.CreateLabel(claim.Transform, "FREE", at.FreeFontSize, FontWeight.Black, UiPalette.Gold, at.FreePosition, at.FreeSize);
+        var hand = ui.CreateIcon(claim.Transform, "hand-finger", at.HandPosition, at.HandSize, Color.White, filled: true);
         tutorial.objIconFree = free.GameObject;
         tutorial.iconHand = hand.GameObject;
         // What the tutorial shows besides the hand and the free label: nothing of its own yet, but the
@@ -80,8 +82,8 @@ internal static class WinPopupBuilder
         hand.GameObject.SetActive(false);
 
         // Last in the panel, so the coins fly over everything on it.
-        var flyAds = FlyCoins(ui, p, "Fly Coins Ads", coinSource, coinTarget);
-        var flyNext = FlyCoins(ui, p, "Fly Coins Next", coinSource, coinTarget);
+        var flyAds = FlyCoins(ui, p, "Fly Coins Ads", coinSource, coinTarget, at.CoinSpread);
+        var flyNext = FlyCoins(ui, p, "Fly Coins Next", coinSource, coinTarget, at.CoinSpread);
 
         var popup = root.AddComponent<UIPopupWinLevelGame>();
         popup.vfxCoinFly = flyAds;
@@ -110,12 +112,12 @@ internal static class WinPopupBuilder
         claim.OnClick.AddListener(popup.ClaimAds);
         replay.OnClick.AddListener(popup.ReplayGame);
         root.SetActive(false);
-        return popup;
+        return new WinPopupParts(popup, region, amount, arrow, claim, next, replay, tutorial, flyAds, flyNext);
     }
 
     // The coins burst out of the reward well and stream into the HUD's coin counter, which pops as each lands.
-    private static VFXFlyRewardsSystem FlyCoins(UiBuilder ui, Transform parent, string name, Vector2 source, RectTransform target) =>
-        CoinFlyBuilder.Build(ui, parent, name, source, target, FlyCoinCount, 200);
+    private static VFXFlyRewardsSystem FlyCoins(UiBuilder ui, Transform parent, string name, Vector2 source, RectTransform target, float spread) =>
+        CoinFlyBuilder.Build(ui, parent, name, source, target, FlyCoinCount, spread);
 
     private static Color ButtonColor(ButtonStyle style) => UiPalette.Button(style).Top;
 }
