@@ -29,7 +29,7 @@ internal static class StartupBench
                 exe = args[i + 1];
             }
         }
-        exe ??= FindExecutable();
+        exe ??= GameOutput.Executable;
         if (!File.Exists(exe))
         {
             Console.Error.WriteLine($"startup: no game at {exe}; build src/Flagfall first or pass --exe");
@@ -118,19 +118,5 @@ internal static class StartupBench
         }
         process.WaitForExit();
         return ok ? reached.Task.Result : null;
-    }
-
-    // The executable's output next to this benchmark's: src/Flagfall/bin/<configuration>/<framework>/flagfall.dll.
-    private static string FindExecutable()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory);
-        for (var dir = output; dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Flagfall.slnx")))
-            {
-                return Path.Combine(dir.FullName, "src", "Flagfall", "bin", output.Parent!.Name, output.Name, "flagfall.dll");
-            }
-        }
-        return "flagfall.dll";
     }
 }

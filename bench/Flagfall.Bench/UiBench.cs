@@ -91,7 +91,7 @@ internal static class UiBench
             ui.CreateSlider(panel, new Vector2(40, -100), 200, 0.3f, 24);
             bars.Add(ui.CreateProgressBar(panel, new Vector2(190, -100), new Vector2(100, 24), 0.5f));
             ui.CreateLabel(panel, "Score " + p, 30, FontWeight.Bold, UiPalette.Ink, new Vector2(-120, 110), new Vector2(200, 40));
-            Text moving = ui.CreateLabel(panel, "x" + p, 30, FontWeight.Black, UiPalette.InkSoft, new Vector2(150, 110), new Vector2(80, 40));
+            var moving = ui.CreateLabel(panel, "x" + p, 30, FontWeight.Black, UiPalette.InkSoft, new Vector2(150, 110), new Vector2(80, 40));
             moving.RectTransform.TweenAnchorPosX(200, 1.2f).SetLoops(-1, LoopType.Yoyo);
         }
         ScrollRect list = ui.CreateScrollList(canvas.Transform, new Vector2(0, -900), new Vector2(1000, 200));

@@ -102,6 +102,12 @@ public sealed class RaylibBackend : IHostBackend
     /// <summary>The rate frames are paced at now: the requested rate capped at the monitor's refresh.</summary>
     public int EffectiveFrameRate => FramePacer.Cap(_requestedFrameRate, _refreshRate);
 
+    /// <summary>Seconds the last submitted frame took to draw and present, for measurements.</summary>
+    public double LastDrawSeconds { get; private set; }
+
+    /// <summary>Seconds slept after the last frame to keep the frame rate, for measurements.</summary>
+    public double LastPaceSeconds { get; private set; }
+
     /// <inheritdoc />
     public void SetTargetFrameRate(int framesPerSecond) => _requestedFrameRate = framesPerSecond;
 
@@ -152,12 +158,16 @@ public sealed class RaylibBackend : IHostBackend
     /// <inheritdoc />
     public void Submit(RenderFrame frame)
     {
+        long start = Stopwatch.GetTimestamp();
         var size = FramebufferSize;
         RL.BeginDrawing();
         _renderer.Draw(frame, size.Width, size.Height);
         RL.EndDrawing();
         Remember(frame);
+        long drawn = Stopwatch.GetTimestamp();
+        LastDrawSeconds = Stopwatch.GetElapsedTime(start, drawn).TotalSeconds;
         Pace();
+        LastPaceSeconds = Stopwatch.GetElapsedTime(drawn).TotalSeconds;
     }
 
     /// <inheritdoc />

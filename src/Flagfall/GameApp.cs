@@ -31,6 +31,9 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
     /// </summary>
     internal Func<bool>? StopWhen { get; init; }
 
+    /// <summary>Logged once the first frame has been drawn, so start-up can be timed from outside.</summary>
+    public const string FirstFrameLog = "[Flagfall] first frame drawn";
+
     // Set from a signal handler's thread; the frame loop turns it into a normal quit.
     private volatile bool _stopRequested;
 
@@ -169,6 +172,10 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             }
             host.RunFrame();
             frames++;
+            if (frames == 1)
+            {
+                Log.Info(FirstFrameLog);
+            }
             if (frames != lastFrame && StopWhen?.Invoke() != true)
             {
                 continue;

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Flagfall.Game.Gameplay.Flow;
+
+namespace Flagfall.Bench.Window;
+
+/// <summary>
+/// The real game in a window beside a bare Raylib-cs window, in the same run and on the same display: start-up
+/// (process start to the first drawn frame, and to level 1 taking taps) from fresh processes, paired run by run;
+/// then one long session of the game (levels, the world map after level 190, a skip of Fiji with its confetti and win
+/// popup) and one of the bare window, with memory and per-frame update time, draw time and bytes allocated.
+/// </summary>
+internal static class WindowBench
+{
+    private const string FirstFrameMark = "mark first_frame";
+    private static readonly TimeSpan _startLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan _sessionLimit = TimeSpan.FromMinutes(60);
+
+    public static int Run(string[] args)
+    {
+        if (args.Length >= 2 && args[0] == "--child")
+        {
+            return args[1] == "game" ? WindowGameSession.Run(args[2..]) : BareWindow.Run(args[2..]);
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("window: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+            return 1;
+        }
+        int runs = 5, levels = 100;
+        string exe = GameOutput.Executable;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--levels": levels = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--exe": exe = args[i + 1]; break;
+                default: break;
+            }
+        }
+        if (!File.Exists(exe))
+        {
+            Console.Error.WriteLine($"window: no game at {exe}; build src/Flagfall first or pass --exe");
+            return 1;
+        }
+
+        var table = new WindowTable();
+        if (!StartUp(exe, runs, table))
+        {
+            return 1;
+        }
+        Console.WriteLine($"window: playing a session of {levels} levels, the world map after level 190 and a skip of Fiji...");
+        var game = ChildRun.Start([Self, "window", "--child", "game", "--levels", levels.ToString(CultureInfo.InvariantCulture)], [], null, _sessionLimit);
+        var bare = ChildRun.Start([Self, "window", "--child", "bare", "--frames", "600"], [], null, _startLimit);
+        if (!game.Completed || !bare.Completed)
+        {
+            foreach (var line in game.Lines.TakeLast(30))
+            {
+                Console.Error.WriteLine(line);
+            }
+            Console.Error.WriteLine("window: the session did not finish");
+            return 1;
+        }
+        table.AddSession(Records.Parse(game.Lines), Records.Parse(bare.Lines));
+        table.Print(Console.Out);
+        return 0;
+    }
+
+    private static string Self => typeof(WindowBench).Assembly.Location;
+
+    // Fresh processes, a bare window then the game, run after run; medians of each.
+    private static bool StartUp(string exe, int runs, WindowTable table)
+    {
+        var bareFirst = new List<double>();
+        var gameFirst = new List<double>();
+        var gameInteractive = new List<double>();
+        for (int run = 0; run < runs; run++)
+        {
+            var bare = ChildRun.Start([Self, "window", "--child", "bare", "--frames", "1"], [FirstFrameMark], null, _startLimit);
+            string data = Path.Combine(Path.GetTempPath(), "flagfall-window-start-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(data);
+            try
+            {
+                var game = ChildRun.Start([exe, "--data-dir", data, "--windowed", "540x960"], [GameApp.FirstFrameLog, GameplayManager.RunningLog],
+                    GameplayManager.RunningLog, _startLimit, new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = Path.Combine(data, "config") });
+                if (!bare.Seen.TryGetValue(FirstFrameMark, out var b) || !game.Seen.TryGetValue(GameApp.FirstFrameLog, out var f)
+                    || !game.Seen.TryGetValue(GameplayManager.RunningLog, out var i))
+                {
+                    Console.Error.WriteLine($"window: start-up run {run + 1} did not reach a running level");
+                    foreach (var line in game.Lines.TakeLast(20))
+                    {
+                        Console.Error.WriteLine(line);
+                    }
+                    return false;
+                }
+                bareFirst.Add(b);
+                gameFirst.Add(f);
+                gameInteractive.Add(i);
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+        table.AddStartUp(Median(bareFirst), Median(gameFirst), Median(gameInteractive), runs);
+        return true;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+}

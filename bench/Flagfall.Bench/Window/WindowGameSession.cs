@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using System.Globalization;
+using Flagfall.Game.Ads;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hud;
+using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Platform.Firebase;
+using Flagfall.Host;
+using Flagfall.Host.Raylib;
+using Flagfall.Host.Scenes;
+using Flagfall.Scenes;
+
+namespace Flagfall.Bench.Window;
+
+/// <summary>
+/// One window session of the real game in this process, played as a quick player would: from the loading scene
+/// through levels 1 to N (each won piece by piece, its win popup left open a while, then Next through the world map),
+/// the world map after level 190, and a skip of Fiji with its confetti and win popup. Prints its figures as
+/// "key value" records on stdout for the parent process.
+/// </summary>
+internal sealed class WindowGameSession
+{
+    // The measured popup (Fiji's) is watched a while; the others are left as soon as a quick player would.
+    private const int PopupSteadyFrames = 120;
+    private const int PopupPassFrames = 30;
+    private const int TapFrames = 8;
+    private const int PopupOpeningFrames = 30;
+    private const int WorldMapLevel = 190;
+    private const int SkipLevel = 197;
+    private static readonly int[] _memoryAfter = [1, 10, 50, 100];
+
+    private readonly Dictionary<string, WindowFrames> _segments = [];
+    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
+    private readonly int _levels;
+    private int _runningLevel;
+    private UIPopupWinLevelGame? _popup;
+    private int _popupFrames;
+    private int _levelFrames;
+    private bool _skipPressed;
+    private bool _done;
+    private string _segment = "boot";
+
+    private WindowGameSession(int levels) => _levels = levels;
+
+    public static int Run(string[] args)
+    {
+        int levels = 100;
+        BenchHost.ReadIntOptions(args, (name, value) =>
+        {
+            if (name == "--levels")
+            {
+                levels = Math.Clamp(value, 1, 150);
+            }
+        });
+        return new WindowGameSession(levels).Play();
+    }
+
+    private int Play()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "flagfall-window-" + Guid.NewGuid().ToString("N"));
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, FitToMonitor = false, Audio = false });
+        try
+        {
+            using var host = new GameHost(backend, new HostOptions { DataDirectory = data, LogToStderr = true, Version = GameApp.GameVersion });
+            Application.TargetFrameRate = 60;
+            LoadingScene.ContentDirectory = GameOutput.ContentDirectory;
+            SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+            SdkObjects.Create(new FirebaseRemoteConfigOptions());
+            SceneManager.LoadSceneAsync(LoadingScene.Name);
+            return Loop(host, backend);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    private int Loop(GameHost host, RaylibBackend backend)
+    {
+        const int maxFrames = 400_000;
+        for (int frame = 0; frame < maxFrames && !_done && !host.HasQuit; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            double totalMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            double drawMs = backend.LastDrawSeconds * 1000;
+            double updateMs = totalMs - drawMs - backend.LastPaceSeconds * 1000;
+            Segment(_segment).Add(updateMs, drawMs, bytes);
+            if (frame == 0)
+            {
+                Mark("first_frame");
+            }
+            Drive();
+            if (frame % 1800 == 1799)
+            {
+                // A line now and then, so a session that stops moving shows where it stands.
+                var popups = UISceneGameManager.Instance?.Popups.Select(p => p.GetType().Name) ?? [];
+                Console.Error.WriteLine($"status frame {frame}: level {CurrentLevel}, state {GameplayManager.Instance?.State}, " +
+                    $"busy {LevelItem.Instance?.IsObjectBusy()}, next piece {LevelItem.Instance?.NextAutoFillPiece()?.Name}, scene {SceneManager.GetActiveScene().Name}, popups [{string.Join(", ", popups)}]");
+            }
+        }
+        foreach (var segment in _segments.Values)
+        {
+            Console.WriteLine(segment.ToRecord());
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark peak_total {ProcessMemory.PeakMiB():F1}"));
+        return _done ? 0 : 1;
+    }
+
+    // The player's move after a frame, and which stretch the next frame belongs to.
+    private void Drive()
+    {
+        var popup = UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>();
+        if (popup is not null && !popup.IsLeaving)
+        {
+            if (!ReferenceEquals(popup, _popup))
+            {
+                _popup = popup;
+                _popupFrames = 0;
+                OnPopupOpened();
+            }
+            _popupFrames++;
+            OnPopupFrame(popup);
+            return;
+        }
+        _popup = null;
+        if (GameplayManager.Instance?.State != EGameState.Running || LevelItem.Instance is not { } running)
+        {
+            return;
+        }
+        if (CurrentLevel != _runningLevel)
+        {
+            OnLevelRunning();
+        }
+        _levelFrames++;
+        if (CurrentLevel == SkipLevel)
+        {
+            Skip();
+            return;
+        }
+        // A tap every few frames, as a quick player taps: a second tap on a piece still jumping is a player's mistake.
+        if (_levelFrames % TapFrames == 0 && !running.IsObjectBusy())
+        {
+            running.AutoFillToTarget();
+        }
+    }
+
+    private int CurrentLevel => PlayerInfo.Instance.GetCurrentLevel();
+
+    private void OnLevelRunning()
+    {
+        int level = CurrentLevel;
+        _levelFrames = 0;
+        if (_segment == "boot")
+        {
+            Mark("interactive");
+        }
+        int finished = level - 1;
+        if (Array.IndexOf(_memoryAfter, finished) >= 0 && finished <= _levels)
+        {
+            BenchHost.Settle();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"memory after_{finished} rss {ProcessMemory.ResidentMiB():F1} managed {GC.GetTotalMemory(false) / 1048576.0:F1}"));
+        }
+        _segment = level == 1 ? "level1" : level == SkipLevel ? "skip" : "levels";
+        if (level == _levels + 1)
+        {
+            // From here the next win leads to the world map after level 190.
+            PlayerInfo.Instance.SetCurrentLevel(WorldMapLevel);
+        }
+        else if (level == WorldMapLevel + 1)
+        {
+            PlayerInfo.Instance.SetCurrentLevel(SkipLevel - 1);
+        }
+        _runningLevel = CurrentLevel;
+    }
+
+    private void OnPopupOpened()
+    {
+        if (CurrentLevel == 1)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark peak_level1 {ProcessMemory.PeakMiB():F1}"));
+        }
+        _segment = CurrentLevel == SkipLevel ? "popup_opening" : "levels";
+    }
+
+    private void OnPopupFrame(UIPopupWinLevelGame popup)
+    {
+        bool measured = CurrentLevel == SkipLevel;
+        if (measured)
+        {
+            _segment = _popupFrames <= PopupOpeningFrames ? "popup_opening" : "popup_steady";
+            if (_popupFrames >= PopupOpeningFrames + PopupSteadyFrames)
+            {
+                _done = true;
+            }
+            return;
+        }
+        if (_popupFrames >= PopupPassFrames && popup.btnNextLevel is { Interactable: true } next)
+        {
+            // The frames from Next after level 190 up to level 191 running are the world map's.
+            _segment = CurrentLevel == WorldMapLevel ? "world_map_190" : "levels";
+            next.OnClick.Invoke();
+        }
+    }
+
+    // Fiji is skipped: the skip's rewarded placeholder is watched to the end and closed, then the confetti and the popup.
+    private void Skip()
+    {
+        if (!_skipPressed && _levelFrames > 60 && UISceneGameplay.Current is { } hud)
+        {
+            _skipPressed = true;
+            hud.SkipLevelAds();
+        }
+        if (HandleAds.Service is PlaceholderAds { Showing: { } ad } && ad.closeButton is { } close && close.GameObject.ActiveInHierarchy)
+        {
+            close.OnClick.Invoke();
+        }
+    }
+
+    private WindowFrames Segment(string name)
+    {
+        if (!_segments.TryGetValue(name, out var segment))
+        {
+            segment = new WindowFrames(name);
+            _segments[name] = segment;
+        }
+        return segment;
+    }
+
+    private void Mark(string name) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark {name} {(DateTime.Now - _processStart).TotalSeconds:F3}"));
+}
