@@ -13,9 +13,15 @@ internal sealed class FramePacer
     public double NextWait(double now, double framesPerSecond)
     {
         double interval = 1.0 / Math.Max(1, framesPerSecond);
-        if (double.IsNaN(_deadline) || now - _deadline > interval)
+        if (double.IsNaN(_deadline))
         {
             _deadline = now;
+        }
+        else if (now - _deadline > interval)
+        {
+            // The long frame already used up this frame's time: sleeping an interval on top would double it.
+            _deadline = now;
+            return 0;
         }
         _deadline += interval;
         return Math.Max(0, _deadline - now);

@@ -54,7 +54,22 @@ public class FramePacerTests
         pacer.NextWait(0, 60);
         double late = 1.0; // a long stall
 
-        Assert.Equal(1.0 / 60, pacer.NextWait(late, 60), 6);
-        Assert.Equal(1.0 / 60, pacer.NextWait(late + 1.0 / 60, 60), 6);
+        // The next frame starts at once, then the rate holds from there: no burst of catch-up frames.
+        Assert.Equal(0, pacer.NextWait(late, 60), 6);
+        Assert.Equal(1.0 / 60 - 0.004, pacer.NextWait(late + 0.004, 60), 6);
+        Assert.Equal(1.0 / 60 - 0.004, pacer.NextWait(late + 1.0 / 60 + 0.004, 60), 6);
+    }
+
+    [Theory]
+    [InlineData(0.020)] // a little over one interval
+    [InlineData(0.034)] // twice the interval
+    [InlineData(2.500)] // a scene's build
+    public void ALongFrameIsNotStretchedByASleep(double longFrame)
+    {
+        var pacer = new FramePacer();
+        double now = pacer.NextWait(0, 60);
+        now += longFrame;
+
+        Assert.Equal(0, pacer.NextWait(now, 60));
     }
 }
