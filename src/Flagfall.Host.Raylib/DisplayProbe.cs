@@ -52,19 +52,47 @@ internal static class DisplayProbe
         return connection;
     }
 
+    /// <summary>
+    /// True when the X display offers neither DRI3 nor DRI2, so OpenGL can only be drawn in software there.
+    /// False when it does, or when the display cannot be asked.
+    /// </summary>
+    public static bool LacksDirectRendering()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return false;
+        }
+        using var connection = new XConnection(x11);
+        return connection.IsOpen && !connection.HasExtension("DRI3") && !connection.HasExtension("DRI2");
+    }
+
     private sealed unsafe class XConnection : IDisposable
     {
         private readonly delegate* unmanaged<IntPtr, int> _close;
+        private readonly delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int> _queryExtension;
         private IntPtr _display;
 
         public XConnection(IntPtr x11)
         {
             var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
             _close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            _queryExtension = (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
             _display = open(null);
         }
 
         public bool IsOpen => _display != IntPtr.Zero;
+
+        public bool HasExtension(string name)
+        {
+            byte* text = stackalloc byte[name.Length + 1];
+            for (int i = 0; i < name.Length; i++)
+            {
+                text[i] = (byte)name[i];
+            }
+            text[name.Length] = 0;
+            int opcode, firstEvent, firstError;
+            return _queryExtension(_display, text, &opcode, &firstEvent, &firstError) != 0;
+        }
 
         public void Dispose()
         {

@@ -46,7 +46,8 @@ public sealed class RaylibBackend : IHostBackend
         {
             RaylibLog.Attach(_log);
         }
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        bool msaa = options.Msaa ?? !SoftwareRenderer.Expected(Environment.GetEnvironmentVariable);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
         int width = Math.Max(options.MinWidth, options.Width);
         int height = Math.Max(options.MinHeight, options.Height);
         RL.InitWindow(width, height, options.Title);
@@ -67,6 +68,10 @@ public sealed class RaylibBackend : IHostBackend
             RL.ToggleBorderlessWindowed();
         }
         _refreshRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        Renderer = SoftwareRenderer.CurrentRendererName();
+        MsaaEnabled = msaa;
+        _log?.Invoke($"[Window] OpenGL renderer {Renderer ?? "unknown"}, multisampling {(msaa ? "4x" : "off")}"
+            + (options.Msaa is null ? " (chosen for the renderer)" : " (from the settings)"));
 
         _renderer = new RaylibRenderer();
         _audio = OpenAudio(options.Audio);
@@ -74,6 +79,12 @@ public sealed class RaylibBackend : IHostBackend
 
     /// <inheritdoc />
     public bool IsHeadless => false;
+
+    /// <summary>The OpenGL renderer's name as the driver gives it, or null when it could not be read.</summary>
+    public string? Renderer { get; }
+
+    /// <summary>Whether the window was opened with 4x multisampling.</summary>
+    public bool MsaaEnabled { get; }
 
     /// <inheritdoc />
     public PixelSize FramebufferSize => new(RL.GetRenderWidth(), RL.GetRenderHeight());

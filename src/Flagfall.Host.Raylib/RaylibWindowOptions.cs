@@ -24,6 +24,12 @@ public sealed class RaylibWindowOptions
     /// <summary>The window cannot be made shorter than this.</summary>
     public int MinHeight { get; init; } = 640;
 
+    /// <summary>
+    /// 4x multisampling: on, off, or null to decide by the renderer (off when OpenGL is drawn in software,
+    /// where it slows opening the window and every frame; on for a real graphics card).
+    /// </summary>
+    public bool? Msaa { get; init; }
+
     /// <summary>False keeps audio off even when a device exists (e.g. for screenshots in CI).</summary>
     public bool Audio { get; init; } = true;
 

@@ -147,6 +147,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             Width = options.WindowWidth ?? saved.Width,
             Height = options.WindowHeight ?? saved.Height,
             Fullscreen = options.Fullscreen ?? saved.Fullscreen,
+            Msaa = saved.Msaa,
             MinWidth = WindowSettings.MinWidth,
             MinHeight = WindowSettings.MinHeight,
             FitToMonitor = !exactSize,
@@ -210,7 +211,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
     private static void RememberWindow(SettingsFile settings, RaylibBackend window)
     {
         var size = window.WindowedSize;
-        settings.Window = new WindowSettings { Width = size.Width, Height = size.Height, Fullscreen = window.IsFullscreen };
+        settings.Window = settings.Window with { Width = size.Width, Height = size.Height, Fullscreen = window.IsFullscreen };
         try
         {
             settings.Save();

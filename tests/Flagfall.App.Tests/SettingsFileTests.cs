@@ -48,6 +48,27 @@ public class SettingsFileTests
     }
 
     [Theory]
+    [InlineData("""{ "window": { "msaa": true } }""", true)]
+    [InlineData("""{ "window": { "msaa": false } }""", false)]
+    [InlineData("""{ "window": { "msaa": "on" } }""", null)]
+    [InlineData("""{ "window": { } }""", null)]
+    public void MultisamplingIsASettingLeftToTheRendererWhenUnset(string content, bool? expected)
+    {
+        using var dir = new TempDir();
+        string path = dir.File("settings.json");
+        File.WriteAllText(path, content);
+        var settings = SettingsFile.Load(path, _log.Add);
+        Assert.Equal(expected, settings.Window.Msaa);
+
+        // Remembering the window's size keeps the player's choice, and writes none when there was none.
+        settings.Window = settings.Window with { Width = 600 };
+        settings.Save();
+
+        Assert.Equal(expected, SettingsFile.Load(path, _log.Add).Window.Msaa);
+        Assert.Equal(expected is not null, File.ReadAllText(path).Contains("msaa", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("not json at all")]
     [InlineData("""{ "window": { "width": 600, """)]
     [InlineData("[1, 2, 3]")]

@@ -81,14 +81,23 @@ internal sealed class SettingsFile
                 (width, height) = (defaults.Width, defaults.Height);
             }
             bool fullscreen = section["fullscreen"] is JValue { Type: JTokenType.Boolean } f ? (bool)f : defaults.Fullscreen;
-            return new WindowSettings { Width = width, Height = height, Fullscreen = fullscreen };
+            bool? msaa = section["msaa"] is JValue { Type: JTokenType.Boolean } m ? (bool)m : defaults.Msaa;
+            return new WindowSettings { Width = width, Height = height, Fullscreen = fullscreen, Msaa = msaa };
         }
-        set => _root[WindowKey] = new JObject
+        set
         {
-            ["width"] = value.Width,
-            ["height"] = value.Height,
-            ["fullscreen"] = value.Fullscreen,
-        };
+            var section = new JObject
+            {
+                ["width"] = value.Width,
+                ["height"] = value.Height,
+                ["fullscreen"] = value.Fullscreen,
+            };
+            if (value.Msaa is { } msaa)
+            {
+                section["msaa"] = msaa;
+            }
+            _root[WindowKey] = section;
+        }
     }
 
     /// <summary>

@@ -13,4 +13,7 @@ internal sealed record WindowSettings
     public int Height { get; init; } = DefaultHeight;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>4x multisampling on or off; null (the default) lets the window choose by the renderer.</summary>
+    public bool? Msaa { get; init; }
 }
