@@ -12,11 +12,15 @@ public sealed class ResourceRegistry
     private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
 
+    // The factories of assets already made, so an unloaded asset can be made again.
+    private readonly Dictionary<string, Func<object>> _made = new(StringComparer.Ordinal);
+
     /// <summary>Registers a ready asset under a path, replacing any earlier registration.</summary>
     public void Register(string path, object asset)
     {
         ArgumentNullException.ThrowIfNull(asset);
         _factories.Remove(path);
+        _made.Remove(path);
         _loaded[path] = asset;
     }
 
@@ -25,6 +29,7 @@ public sealed class ResourceRegistry
     {
         ArgumentNullException.ThrowIfNull(factory);
         _loaded.Remove(path);
+        _made.Remove(path);
         _factories[path] = factory;
     }
 
@@ -76,11 +81,30 @@ public sealed class ResourceRegistry
         return list.ToArray();
     }
 
+    /// <summary>True when the asset under the path has been made (or was registered ready) and is held.</summary>
+    public bool IsLoaded(string path) => _loaded.ContainsKey(path);
+
+    /// <summary>
+    /// Lets go of the asset a factory made under a path, so its memory can be reclaimed; the next load makes it
+    /// again. An asset registered ready stays, as nothing could make it again. True when one was let go.
+    /// </summary>
+    public bool Unload(string path)
+    {
+        if (!_made.Remove(path, out var factory))
+        {
+            return false;
+        }
+        _loaded.Remove(path);
+        _factories[path] = factory;
+        return true;
+    }
+
     /// <summary>Forgets every registration and loaded asset.</summary>
     public void Clear()
     {
         _factories.Clear();
         _loaded.Clear();
+        _made.Clear();
     }
 
     private object? LoadObject(string path)
@@ -109,6 +133,7 @@ public sealed class ResourceRegistry
             return null;
         }
         _factories.Remove(path);
+        _made[path] = factory;
         _loaded[path] = asset;
         return asset;
     }

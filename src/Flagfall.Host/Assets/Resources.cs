@@ -14,6 +14,9 @@ public static class Resources
     /// <summary>Registers a factory run on the first load.</summary>
     public static void Register(string path, Func<object> factory) => Registry.Register(path, factory);
 
+    /// <summary>Lets go of an asset a factory made; the next load makes it again (see <see cref="ResourceRegistry.Unload"/>).</summary>
+    public static bool Unload(string path) => Registry.Unload(path);
+
     /// <summary>True when something is registered under the path.</summary>
     public static bool Contains(string path) => Registry.Contains(path);
 }

@@ -46,6 +46,28 @@ public sealed class PlayFlowTests
     }
 
     [Fact]
+    public void The_previous_levels_template_is_let_go_when_the_next_level_comes_and_a_replay_keeps_it()
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+        var catalogue = PlayContent.Current!.Catalogue;
+        string Path(int level) => LevelManager.NormalTemplateFolder + ((SOBaseLevelDiffcult_V2)catalogue.GetLevel(level - 1)!).levelID;
+        Assert.True(test.Host.Resources.IsLoaded(Path(1)));
+
+        PlayFlowRig.PressNext(test, PlayFlowRig.PlayToWin(test));
+        var second = PlayFlowRig.WaitForLevel(test, first);
+        Assert.False(test.Host.Resources.IsLoaded(Path(1)));
+        Assert.True(test.Host.Resources.IsLoaded(Path(2)));
+
+        var popup = PlayFlowRig.PlayToWin(test);
+        test.RunUntil(() => popup.btnReplay!.Interactable, "Replay to become usable");
+        popup.btnReplay!.OnClick.Invoke();
+        PlayFlowRig.WaitForLevel(test, second);
+        Assert.Equal(2, PlayFlowRig.Level);
+        Assert.True(test.Host.Resources.IsLoaded(Path(2)));
+    }
+
+    [Fact]
     public void Quitting_on_the_win_popup_replays_the_level()
     {
         using var test = new TestHost();

@@ -44,4 +44,44 @@ public sealed class ResourceTests : IDisposable
         Assert.Null(Resources.Load<Camera>("Popups/Win"));
         Assert.True(_t.Logs.Contains("not a Camera", LogLevel.Warning));
     }
+
+    [Fact]
+    public void An_unloaded_asset_is_let_go_and_made_afresh_on_the_next_load()
+    {
+        var made = 0;
+        Resources.Register("Levels/Peru", () =>
+        {
+            made++;
+            return new byte[1024];
+        });
+        var first = LoadWeakly("Levels/Peru");
+
+        Assert.True(Resources.Unload("Levels/Peru"));
+        Assert.False(_t.Host.Resources.IsLoaded("Levels/Peru"));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(first.IsAlive);
+
+        var again = Resources.Load<byte[]>("Levels/Peru");
+        Assert.NotNull(again);
+        Assert.Equal(2, made);
+        // Unloading twice, or a path never made, changes nothing.
+        Assert.True(Resources.Unload("Levels/Peru"));
+        Assert.False(Resources.Unload("Levels/Peru"));
+        Assert.False(Resources.Unload("Levels/Never"));
+    }
+
+    [Fact]
+    public void An_asset_registered_ready_stays_when_unloaded_as_nothing_could_make_it_again()
+    {
+        var template = GameObject.CreateTemplate("Popup");
+        Resources.Register("Popups/Win", template);
+
+        Assert.False(Resources.Unload("Popups/Win"));
+        Assert.Same(template, Resources.Load<GameObject>("Popups/Win"));
+    }
+
+    // Kept out of the test's own frame, so no local there holds the asset.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LoadWeakly(string path) => new(Resources.Load<byte[]>(path));
 }

@@ -218,6 +218,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         {
             return null;
         }
+        PlayedTemplate.Switch(path);
         var copy = HostObject.Instantiate(template);
         copy.Transform.Position = template.Transform.Position;
         copy.Transform.Rotation = template.Transform.Rotation;
