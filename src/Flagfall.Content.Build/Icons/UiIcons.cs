@@ -4,9 +4,10 @@ using Flagfall.Content.Build.Levels;
 namespace Flagfall.Content.Build.Icons;
 
 /// <summary>
-/// Copies the game's button icons from the icon package into "icons/" of the content output: white
-/// strokes on transparent, the package's invisible sizing box and classes removed, so the UI can tint
-/// them and draw them at any size.
+/// Copies the game's button icons from the icon package into "icons/" of the content output, and the package
+/// icons the UI asks for by their own names into "icons/outline/" and "icons/filled/": white strokes on
+/// transparent, the package's invisible sizing box and classes removed, so the UI can tint them and draw them at
+/// any size, and a game folder needs no icon package beside it.
 /// </summary>
 public static class UiIcons
 {
@@ -33,10 +34,44 @@ public static class UiIcons
         ("vibration-off", "device-mobile-off"),
     ];
 
-    public static string SourceFile(string packagesDir, string icon) =>
-        Path.Combine(packagesDir, "@tabler", "icons", "icons", "outline", icon + ".svg");
+    /// <summary>The package icons the UI names directly; each is copied in the styles the package has it in.</summary>
+    public static readonly IReadOnlyList<string> PackageIcons =
+    [
+        "ad", "arrow-back-up", "badge", "building-store", "bulb", "caret-down", "check", "circle", "clock", "coin", "coins",
+        "confetti", "crown", "device-mobile-off", "device-mobile-vibration", "diamond", "flag", "gift", "hand-finger", "heart",
+        "help-circle", "home", "lock", "music", "music-off", "player-play", "player-skip-forward", "plus", "reload", "rosette",
+        "settings", "shopping-cart", "star", "trophy", "video", "volume", "volume-off", "world", "x",
+    ];
+
+    public static string SourceFile(string packagesDir, string icon, string style = "outline") =>
+        Path.Combine(packagesDir, "@tabler", "icons", "icons", style, icon + ".svg");
 
     public static void Write(string packagesDir, string outDir)
+    {
+        WriteButtonIcons(packagesDir, outDir);
+        foreach (string style in new[] { "outline", "filled" })
+        {
+            string dir = Path.Combine(outDir, Folder, style);
+            Directory.CreateDirectory(dir);
+            foreach (string icon in PackageIcons)
+            {
+                string file = SourceFile(packagesDir, icon, style);
+                if (File.Exists(file))
+                {
+                    File.WriteAllText(Path.Combine(dir, icon + ".svg"), Normalise(File.ReadAllText(file), file));
+                }
+            }
+        }
+        foreach (string icon in PackageIcons)
+        {
+            if (!File.Exists(Path.Combine(outDir, Folder, "outline", icon + ".svg")) && !File.Exists(Path.Combine(outDir, Folder, "filled", icon + ".svg")))
+            {
+                throw new ContentBuildException(SourceFile(packagesDir, icon), null, $"icon \"{icon}\" missing in both styles");
+            }
+        }
+    }
+
+    private static void WriteButtonIcons(string packagesDir, string outDir)
     {
         string dir = Path.Combine(outDir, Folder);
         Directory.CreateDirectory(dir);

@@ -4,6 +4,7 @@ using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Build.Map;
 using Flagfall.Content.Map;
 using Flagfall.Host.Graphics;
+using Flagfall.Host.UI.Skin;
 
 namespace Flagfall.Content.Tests.Map;
 
@@ -61,6 +62,34 @@ public sealed class MapIconsCreditsTests : IDisposable
             Assert.InRange(drawn, 20, 48 * 48 / 2);
             Assert.All(Enumerable.Range(0, 48 * 48).Where(i => px[i * 4 + 3] == 255), i => Assert.Equal(255, px[i * 4]));
         }
+    }
+
+    [Fact]
+    public void The_written_icons_alone_serve_every_icon_the_ui_names_in_the_style_asked_for()
+    {
+        UiIcons.Write(_paths.PackagesDir, _out);
+        foreach (string icon in UiIcons.PackageIcons)
+        {
+            foreach (bool filled in new[] { false, true })
+            {
+                // No package folder: what a copied game folder has.
+                string? found = UiAssets.IconFile(_out, null, icon, filled);
+                Assert.NotNull(found);
+                string style = filled ? "filled" : "outline";
+                bool gameName = UiIcons.Icons.Any(i => i.Name == icon);
+                if (!filled && gameName)
+                {
+                    Assert.Equal(Path.Combine(_out, UiIcons.Folder, icon + ".svg"), found);
+                }
+                else if (File.Exists(UiIcons.SourceFile(_paths.PackagesDir, icon, style)))
+                {
+                    Assert.Equal(Path.Combine(_out, UiIcons.Folder, style, icon + ".svg"), found);
+                }
+                Assert.DoesNotContain("currentColor", File.ReadAllText(found));
+            }
+        }
+        // The game's own names, asked for filled, fall back to the game's drawing rather than to nothing.
+        Assert.Equal(Path.Combine(_out, UiIcons.Folder, "replay.svg"), UiAssets.IconFile(_out, null, "replay", filled: true));
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 namespace Flagfall.Host.UI.Skin;
 
 /// <summary>
-/// Where the UI finds its font and icon files: the content folder next to the game (built there by the content
-/// build), else the content packages of the source tree, searched upwards from the game's folder.
+/// Where the UI finds its font and icon files: the fonts and content folders next to the game (put there by the
+/// build, so a copied or published game folder has them), else the content packages of the source tree, searched
+/// upwards from the game's folder.
 /// </summary>
 public static class UiAssets
 {
@@ -27,13 +28,12 @@ public static class UiAssets
         return Directory.Exists(dir) ? dir : null;
     }
 
-    /// <summary>The Nunito file of a weight, or null.</summary>
-    public static string? FontFile(string? packages, FontWeight weight)
+    /// <summary>The fonts folder the build puts next to the game.</summary>
+    public static string BundledFonts => Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    /// <summary>The Nunito file of a weight: the one in <paramref name="bundled"/>, else the package's; null when neither exists.</summary>
+    public static string? FontFile(string? bundled, string? packages, FontWeight weight)
     {
-        if (packages is null)
-        {
-            return null;
-        }
         string folder = weight switch
         {
             FontWeight.Regular => "400Regular",
@@ -42,35 +42,40 @@ public static class UiAssets
             FontWeight.ExtraBold => "800ExtraBold",
             _ => "900Black",
         };
-        string dir = Path.Combine(packages, "@expo-google-fonts", "nunito", folder);
-        return Directory.Exists(dir) ? Directory.EnumerateFiles(dir, "*.ttf").FirstOrDefault() : null;
-    }
-
-    /// <summary>
-    /// The SVG of an icon: the built content's icon of that name, else the icon package's outline or filled icon.
-    /// Null when none exists.
-    /// </summary>
-    public static string? IconFile(string? builtContent, string? packages, string name, bool filled)
-    {
-        if (!filled && builtContent is not null)
+        if (bundled is not null && File.Exists(Path.Combine(bundled, $"Nunito_{folder}.ttf")))
         {
-            string built = Path.Combine(builtContent, "icons", name + ".svg");
-            if (File.Exists(built))
-            {
-                return built;
-            }
+            return Path.Combine(bundled, $"Nunito_{folder}.ttf");
         }
         if (packages is null)
         {
             return null;
         }
-        string root = Path.Combine(packages, "@tabler", "icons", "icons");
-        string first = Path.Combine(root, filled ? "filled" : "outline", name + ".svg");
-        if (File.Exists(first))
-        {
-            return first;
-        }
-        string second = Path.Combine(root, filled ? "outline" : "filled", name + ".svg");
-        return File.Exists(second) ? second : null;
+        string dir = Path.Combine(packages, "@expo-google-fonts", "nunito", folder);
+        return Directory.Exists(dir) ? Directory.EnumerateFiles(dir, "*.ttf").FirstOrDefault() : null;
     }
+
+    /// <summary>
+    /// The SVG of an icon, in the style asked for when it has one: the built content's icons (the game's own names
+    /// in "icons/", the package icons the UI uses in "icons/outline/" and "icons/filled/"), then the icon package's.
+    /// Null when none exists.
+    /// </summary>
+    public static string? IconFile(string? builtContent, string? packages, string name, bool filled)
+    {
+        string file = name + ".svg";
+        string wanted = filled ? "filled" : "outline", other = filled ? "outline" : "filled";
+        string? built = builtContent is null ? null : Path.Combine(builtContent, "icons");
+        string? package = packages is null ? null : Path.Combine(packages, "@tabler", "icons", "icons");
+        string?[] candidates =
+        [
+            filled ? null : Combine(built, file),
+            Combine(built, wanted, file),
+            Combine(package, wanted, file),
+            filled ? Combine(built, file) : null,
+            Combine(built, other, file),
+            Combine(package, other, file),
+        ];
+        return candidates.FirstOrDefault(File.Exists);
+    }
+
+    private static string? Combine(string? root, params string[] parts) => root is null ? null : Path.Combine([root, .. parts]);
 }

@@ -35,15 +35,20 @@ public sealed class UiSkin : IDisposable
     private readonly FontFace[] _fonts = new FontFace[5];
     private bool _disposed;
 
-    /// <summary>Makes a skin that reads its files from <paramref name="packages"/> and <paramref name="builtContent"/> (found when null).</summary>
-    public UiSkin(string? packages = null, string? builtContent = null)
+    /// <summary>
+    /// Makes a skin that reads its files from <paramref name="fonts"/>, <paramref name="builtContent"/> and
+    /// <paramref name="packages"/> (each found next to the game, or in the source tree, when null).
+    /// </summary>
+    public UiSkin(string? packages = null, string? builtContent = null, string? fonts = null)
     {
-        _packages = packages ?? UiAssets.FindPackages();
         _built = builtContent ?? UiAssets.FindBuiltContent();
+        fonts ??= UiAssets.BundledFonts;
+        // The source tree's packages are only a fallback for a game folder that lacks its own files.
+        _packages = packages ?? (HasOwnFiles(fonts, _built) ? null : UiAssets.FindPackages());
         FontFace? fallback = null;
         for (int i = 0; i < _fonts.Length; i++)
         {
-            FontFace? face = LoadFace(UiAssets.FontFile(_packages, (FontWeight)i));
+            FontFace? face = LoadFace(UiAssets.FontFile(fonts, _packages, (FontWeight)i));
             if (face is null)
             {
                 fallback ??= (FontFace?)LoadFace("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf") ?? new ApproximateFontFace();
@@ -56,6 +61,9 @@ public sealed class UiSkin : IDisposable
             Log.Warning("The Nunito font package was not found; the UI uses a stand-in font. Run npm ci in content/.");
         }
     }
+
+    private static bool HasOwnFiles(string fonts, string? built) =>
+        File.Exists(Path.Combine(fonts, "Nunito_900Black.ttf")) && built is not null && Directory.Exists(Path.Combine(built, "icons", "filled"));
 
     /// <summary>The skin of a host, made on first use; it also becomes the font texts use by default.</summary>
     public static UiSkin Of(GameHost host)

@@ -1,0 +1,13 @@
+#!/usr/bin/env bash
+# Runs the game from a ReadyToRun build: publishes src/Flagfall (precompiled, with its content, fonts and
+# icons) into out/flagfall when a source or content file is newer than it, then starts it with the given options.
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+out="$root/out/flagfall"
+stamp="$out/.published"
+if [ ! -f "$stamp" ] || [ -n "$(find "$root/src" "$root/content" "$root/Directory.Build.props" "$root/Directory.Packages.props" \
+    -newer "$stamp" -type f -not -path '*/bin/*' -not -path '*/obj/*' -not -path '*/node_modules/*' -print -quit)" ]; then
+  dotnet publish "$root/src/Flagfall/Flagfall.csproj" -c Release -o "$out" --nologo -v quiet >&2
+  touch "$stamp"
+fi
+exec "$out/flagfall" "$@"
