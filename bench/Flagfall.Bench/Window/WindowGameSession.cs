@@ -65,7 +65,7 @@ internal sealed class WindowGameSession
         {
             using var host = new GameHost(backend, new HostOptions { DataDirectory = data, LogToStderr = true, Version = GameApp.GameVersion });
             Application.TargetFrameRate = 60;
-            LoadingScene.ContentDirectory = GameOutput.ContentDirectory;
+            SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = GameOutput.ContentDirectory });
             SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
             SdkObjects.Create(new FirebaseRemoteConfigOptions());
             SceneManager.LoadSceneAsync(LoadingScene.Name);
