@@ -48,13 +48,14 @@ internal static class GameplayV2Scene
         var ui = UiBuilder.Current;
         Canvas hud = ui.CreateCanvas("Gameplay Canvas");
         hud.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var levelLabel = ui.CreateLabel(hud.Transform, "", 72, FontWeight.Black, Color.White, new Vector2(0, -110), new Vector2(700, 120));
+        var at = PlaySceneLayout.Portrait;
+        var levelLabel = ui.CreateLabel(hud.Transform, "", at.LevelFontSize, FontWeight.Black, Color.White, at.LevelPosition, at.LevelSize);
         levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         UiBuilder.AddShadow(levelLabel, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
-        var coins = CoinCounter(ui, hud.Transform, out var coinTarget);
+        var coins = CoinCounter(ui, hud.Transform, at, out var coinTarget);
         CheatPanelBuilder.Build();
 
-        RectTransform rain = UiBuilder.CreateRect("Confetti", hud.Transform, new Vector2(0, 40), new Vector2(10, 10), new Vector2(0.5f, 1f));
+        RectTransform rain = UiBuilder.CreateRect("Confetti", hud.Transform, at.ConfettiPosition, new Vector2(10, 10), new Vector2(0.5f, 1f));
         var confetti = rain.GameObject.AddComponent<ParticleSystem>();
         ParticlePresets.Confetti(confetti, 1080f, 2.5f);
         confetti.PlayOnEnable = false;
@@ -153,13 +154,13 @@ internal static class GameplayV2Scene
         protected override void Start() => levels?.LoadLevel();
     }
 
-    private static UserCurrency CoinCounter(UiBuilder ui, Transform parent, out RectTransform target)
+    private static UserCurrency CoinCounter(UiBuilder ui, Transform parent, PlaySceneLayout at, out RectTransform target)
     {
-        var pill = UiBuilder.CreateImage("Coin Counter", parent, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.55f)), new Vector2(-190, -110), new Vector2(300, 96));
+        var pill = UiBuilder.CreateImage("Coin Counter", parent, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.55f)), at.CoinPillPosition, at.CoinPillSize);
         pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        var icon = ui.CreateIcon(pill.Transform, "coin", new Vector2(-100, 0), 80, UiPalette.Gold, filled: true);
+        var icon = ui.CreateIcon(pill.Transform, "coin", at.CoinIconPosition, at.CoinIconSize, UiPalette.Gold, filled: true);
         target = icon.RectTransform;
-        var label = ui.CreateLabel(pill.Transform, "0", 56, FontWeight.Black, Color.White, new Vector2(40, 0), new Vector2(200, 90));
+        var label = ui.CreateLabel(pill.Transform, "0", at.CoinFontSize, FontWeight.Black, Color.White, at.CoinLabelPosition, at.CoinLabelSize);
         var counter = pill.GameObject.AddComponent<UserCurrency>();
         counter.lbTextCurrency = label;
         return counter;
