@@ -1,8 +1,10 @@
 using Flagfall.Game.Ads;
+using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Tutorial;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host.Assets;
 using Flagfall.TestSupport;
@@ -97,7 +99,7 @@ public sealed class PlayFlowTests
     }
 
     [Fact]
-    public void A_level_whose_template_is_missing_is_logged_and_skipped()
+    public void A_level_whose_template_is_missing_is_logged_and_the_next_plays_in_its_place_while_the_saved_level_stays()
     {
         using var test = new TestHost();
         var first = PlayFlowRig.Boot(test);
@@ -110,9 +112,30 @@ public sealed class PlayFlowTests
         var third = PlayFlowRig.WaitForLevel(test, first);
 
         Assert.True(test.Logs.Contains(LevelManager.MissingLevelLog));
-        Assert.Equal(3, PlayFlowRig.Level);
+        Assert.Equal(2, PlayFlowRig.Level);
+        Assert.Equal(2, Flagfall.Host.Store.PlayerPrefs.GetInt(PlayerDataAssets.KeyCurrentLevel));
         Assert.Equal(catalogue.levelsID[2], third.GetCountryName());
         Assert.Equal(20, PlayFlowRig.Coins);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_level_tutorial_plays_the_catalogues_first_level_whatever_the_remote_order_says(bool tutorialDone)
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+        var catalogue = PlayContent.Current!.Catalogue;
+        if (tutorialDone)
+        {
+            CPrefs.SetBool(TutorialController.PREF_TUTORIAL, true);
+        }
+        RemoteConfig.Instance!.configRemoteLevel = new ConfigRemoteLevel { isActive = true, lstLevel = [31, 2, 3] };
+
+        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        var again = PlayFlowRig.WaitForLevel(test, first);
+
+        Assert.Equal(tutorialDone ? catalogue.levelsID[30] : catalogue.levelsID[0], again.GetCountryName());
     }
 
     [Fact]

@@ -100,12 +100,16 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         SetCaneraStartGame();
         totalSecond = 0;
         var player = PlayerInfo.Instance;
-        // A level whose template is missing is skipped; the count bounds a catalogue with no loadable level at all.
-        int attempts = soDataEasy?.GetMaxData() ?? 0;
-        for (int i = 0; i <= attempts && currentLevel == null; i++)
+        int reality = Math.Max(1, player.GetRealityLevel());
+        int count = soDataEasy?.GetMaxData() ?? 0;
+        // The first level's tutorial plays the catalogue's own first slot, whatever the remote order says.
+        bool tutorial = GameplayLinks.Current.IsTutorialShowing;
+        // A level whose template is missing is logged and the next loadable one plays in its place for this
+        // load only: the player's saved level stays where it is. The count bounds a catalogue with nothing loadable.
+        for (int i = 0; i <= count && currentLevel == null; i++)
         {
-            int reality = Math.Max(1, player.GetRealityLevel());
-            var data = LevelData(reality);
+            int candidate = count > 0 ? ((reality - 1 + i) % count) + 1 : reality;
+            var data = tutorial && i == 0 ? soDataEasy?.GetLevelOrigin(candidate - 1) : LevelData(candidate);
             if (data is SOBaseLevelDiffcult_V2 v2 && Instantiate(NormalTemplateFolder + v2.levelID) is { } level)
             {
                 currentLevel = level;
@@ -113,8 +117,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
                 level.LoadLevel();
                 break;
             }
-            Log.Error(MissingLevelLog + reality.ToString(CultureInfo.InvariantCulture) + " (" + ((data as SOBaseLevelDiffcult_V2)?.levelID ?? "no data") + "); skipping it");
-            player.NextLevel();
+            Log.Error(MissingLevelLog + candidate.ToString(CultureInfo.InvariantCulture) + " (" + ((data as SOBaseLevelDiffcult_V2)?.levelID ?? "no data") + "); the next level plays in its place");
         }
         if (currentLevel == null)
         {
