@@ -1,5 +1,6 @@
 using System.Collections;
 using Flagfall.Game.Ads.BannerCollapsible;
+using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Host;
 
@@ -30,9 +31,12 @@ public sealed partial class AdsManager
 
     public bool IsBannerAvailable => _allowBanner && adn != null && adn.BannerLoaded;
 
+    /// <summary>A player who bought no-ads sees no banner, whichever path asks for one (the switch, a replacement).</summary>
+    private static bool IsNoAdsPlayer => PlayerInfo.Existing?.IsNoAds ?? false;
+
     public void ShowBanner()
     {
-        if (_allowBanner && adn != null)
+        if (_allowBanner && adn != null && !IsNoAdsPlayer)
         {
             LogUtils.LogWarning(TagBanner, "ShowBanner");
             adn.ShowBanner();
@@ -137,7 +141,7 @@ public sealed partial class AdsManager
             _useReplacement = false;
             HideBanner();
         }
-        if (_allowBanner && _bannerCollapsible != null)
+        if (_allowBanner && _bannerCollapsible != null && !IsNoAdsPlayer)
         {
             LogUtils.LogWarning(TagCollapsible, "ShowBannerCollapsible");
             _bannerCollapsiblePositionCollapsed = position;

@@ -1,6 +1,7 @@
 using Flagfall.Game.Ads;
 using Flagfall.Game.Ads.AdNetworks;
 using Flagfall.Game.Ads.AppOpenAd;
+using Flagfall.Game.Ads.BannerCollapsible;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
@@ -8,8 +9,8 @@ using Flagfall.Host;
 namespace Flagfall.Scenes;
 
 /// <summary>
-/// The ads side of the loading scene: the simulated mediation SDK, the mediation adapter and the app-open component
-/// beside the ads manager that drives them, on one object that lives for the whole run. The SDK key and unit ids come
+/// The ads side of the loading scene: the simulated mediation SDK, the mediation adapter, the app-open component, and the
+/// banner SDK with the collapsible banner beside the ads manager that drives them, on one object that lives for the whole run. The SDK key and unit ids come
 /// from the settings; without them the units carry test ids.
 /// </summary>
 internal static class AdsObjects
@@ -36,9 +37,17 @@ internal static class AdsObjects
             appOpen.sdk = sdk;
             appOpen.AppOpenAdUnitId = UnitOrTest(settings.AppOpenUnitId, "app-open");
 
+            var bannerSdk = root.AddComponent<MobileAdsSdk>();
+            bannerSdk.settings = settings;
+            bannerSdk.outcomes = outcomes;
+            var collapsible = root.AddComponent<BannerCollapsibleAdmob>();
+            collapsible.sdk = bannerSdk;
+            collapsible._adUnitIdAndroid = UnitOrTest(settings.CollapsibleBannerUnitId, "collapsible-banner");
+
             manager = root.AddComponent<AdsManager>();
             manager.adn = max;
             manager._appOpenAdNetwork = appOpen;
+            manager._bannerCollapsible = collapsible;
             manager._bannerPosition = AdNetwork.BannerPosition.BOTTOM;
         }
         HostObject.DontDestroyOnLoad(root);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
@@ -58,29 +59,33 @@ internal static class HudBuilder
             screen.lbRegionName = region;
             screen.animRegionName = RegionNameShow(region, at);
 
+            // The bottom controls rise above a banner strip at the bottom edge while one is on screen.
+            var bottom = UiBuilder.CreateStretched("Bottom Controls", root);
+            bottom.GameObject.AddComponent<BannerClearance>();
+
             // The band behind the invitation goes at the first touch anywhere, or the first piece motion.
-            var band = UiBuilder.CreateImage("Tap Background", root, ui.Skin.Pill(Shade), at.TapBandPosition, at.TapBandSize);
+            var band = UiBuilder.CreateImage("Tap Background", bottom, ui.Skin.Pill(Shade), at.TapBandPosition, at.TapBandSize);
             band.RaycastTarget = false;
             Anchor(band.RectTransform, new Vector2(0.5f, 0f));
             band.GameObject.AddComponent<BackgrounDisableTouchDown>().eventTapEntity = tap;
             screen.trBackground = band.GameObject;
 
-            tapLabel = ui.CreateLabel(root, "Tap a piece to fill the flag", at.TapFontSize, FontWeight.Bold, Color.White, at.TapBandPosition, at.TapLabelSize);
+            tapLabel = ui.CreateLabel(bottom, "Tap a piece to fill the flag", at.TapFontSize, FontWeight.Bold, Color.White, at.TapBandPosition, at.TapLabelSize);
             Anchor(tapLabel.RectTransform, new Vector2(0.5f, 0f));
             UiBuilder.AddShadow(tapLabel, Shade, 4);
             screen.objLabelTapToFill = tapLabel.GameObject;
 
-            hint = ui.CreateButton(root, "Hint", ButtonStyle.Yellow, at.HintPosition, at.WideButtonSize, "bulb", filledIcon: true);
+            hint = ui.CreateButton(bottom, "Hint", ButtonStyle.Yellow, at.HintPosition, at.WideButtonSize, "bulb", filledIcon: true);
             Anchor((RectTransform)hint.Transform, Vector2.Zero);
             AdTag(ui, hint.Transform);
             hint.OnClick.AddListener(screen.OpenHint);
 
-            newHint = ui.CreateIconButton(root, "bulb", ButtonStyle.Yellow, at.NewHintPosition, at.NewHintSize, filled: true);
+            newHint = ui.CreateIconButton(bottom, "bulb", ButtonStyle.Yellow, at.NewHintPosition, at.NewHintSize, filled: true);
             Anchor((RectTransform)newHint.Transform, Vector2.Zero);
             screen.buttonNewHint = NewHintFaces(ui, newHint, at);
             newHint.OnClick.AddListener(screen.OpenHint);
 
-            skip = ui.CreateButton(root, "Skip", ButtonStyle.Green, at.SkipPosition, at.WideButtonSize, "player-skip-forward", filledIcon: true);
+            skip = ui.CreateButton(bottom, "Skip", ButtonStyle.Green, at.SkipPosition, at.WideButtonSize, "player-skip-forward", filledIcon: true);
             Anchor((RectTransform)skip.Transform, new Vector2(1f, 0f));
             AdTag(ui, skip.Transform);
             skip.OnClick.AddListener(screen.SkipLevelAds);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Flagfall.Host;
-using Flagfall.Host.Graphics;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
 using Color = Flagfall.Host.Graphics.Color;
@@ -18,7 +17,7 @@ public sealed class BannerAdView : Behaviour
     public const int SortingOrder = 4500;
 
     /// <summary>Height of the banner strip in canvas units (the game's controls keep clear of it).</summary>
-    public const float BannerHeight = 170f;
+    public const float BannerHeight = BannerStripArt.Height;
 
     public static readonly Vector2 MRecSize = new(810f, 675f);
 
@@ -32,9 +31,7 @@ public sealed class BannerAdView : Behaviour
 
     public static BannerAdView Build(SimulatedMediation network, SimulatedAdUnit unit)
     {
-        Canvas canvas = UiBuilder.Current.CreateCanvas("Ad View " + unit.Format, SortingOrder);
-        canvas.GameObject.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
-        HostObject.DontDestroyOnLoad(canvas.GameObject);
+        Canvas canvas = BannerStripArt.CreateViewCanvas("Ad View " + unit.Format);
         var view = canvas.GameObject.AddComponent<BannerAdView>();
         view.network = network;
         view.unit = unit;
@@ -44,6 +41,8 @@ public sealed class BannerAdView : Behaviour
 
     protected override void LateUpdate() => Refresh();
 
+    protected override void OnDestroy() => BannerStrips.Forget(this);
+
     private void Refresh()
     {
         if (unit is null || network is null)
@@ -51,6 +50,7 @@ public sealed class BannerAdView : Behaviour
             return;
         }
         bool show = unit.Created && unit.Visible && unit.Ad is not null;
+        BannerStrips.Of().Report(this, show && unit.Format == SimulatedAdFormat.Banner && unit.Position != MediationPosition.TopCenter);
         if (!show)
         {
             strip?.GameObject.SetActive(false);
@@ -93,25 +93,7 @@ public sealed class BannerAdView : Behaviour
         }
         else
         {
-            rt.AnchorMin = new Vector2(0, top ? 1 : 0);
-            rt.AnchorMax = new Vector2(1, top ? 1 : 0);
-            rt.Pivot = new Vector2(0.5f, top ? 1 : 0);
-            rt.SizeDelta = new Vector2(0, BannerHeight);
-            rt.AnchoredPosition = Vector2.Zero;
-            Image tile = UiBuilder.CreateImage("Icon Tile", rt, ui.Skin.Pill(creative.Top), Vector2.Zero, new Vector2(130, 130));
-            Anchor(tile.RectTransform, new Vector2(0, 0.5f), new Vector2(136, 0));
-            ui.CreateIcon(tile.Transform, creative.Icon, Vector2.Zero, 96, Color.White);
-            var name = ui.CreateLabel(rt, creative.Name, 50, FontWeight.Black, UiPalette.Ink, Vector2.Zero, new Vector2(560, 64), TextAnchor.MiddleLeft);
-            Anchor(name.RectTransform, new Vector2(0, 0.5f), new Vector2(496, 26));
-            var line = ui.CreateLabel(rt, creative.Tagline, 34, FontWeight.Bold, UiPalette.InkSoft, Vector2.Zero, new Vector2(560, 50), TextAnchor.MiddleLeft);
-            Anchor(line.RectTransform, new Vector2(0, 0.5f), new Vector2(496, -30));
-            var open = ui.CreateButton(rt, creative.Action, ButtonStyle.Blue, Vector2.Zero, new Vector2(280, 110));
-            Anchor((RectTransform)open.Transform, new Vector2(1, 0.5f), new Vector2(-170, 0));
-            open.OnClick.AddListener(Click);
-            Image tag = UiBuilder.CreateImage("Ad Tag", rt, ui.Skin.Pill(UiPalette.Gold), Vector2.Zero, new Vector2(64, 40));
-            Anchor(tag.RectTransform, new Vector2(0, 1), new Vector2(34, -24));
-            tag.RaycastTarget = false;
-            ui.CreateLabel(tag.Transform, "Ad", 26, FontWeight.Black, UiPalette.Ink, Vector2.Zero, new Vector2(64, 40));
+            BannerStripArt.Fill(ui, face, creative, top, Click);
         }
         var click = face.GameObject.AddComponent<Button>();
         click.Transition = Transition.None;
@@ -139,10 +121,4 @@ public sealed class BannerAdView : Behaviour
 
     /// <summary>What the landing card's close does.</summary>
     public void Collapse() => network?.CollapseView(unit!.Format, unit.UnitId);
-
-    private static void Anchor(RectTransform rt, Vector2 anchor, Vector2 position)
-    {
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.AnchoredPosition = position;
-    }
 }

@@ -1,0 +1,31 @@
+using Flagfall.Host;
+using Flagfall.Host.Scenes;
+
+namespace Flagfall.Scenes;
+
+/// <summary>
+/// The game started as usual over simulated ad SDKs that always fill quickly (the ads demo's settings), with a
+/// director that, once the first level runs, shows the collapsible banner through the ads manager, lets it open
+/// expanded, and closes its expanded part, leaving the strip under the play scene.
+/// </summary>
+internal static class BannersDemoScene
+{
+    public const string Name = "banners-demo";
+
+    [SceneBuilder(Name)]
+    public static void Build(Scene scene)
+    {
+        var registry = GameHost.Require().Registry;
+        if (registry.Get<BannersDemoDirector>() is null)
+        {
+            Game.Platform.Ads.SimulatedAdsSettings.Current = AdsDemoScene.DemoSettings(Game.Platform.Ads.SimulatedAdsSettings.Current);
+        }
+        LoadingScene.Build(scene);
+        if (registry.Get<BannersDemoDirector>() is null)
+        {
+            var director = new GameObject("Banners Demo Director").AddComponent<BannersDemoDirector>();
+            registry.Set(director);
+            HostObject.DontDestroyOnLoad(director.GameObject);
+        }
+    }
+}
