@@ -37,10 +37,10 @@ public static class UiIcons
     /// <summary>The package icons the UI names directly; each is copied in the styles the package has it in.</summary>
     public static readonly IReadOnlyList<string> PackageIcons =
     [
-        "ad", "arrow-back-up", "badge", "building-store", "bulb", "caret-down", "check", "circle", "clock", "coin", "coins",
-        "confetti", "crown", "device-mobile-off", "device-mobile-vibration", "diamond", "flag", "gift", "hand-finger", "heart",
+        "ad", "arrow-back-up", "badge", "building-store", "bulb", "caret-down", "check", "chevron-down", "chevron-up", "circle", "clock", "coin", "coins",
+        "confetti", "crown", "device-mobile-off", "device-mobile-vibration", "diamond", "flag", "gift", "hand-finger", "headphones", "heart",
         "help-circle", "home", "lock", "music", "music-off", "player-play", "player-skip-forward", "plus", "reload", "rosette",
-        "settings", "shopping-cart", "star", "trophy", "video", "volume", "volume-off", "world", "x",
+        "settings", "shield-lock", "shopping-cart", "star", "trophy", "video", "volume", "volume-off", "world", "x",
     ];
 
     public static string SourceFile(string packagesDir, string icon, string style = "outline") =>
