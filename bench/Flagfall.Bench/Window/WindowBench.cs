@@ -44,17 +44,21 @@ internal static class WindowBench
             return 1;
         }
 
+        Console.WriteLine($"window: start-up of {exe} beside a bare window, {runs} runs...");
         var table = new WindowTable();
         if (!StartUp(exe, runs, table))
         {
             return 1;
         }
+        // Printed now too, so a session that does not finish still leaves the start-up figures.
+        table.Print(Console.Out);
         Console.WriteLine($"window: playing a session of {levels} levels, the world map after level 190 and a skip of Fiji...");
         var game = ChildRun.Start([Self, "window", "--child", "game", "--levels", levels.ToString(CultureInfo.InvariantCulture)], [], null, _sessionLimit);
         var bare = ChildRun.Start([Self, "window", "--child", "bare", "--frames", "600"], [], null, _startLimit);
         if (!game.Completed || !bare.Completed)
         {
-            foreach (var line in game.Lines.TakeLast(30))
+            foreach (var line in game.Lines.Where(l => l.StartsWith("mark ", StringComparison.Ordinal) || l.StartsWith("memory ", StringComparison.Ordinal)
+                || l.StartsWith("status ", StringComparison.Ordinal)).TakeLast(30))
             {
                 Console.Error.WriteLine(line);
             }

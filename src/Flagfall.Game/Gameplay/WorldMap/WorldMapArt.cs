@@ -43,11 +43,23 @@ public sealed partial class WorldMapArt
 
     public float Height => Map.viewBox[3];
 
+    /// <summary>Map units around a country's drawn box that its border strokes may reach.</summary>
+    public const float StrokeMargin = 2f;
+
     /// <summary>The whole map with each country's look; a country the function does not know stays locked.</summary>
-    public string Compose(Func<string, ECountryLook> lookOf, string? only = null)
+    public string Compose(Func<string, ECountryLook> lookOf, string? only = null) => Compose(lookOf, only, null);
+
+    /// <summary>
+    /// One box of the map (x, y, width, height in map units) exactly as <see cref="Compose(Func{string, ECountryLook}, string?)"/>
+    /// draws it there: the sea and every country that reaches into the box, so a redrawn box can replace that part of
+    /// the whole map's picture.
+    /// </summary>
+    public string ComposeRegion(Func<string, ECountryLook> lookOf, float[] region) => Compose(lookOf, null, region);
+
+    private string Compose(Func<string, ECountryLook> lookOf, string? only, float[]? region)
     {
-        var svg = new StringBuilder(1 << 20);
-        var v = Map.viewBox;
+        var svg = new StringBuilder(region is null ? 1 << 20 : 1 << 14);
+        var v = region ?? Map.viewBox;
         svg.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"{v[0]} {v[1]} {v[2]} {v[3]}\">");
         if (only is null)
         {
@@ -57,7 +69,7 @@ public sealed partial class WorldMapArt
         var outlines = new Dictionary<string, (WorldMapCountry Country, ECountryLook Look)>();
         foreach (var country in Map.countries)
         {
-            if (only is not null && country.country != only)
+            if ((only is not null && country.country != only) || (region is not null && !Reaches(country, region)))
             {
                 continue;
             }
@@ -116,6 +128,17 @@ public sealed partial class WorldMapArt
             FormattableString.Invariant($"viewBox=\"{b[0]} {b[1]} {b[2]} {b[3]}\""), StringComparison.Ordinal);
     }
 
+    // Whether a country's drawing, strokes included, reaches into the box.
+    private static bool Reaches(WorldMapCountry country, float[] box)
+    {
+        var b = DrawnBounds(country);
+        if (b is not [var x, var y, var w, var h])
+        {
+            return true;
+        }
+        return x - StrokeMargin < box[0] + box[2] && x + w + StrokeMargin > box[0] && y - StrokeMargin < box[1] + box[3] && y + h + StrokeMargin > box[1];
+    }
+
     private static bool IsTiny(WorldMapCountry country) =>
         country.bounds is not [_, _, var w, var h] || !(Math.Max(w, h) >= MinimumSize);
 
@@ -134,6 +157,15 @@ public sealed partial class WorldMapArt
     // The flag of a level: the inside of a nested <svg> (from its viewBox on) holding every piece's art in
     // layer order, its ids made unique to the flag so two flags' definitions never clash.
     private string? Flag(string code)
+    {
+        // The map's picture is drawn on a worker while a flash is drawn on the main thread.
+        lock (_flags)
+        {
+            return FlagLocked(code);
+        }
+    }
+
+    private string? FlagLocked(string code)
     {
         if (_flags.TryGetValue(code, out var cached))
         {

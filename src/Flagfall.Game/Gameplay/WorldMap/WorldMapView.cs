@@ -9,8 +9,10 @@ using Flagfall.Host.Logging;
 namespace Flagfall.Game.Gameplay.WorldMap;
 
 /// <summary>
-/// Draws the map on the ground: one texture of every country in its look, redrawn at the end of a frame
-/// in which a look changed; a country being flashed gets its own quad above the map so it can grow.
+/// Draws the map on the ground: one texture of every country in its look, kept from the last visit and shown at
+/// once; at the end of a frame in which a look changed, the changed countries are redrawn on a worker and the
+/// texture swapped when ready (see <see cref="WorldMapPictureCache"/>); a country being flashed gets its own quad
+/// above the map so it can grow.
 /// The map is centred on the origin, one map unit being <see cref="unitsPerMapUnit"/> world units; map y (south) runs along +z.
 /// </summary>
 public sealed class WorldMapView : HBehaviour
@@ -33,7 +35,6 @@ public sealed class WorldMapView : HBehaviour
     private readonly Dictionary<string, ECountryLook> _looks = [];
     private readonly Dictionary<Country, (QuadRenderer Quad, int Texture)> _overlays = [];
     private bool _dirty = true;
-    private int _texture;
 
     /// <summary>A country's place in the map's XY layout (x east, y south, as the map's own units) from a map point.</summary>
     public Vector3 LayoutPoint(float mapX, float mapY)
@@ -93,6 +94,10 @@ public sealed class WorldMapView : HBehaviour
             _looks[country.eCountry.ToString()] = country.Look;
         }
         _dirty = true;
+        if (ground != null && art != null && WorldMapPictureCache.Current.Texture is var texture and not 0)
+        {
+            Show(texture);
+        }
     }
 
     protected override void OnDisable()
@@ -110,14 +115,10 @@ public sealed class WorldMapView : HBehaviour
             Destroy(quad.GameObject);
         }
         _overlays.Clear();
-        if (_texture != 0)
+        // The picture's texture stays with the cache for the next visit.
+        if (ground != null)
         {
-            backend?.DestroyTexture(_texture);
-            _texture = 0;
-            if (ground != null)
-            {
-                ground.Texture = 0;
-            }
+            ground.Texture = 0;
         }
     }
 
@@ -128,6 +129,7 @@ public sealed class WorldMapView : HBehaviour
         {
             Redraw();
         }
+        Finish();
         foreach (var (country, (quad, _)) in _overlays)
         {
             quad.Transform.LocalScale = country.Transform.LocalScale;
@@ -152,26 +154,35 @@ public sealed class WorldMapView : HBehaviour
         {
             return;
         }
-        int texture;
+        var looks = new Dictionary<string, ECountryLook>(_looks);
+        WorldMapPictureCache.Current.Request(art, looks, maxPixels);
+    }
+
+    private void Finish()
+    {
+        if (art is null || ground == null || GameHost.Current?.Backend is not { } backend || backend.IsHeadless)
+        {
+            return;
+        }
+        var cache = WorldMapPictureCache.Current;
         try
         {
-            using var raster = new SvgRasterizer(art.Compose(c => _looks.GetValueOrDefault(c, ECountryLook.Locked)), "world map");
-            var image = VectorArt.Rasterize(raster, maxPixels);
-            texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+            if (cache.TryFinish(backend))
+            {
+                Show(cache.Texture);
+            }
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException)
         {
-            // The sea behind stays; the traveller still goes on to the next country.
+            // The sea behind (or the last picture) stays; the traveller still goes on to the next country.
             Log.Error($"[WorldMap] cannot draw the map: {e.Message}");
             CustomException.Fire("WorldMapView.Redraw", e.Message);
-            return;
         }
-        if (_texture != 0)
-        {
-            backend.DestroyTexture(_texture);
-        }
-        _texture = texture;
-        ground.Texture = texture;
-        ground.Size = new Vector2(art.Width * unitsPerMapUnit, art.Height * unitsPerMapUnit);
+    }
+
+    private void Show(int texture)
+    {
+        ground!.Texture = texture;
+        ground.Size = new Vector2(art!.Width * unitsPerMapUnit, art.Height * unitsPerMapUnit);
     }
 }

@@ -1,0 +1,83 @@
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Host.Graphics;
+
+namespace Flagfall.Game.Gameplay.WorldMap;
+
+/// <summary>
+/// The world map's pixels with the look each country had when they were drawn. Parsing the whole composed map
+/// takes seconds, so a picture is drawn whole once; after that, each country whose look changed has only its own box
+/// redrawn (the sea and every country reaching into it) and copied over the previous pixels.
+/// Plain CPU work on immutable inputs, so it runs off the frame.
+/// </summary>
+public sealed class WorldMapPicture
+{
+    private WorldMapPicture(RasterImage image, IReadOnlyDictionary<string, ECountryLook> looks, int wholeDraws, int boxDraws)
+    {
+        Image = image;
+        Looks = looks;
+        WholeDraws = wholeDraws;
+        BoxDraws = boxDraws;
+    }
+
+    public RasterImage Image { get; }
+
+    /// <summary>The look of each country as drawn; a country missing here was drawn locked.</summary>
+    public IReadOnlyDictionary<string, ECountryLook> Looks { get; }
+
+    /// <summary>How many times the whole map was drawn to reach this picture (for tests and logs).</summary>
+    public int WholeDraws { get; }
+
+    /// <summary>How many country boxes were redrawn to reach this picture since the last whole draw.</summary>
+    public int BoxDraws { get; }
+
+    /// <summary>The whole map, <paramref name="width"/> pixels wide.</summary>
+    public static WorldMapPicture Draw(WorldMapArt art, IReadOnlyDictionary<string, ECountryLook> looks, int width)
+    {
+        using var raster = new SvgRasterizer(art.Compose(c => LookIn(looks, c)), "world map");
+        return new WorldMapPicture(VectorArt.Rasterize(raster, width), Copy(looks), 1, 0);
+    }
+
+    /// <summary>
+    /// This picture with <paramref name="looks"/>: only the boxes of the countries whose look differs are redrawn.
+    /// The same picture when nothing changed.
+    /// </summary>
+    public WorldMapPicture With(WorldMapArt art, IReadOnlyDictionary<string, ECountryLook> looks)
+    {
+        var changed = new List<WorldMapCountryBox>();
+        foreach (var country in art.Map.countries)
+        {
+            if (LookIn(looks, country.country) != LookIn(Looks, country.country))
+            {
+                changed.Add(new WorldMapCountryBox(WorldMapArt.DrawnBounds(country)));
+            }
+        }
+        if (changed.Count == 0)
+        {
+            return this;
+        }
+        var pixels = (byte[])Image.Pixels.Clone();
+        var v = art.Map.viewBox;
+        float sx = Image.Width / v[2], sy = Image.Height / v[3];
+        foreach (var box in changed)
+        {
+            if (box.PixelRect(v, Image.Width, Image.Height, WorldMapArt.StrokeMargin) is not { } rect)
+            {
+                continue;
+            }
+            float[] region = [v[0] + rect.X / sx, v[1] + rect.Y / sy, rect.Width / sx, rect.Height / sy];
+            using var raster = new SvgRasterizer(art.ComposeRegion(c => LookIn(looks, c), region), "world map box");
+            byte[] part = raster.Rasterize(rect.Width, rect.Height);
+            for (int row = 0; row < rect.Height; row++)
+            {
+                part.AsSpan(row * rect.Width * 4, rect.Width * 4)
+                    .CopyTo(pixels.AsSpan(((rect.Y + row) * Image.Width + rect.X) * 4));
+            }
+        }
+        return new WorldMapPicture(new RasterImage(Image.Width, Image.Height, pixels), Copy(looks), WholeDraws, BoxDraws + changed.Count);
+    }
+
+    private static ECountryLook LookIn(IReadOnlyDictionary<string, ECountryLook> looks, string country) =>
+        looks.TryGetValue(country, out var look) ? look : ECountryLook.Locked;
+
+    private static Dictionary<string, ECountryLook> Copy(IReadOnlyDictionary<string, ECountryLook> looks) => new(looks);
+}
