@@ -61,10 +61,11 @@ public static class TutorialBuilder
     private static GameObject Highlight(UiBuilder ui, RectTransform area)
     {
         var root = UiBuilder.CreateRect("Highlight", area, Vector2.Zero, new Vector2(10, 10), new Vector2(0.5f, 0.5f));
-        var ring = ui.CreateIcon(root, "circle", Vector2.Zero, 260, UiPalette.Gold);
+        var at = TutorialLayout.Portrait;
+        var ring = ui.CreateIcon(root, "circle", Vector2.Zero, at.RingSize, UiPalette.Gold);
         ring.RaycastTarget = false;
         ring.Transform.TweenScale(1.15f, 0.6f).SetEase(EEaserType.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var hand = ui.CreateIcon(root, "hand-finger", new Vector2(60, -150), 150, Color.White, filled: false);
+        var hand = ui.CreateIcon(root, "hand-finger", at.HandPosition, at.HandSize, Color.White, filled: false);
         hand.RaycastTarget = false;
         UiBuilder.AddShadow(hand, Shade, 5);
         hand.Transform.TweenScale(0.9f, 0.45f).SetEase(EEaserType.InOutSine).SetLoops(-1, LoopType.Yoyo);
@@ -75,7 +76,8 @@ public static class TutorialBuilder
     private static GameObject Guidance(UiBuilder ui, RectTransform area, int step, int count)
     {
         string text = step == 0 ? "Tap the glowing piece" : step == count - 1 ? "Last one: finish the flag!" : "Well done! Now tap this one";
-        var label = ui.CreateLabel(area, text, 58, FontWeight.Black, Color.White, new Vector2(0, 150), new Vector2(1000, 90));
+        var at = TutorialLayout.Portrait;
+        var label = ui.CreateLabel(area, text, at.GuidanceFontSize, FontWeight.Black, Color.White, at.GuidancePosition, at.GuidanceSize);
         label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         UiBuilder.AddShadow(label, Shade, 5);
         label.GameObject.SetActive(false);
