@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly IAudioBackend _audio;
     private readonly RenderFrame _lastFrame = new();
     private readonly FramePacer _pacer = new();
+    private readonly List<KeyboardKey> _queuedKeys = new(8);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Action<string>? _log;
     private bool _hasFrame;
@@ -132,14 +133,23 @@ public sealed class RaylibBackend : IHostBackend
         input.PointerDown = RL.IsMouseButtonPressed(MouseButton.Left);
         input.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
         input.PointerUp = RL.IsMouseButtonReleased(MouseButton.Left);
+
         input.Wheel = RL.GetMouseWheelMove();
 
         bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         bool enterPressed = RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter);
-        bool toggle = RL.IsKeyPressed(KeyboardKey.F11) || (alt && enterPressed);
+        // The queue of keys pressed since the last poll keeps a key that was let go again before it (a quick tap),
+        // which the key's state alone no longer shows.
+        _queuedKeys.Clear();
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            _queuedKeys.Add((KeyboardKey)code);
+        }
+        bool toggle = RL.IsKeyPressed(KeyboardKey.F11) || _queuedKeys.Contains(KeyboardKey.F11) || (alt && enterPressed);
         foreach (var (host, key) in RaylibKeys.Map)
         {
-            bool pressed = RL.IsKeyPressed(key) || (host == HostKey.Enter && RL.IsKeyPressed(KeyboardKey.KpEnter));
+            bool pressed = RL.IsKeyPressed(key) || _queuedKeys.Contains(key)
+                || (host == HostKey.Enter && (RL.IsKeyPressed(KeyboardKey.KpEnter) || _queuedKeys.Contains(KeyboardKey.KpEnter)));
             // Alt+Enter belongs to the window, not to whatever text field has focus.
             if (pressed && !(host == HostKey.Enter && alt))
             {

@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly List<HostKey> _heldBefore = new(8);
     private readonly Vector2 _referenceSize;
     private Vector2 _lastPointer;
+    private bool _releasePending;
 
     internal InputState(Vector2 canvasReferenceSize)
     {
@@ -80,10 +81,33 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> TypedCharacters => _frame.TextTyped;
 
+    // A press and a release that fall within one frame (a touchpad tap, a quick click) are a click: the press is
+    // delivered now with the button held, the release on the next frame, so everything that waits for a down and
+    // then an up sees both.
+    private void SplitSameFrameClick()
+    {
+        if (_releasePending)
+        {
+            _releasePending = false;
+            if (!_frame.PointerDown)
+            {
+                _frame.PointerUp = true;
+                _frame.PointerHeld = false;
+            }
+        }
+        if (_frame.PointerDown && _frame.PointerUp && !_frame.PointerHeld)
+        {
+            _frame.PointerUp = false;
+            _frame.PointerHeld = true;
+            _releasePending = true;
+        }
+    }
+
     internal void Poll(IHostBackend backend)
     {
         _frame.Clear();
         backend.PollInput(_frame);
+        SplitSameFrameClick();
         PointerDelta = _frame.PointerPosition - _lastPointer;
         _lastPointer = _frame.PointerPosition;
         _released.Clear();
@@ -96,6 +120,14 @@ public sealed class InputState
         }
         _heldBefore.Clear();
         _heldBefore.AddRange(_frame.KeysHeld);
+        // A key pressed and let go within one frame is held for this frame and released on the next.
+        foreach (var key in _frame.KeysPressed)
+        {
+            if (!_heldBefore.Contains(key))
+            {
+                _heldBefore.Add(key);
+            }
+        }
         var size = backend.FramebufferSize;
         Canvas = CanvasFit.Compute(_referenceSize, size.Width, size.Height);
     }

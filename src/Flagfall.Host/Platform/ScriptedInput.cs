@@ -40,6 +40,18 @@ public sealed class ScriptedInput
         s._pointerHeld = false;
     });
 
+    /// <summary>Queues a press and its release at a point within one and the same frame (a touchpad tap).</summary>
+    public ScriptedInput ClickWithinFrame(Vector2 position) => Then(s =>
+    {
+        s._pointer = position;
+        s._pointerDown = !s._pointerHeld;
+        s._pointerUp = true;
+        s._pointerHeld = false;
+    });
+
+    /// <summary>Queues a key pressed and let go within one frame.</summary>
+    public ScriptedInput PressWithinFrame(HostKey key) => Then(s => s._pressed.Add(key));
+
     /// <summary>Queues a click: down on one frame, up on the next.</summary>
     public ScriptedInput Tap(Vector2 position) => PointerDownAt(position).PointerUpAt(position);
 
