@@ -1,0 +1,9 @@
+using System.Runtime.CompilerServices;
+
+namespace Flagfall.Game.Tests;
+
+internal static class ThreadPoolWarmup
+{
+    [ModuleInitializer]
+    internal static void Init() => TestSupport.ThreadPoolWarmup.Ensure();
+}
