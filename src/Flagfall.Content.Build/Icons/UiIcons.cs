@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using Flagfall.Content.Build.Levels;
+using Flagfall.Host.Graphics;
 
 namespace Flagfall.Content.Build.Icons;
 
@@ -58,7 +59,7 @@ public static class UiIcons
                 string file = SourceFile(packagesDir, icon, style);
                 if (File.Exists(file))
                 {
-                    File.WriteAllText(Path.Combine(dir, icon + ".svg"), Normalise(File.ReadAllText(file), file));
+                    WriteIcon(Path.Combine(dir, icon), Normalise(File.ReadAllText(file), file));
                 }
             }
         }
@@ -82,8 +83,16 @@ public static class UiIcons
             {
                 throw new ContentBuildException(file, null, $"icon \"{source}\" for \"{name}\" missing");
             }
-            File.WriteAllText(Path.Combine(dir, name + ".svg"), Normalise(File.ReadAllText(file), file));
+            WriteIcon(Path.Combine(dir, name), Normalise(File.ReadAllText(file), file));
         }
+    }
+
+    // The SVG, and beside it its recording (".skp"), which the game loads instead of parsing the SVG when it draws the icon.
+    private static void WriteIcon(string pathWithoutExtension, string svg)
+    {
+        File.WriteAllText(pathWithoutExtension + ".svg", svg);
+        using var recorder = new SvgRasterizer(svg, pathWithoutExtension);
+        File.WriteAllBytes(pathWithoutExtension + ".skp", recorder.Record());
     }
 
     public static string Normalise(string svg, string file)

@@ -86,6 +86,11 @@ public sealed class MapIconsCreditsTests : IDisposable
                     Assert.Equal(Path.Combine(_out, UiIcons.Folder, style, icon + ".svg"), found);
                 }
                 Assert.DoesNotContain("currentColor", File.ReadAllText(found));
+                // Its recording draws what its SVG draws, so the game need not parse the SVG.
+                using var parsed = new SvgRasterizer(File.ReadAllText(found), icon);
+                using var recorded = SvgRasterizer.FromRecording(File.ReadAllBytes(Path.ChangeExtension(found, ".skp")), icon);
+                Assert.NotNull(recorded);
+                Assert.Equal(parsed.Rasterize(32, 32), recorded.Rasterize(32, 32));
             }
         }
         // The game's own names, asked for filled, fall back to the game's drawing rather than to nothing.

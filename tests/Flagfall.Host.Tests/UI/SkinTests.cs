@@ -89,4 +89,31 @@ public class SkinTests
         Assert.NotNull(skin.Icon("settings"));
         Assert.Null(skin.Icon("no-such-icon-anywhere"));
     }
+
+    [Fact]
+    public void An_icon_with_a_recording_beside_it_is_drawn_from_the_recording_without_parsing_its_svg()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "skin-icons-" + Guid.NewGuid().ToString("N"));
+        string icons = Path.Combine(dir, "icons");
+        Directory.CreateDirectory(icons);
+        try
+        {
+            using (var art = new SvgRasterizer("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 24 24\"><rect x=\"2\" y=\"2\" width=\"20\" height=\"20\" fill=\"#ffffff\"/></svg>", "square"))
+            {
+                File.WriteAllBytes(Path.Combine(icons, "square.skp"), art.Record());
+            }
+            // The SVG beside it is not even readable: only the recording can draw this icon.
+            File.WriteAllText(Path.Combine(icons, "square.svg"), "not svg");
+            using var skin = new UiSkin(builtContent: dir);
+
+            var sprite = skin.Icon("square");
+            Assert.NotNull(sprite);
+            var image = sprite.GetPixels(1f)!;
+            Assert.True(image.Pixels[(image.Width * (image.Height / 2) + image.Width / 2) * 4 + 3] == 255, "the middle of the square is not drawn");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

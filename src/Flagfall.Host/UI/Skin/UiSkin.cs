@@ -227,8 +227,7 @@ public sealed class UiSkin : IDisposable
             Log.Warning($"No icon named \"{name}\".");
             return null;
         }
-        string svg = File.ReadAllText(file).Replace("currentColor", "#ffffff", StringComparison.Ordinal);
-        var raster = new SvgRasterizer(svg, name);
+        var raster = LoadIcon(file, name);
         _svgs.Add(raster);
         Sprite sprite = Sprite.FromVector(key, new Vector2(96, 96), d =>
         {
@@ -237,6 +236,18 @@ public sealed class UiSkin : IDisposable
         });
         _sprites[key] = sprite;
         return sprite;
+    }
+
+    // The build's recording beside an icon loads without parsing its SVG (parsing is the slow part of the first draw).
+    private static SvgRasterizer LoadIcon(string file, string name)
+    {
+        string recording = Path.ChangeExtension(file, ".skp");
+        if (File.Exists(recording) && SvgRasterizer.FromRecording(File.ReadAllBytes(recording), name) is { } recorded)
+        {
+            return recorded;
+        }
+        string svg = File.ReadAllText(file).Replace("currentColor", "#ffffff", StringComparison.Ordinal);
+        return new SvgRasterizer(svg, name);
     }
 
     /// <summary>Frees every picture the skin made.</summary>
