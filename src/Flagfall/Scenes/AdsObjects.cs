@@ -1,10 +1,16 @@
+using System.Numerics;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Ads.AdNetworks;
 using Flagfall.Game.Ads.AppOpenAd;
+using Flagfall.Game.Ads.AudioAds;
 using Flagfall.Game.Ads.BannerCollapsible;
+using Flagfall.Game.Ads.Consent;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Platform.Ads;
+using Flagfall.Game.Platform.AudioAds;
 using Flagfall.Host;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
 
 namespace Flagfall.Scenes;
 
@@ -44,6 +50,9 @@ internal static class AdsObjects
             collapsible.sdk = bannerSdk;
             collapsible._adUnitIdAndroid = UnitOrTest(settings.CollapsibleBannerUnitId, "collapsible-banner");
 
+            // Consent runs on its own; nothing waits for it.
+            root.AddComponent<GDPRManager>();
+
             manager = root.AddComponent<AdsManager>();
             manager.adn = max;
             manager._appOpenAdNetwork = appOpen;
@@ -51,10 +60,33 @@ internal static class AdsObjects
             manager._bannerPosition = AdNetwork.BannerPosition.BOTTOM;
         }
         HostObject.DontDestroyOnLoad(root);
+        CreateAudioAds();
         // A no-ads player's state turns app-open ads off through the manager when it loads.
         PlayerInfo.Instance.AppOpenAds = manager;
         return manager;
     }
+
+    /// <summary>
+    /// The audio-ad icon, made with its rectangle on a canvas of its own that lives for the whole run: at the left
+    /// edge under the top bar's buttons, clear of the flag and the bottom controls. It starts later, in the loader.
+    /// </summary>
+    private static void CreateAudioAds()
+    {
+        var ui = UiBuilder.Current;
+        Canvas canvas = ui.CreateCanvas("Audio Ad Icon", BannerAdView.SortingOrder - 10);
+        HostObject.DontDestroyOnLoad(canvas.GameObject);
+        RectTransform rect = UiBuilder.CreateRect("Audio Icon Rect", canvas.Transform, new Vector2(110, -480), new Vector2(170, 170), new Vector2(0, 1));
+        var audio = AudioAdsManager.Instance;
+        audio.APP_KEY = AudioAppKey;
+        audio.ICON_PLACEMENT_ID = AudioIconPlacementId;
+        audio.logLevel = AudioAdsLogLevel.Info;
+        audio.rect = rect;
+        audio.rootCanvas = canvas;
+    }
+
+    /// <summary>The audio-ad SDK's keys of this game (test keys of the stand-in SDK).</summary>
+    private const string AudioAppKey = "6f1c2a4e-93b7-4d58-a0e2-5b7d9c3f8e21";
+    private const string AudioIconPlacementId = "418263907";
 
     private static string UnitOrTest(string unit, string format) => unit.Length > 0 ? unit : "test-" + format;
 }

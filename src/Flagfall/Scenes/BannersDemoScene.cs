@@ -4,9 +4,10 @@ using Flagfall.Host.Scenes;
 namespace Flagfall.Scenes;
 
 /// <summary>
-/// The game started as usual over simulated ad SDKs that always fill quickly (the ads demo's settings), with a
-/// director that, once the first level runs, shows the collapsible banner through the ads manager, lets it open
-/// expanded, and closes its expanded part, leaving the strip under the play scene.
+/// The game started as usual over simulated ad SDKs that always fill quickly (the ads demo's settings), for a
+/// player whom consent applies to, with a director that answers the consent form, then once the first level
+/// runs shows the collapsible banner through the ads manager, lets it open expanded and closes its expanded part
+/// (the strip stays under the play scene), and plays an audio ad in its icon.
 /// </summary>
 internal static class BannersDemoScene
 {
@@ -19,6 +20,8 @@ internal static class BannersDemoScene
         if (registry.Get<BannersDemoDirector>() is null)
         {
             Game.Platform.Ads.SimulatedAdsSettings.Current = AdsDemoScene.DemoSettings(Game.Platform.Ads.SimulatedAdsSettings.Current);
+            // A player for whom consent applies and who has not chosen yet.
+            Game.Platform.Consent.ConsentInformation.Of().ConsentApplies = true;
         }
         LoadingScene.Build(scene);
         if (registry.Get<BannersDemoDirector>() is null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Ads.Consent;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
@@ -94,6 +95,13 @@ internal static class HudBuilder
             Anchor((RectTransform)shopButton.Transform, Vector2.One);
             var shop = shopButton.GameObject.AddComponent<ButtonShopGameplay>();
             shopButton.OnClick.AddListener(screen.OpenPopupShopBackground);
+
+            // The privacy options: shown only once a consent form is loaded and consent applies to the player.
+            var privacy = ui.CreateIconButton(root, "shield-lock", ButtonStyle.Blue, at.PrivacyPosition, at.PrivacyButtonSize);
+            Anchor((RectTransform)privacy.Transform, Vector2.One);
+            var gdpr = privacy.GameObject.AddComponent<GDPRButton>();
+            gdpr._privacyButton = privacy;
+            gdpr.canvasGroup = privacy.GameObject.AddComponent<CanvasGroup>();
 
             replay = ui.CreateIconButton(root, "reload", ButtonStyle.Blue, at.ReplayPosition, at.CornerButtonSize);
             Anchor((RectTransform)replay.Transform, new Vector2(0f, 1f));

@@ -40,6 +40,11 @@ internal sealed record HudLayout
     /// <summary>The round corner buttons (shop, replay).</summary>
     public float CornerButtonSize { get; init; } = 130;
 
+    /// <summary>The privacy-options button, under the shop button.</summary>
+    public Vector2 PrivacyPosition { get; init; } = new(-110, -410);
+
+    public float PrivacyButtonSize { get; init; } = 110;
+
     /// <summary>The new hint's coin and ad faces: a pill under the button.</summary>
     public Vector2 FacePosition { get; init; } = new(0, -95);
     public Vector2 FaceSize { get; init; } = new(170, 64);

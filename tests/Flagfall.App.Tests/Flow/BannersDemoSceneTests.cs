@@ -1,5 +1,8 @@
 using Flagfall.Game.Ads;
 using Flagfall.Game.Ads.BannerCollapsible;
+using Flagfall.Game.Ads.Consent;
+using Flagfall.Game.Platform.AudioAds;
+using Flagfall.Game.Platform.Consent;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
@@ -12,7 +15,7 @@ namespace Flagfall.App.Tests.Flow;
 public sealed class BannersDemoSceneTests
 {
     [Fact]
-    public void The_collapsible_banner_opens_expanded_collapses_to_its_strip_and_the_bottom_controls_stay_above_it()
+    public void Consent_is_asked_then_the_collapsible_banner_opens_expanded_collapses_to_its_strip_under_the_controls_and_an_audio_ad_plays()
     {
         using var test = new TestHost();
         test.Backend.FramebufferSize = new PixelSize(540, 960);
@@ -20,10 +23,17 @@ public sealed class BannersDemoSceneTests
         SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
         SceneManager.LoadSceneAsync(BannersDemoScene.Name);
         PlayFlowRig.WaitForRemoteConfig(test);
-        test.RunUntil(() => GameHost.Require().Registry.Get<BannersDemoDirector>() is { Finished: true }, "the demo to finish", maxFrames: 900);
+        test.RunUntil(() => GameHost.Require().Registry.Get<BannersDemoDirector>() is { Finished: true }, "the demo to finish", maxFrames: 1200);
         test.Step(2);
 
-        Assert.Equal(["collapsible: expanded", "collapsible: collapsed to its strip"], GameHost.Require().Registry.Get<BannersDemoDirector>()!.Outcomes);
+        Assert.Equal(
+            ["consent: form shown", "consent: obtained", "collapsible: expanded", "collapsible: collapsed to its strip", "audio: playing"],
+            GameHost.Require().Registry.Get<BannersDemoDirector>()!.Outcomes);
+        Assert.Equal(ConsentInformation.Personalised, ConsentInformation.StoredChoice);
+        // The play scene's privacy button shows, since consent applies to this player.
+        var privacy = HostObject.FindObjectsOfType<GDPRButton>().Single();
+        Assert.Equal(1f, privacy.canvasGroup!.Alpha);
+        Assert.True(AudioAdsSdk.Of().PrivacyConsent);
         var controls = HostObject.FindObjectsOfType<BannerClearance>().Single();
         var rect = (RectTransform)controls.Transform;
         Assert.Equal(170f, rect.AnchoredPosition.Y, 2);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Ads.AudioAds;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Config;
@@ -60,7 +61,11 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
         yield return null;
         DataRemoteConfig.Create();
         yield return null;
-        // The audio-ad icon starts here once the ads layer provides it.
+        // The audio-ad icon starts once per run, when its remote record is on.
+        if (RemoteConfig.Instance?.configAudioAds.IsActive() ?? false)
+        {
+            AudioAdsManager.Instance.Init();
+        }
         yield return null;
         Log.Debug("Firebase Remote Config loaded");
         EventTracking.FTUE_loading_start();

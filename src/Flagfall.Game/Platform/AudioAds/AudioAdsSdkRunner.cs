@@ -1,0 +1,11 @@
+using Flagfall.Host;
+
+namespace Flagfall.Game.Platform.AudioAds;
+
+/// <summary>Delivers the audio-ad SDK's callbacks and runs its ads, once a frame.</summary>
+public sealed class AudioAdsSdkRunner : Behaviour
+{
+    public AudioAdsSdk? sdk;
+
+    protected override void Update() => sdk?.Tick();
+}
