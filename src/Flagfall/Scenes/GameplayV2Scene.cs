@@ -106,6 +106,9 @@ internal static class GameplayV2Scene
             windows.popupShopBackground = ShopBuilder.BuildPopup(ui, content);
             windows.uIPopupNoAds = noAds = OffersBuilder.BuildNoAds(ui);
             windows.popupStarterPack = starterPack = OffersBuilder.BuildStarterPack(ui);
+            // Escape closes the top popup, and with none open pauses: Resume, music and sound, Quit.
+            windows.popupExits = PausePopupBuilder.Build(ui);
+            windows.allowBackkey = true;
         }
 
         var links = GameplayLinks.Current;

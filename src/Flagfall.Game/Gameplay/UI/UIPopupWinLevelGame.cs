@@ -81,6 +81,9 @@ public sealed class UIPopupWinLevelGame : UIPopup
     /// <summary>The coins a multiplier pays for a level worth <paramref name="coins"/>, truncated.</summary>
     public static int MultipliedCoins(int coins, float percent) => (int)(coins * percent);
 
+    /// <summary>The back key leaves the win card open: it is the only way on to the next level.</summary>
+    public override bool BlocksBack => true;
+
     public override void Open(Transform? parent, object[] sender)
     {
         SetInteractable(btnNextLevel, false);
