@@ -42,6 +42,8 @@ public static class UiIcons
         "confetti", "crown", "device-mobile-off", "device-mobile-vibration", "diamond", "fish", "flag", "gift", "hand-finger", "headphones", "heart",
         "help-circle", "home", "lock", "map-2", "music", "music-off", "planet", "player-play", "player-skip-forward", "plus", "puzzle", "reload", "rosette",
         "settings", "shield-lock", "shopping-cart", "star", "trophy", "video", "volume", "volume-off", "world", "x",
+        // The simulated ad network's house ads.
+        "puzzle", "planet", "coffee", "chess-knight", "car", "fish", "map-2",
     ];
 
     public static string SourceFile(string packagesDir, string icon, string style = "outline") =>

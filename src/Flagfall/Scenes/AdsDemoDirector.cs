@@ -73,6 +73,8 @@ internal sealed class AdsDemoDirector : Behaviour
     private const int EarlyAt = 840;
     private const int EarlyCloseAt = 900;
     private const int BannerAt = 940;
+    private const int AppOpenAt = 1000;
+    private const int AppOpenCloseAt = 1260;
 
     private static WaitUntil Frame(int frame, Func<bool>? also = null) => new(() => Time.FrameCount >= frame && (also?.Invoke() ?? true));
 
@@ -116,6 +118,16 @@ internal sealed class AdsDemoDirector : Behaviour
         manager.ShowBanner();
         yield return new WaitUntil(() => sdk.Network.Units.Any(u => u.Format == SimulatedAdFormat.Banner && u.Visible && u.Ad is not null));
         Outcome("banner: on screen");
+
+        // The app-open ad the manager shows on a return to the game, asked for directly as the ads test panel does.
+        yield return Frame(AppOpenAt, () => manager.AppOpenAd is { IsAdAvailable: true });
+        Line("asking for an app-open ad");
+        manager.Show();
+        yield return new WaitUntil(() => sdk.Network.Showing is { IsPresented: true, Format: SimulatedAdFormat.AppOpen });
+        var appOpen = sdk.Network.Showing!;
+        yield return Frame(AppOpenCloseAt, () => appOpen.CanClose);
+        PressClose();
+        Outcome("app-open: shown and closed");
         Finished = true;
     }
 

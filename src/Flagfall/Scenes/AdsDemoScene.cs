@@ -7,7 +7,7 @@ namespace Flagfall.Scenes;
 /// <summary>
 /// The game started as usual over a simulated network that always fills quickly, with a director that, once the
 /// first level runs, shows through the ads manager an interstitial, a rewarded ad watched to the end, one closed
-/// early, and then the banner, writing each outcome on a panel.
+/// early, the banner and an app-open ad, writing each outcome on a panel.
 /// </summary>
 internal static class AdsDemoScene
 {

@@ -29,12 +29,13 @@ public sealed class AdsDemoSceneTests
             Assert.Equal(gameTimeAtOpen, Time.ScaledTime);
             pausedFor += show.Elapsed;
         };
-        test.RunUntil(() => GameHost.Require().Registry.Get<AdsDemoDirector>() is { Finished: true }, "the demo to finish", maxFrames: 1500);
+        test.RunUntil(() => GameHost.Require().Registry.Get<AdsDemoDirector>() is { Finished: true }, "the demo to finish", maxFrames: 2000);
 
         Assert.Equal(
-            ["interstitial: shown and closed", "rewarded watched: callback True", "rewarded closed early: callback none", "banner: on screen"],
+            ["interstitial: shown and closed", "rewarded watched: callback True", "rewarded closed early: callback none", "banner: on screen",
+             "app-open: shown and closed"],
             GameHost.Require().Registry.Get<AdsDemoDirector>()!.Outcomes);
-        Assert.True(pausedFor > 3 + 6, $"the ads were up for {pausedFor} s");
+        Assert.True(pausedFor > 3 + 6 + 3, $"the ads were up for {pausedFor} s");
         Assert.Equal(1f, Time.TimeScale);
     }
 }
