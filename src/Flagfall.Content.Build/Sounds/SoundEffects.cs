@@ -79,5 +79,24 @@ public static class SoundEffects
         return synth.Buffer;
     }
 
+    /// <summary>The audio ad's sting: a bright little tune over a soft bass, as a radio spot opens.</summary>
+    public static float[] AudioAdJingle(int sampleRate)
+    {
+        var synth = new Synth(sampleRate, Samples(2.6, sampleRate), wrap: false);
+        int[] tune = [79, 84, 88, 86, 84, 91];
+        double[] starts = [0, 0.18, 0.36, 0.6, 0.78, 1.0];
+        for (int i = 0; i < tune.Length; i++)
+        {
+            double length = i == tune.Length - 1 ? 0.7 : 0.14;
+            synth.AddTone(starts[i], length, Synth.NoteFrequency(tune[i]), 0.22, _bell, attack: 0.004, decay: 0.2, release: 0.3);
+        }
+        foreach (var (start, note) in new[] { (0.0, 48), (0.6, 53), (1.0, 55) })
+        {
+            synth.AddTone(start, 0.45, Synth.NoteFrequency(note), 0.2, _reed, attack: 0.01, decay: 0.4, release: 0.25);
+        }
+        synth.Normalize(0.7);
+        return synth.Buffer;
+    }
+
     private static int Samples(double seconds, int sampleRate) => (int)Math.Round(seconds * sampleRate);
 }

@@ -14,6 +14,7 @@ public static class SoundGenerator
         ("Sfx_Piece_Wrong", SoundEffects.PieceWrong),
         ("Sfx_Confient", SoundEffects.Confetti),
         ("Level_Complete", SoundEffects.LevelComplete),
+        ("AudioAd_Jingle", SoundEffects.AudioAdJingle),
     ];
 
     /// <summary>Writes "{name}.wav" for every sound into <paramref name="directory"/>; returns the paths.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Content.GameData;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Config;
@@ -11,8 +12,10 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Platform.Ads;
+using Flagfall.Game.Platform.AudioAds;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
+using Flagfall.Host.Audio;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.Sequencing;
 using Flagfall.Host.UI;
@@ -59,6 +62,7 @@ internal static class LoadingScene
             // Before the loader reads the player's vibration switch into it.
             new GameObject("Vibrations Manager").AddComponent<VibrationsManager>();
             var (music, effects) = SoundAssets.Load(content.Directory);
+            AudioAdsSdk.Of().AdClip = AudioClip.Load(Path.Combine(content.Directory, GameDataFiles.SoundsFolder, "AudioAd_Jingle.wav"));
             SoundManagerSetup.CreateManager(music, effects);
             HandleAds.Service ??= new PlaceholderAds();
             AdsObjects.Create(SimulatedAdsSettings.Current);

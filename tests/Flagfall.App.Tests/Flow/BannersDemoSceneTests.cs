@@ -34,6 +34,10 @@ public sealed class BannersDemoSceneTests
         var privacy = HostObject.FindObjectsOfType<GDPRButton>().Single();
         Assert.Equal(1f, privacy.canvasGroup!.Alpha);
         Assert.True(AudioAdsSdk.Of().PrivacyConsent);
+        // The audio ad sounds its clip from the content while its icon shows.
+        var icon = HostObject.FindObjectsOfType<AudioIconView>().Single();
+        Assert.NotNull(AudioAdsSdk.Of().AdClip);
+        Assert.True(icon.sound!.IsPlaying);
         var controls = HostObject.FindObjectsOfType<BannerClearance>().Single();
         var rect = (RectTransform)controls.Transform;
         Assert.Equal(170f, rect.AnchoredPosition.Y, 2);

@@ -12,14 +12,15 @@ public sealed class GeneratedSoundsTests(GeneratedSoundsFixture sounds) : IClass
         { "Sfx_Piece_Wrong", 0.15, 0.6 },
         { "Sfx_Confient", 0.3, 1.5 },
         { "Level_Complete", 0.8, 3.0 },
+        { "AudioAd_Jingle", 1.5, 4.0 },
     };
 
     [Fact]
-    public void The_command_writes_exactly_the_six_sounds()
+    public void The_command_writes_exactly_the_seven_sounds()
     {
         Assert.Equal(0, sounds.ExitCode);
         Assert.Equal(
-            ["BackgroundMusic", "Level_Complete", "Sfx_Confient", "Sfx_Piece_True", "Sfx_Piece_Wrong", "Sfx_TapObject"],
+            ["AudioAd_Jingle", "BackgroundMusic", "Level_Complete", "Sfx_Confient", "Sfx_Piece_True", "Sfx_Piece_Wrong", "Sfx_TapObject"],
             sounds.Files.Keys.Order(StringComparer.Ordinal));
     }
 
@@ -48,6 +49,7 @@ public sealed class GeneratedSoundsTests(GeneratedSoundsFixture sounds) : IClass
     [InlineData("Sfx_Piece_Wrong")]
     [InlineData("Sfx_Confient")]
     [InlineData("Level_Complete")]
+    [InlineData("AudioAd_Jingle")]
     public void Effects_start_and_end_in_silence_so_they_do_not_click(string name)
     {
         float[] s = sounds.Files[name].Samples;

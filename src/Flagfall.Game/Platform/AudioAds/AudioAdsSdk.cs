@@ -37,6 +37,9 @@ public sealed class AudioAdsSdk
 
     public AudioAdsLogLevel LogLevel { get; set; }
 
+    /// <summary>The sound of the house audio ads (set by the loading scene from the content); none plays silently.</summary>
+    public Host.Audio.AudioClip? AdClip { get; set; }
+
     public bool IsInitialized { get; private set; }
 
     public bool? PrivacyConsent { get; private set; }

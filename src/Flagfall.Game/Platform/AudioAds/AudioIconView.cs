@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flagfall.Host;
+using Flagfall.Host.Audio;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
 using Color = Flagfall.Host.Graphics.Color;
@@ -16,6 +17,9 @@ public sealed class AudioIconView : Behaviour
     public RectTransform? face;
     public Text? timeLeft;
     public readonly List<Image> bars = [];
+    public AudioSource? sound;
+
+    private int _soundedShow;
 
     internal static AudioIconView Build(AudioIconPlacement placement)
     {
@@ -36,11 +40,33 @@ public sealed class AudioIconView : Behaviour
         UiBuilder.AddShadow(view.timeLeft, new Color(0, 0, 0, 0.5f), 3);
         badge.GameObject.AddComponent<Button>().OnClick.AddListener(() => AudioAdsSdk.Of().Click(placement));
         view.face = root;
+        view.sound = root.GameObject.AddComponent<AudioSource>();
         view.Refresh();
         return view;
     }
 
     protected override void LateUpdate() => Refresh();
+
+    /// <summary>The ad's sound starts with each show and stops when the app pauses or the ad ends; it does not start again.</summary>
+    private void Sound()
+    {
+        var sdk = AudioAdsSdk.Of();
+        if (sound is null || sdk.AdClip is null)
+        {
+            return;
+        }
+        bool audible = placement!.IsPlaying && !sdk.IsPaused;
+        if (audible && _soundedShow != placement.Shows)
+        {
+            _soundedShow = placement.Shows;
+            sound.Clip = sdk.AdClip;
+            sound.Play();
+        }
+        else if (!audible && sound.IsPlaying)
+        {
+            sound.Stop();
+        }
+    }
 
     private void Refresh()
     {
@@ -52,6 +78,7 @@ public sealed class AudioIconView : Behaviour
         {
             face.GetChild(i).GameObject.SetActive(placement.IsPlaying);
         }
+        Sound();
         if (!placement.IsPlaying)
         {
             return;

@@ -56,6 +56,6 @@ public sealed class ContentOutputTests : IDisposable
         Assert.True(timing.jump.timeAnimation > 0);
 
         var sounds = Directory.GetFiles(Path.Combine(Out, "Sounds"), "*.wav").Select(Path.GetFileNameWithoutExtension);
-        Assert.Equal(["BackgroundMusic", "Level_Complete", "Sfx_Confient", "Sfx_Piece_True", "Sfx_Piece_Wrong", "Sfx_TapObject"], sounds.Order(StringComparer.Ordinal));
+        Assert.Equal(["AudioAd_Jingle", "BackgroundMusic", "Level_Complete", "Sfx_Confient", "Sfx_Piece_True", "Sfx_Piece_Wrong", "Sfx_TapObject"], sounds.Order(StringComparer.Ordinal));
     }
 }
