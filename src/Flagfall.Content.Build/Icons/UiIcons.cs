@@ -38,9 +38,9 @@ public static class UiIcons
     /// <summary>The package icons the UI names directly; each is copied in the styles the package has it in.</summary>
     public static readonly IReadOnlyList<string> PackageIcons =
     [
-        "ad", "arrow-back-up", "badge", "building-store", "bulb", "car", "caret-down", "check", "chess-knight", "chevron-down", "chevron-up", "circle", "clock", "coffee", "coin", "coins",
-        "confetti", "crown", "device-mobile-off", "device-mobile-vibration", "diamond", "fish", "flag", "gift", "hand-finger", "headphones", "heart",
-        "help-circle", "home", "lock", "map-2", "music", "music-off", "planet", "player-play", "player-skip-forward", "plus", "puzzle", "reload", "rosette",
+        "ad", "arrow-back-up", "badge", "building-store", "bulb", "caret-down", "check", "chevron-down", "chevron-up", "circle", "clock", "coin", "coins",
+        "confetti", "crown", "device-mobile-off", "device-mobile-vibration", "diamond", "flag", "gift", "hand-finger", "headphones", "heart",
+        "help-circle", "home", "lock", "music", "music-off", "player-play", "player-skip-forward", "plus", "reload", "rosette",
         "settings", "shield-lock", "shopping-cart", "star", "trophy", "video", "volume", "volume-off", "world", "x",
         // The simulated ad network's house ads.
         "puzzle", "planet", "coffee", "chess-knight", "car", "fish", "map-2",
