@@ -185,8 +185,14 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
         PlayerPrefs.Save();
     }
 
-    /// <summary>Always false: the hearts of the play scene stay hidden.</summary>
-    public bool IsShowGameplayHeartItem() => false;
+    /// <summary>
+    /// The hearts of the play scene, off in this version (the remote heart record alone does not turn them on);
+    /// the build's own switch, not a remote key.
+    /// </summary>
+    public bool HeartItemSwitch { get; set; }
+
+    /// <summary>Whether the play scene's hearts count: <see cref="HeartItemSwitch"/>, off unless the build turns it on.</summary>
+    public bool IsShowGameplayHeartItem() => HeartItemSwitch;
 
     /// <summary>Always false: the undo-item counter of the play scene stays hidden.</summary>
     public bool IsShowGameplayUndoItem() => false;

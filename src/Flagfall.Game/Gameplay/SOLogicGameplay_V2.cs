@@ -70,6 +70,8 @@ public class SOLogicGameplay_V2 : SOBaseLogicEntity
         level?.ExcuteEventDropFalse();
         RequestChangeState(EState.RotateToOrigin);
         GameplayLinks.Current.PlaySound(GameplaySoundKeys.PieceWrong);
+        // With the hearts switched on, a wrong drop costs one (the controller checks the switch itself).
+        Hearts.HeartGameplayController.Instance?.MinusHeartItem();
     }
 
     private void Placed()

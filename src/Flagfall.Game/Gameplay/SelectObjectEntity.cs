@@ -114,7 +114,7 @@ public class SelectObjectEntity : Behaviour
     public void MouseDown()
     {
         var links = GameplayLinks.Current;
-        if (links.State != EGameState.Running || logicEntity is null)
+        if (links.State != EGameState.Running || Hearts.HeartGameplayController.RefusesTaps() || logicEntity is null)
         {
             return;
         }

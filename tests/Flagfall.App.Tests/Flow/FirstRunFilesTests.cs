@@ -1,9 +1,7 @@
-using System.Numerics;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Haptics;
-using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
@@ -39,8 +37,8 @@ public sealed class FirstRunFilesTests
         level.DropFalse += () => rejected++;
         var emoji = HostObject.FindObjectOfType<EmojiAnimationDropFalse>()!;
 
-        TapAndSettle(test, disc);
-        TapAndSettle(test, field);
+        PlayFlowRig.TapAndSettle(test, disc);
+        PlayFlowRig.TapAndSettle(test, field);
 
         Assert.Equal(1, rejected);
         Assert.False(field.isComplete);
@@ -88,19 +86,6 @@ public sealed class FirstRunFilesTests
         test.Restart();
         var starts = Lines(test, "analytics.jsonl").Where(o => (string?)o["name"] == "level_start").ToList();
         Assert.Equal(["home", "skip"], starts.Select(o => (string?)o["params"]?["location"]));
-    }
-
-    /// <summary>A tap at the middle of the piece on screen (or on the piece itself when that spot is covered), then the piece at rest.</summary>
-    private static void TapAndSettle(TestHost test, EntityPieceGame piece)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(piece.Transform.Position);
-        test.Backend.Input.Tap(new Vector2(screen.X, screen.Y)).Idle(2);
-        test.Step(3);
-        if (!piece.IsMoving)
-        {
-            piece.MouseDown();
-        }
-        test.RunUntil(() => !piece.IsMoving && !piece.IsReturning, "the piece to come to rest", maxFrames: 600);
     }
 
     private sealed class RecordingHaptics : IHapticsKit

@@ -89,6 +89,19 @@ internal static class PlayFlowRig
         throw new TimeoutException("the win popup never opened");
     }
 
+    /// <summary>A tap at the middle of the piece on screen (or on the piece itself when that spot is covered), then the piece at rest.</summary>
+    public static void TapAndSettle(TestHost test, EntityPieceGame piece)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(piece.Transform.Position);
+        test.Backend.Input.Tap(new Vector2(screen.X, screen.Y)).Idle(2);
+        test.Step(3);
+        if (!piece.IsMoving)
+        {
+            piece.MouseDown();
+        }
+        test.RunUntil(() => !piece.IsMoving && !piece.IsReturning, "the piece to come to rest", maxFrames: 600);
+    }
+
     /// <summary>Waits until Next can be pressed, then presses it.</summary>
     public static void PressNext(TestHost test, UIPopupWinLevelGame popup)
     {

@@ -21,6 +21,8 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     [Required]
     public UIPopupWinLevelGame? popupWinLevelGameGameHeart;
     public UIPopupNoInternet? popupNoInternet;
+    [Required]
+    public Hearts.UIPopupLoseLevelGameplay? popupLoseLevelGameGameHeart;
     public UIPopup? popupShowBossMode;
     [Required]
     public UIPopup? popupStarterPack;
@@ -37,6 +39,8 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public void OpenPopupWinLevelGameplayHeart() => Open(popupWinLevelGameGameHeart);
 
     public void OpenPopupNoInternet() => Open(popupNoInternet);
+
+    public void OpenPopupLoseLevelGameplayHeart() => Open(popupLoseLevelGameGameHeart);
 
     public void OpenPopupShowBossMode() => Open(popupShowBossMode);
 
