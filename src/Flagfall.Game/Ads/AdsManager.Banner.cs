@@ -77,6 +77,31 @@ public sealed partial class AdsManager
         LoadBanner();
     }
 
+    // Forwarders onto the hub; the adapter raises these events itself, so nothing calls them in play.
+    public void BannerAdLoadedEvent(AdNetwork.AdInfo info) => AdsEvents.Banner.OnAdLoadedEvent(info);
+
+    public void BannerAdLoadFailedEvent(AdNetwork.AdError error) => AdsEvents.Banner.OnAdLoadFailedEvent(error);
+
+    public void BannerAdClickedEvent(AdNetwork.AdInfo info) => AdsEvents.Banner.OnAdClickedEvent(info);
+
+    public void BannerAdScreenPresentedEvent(AdNetwork.AdInfo info) => AdsEvents.Banner.OnAdScreenPresentedEvent(info);
+
+    public void BannerAdScreenDismissedEvent(AdNetwork.AdInfo info) => AdsEvents.Banner.OnAdScreenDismissedEvent(info);
+
+    public void BannerAdLeftApplicationEvent(AdNetwork.AdInfo info)
+    {
+    }
+
+    public void OnMRecAdLoadedEvent(AdNetwork.AdInfo info) => AdsEvents.MRec.OnAdLoadedEvent(info);
+
+    public void OnMRecAdLoadFailedEvent(AdNetwork.AdError error) => AdsEvents.MRec.OnAdLoadFailedEvent(error);
+
+    public void OnMRecAdClickedEvent(AdNetwork.AdInfo info) => AdsEvents.MRec.OnAdClickedEvent(info);
+
+    public void OnMRecAdExpandedEvent(AdNetwork.AdInfo info) => AdsEvents.MRec.OnAdExpandedEvent(info);
+
+    public void OnMRecAdCollapsedEvent(AdNetwork.AdInfo info) => AdsEvents.MRec.OnAdCollapsedEvent(info);
+
     public bool EnableMRecAd => _enableMRecAd;
 
     public AdNetwork.MRecPosition MRecPosition
