@@ -99,6 +99,13 @@ public sealed class RaylibBackend : IHostBackend
     /// <inheritdoc />
     public bool IsMinimized => RL.IsWindowMinimized();
 
+    /// <summary>The desktop's clipboard text (empty when it holds none).</summary>
+    public string ClipboardText
+    {
+        get => RL.GetClipboardText_() ?? "";
+        set => RL.SetClipboardText(value ?? "");
+    }
+
     /// <inheritdoc />
     public double RealTimeSeconds => _clock.Elapsed.TotalSeconds;
 

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Framework.Debug;
+using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Platform;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
@@ -99,6 +100,11 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             Log.Info($"[Flagfall] data in {host.DataDirectory}, settings in {paths.SettingsFile}");
             AttributionSettings.Current = settings.Attribution;
             DebugConsoleSettings.Current = settings.Debug;
+            // Headless runs keep copied text in memory; a window copies to the desktop's clipboard.
+            if (backend is RaylibBackend desktop)
+            {
+                Util.Clipboard = new WindowClipboard(desktop);
+            }
             SimulatedAdsSettings.Current = settings.ReadAds(Log.Warning);
             if (options.Offline)
             {

@@ -113,7 +113,13 @@ public sealed class StepRulesTests
         level.Recorder.State = state;
         GameplayLinks.Current.Tutorial = level.Recorder;
         level.Recorder.TutorialSteps = tutorial ? [level[0].GameObject] : null;
-        Assert.Equal(held, Condition_ShowButton_Gameplay.Create().IsTrue());
+        var condition = Condition_ShowButton_Gameplay.Create();
+        Assert.Equal(held, condition.IsTrue());
+        Assert.Equal(held, new SOConditionEndGame().Check());
+
+        // Handed back, the same condition is the next one taken.
+        condition.Dispose();
+        Assert.Same(condition, Condition_ShowButton_Gameplay.Create());
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed class MainGameplay_StateCollectionMode : State
             return;
         }
         HideButtons();
+        _condition?.Dispose();
         _condition = Condition_ShowButton_Gameplay.Create();
         Util.DelayAction(this, Helper.TIME_DELAY_SHOW_REGION_NAME_LEVEL, WriteRegionName);
         Util.DelayAction(this, Helper.TIME_DELAY_SHOW_SKIP_ADS, ShowSkip);

@@ -116,6 +116,7 @@ public sealed class MainGameplay_StateNormalMode : State
             return;
         }
         isFirstTap = true;
+        _condition?.Dispose();
         _condition = Condition_ShowButton_Gameplay.Create();
         Util.DelayAction(this, Helper.TIME_DELAY_SHOW_SKIP_ADS, ShowSkip);
         Util.DelayAction(this, Helper.TIME_DELAY_SHOW_HINT, ShowHint);
