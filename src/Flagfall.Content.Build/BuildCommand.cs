@@ -3,6 +3,7 @@ using Flagfall.Content.Build.GameData;
 using Flagfall.Content.Build.Icons;
 using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Build.Map;
+using Flagfall.Content.Countries;
 
 namespace Flagfall.Content.Build;
 
@@ -67,6 +68,9 @@ public static class BuildCommand
     public static int BuildLevels(ContentPaths paths, string outDir, string? only, TextWriter? log)
     {
         List<LevelSource> sources = LevelSource.ReadCountryTable(paths.CountryTable);
+        var collections = CollectionBuild.ReadLevels(paths, CountryTable.Load(paths.CountryTable));
+        var collectionCodes = collections.Select(c => c.Source.Code).ToHashSet(StringComparer.Ordinal);
+        sources.AddRange(collections.Select(c => c.Source));
         List<LevelSource> selected = sources;
         PieceGrouping grouping = File.Exists(paths.GroupingFile) ? PieceGrouping.Load(paths.GroupingFile) : PieceGrouping.Empty;
         if (only is not null)
@@ -77,6 +81,11 @@ public static class BuildCommand
         var lines = new System.Collections.Concurrent.ConcurrentDictionary<string, string>();
         LevelSetBuilder.BuildAll(selected, paths.PackagesDir, grouping, (source, level) =>
         {
+            // A collection level's list icon is its whole picture.
+            if (collectionCodes.Contains(source.Code))
+            {
+                level.Art[CollectionBuild.PictureFileName] = level.WholeFlagSvg;
+            }
             level.Write(outDir);
             lines[source.Code] = $"{source.Code,-7} {source.Country,-34} {level.Template.pieces.Count,2} pieces{(grouping.For(source.Code) is null ? "" : " (authored)")}";
         }, sources);

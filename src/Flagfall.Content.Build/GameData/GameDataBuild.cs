@@ -26,6 +26,8 @@ public static class GameDataBuild
         var catalogue = LevelCatalogueWriter.Build(table, order, code => ReadTemplate(outDir, code, table), onlyCodes);
         WriteCatalogue(catalogue, data);
         WriteCountryFacts(table, data);
+        var collections = CollectionBuild.Build(paths, table, source => ReadTemplate(outDir, source.Code, source.Country), onlyCodes);
+        File.WriteAllText(Path.Combine(data, CollectionFile.FileName), JsonConvert.SerializeObject(collections));
 
         string gameplaySource = Path.Combine(paths.ContentDir, GameplayAssetsFile.FileName);
         string gameplay = ReadText(gameplaySource);
@@ -63,10 +65,12 @@ public static class GameDataBuild
         File.WriteAllText(Path.Combine(dataDir, GameDataFiles.CountriesFileName), facts.ToString(Formatting.None));
     }
 
-    private static LevelTemplate ReadTemplate(string outDir, string code, CountryTable table)
+    private static LevelTemplate ReadTemplate(string outDir, string code, CountryTable table) =>
+        ReadTemplate(outDir, code, table.Entries.First(e => e.Code == code).Country);
+
+    private static LevelTemplate ReadTemplate(string outDir, string code, string country)
     {
         string file = Path.Combine(outDir, LevelTemplate.LevelFolder(code), LevelTemplate.FileName);
-        string country = table.Entries.First(e => e.Code == code).Country;
         if (!File.Exists(file))
         {
             throw new ContentBuildException(file, country, "no level template was built");

@@ -32,24 +32,31 @@ public static class LevelCatalogueWriter
                 throw new ContentBuildException(LevelTemplate.LevelFolder(template.levelId), country, "two pieces share an idIndex");
             }
             file.levelsID.Add(country);
-            file.levels_AB_Test.Add(new LevelDataRecord
-            {
-                levelName = country,
-                regionName = entry.Name,
-                eCountry = country,
-                levelID = template.levelId,
-                objectEntity_V2 = template.pieces.Select(p => new LevelDataPiece
-                {
-                    idIndex = p.idIndex,
-                    originPosition = p.originPosition,
-                    originScale = p.originScale,
-                    originRotation = p.originRotation,
-                    targetPosition = p.targetPosition,
-                    targetScale = p.targetScale,
-                    targetRotation = p.targetRotation,
-                }).ToList(),
-            });
+            file.levels_AB_Test.Add(Record(country, entry.Name, country, template));
         }
         return file;
+    }
+
+    /// <summary>The level data of a built template: its name, the region shown, its country and each piece's poses.</summary>
+    public static LevelDataRecord Record(string levelName, string regionName, string country, LevelTemplate template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return new LevelDataRecord
+        {
+            levelName = levelName,
+            regionName = regionName,
+            eCountry = country,
+            levelID = template.levelId,
+            objectEntity_V2 = template.pieces.Select(p => new LevelDataPiece
+            {
+                idIndex = p.idIndex,
+                originPosition = p.originPosition,
+                originScale = p.originScale,
+                originRotation = p.originRotation,
+                targetPosition = p.targetPosition,
+                targetScale = p.targetScale,
+                targetRotation = p.targetRotation,
+            }).ToList(),
+        };
     }
 }

@@ -41,7 +41,7 @@ public static class LevelSetBuilder
 
     public static BuiltLevel Build(LevelSource source, string packagesDir, PieceGrouping grouping)
     {
-        string file = FlagFile(packagesDir, source.Code);
+        string file = source.ArtFile ?? FlagFile(packagesDir, source.Code);
         FlagArt art = FlagArt.Load(file, source.Country);
         IReadOnlyList<AuthoredPiece>? authored = grouping.For(source.Code);
         try

@@ -3,10 +3,13 @@ using Newtonsoft.Json.Linq;
 
 namespace Flagfall.Content.Build.Levels;
 
-/// <summary>A level to build: the country's enumeration name and its flag art's code.</summary>
-public sealed record LevelSource(string Country, string Code)
+/// <summary>
+/// A level to build: the country's enumeration name and its flag art's code; <paramref name="ArtFile"/>, when set,
+/// is art of the game's own (a themed collection level) in place of the flag package's file for the code.
+/// </summary>
+public sealed record LevelSource(string Country, string Code, string? ArtFile = null)
 {
-    /// <summary>The level id: the template's resource name after "Level A_B_Test/".</summary>
+    /// <summary>The level id: the template's folder name, and its resource name after "Level A_B_Test/" or "Level Bonus/".</summary>
     public string LevelId => Code;
 
     /// <summary>Reads the countries of the country table (content/countries.json), in its order.</summary>

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using Flagfall.Content.Build;
+using Flagfall.Content.Build.GameData;
 using Flagfall.Content.Build.Levels;
+using Flagfall.Content.Countries;
 
 namespace Flagfall.Content.Tests.Levels;
 
@@ -11,7 +13,7 @@ public sealed class AllLevelsFixture
     {
         ContentPaths paths = ContentPaths.Find(null);
         paths.RequirePackages();
-        Sources = LevelSource.ReadCountryTable(paths.CountryTable);
+        Sources = AllSources(paths);
         var grouping = File.Exists(paths.GroupingFile) ? PieceGrouping.Load(paths.GroupingFile) : PieceGrouping.Empty;
         var built = new ConcurrentDictionary<string, BuiltLevel>();
         LevelSetBuilder.BuildAll(Sources, paths.PackagesDir, grouping, (s, l) => built[s.Code] = l);
@@ -25,12 +27,20 @@ public sealed class AllLevelsFixture
 
     public IReadOnlyDictionary<string, BuiltLevel> Levels { get; }
 
+    /// <summary>The countries' levels, then the collection levels (flags of regions and territories, and the game's own pictures).</summary>
+    public static List<LevelSource> AllSources(ContentPaths paths)
+    {
+        var sources = LevelSource.ReadCountryTable(paths.CountryTable);
+        sources.AddRange(CollectionBuild.ReadLevels(paths, CountryTable.Load(paths.CountryTable)).Select(e => e.Source));
+        return sources;
+    }
+
     /// <summary>Every level's code, as theory data.</summary>
     public static TheoryData<string> Codes()
     {
         var data = new TheoryData<string>();
         ContentPaths paths = ContentPaths.Find(null);
-        foreach (LevelSource s in LevelSource.ReadCountryTable(paths.CountryTable))
+        foreach (LevelSource s in AllSources(paths))
         {
             data.Add(s.Code);
         }

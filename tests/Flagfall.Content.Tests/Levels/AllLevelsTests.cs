@@ -23,8 +23,17 @@ public sealed class AllLevelsTests(AllLevelsFixture all) : IClassFixture<AllLeve
     [Fact]
     public void Every_country_of_the_table_has_a_level()
     {
-        Assert.Equal(197, all.Sources.Count);
+        Assert.Equal(197, LevelSource.ReadCountryTable(all.Paths.CountryTable).Count);
         Assert.All(all.Sources, s => Assert.True(all.Levels.ContainsKey(s.Code), s.Country));
+    }
+
+    [Fact]
+    public void Every_collection_level_is_built_besides_the_countries()
+    {
+        var collection = all.Sources.Skip(197).ToList();
+        Assert.Equal(30, collection.Count);
+        Assert.Equal(5, collection.Count(s => s.ArtFile is not null));
+        Assert.All(collection, s => Assert.True(all.Levels.ContainsKey(s.Code), s.Code));
     }
 
     [Theory]
