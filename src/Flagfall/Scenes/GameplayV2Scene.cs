@@ -142,6 +142,7 @@ internal static class GameplayV2Scene
         });
         var hudParts = HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
         LuckyWheelBuilder.Build(ui, windows, hudParts.Screen);
+        CollectionBuilder.Build(ui, windows, hudParts.Screen);
         MetaPopupsBuilder.Build(ui, windows, managers);
         HeartsBuilder.Build(ui, hud.Transform, windows);
         ShopHudBuilder.Build(ui, hudParts.Screen, noAds, starterPack);

@@ -11,6 +11,7 @@ using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Platform.AudioAds;
 using Flagfall.Game.Platform.Firebase;
@@ -54,9 +55,11 @@ internal static class LoadingScene
             // daily login and the modes' own.
             var features = new GameObject("Features");
             HostObject.DontDestroyOnLoad(features);
+            var (modeData, modeFeatures) = ModeData.Place(content, PixelsPerUnit(host), features);
             var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(),
-                [content.Countries, .. ModeData.Create(content)], [features.AddComponent<DailyLoginFeature>(), .. ModeData.Features(features)]);
+                [content.Countries, .. modeData], [features.AddComponent<DailyLoginFeature>(), .. modeFeatures]);
             HostObject.DontDestroyOnLoad(services.Locator.GameObject);
+            services.Player.PlayMode = new CollectionPlayMode();
             // The player's music and vibration switches reach the sound manager and the haptics.
             services.Player.Settings = new SoundAndHapticsTargets();
             // Before the loader reads the player's vibration switch into it.

@@ -2,6 +2,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Feature;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Modes.Names;
 using Flagfall.Host;
@@ -11,26 +12,31 @@ namespace Flagfall.Scenes;
 /// <summary>The data sets and timed features of the modes and meta features, placed with the framework's services.</summary>
 internal static class ModeData
 {
-    /// <summary>The data sets: the background and frame catalogues, the country names and the wheel's authored entries.</summary>
-    public static IEnumerable<IData> Create(PlayContent content)
+    /// <summary>
+    /// The data sets (the background and frame catalogues, the wheel's authored entries, the collections, whose level
+    /// templates are registered under their resource paths and drawn at <paramref name="pixelsPerUnit"/>) and the
+    /// timed features, as components of <paramref name="holder"/>, which also carries the collections' state kept
+    /// from one load of the play scene to the next.
+    /// </summary>
+    public static (IEnumerable<IData> Data, IEnumerable<IFeature> Features) Place(PlayContent content, float pixelsPerUnit, GameObject holder)
     {
+        var collections = CollectionContent.Load(content.Directory, GameHost.Require().Resources, pixelsPerUnit);
         var names = new SODataLevelName();
         names.GenerateName(content.Catalogue.levels_AB_Test);
-        return
+        holder.AddComponent<ModeCollectionManager>().sOConfigIconLevel = collections.Icons;
+        var wheel = holder.AddComponent<LuckyWheelFeature>();
+        wheel.PREF_INFO_FEATURE = LuckyWheelFeature.PrefKey;
+        IData[] data =
         [
             content.Art.Frames,
             content.Art.Backgrounds,
             names,
             new SODataLuckyWheel { rewards = AuthoredWheel() },
+            collections.Icons,
+            collections.Categories,
+            collections.Continents,
         ];
-    }
-
-    /// <summary>The timed features, as components of <paramref name="holder"/>.</summary>
-    public static IEnumerable<IFeature> Features(GameObject holder)
-    {
-        var wheel = holder.AddComponent<LuckyWheelFeature>();
-        wheel.PREF_INFO_FEATURE = LuckyWheelFeature.PrefKey;
-        return [wheel];
+        return (data, [wheel]);
     }
 
     // The wheel's own list, used by its test record: mostly coins, a few items.

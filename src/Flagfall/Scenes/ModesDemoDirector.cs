@@ -17,6 +17,8 @@ internal sealed class ModesDemoDirector : Behaviour
         Rate,
         Review,
         Offline,
+        Collection,
+        Themed,
     }
 
     public Script script;
@@ -56,6 +58,10 @@ internal sealed class ModesDemoDirector : Behaviour
                 yield return new WaitForSeconds(1f);
                 Press("Review Star 5");
                 break;
+            case Script.Collection:
+            case Script.Themed:
+                yield return PlayCollection(script == Script.Themed ? "Tile Europe" : "Tile Americas", script == Script.Themed ? "Pumpkin" : null);
+                break;
             case Script.Offline:
                 yield return new WaitForSeconds(0.5f);
                 Press("Button Retry");
@@ -64,6 +70,35 @@ internal sealed class ModesDemoDirector : Behaviour
                 Press("Button Retry");
                 break;
         }
+    }
+
+    // The tutorial taken, the continents opened, a level of one continent played to its win and Next pressed:
+    // back in the normal level, the continents show the level passed.
+    private static IEnumerator PlayCollection(string tile, string? level)
+    {
+        yield return new WaitForSeconds(3.5f);
+        Press("Button Got it");
+        yield return new WaitForSeconds(2f);
+        Press("Button Collection");
+        yield return new WaitForSeconds(2f);
+        Press(tile);
+        yield return new WaitForSeconds(2f);
+        foreach (var element in FindObjectsOfType<Game.Modes.Collection.ElementLevelCollectionV3>())
+        {
+            if (level is null || element.cachedInfo?.levelName == level)
+            {
+                element.PlayLevel();
+                break;
+            }
+        }
+        yield return new WaitUntil(() => GameConstant.ModeGame == EModeGame.Collection && Game.Gameplay.LevelItem.Instance != null
+            && Game.Gameplay.Flow.GameplayManager.Instance?.State == Game.Gameplay.EGameState.Running);
+        yield return new WaitForSeconds(1.5f);
+        var autoplay = new GameObject("Demo Autoplay").AddComponent<PlaySceneAutoplay>();
+        yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<Game.Gameplay.UI.UIPopupWinLevelGame>() is not null);
+        Destroy(autoplay.GameObject);
+        yield return new WaitForSeconds(2.5f);
+        Press("Button Next");
     }
 
     private static void Press(string name)

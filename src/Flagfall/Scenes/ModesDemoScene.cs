@@ -16,6 +16,8 @@ internal static class ModesDemoScene
     public const string Rate = "rate-demo";
     public const string Review = "review-demo";
     public const string Offline = "offline-demo";
+    public const string Collection = "collection-demo";
+    public const string Themed = "themed-demo";
 
     [SceneBuilder(Wheel)]
     public static void BuildWheel(Scene scene) => Build(scene, ModesDemoDirector.Script.Wheel, 6);
@@ -25,6 +27,13 @@ internal static class ModesDemoScene
 
     [SceneBuilder(Review)]
     public static void BuildReview(Scene scene) => Build(scene, ModesDemoDirector.Script.Review, RateLevel());
+
+    // From the collections' unlock level on.
+    [SceneBuilder(Collection)]
+    public static void BuildCollection(Scene scene) => Build(scene, ModesDemoDirector.Script.Collection, 4);
+
+    [SceneBuilder(Themed)]
+    public static void BuildThemed(Scene scene) => Build(scene, ModesDemoDirector.Script.Themed, 4);
 
     [SceneBuilder(Offline)]
     public static void BuildOffline(Scene scene)

@@ -5,6 +5,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Modes.Collection;
 using Flagfall.Host;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Logging;
@@ -26,6 +27,9 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
     public const string NormalTemplateFolder = "Level A_B_Test/";
     public const string CollectionTemplateFolder = "Level Bonus/";
     public const string MissingLevelLog = "aaaa not find current level ";
+
+    /// <summary>Canvas units the level label may take with a collection level's name.</summary>
+    public const float CollectionLabelWidth = 340f;
 
     public LevelItem? currentLevel;
     [Required]
@@ -69,6 +73,9 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
                 return;
             case EModeGame.Normal:
                 LoadLevelNormal();
+                return;
+            case EModeGame.Collection:
+                LoadLevelCollection();
                 return;
             default:
                 // Quiz, boss and collection runs come with their modes; until then their loads fall back to a normal level.
@@ -128,6 +135,37 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         SetLevelUILabel();
     }
 
+    /// <summary>The collection level chosen before this load, from "Level Bonus/" + its id, with its name as the level label.</summary>
+    public void LoadLevelCollection()
+    {
+        SetCaneraStartGame();
+        totalSecond = 0;
+        var collection = ModeCollectionManager.Instance;
+        if (collection?.sOBaseLevelDiffcult is SOBaseLevelDiffcult_V2 data && Instantiate(CollectionTemplateFolder + data.levelID) is { } level)
+        {
+            currentLevel = level;
+            level.SetDataLevel(data);
+            level.LoadLevel();
+            SetTargetAnimationController(level.GameObject);
+            EventTracking.Level_Start();
+            if (lbCurrentLevel != null)
+            {
+                lbCurrentLevel.Value = collection.GetLevelName().ToUpperInvariant();
+                // A region's name is longer than "LEVEL 12": it shrinks to the width a level number takes.
+                float width = lbCurrentLevel.PreferredSize.X;
+                if (width > CollectionLabelWidth)
+                {
+                    lbCurrentLevel.FontSize *= CollectionLabelWidth / width;
+                }
+            }
+            return;
+        }
+        Log.Error("[LevelManager] no collection level could be loaded (" + ((collection?.sOBaseLevelDiffcult as SOBaseLevelDiffcult_V2)?.levelID ?? "none chosen") + "); playing the normal level");
+        // A scene without a level would leave the player with nothing to tap and no way on.
+        GameConstant.ModeGame = EModeGame.Normal;
+        LoadLevelNormal();
+    }
+
     public void RaiseEventEntityCompleteToTarget() => eventEnittyCompleteToTarget?.Raise();
 
     public void RaiseEventEntityCompleteToOrigin() => eventEntityCompleteToOrigin?.Raise();
@@ -184,7 +222,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
 
     public int TotalPlayTime() => (int)totalSecond;
 
-    public string GetNameLevelCollection() => "";
+    public string GetNameLevelCollection() => ModeCollectionManager.Instance?.GetLevelName() ?? "";
 
     public SODataLevelDiffcult? GetLevelDiffcult() => soDataEasy;
 

@@ -3,6 +3,8 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Modes;
+using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Modes.Popups;
 using Flagfall.Game.Modes.Rate;
@@ -27,7 +29,10 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     [Required]
     public UIPopup? popupStarterPack;
     public UIPopup? popupResultQuizGame;
-    public UIPopup? popupCollectionTutorial;
+    public CanvasPopupCollectionTutorial? popupCollectionTutorial;
+    public UILevelSelectionPopup? popupLevelSelection;
+    public UIPopupCollectionV3? uiPoupCollectionV3;
+    public UILevelCollectionV3? popupLevelCollectionV3;
     public UI_RateAndFeedback? prefUIRate;
     public UIPopupLuckyWheel? popupLuckyWheel;
     public UIPopupShowRewards? popupShowRewards;
@@ -51,6 +56,18 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public void OpenPopupStarterPack(bool isShowFirstSceen) => Open(popupStarterPack);
 
     public void OpenUIRate() => Open(prefUIRate);
+
+    public void OpenPopupCollectionV3() => Open(uiPoupCollectionV3);
+
+    public void OpenPopupLevelCollectionV3(EContinent continent) => Open(popupLevelCollectionV3)?.ShowLevelCollection(continent);
+
+    public void OpenPopupCollection_V2() => Open(popupLevelSelection)?.LoadUICollection_V2();
+
+    public void OpenPopupLevelCollection(SODataCategoryCollection category) => Open(popupLevelSelection)?.LoadUI(category);
+
+    public void OpenPopupCollection()
+    {
+    }
 
     public void OpenPopupLuckywheel() => Open(popupLuckyWheel);
 
@@ -76,8 +93,16 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
         }
         if (PlayerInfo.Existing is { FirstPopup: EFirstUIPopup.Collection } player)
         {
-            // The collection popups come with the collection mode; the request is still consumed.
+            // Back from a collection level: the list it was chosen from, with its new state.
             player.FirstPopup = EFirstUIPopup.None;
+            if (DataRemoteConfig.Existing?.configCollectionV3?.indexActive == 1)
+            {
+                OpenPopupCollectionV3();
+            }
+            else
+            {
+                OpenPopupCollection_V2();
+            }
         }
     }
 

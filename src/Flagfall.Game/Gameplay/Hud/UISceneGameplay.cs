@@ -32,6 +32,7 @@ public sealed class UISceneGameplay : UIScreen
     [Required]
     public GameObject? trBackground;
     public GameObject? btnCollection;
+    public Modes.Collection.ConditionalShowCollection? conditionShowCollection;
     public Text? lbRegionName;
     public AnimationSequencer? animBgLevel;
     public AnimationSequencer? animRegionName;
@@ -184,6 +185,9 @@ public sealed class UISceneGameplay : UIScreen
     }
 
     public void ActiveAnimationShopPopup(bool show) => (show ? animShowShopPopup : animHideShopPopup)?.Play();
+
+    /// <summary>Shows the collection button when collections are unlocked (after the collection tutorial).</summary>
+    public void ActiveButtonCollection() => conditionShowCollection?.Check();
 
     /// <summary>The wheel button's press.</summary>
     public void OpenPopupLuckyWheel()

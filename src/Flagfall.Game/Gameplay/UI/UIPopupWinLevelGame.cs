@@ -10,6 +10,7 @@ using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Modes;
+using Flagfall.Game.Modes.Collection;
 using Flagfall.Host;
 using Flagfall.Host.Sequencing;
 using Flagfall.Host.UI;
@@ -101,6 +102,11 @@ public sealed class UIPopupWinLevelGame : UIPopup
         if (UISceneGameplay.Current is { useHint: true })
         {
             EventTracking.hint_button_done();
+        }
+        if (GameConstant.ModeGame == EModeGame.Collection)
+        {
+            // Recorded as the win is decided: a player leaving within a second must not lose it.
+            ModeCollectionManager.Instance?.CompleteLevel();
         }
         var level = LevelItem.Instance;
         int coins = RemoteConfig.Instance?.CoinPerLevel ?? 20;
@@ -320,7 +326,8 @@ public sealed class UIPopupWinLevelGame : UIPopup
 
     private void ShowFacts(LevelItem? level)
     {
-        var info = level is null ? null : sODataInfoCountry?.InfoCountry(level.GetCountryName());
+        // A collection level is a region or territory: its country's area and population are not its own.
+        var info = level is null || GameConstant.ModeGame == EModeGame.Collection ? null : sODataInfoCountry?.InfoCountry(level.GetCountryName());
         if (objAreaPopulation != null)
         {
             objAreaPopulation.SetActive(info is not null);

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Flagfall.Content.GameData;
+using Flagfall.Content.Levels;
+using Flagfall.Game.Config;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Host.Assets;
+using Flagfall.Host.Graphics;
+
+namespace Flagfall.Game.Modes.Collection;
+
+/// <summary>
+/// The collections of the built content: the level records with their icons, the categories, the continent of every
+/// country; the level templates registered under "Level Bonus/" + id.
+/// </summary>
+public sealed class CollectionContent
+{
+    /// <summary>Resource folder of the collection levels' templates.</summary>
+    public const string TemplateFolder = "Level Bonus/";
+
+    private static readonly Vector2 IconSize = new(160, 120);
+
+    private CollectionContent(SOConfigIconLevelCollection icons, SODataLevelCollection categories, SODataContinentRegion continents)
+    {
+        Icons = icons;
+        Categories = categories;
+        Continents = continents;
+    }
+
+    public SOConfigIconLevelCollection Icons { get; }
+
+    public SODataLevelCollection Categories { get; }
+
+    public SODataContinentRegion Continents { get; }
+
+    /// <summary>
+    /// Reads "Data/collections.json" and the countries' continents; registers each level's template. A level whose
+    /// member or country the game does not know is left out (the content tests keep the two in step).
+    /// </summary>
+    public static CollectionContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        var file = GameDataLoader.Read<CollectionOnDisk>(Path.Combine(contentDir, GameDataFiles.DataFolder, CollectionFile.FileName));
+        var icons = new SOConfigIconLevelCollection();
+        var data = new Dictionary<ELevelCollection, SOBaseLevelDiffcult_V2>();
+        foreach (var record in file.levels)
+        {
+            var member = CollectionLevels.Parse(record.eLevel);
+            if (member == ELevelCollection.None || !Enum.TryParse(record.eCountryName, out ECountryName country) || data.ContainsKey(member))
+            {
+                continue;
+            }
+            var level = record.level;
+            data[member] = level;
+            string id = level.levelID;
+            var (unlock, locked) = Icon(contentDir, id);
+            icons.levels.Add(new InfoLevelCollection
+            {
+                eLevel = member,
+                levelName = record.levelName,
+                starDiffcult = record.starDiffcult,
+                eCountryName = country,
+                sprIconUnlock = unlock,
+                sprIconLock = locked,
+            });
+            resources.Register(TemplateFolder + id, () =>
+            {
+                using var loaded = LoadedLevel.Load(contentDir, id, pixelsPerUnit);
+                return LevelTemplateFactory.Build(loaded, level);
+            });
+        }
+
+        var categories = new SODataLevelCollection();
+        foreach (var record in file.categories)
+        {
+            if (!Enum.TryParse(record.countryName, out ECountryName country))
+            {
+                continue;
+            }
+            var category = new SODataCategoryCollection { countryName = country, labelName = record.labelName };
+            foreach (var name in record.levels)
+            {
+                if (data.TryGetValue(CollectionLevels.Parse(name), out var level))
+                {
+                    category.soDataLevel.Add(level);
+                }
+            }
+            category.sprIcon = category.soDataLevel.Count > 0
+                ? icons.Find(CollectionLevels.Parse(category.soDataLevel[0].levelName))?.sprIconUnlock
+                : null;
+            categories.lstSOdata.Add(category);
+            categories.indexLevel.Add(country);
+        }
+        return new CollectionContent(icons, categories, LoadContinents(contentDir));
+    }
+
+    /// <summary>The continent of each country of the country facts; both Americas count as one.</summary>
+    public static SODataContinentRegion LoadContinents(string contentDir)
+    {
+        var facts = GameDataLoader.Read<CountriesOnDisk>(Path.Combine(contentDir, GameDataFiles.DataFolder, GameDataFiles.CountriesFileName));
+        var regions = new SODataContinentRegion();
+        foreach (var fact in facts.lstInfo)
+        {
+            var continent = fact.continent switch
+            {
+                "AF" => EContinent.Africa,
+                "AS" => EContinent.Asia,
+                "EU" => EContinent.Europe,
+                "NA" or "SA" => EContinent.Americas,
+                "OC" => EContinent.Oceania,
+                "AN" => EContinent.Antarctica,
+                _ => EContinent.None,
+            };
+            if (continent == EContinent.None || !Enum.TryParse(fact.eCountry, out ECountryName country))
+            {
+                continue;
+            }
+            var region = regions.infoContinentRegions.Find(r => r.continent == continent);
+            if (region is null)
+            {
+                region = new InfoContinentRegion { continent = continent };
+                regions.infoContinentRegions.Add(region);
+            }
+            region.countryNames.Add(country);
+        }
+        return regions;
+    }
+
+    // The level's whole picture, in colour once won and greyed until then.
+    private static (Sprite Unlock, Sprite Lock) Icon(string contentDir, string id)
+    {
+        string file = Path.Combine(contentDir, LevelTemplate.LevelFolder(id), "flag.svg");
+        Sprite Make(bool grey) => Sprite.FromVector((grey ? "collection-lock-" : "collection-") + id, IconSize, density =>
+        {
+            int w = Math.Max(1, (int)MathF.Ceiling(IconSize.X * density));
+            int h = Math.Max(1, (int)MathF.Ceiling(IconSize.Y * density));
+            if (!File.Exists(file))
+            {
+                return new RasterImage(w, h);
+            }
+            using var raster = new SvgRasterizer(File.ReadAllText(file), id);
+            var pixels = raster.Rasterize(w, h);
+            if (grey)
+            {
+                Greyed(pixels);
+            }
+            return new RasterImage(w, h, pixels);
+        });
+        return (Make(false), Make(true));
+    }
+
+    private static void Greyed(byte[] rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            int luma = ((rgba[i] * 77) + (rgba[i + 1] * 150) + (rgba[i + 2] * 29)) >> 8;
+            byte v = (byte)(110 + (luma * 90 / 255));
+            rgba[i] = rgba[i + 1] = rgba[i + 2] = v;
+        }
+    }
+
+    // The built file, its level data read as the game's level assets.
+    private sealed class CollectionOnDisk
+    {
+        public List<LevelOnDisk> levels = [];
+        public List<CollectionCategoryRecord> categories = [];
+    }
+
+    private sealed class LevelOnDisk
+    {
+        public string eLevel = "";
+        public string levelName = "";
+        public int starDiffcult = 1;
+        public string eCountryName = "";
+        public SOBaseLevelDiffcult_V2 level = new();
+    }
+
+    private sealed class CountriesOnDisk
+    {
+        public List<CountryOnDisk> lstInfo = [];
+    }
+
+    private sealed class CountryOnDisk
+    {
+        public string eCountry = "";
+        public string continent = "";
+    }
+}

@@ -1,0 +1,37 @@
+namespace Flagfall.Game.Modes.Collection;
+
+/// <summary>The collection levels; the member names are part of stored keys and of the level data.</summary>
+public enum ELevelCollection
+{
+    None = -1,
+    Level_1_1 = 0,
+    Level_2_1 = 1,
+    Level_3_1 = 2,
+    Level_4_1 = 3,
+    Level_5_1 = 4,
+    Level_6_1 = 5,
+    Level_7_1 = 6,
+    Level_8_1 = 7,
+    Level_9_1 = 8,
+    Level_10_1 = 9,
+    Level_11_1 = 10,
+    Level_12_1 = 11,
+    Level_2_2 = 12,
+    Level_2_3 = 13,
+    Level_2_4 = 14,
+    Level_2_5 = 15,
+    Level_2_6 = 16,
+    Level_2_7 = 17,
+    Level_2_8 = 18,
+    Level_2_9 = 19,
+    Level_2_10 = 20,
+    Level_2_11 = 21,
+    Level_2_12 = 22,
+    Level_2_13 = 23,
+    Level_2_14 = 24,
+    Level_Pumpkin = 25,
+    Level_Frankenstein = 26,
+    Level_Ghost = 27,
+    Level_Witch_Hat = 28,
+    Level_Coffin = 29,
+}

@@ -1,0 +1,12 @@
+using Flagfall.Game.Config;
+using Flagfall.Host.Graphics;
+
+namespace Flagfall.Game.Modes.Collection;
+
+/// <summary>The look of one continent's level list: its background and its title.</summary>
+public sealed class ElementContient
+{
+    public EContinent continent;
+    public Sprite? sprBg;
+    public Sprite? sprTitle;
+}
