@@ -3,7 +3,6 @@ using Flagfall.Content.Build.GameData;
 using Flagfall.Content.Build.Icons;
 using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Build.Map;
-using Flagfall.Content.Countries;
 
 namespace Flagfall.Content.Build;
 
@@ -68,7 +67,7 @@ public static class BuildCommand
     public static int BuildLevels(ContentPaths paths, string outDir, string? only, TextWriter? log)
     {
         List<LevelSource> sources = LevelSource.ReadCountryTable(paths.CountryTable);
-        var collections = CollectionBuild.ReadLevels(paths, CountryTable.Load(paths.CountryTable));
+        var collections = CollectionBuild.ReadLevels(paths, sources);
         var collectionCodes = collections.Select(c => c.Source.Code).ToHashSet(StringComparer.Ordinal);
         sources.AddRange(collections.Select(c => c.Source));
         List<LevelSource> selected = sources;

@@ -19,22 +19,30 @@ public static class CollectionBuild
     /// <summary>One authored collection level.</summary>
     public sealed record Entry(string ELevel, string Name, int Stars, string Country, LevelSource Source);
 
-    /// <summary>The authored levels, checked: known countries, distinct members and codes, art that exists.</summary>
-    public static List<Entry> ReadLevels(ContentPaths paths, CountryTable table)
+    /// <summary>
+    /// The authored levels, checked: countries of <paramref name="countries"/>, distinct members and level ids, art that
+    /// exists. Content without a collections file has no collection levels.
+    /// </summary>
+    public static List<Entry> ReadLevels(ContentPaths paths, IReadOnlyList<LevelSource> countries)
     {
         ArgumentNullException.ThrowIfNull(paths);
-        ArgumentNullException.ThrowIfNull(table);
+        ArgumentNullException.ThrowIfNull(countries);
         string file = Path.Combine(paths.ContentDir, CollectionFile.SourceFileName);
-        JObject root = Parse(file);
         var entries = new List<Entry>();
+        if (!File.Exists(file))
+        {
+            return entries;
+        }
+        JObject root = Parse(file);
         var members = new HashSet<string>(StringComparer.Ordinal);
-        var codes = table.Entries.Select(e => e.Code).ToHashSet(StringComparer.Ordinal);
+        var known = countries.Select(c => c.Country).ToHashSet(StringComparer.Ordinal);
+        var codes = countries.Select(c => c.Code).ToHashSet(StringComparer.Ordinal);
         foreach (JToken level in root["levels"] as JArray ?? throw new ContentBuildException(file, null, "no \"levels\" list"))
         {
             string member = Text(level, "eLevel", file, null);
             string country = Text(level, "country", file, member);
             string code = Text(level, "code", file, member);
-            if (table.Find(country) is null)
+            if (!known.Contains(country))
             {
                 throw new ContentBuildException(file, country, $"{member}: the country is not in the country table");
             }
@@ -66,7 +74,8 @@ public static class CollectionBuild
     {
         ArgumentNullException.ThrowIfNull(readTemplate);
         string file = Path.Combine(paths.ContentDir, CollectionFile.SourceFileName);
-        var levels = ReadLevels(paths, table).Where(e => onlyCodes is null || onlyCodes.Contains(e.Source.Code)).ToList();
+        var countries = table.Entries.Select(e => new LevelSource(e.Country, e.Code)).ToList();
+        var levels = ReadLevels(paths, countries).Where(e => onlyCodes is null || onlyCodes.Contains(e.Source.Code)).ToList();
         var result = new CollectionFile();
         foreach (var e in levels)
         {
@@ -80,7 +89,7 @@ public static class CollectionBuild
                 level = LevelCatalogueWriter.Record(e.ELevel, e.Name, e.Country, template),
             });
         }
-        foreach (JToken category in Parse(file)["categories"] as JArray ?? [])
+        foreach (JToken category in File.Exists(file) ? Parse(file)["categories"] as JArray ?? [] : [])
         {
             string country = Text(category, "country", file, null);
             if (table.Find(country) is null)

@@ -199,27 +199,4 @@ public sealed class LuckyWheelFlowTests
         Assert.True(popup.isSpining);
         Assert.False(popup.btnSpinAds.Interactable);
     }
-
-    private sealed class SilentAds : IAdsService
-    {
-        public int Requests { get; private set; }
-
-        public void ShowInterstitial(string location)
-        {
-        }
-
-        public void ShowReward(Action<bool, string, AdInfo> onComplete, string location, string reward) => Requests++;
-
-        public void ShowBanner(bool isInGame)
-        {
-        }
-
-        public void ShowBannerNormal(bool isShow)
-        {
-        }
-
-        public void LoadBannerCollapsible()
-        {
-        }
-    }
 }

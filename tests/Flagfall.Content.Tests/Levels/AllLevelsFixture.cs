@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Flagfall.Content.Build;
 using Flagfall.Content.Build.GameData;
 using Flagfall.Content.Build.Levels;
-using Flagfall.Content.Countries;
 
 namespace Flagfall.Content.Tests.Levels;
 
@@ -31,7 +30,7 @@ public sealed class AllLevelsFixture
     public static List<LevelSource> AllSources(ContentPaths paths)
     {
         var sources = LevelSource.ReadCountryTable(paths.CountryTable);
-        sources.AddRange(CollectionBuild.ReadLevels(paths, CountryTable.Load(paths.CountryTable)).Select(e => e.Source));
+        sources.AddRange(CollectionBuild.ReadLevels(paths, sources).Select(e => e.Source));
         return sources;
     }
 

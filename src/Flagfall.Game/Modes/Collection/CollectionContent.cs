@@ -40,7 +40,9 @@ public sealed class CollectionContent
     public static CollectionContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        var file = GameDataLoader.Read<CollectionOnDisk>(Path.Combine(contentDir, GameDataFiles.DataFolder, CollectionFile.FileName));
+        // Content built without collections has none to offer; the rest of the game does not need them.
+        string path = Path.Combine(contentDir, GameDataFiles.DataFolder, CollectionFile.FileName);
+        var file = File.Exists(path) ? GameDataLoader.Read<CollectionOnDisk>(path) : new CollectionOnDisk();
         var icons = new SOConfigIconLevelCollection();
         var data = new Dictionary<ELevelCollection, SOBaseLevelDiffcult_V2>();
         foreach (var record in file.levels)

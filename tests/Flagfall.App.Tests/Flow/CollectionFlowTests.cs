@@ -1,0 +1,225 @@
+using Flagfall.Game.Ads;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Modes.Collection;
+using Flagfall.Host;
+using Flagfall.TestSupport;
+
+namespace Flagfall.App.Tests.Flow;
+
+public sealed class CollectionFlowTests
+{
+    // The authored remote defaults: collections from level 4, by continent, the first level of each continent free.
+    private const int UnlockLevel = 4;
+
+    private static UISceneGameManager Windows => UISceneGameManager.Instance!;
+
+    private static void BootAt(TestHost test, int level, bool tutorialSeen = true)
+    {
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        if (tutorialSeen)
+        {
+            CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
+        }
+        PlayFlowRig.Boot(test);
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        test.Step(3);
+    }
+
+    private static GameObject Button => HostObject.FindObjectsOfType<ConditionalShowCollection>(includeInactive: true).Single().objBtnCollection!;
+
+    private static UIPopupCollectionV3 OpenContinents(TestHost test)
+    {
+        HostObject.FindObjectsOfType<ConditionalShowCollection>(includeInactive: true).Single().OpenPopupCollection();
+        test.Step(3);
+        return Windows.GetUIPopup<UIPopupCollectionV3>()!;
+    }
+
+    private static List<ElementLevelCollectionV3> OpenContinent(TestHost test, EContinent continent)
+    {
+        Windows.OpenPopupLevelCollectionV3(continent);
+        test.Step(3);
+        var list = Windows.GetUIPopup<UILevelCollectionV3>()!;
+        return [.. list.trParentContent!.GetComponentsInChildren<ElementLevelCollectionV3>()];
+    }
+
+    [Theory]
+    [InlineData(UnlockLevel - 1, true, false, false)]
+    [InlineData(UnlockLevel, true, true, false)]
+    [InlineData(UnlockLevel, false, false, true)]
+    public void The_button_shows_from_the_unlock_level_and_the_first_time_the_tutorial_comes_instead(int level, bool tutorialSeen, bool button, bool tutorial)
+    {
+        using var test = new TestHost();
+        BootAt(test, level, tutorialSeen);
+
+        Assert.Equal(button, Button.ActiveInHierarchy);
+        Assert.Equal(tutorial, Windows.GetUIPopup<CanvasPopupCollectionTutorial>() is not null);
+    }
+
+    [Fact]
+    public void The_tutorial_cannot_be_closed_for_three_seconds_then_flies_to_the_button_once_and_is_never_shown_again()
+    {
+        using var test = new TestHost();
+        BootAt(test, UnlockLevel, tutorialSeen: false);
+        var tutorial = Windows.GetUIPopup<CanvasPopupCollectionTutorial>()!;
+
+        test.Step(60);
+        tutorial.btnCloseUI!.OnClick.Invoke();
+        tutorial.ClosePopup();
+        test.Step(60);
+        Assert.NotNull(Windows.GetUIPopup<CanvasPopupCollectionTutorial>());
+        Assert.False(CPrefs.HasKey(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION));
+
+        test.Step(70);
+        Assert.True(tutorial.objLabelClose!.ActiveSelf);
+        tutorial.btnCloseUI.OnClick.Invoke();
+        test.RunUntil(() => Windows.GetUIPopup<CanvasPopupCollectionTutorial>() is null, "the tutorial to fly to the button and close");
+        Assert.True(CPrefs.GetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, false));
+        Assert.True(Button.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_continents_group_the_levels_by_their_country_s_continent_and_a_continent_without_levels_is_coming_soon()
+    {
+        using var test = new TestHost();
+        BootAt(test, UnlockLevel);
+        var popup = OpenContinents(test);
+
+        var counts = popup.lstContent.ToDictionary(t => t.eContinent, t => t.progressLevel!.labelCounter!.Value);
+        Assert.Equal("0/19", counts[EContinent.Europe]);
+        Assert.Equal("0/4", counts[EContinent.Americas]);
+        Assert.Equal("0/2", counts[EContinent.Asia]);
+        Assert.Equal("0/5", counts[EContinent.Oceania]);
+        Assert.Equal("0/0", counts[EContinent.Africa]);
+        Assert.All(popup.lstContent, t => Assert.False(t.iconComplete!.ActiveSelf));
+
+        Assert.Empty(OpenContinent(test, EContinent.Africa));
+        Assert.True(Windows.GetUIPopup<UILevelCollectionV3>()!.objTitleComingSoon!.ActiveSelf);
+        Windows.GetUIPopup<UILevelCollectionV3>()!.ClosePopup();
+        test.Step(3);
+        var europe = OpenContinent(test, EContinent.Europe);
+        Assert.Equal(19, europe.Count);
+        Assert.Equal("England", europe[0].labelLevel!.Value);
+        Assert.Contains(europe, e => e.labelLevel!.Value == "Pumpkin");
+        Assert.False(Windows.GetUIPopup<UILevelCollectionV3>()!.objTitleComingSoon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_continent_whose_every_level_is_won_shows_its_complete_mark_and_no_progress()
+    {
+        using var test = new TestHost();
+        CPrefs.SetInt(InfoLevelCollection.PREF_PREFIX_KEY + ELevelCollection.Level_3_1, 1);
+        CPrefs.SetInt(InfoLevelCollection.PREF_PREFIX_KEY + ELevelCollection.Level_11_1, 2);
+        BootAt(test, UnlockLevel);
+        var asia = OpenContinents(test).lstContent.Single(t => t.eContinent == EContinent.Asia);
+
+        Assert.True(asia.iconComplete!.ActiveSelf);
+        Assert.False(asia.progressLevel!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, EContinent.Europe, new[] { false, true })]
+    [InlineData(1, EContinent.Asia, new[] { false, true })]
+    [InlineData(0, EContinent.Europe, new[] { true, true })]
+    [InlineData(0, EContinent.Americas, new[] { false, true })]
+    public void The_free_rule_decides_which_levels_need_an_ad_and_a_won_level_is_free_again(int rule, EContinent continent, bool[] ads)
+    {
+        using var test = new TestHost();
+        BootAt(test, UnlockLevel);
+        DataRemoteConfig.Instance.configCollectionV3!.configFreeLevel = rule;
+        OpenContinents(test);
+        var elements = OpenContinent(test, continent);
+
+        Assert.Equal(ads, elements.Take(2).Select(e => e.stateButton == ElementLevelCollectionV3.EStateButton.Ads));
+        Assert.Equal(ads, elements.Take(2).Select(e => e.objIconAds!.ActiveSelf));
+        Assert.Same(elements[0].cachedInfo!.sprIconLock, elements[0].sprIcon!.Sprite);
+
+        // Won once, the second level is free to play again and shows its picture in colour.
+        CPrefs.SetInt(elements[1].cachedInfo!.Key, 1);
+        Windows.GetUIPopup<UILevelCollectionV3>()!.ClosePopup();
+        test.Step(3);
+        var again = OpenContinent(test, continent);
+        Assert.Equal(elements.Count, again.Count);
+        Assert.Equal(ElementLevelCollectionV3.EStateButton.Free, again[1].stateButton);
+        Assert.Same(again[1].cachedInfo!.sprIconUnlock, again[1].sprIcon!.Sprite);
+    }
+
+    [Fact]
+    public void A_level_behind_an_ad_plays_only_when_the_ad_pays()
+    {
+        using var test = new TestHost();
+        BootAt(test, UnlockLevel);
+        HandleAds.Service = new SilentAds();
+        OpenContinents(test);
+        var second = OpenContinent(test, EContinent.Europe)[1];
+        Assert.Equal(ElementLevelCollectionV3.EStateButton.Ads, second.stateButton);
+
+        second.SelectionLevel();
+        test.Step(5);
+        Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
+        Assert.Equal(ELevelCollection.None, ModeCollectionManager.Instance!.CurrentLevelCollection);
+
+        PlayerInfo.Instance.IsTester!.Value = true;
+        second.SelectionLevel();
+        Assert.Equal(EModeGame.Collection, GameConstant.ModeGame);
+        Assert.Equal(second.cachedInfo!.eLevel, ModeCollectionManager.Instance.CurrentLevelCollection);
+    }
+
+    [Fact]
+    public void A_collection_level_plays_from_its_template_is_recorded_as_it_is_won_and_the_continents_open_again_with_it_passed()
+    {
+        using var test = new TestHost();
+        BootAt(test, UnlockLevel);
+        var normal = LevelItem.Instance;
+        OpenContinents(test);
+        var first = OpenContinent(test, EContinent.Americas)[0];
+        Assert.Equal("Puerto Rico", first.labelLevel!.Value);
+
+        first.SelectionLevel();
+        var level = PlayFlowRig.WaitForLevel(test, normal);
+        Assert.Equal(EModeGame.Collection, GameConstant.ModeGame);
+        Assert.Equal(ECountryNameOf("United_States"), level.eCountry);
+        Assert.Equal("PUERTO RICO", LevelManager.Instance!.lbCurrentLevel!.Value);
+
+        var win = PlayFlowRig.PlayToWin(test);
+        // Recorded at once, before the popup's first second is out.
+        Assert.Equal("[1]", CPrefs.GetString(ModeCollectionManager.PREF_LEVEL_PASSED));
+        Assert.False(win.objAreaPopulation!.ActiveSelf);
+
+        PlayFlowRig.PressNext(test, win);
+        PlayFlowRig.WaitForLevel(test, level);
+        test.RunUntil(() => Windows.GetUIPopup<UIPopupCollectionV3>() is not null, "the continents to open again");
+        Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
+        Assert.Equal(UnlockLevel, PlayFlowRig.Level);
+        var americas = Windows.GetUIPopup<UIPopupCollectionV3>()!.lstContent.Single(t => t.eContinent == EContinent.Americas);
+        Assert.Equal("1/4", americas.progressLevel!.labelCounter!.Value);
+        var list = OpenContinent(test, EContinent.Americas);
+        Assert.Equal(4, list.Count);
+        Assert.Same(list[0].cachedInfo!.sprIconUnlock, list[0].sprIcon!.Sprite);
+    }
+
+    [Fact]
+    public void The_category_list_puts_every_level_in_one_list_of_which_the_first_two_are_free()
+    {
+        using var test = new TestHost();
+        BootAt(test, UnlockLevel);
+        Windows.OpenPopupCollection_V2();
+        test.Step(3);
+        Windows.GetUIPopup<UILevelSelectionPopup>()!.ClosePopup();
+        test.Step(3);
+        Windows.OpenPopupCollection_V2();
+        test.Step(3);
+        var popup = Windows.GetUIPopup<UILevelSelectionPopup>()!;
+        var elements = popup.parentScroller!.GetComponentsInChildren<ElementSelectCollection>();
+
+        Assert.Equal(30, elements.Length);
+        Assert.Equal("Collection", popup.labelCategoryName!.Value);
+        Assert.Equal([true, true, false], elements.Take(3).Select(e => e.btnUnlockNormal!.ActiveSelf));
+        Assert.Equal([false, false, true], elements.Take(3).Select(e => e.btnUnlockAds!.ActiveSelf));
+    }
+
+    private static Game.Gameplay.Data.ECountryName ECountryNameOf(string name) => Enum.Parse<Game.Gameplay.Data.ECountryName>(name);
+}
