@@ -3,7 +3,6 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.UI;
-using Flagfall.Game.Modes;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Modes.Popups;
