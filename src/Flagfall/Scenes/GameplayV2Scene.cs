@@ -145,6 +145,7 @@ internal static class GameplayV2Scene
         CollectionBuilder.Build(ui, windows, hudParts.Screen);
         MetaPopupsBuilder.Build(ui, windows, managers);
         HeartsBuilder.Build(ui, hud.Transform, windows);
+        UndoButtonBuilder.Build(ui, hud.Transform);
         ShopHudBuilder.Build(ui, hudParts.Screen, noAds, starterPack);
         if (SceneLaunchOptions.Current.Autoplay)
         {

@@ -1,8 +1,10 @@
+using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Feature;
 using Flagfall.Game.Framework.Feature.DailyLogin;
 using Flagfall.Game.Framework.Services;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hud;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -26,5 +28,19 @@ public sealed class StartUpServicesFlowTests
         Assert.NotNull(daily);
         test.RunUntil(() => daily.IsLoadSuccess, "the daily login to load once the clock runs", maxFrames: 300);
         Assert.NotEqual(EStateFeature.Complete, daily.State);
+    }
+
+    [Fact]
+    public void The_dormant_undo_button_is_placed_invisible_and_never_initialises()
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Boot(test);
+        test.Step(30);
+
+        var undo = ButtonUndoPieceGameplay.Instance!;
+        Assert.Equal(0f, undo.canvasGroup!.Alpha);
+        Assert.False(undo.canvasGroup.BlocksRaycasts);
+        Assert.Equal(0, undo.valueItem);
+        Assert.False(RemoteConfig.Instance!.IsShowGameplayUndoItem());
     }
 }
