@@ -221,5 +221,28 @@ public sealed class CollectionFlowTests
         Assert.Equal([false, false, true], elements.Take(3).Select(e => e.btnUnlockAds!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(8, ElementCollectionItem.EStateItem.Lock)]
+    [InlineData(9, ElementCollectionItem.EStateItem.Unlock)]
+    public void A_category_tile_of_the_grid_is_locked_until_its_country_s_level_is_passed(int level, ElementCollectionItem.EStateItem state)
+    {
+        using var test = new TestHost();
+        BootAt(test, level);
+        var catalogue = PlayContent.Current!.Catalogue;
+        // The country played at level 7.
+        var category = new SODataCategoryCollection { countryName = catalogue.levelsID[6], labelName = "Seventh" };
+        category.soDataLevel.Add(new Game.Gameplay.Data.SOBaseLevelDiffcult_V2 { levelName = "Level_1_1" });
+        var tile = new GameObject("tile").AddComponent<ElementCollectionItem>();
+        tile.labelDescLock = new GameObject("lock").AddComponent<Flagfall.Host.UI.Text>();
+        tile.lbCounterProgress = new GameObject("progress").AddComponent<Flagfall.Host.UI.Text>();
+
+        tile.Init(category, catalogue);
+
+        Assert.Equal(7, tile.GetCountryLevel());
+        Assert.Equal(state, tile.State);
+        Assert.Equal(state == ElementCollectionItem.EStateItem.Lock ? "Unlock at level 8" : "", tile.labelDescLock.Value);
+        Assert.Equal(state == ElementCollectionItem.EStateItem.Unlock ? "0/1" : "", tile.lbCounterProgress.Value);
+    }
+
     private static Game.Gameplay.Data.ECountryName ECountryNameOf(string name) => Enum.Parse<Game.Gameplay.Data.ECountryName>(name);
 }
