@@ -44,6 +44,8 @@ public static class UiIcons
         "settings", "shield-lock", "shopping-cart", "star", "trophy", "video", "volume", "volume-off", "world", "x",
         // The simulated ad network's house ads.
         "puzzle", "planet", "coffee", "chess-knight", "car", "fish", "map-2",
+        // The play scene's wrong-drop emoji, and the hearts' lose popup.
+        "mood-sad", "mood-confused", "mood-nervous", "heart-broken", "refresh",
     ];
 
     public static string SourceFile(string packagesDir, string icon, string style = "outline") =>

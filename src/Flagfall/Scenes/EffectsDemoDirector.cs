@@ -26,6 +26,9 @@ internal sealed class EffectsDemoDirector : Behaviour
         PlayerInfo.Instance.SetRealityLevelLevel(level);
         yield return new WaitUntil(() => LevelItem.Instance != null && GameplayManager.Instance?.State == EGameState.Running);
         yield return new WaitForSeconds(0.8f);
+        // The offers and tutorials due on this level are closed, as a player would, so the board is in view.
+        UISceneGameManager.Instance?.CloseAllPopup();
+        yield return new WaitForSeconds(0.5f);
         var board = LevelItem.Instance!;
         var order = board.GetDictionaryTrueStep();
         var bottom = order[0].Key;
