@@ -69,6 +69,7 @@ public sealed class CollectionFlowTests
         test.Step(60);
         tutorial.btnCloseUI!.OnClick.Invoke();
         tutorial.ClosePopup();
+        Windows.Back();
         test.Step(60);
         Assert.NotNull(Windows.GetUIPopup<CanvasPopupCollectionTutorial>());
         Assert.False(CPrefs.HasKey(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION));

@@ -61,6 +61,8 @@ public sealed class RateAndOfflineFlowTests
         var popup = RatePopup!;
         Assert.False(popup.btnCloseUI!.Interactable);
         Assert.False(popup.btnRate!.GameObject.ActiveSelf);
+        UISceneGameManager.Instance!.Back();
+        Assert.Same(popup, RatePopup);
 
         var lit = new List<int>();
         for (int step = 0; step < 10; step++)

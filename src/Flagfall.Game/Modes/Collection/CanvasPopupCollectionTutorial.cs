@@ -31,6 +31,9 @@ public sealed class CanvasPopupCollectionTutorial : UIPopup
     private bool _closing;
     private bool _finished;
 
+    // Only its own close stores it as seen and shows the button: the back key must not skip that.
+    public override bool BlocksBack => true;
+
     public override void Open(Transform? parent, object[] sender)
     {
         base.Open(parent, sender);

@@ -53,6 +53,9 @@ public sealed class UI_RateAndFeedback : UIPopup
 
     private bool _wired;
 
+    // The back key waits for the close button, as the player's finger does.
+    public override bool BlocksBack => btnCloseUI is { Interactable: false };
+
     /// <summary>Whether the player may still be asked: the remote switch is on and they have not rated.</summary>
     public static bool IsAvailableForShowRate() =>
         (RemoteConfig.Instance?.configRateGame.isActive ?? new ConfigRateGame().isActive) && !CPrefs.HasKey(KEY_SAVE_USER_RATED);
