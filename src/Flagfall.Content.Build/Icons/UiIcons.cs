@@ -46,6 +46,9 @@ public static class UiIcons
         "puzzle", "planet", "coffee", "chess-knight", "car", "fish", "map-2",
         // The play scene's wrong-drop emoji, and the hearts' lose popup.
         "mood-sad", "mood-confused", "mood-nervous", "heart-broken", "refresh",
+        // The shop, offers, popups and no-internet screens of the play scene.
+        "ad-off", "beach", "building-castle", "building-monument", "building-pavilion", "chevron-left", "chevron-right", "circle-check",
+        "frame", "loader-2", "photo", "rosette-discount-check", "send", "sun", "wifi-off",
     ];
 
     public static string SourceFile(string packagesDir, string icon, string style = "outline") =>
