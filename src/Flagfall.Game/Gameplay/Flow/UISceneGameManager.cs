@@ -21,6 +21,7 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
 {
     [Required]
     public UIPopupWinLevelGame? popupWinLevelGameGameHeart;
+    [Required]
     public UIPopupNoInternet? popupNoInternet;
     [Required]
     public Hearts.UIPopupLoseLevelGameplay? popupLoseLevelGameGameHeart;
@@ -32,8 +33,11 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public UILevelSelectionPopup? popupLevelSelection;
     public UIPopupCollectionV3? uiPoupCollectionV3;
     public UILevelCollectionV3? popupLevelCollectionV3;
+    [Required]
     public UI_RateAndFeedback? prefUIRate;
+    [Required]
     public UIPopupLuckyWheel? popupLuckyWheel;
+    [Required]
     public UIPopupShowRewards? popupShowRewards;
     [Required]
     public UIPopup? popupShopBackground;

@@ -28,8 +28,10 @@ public sealed class MainGameplay_StateNormalMode : State
     [Required]
     public BaseElementUnit? buttonShop;
     public BaseElementUnit? buttonQuizMode;
+    [Required]
     public BaseElementUnit? buttonLuckyWheel;
     public BaseElementUnit? buttonStarterPack;
+    [Required]
     public BaseElementUnit? buttonTryItem;
     public VoidEventChannel? OnCompleteLevel;
     public BoolEventChannel? EventTapEntity;

@@ -34,7 +34,9 @@ public sealed class UISceneGameplay : UIScreen
     public GameObject? btnCollection;
     public Modes.Collection.ConditionalShowCollection? conditionShowCollection;
     public Text? lbRegionName;
+    [Required]
     public AnimationSequencer? animBgLevel;
+    [Required]
     public AnimationSequencer? animRegionName;
     [Required]
     public AnimationSequencer? animShowButtonReplay;

@@ -13,9 +13,12 @@ public sealed class CanvasTutorialShop : Behaviour
 {
     public const float DelayShow = 0.5f;
 
+    [Required]
     public BoolVariable? variableTutorial;
     public GameObject? canvasTutorial;
+    [Required]
     public GameObject? canvasStepShop;
+    [Required]
     public GameObject? canvasTitleTutorialShop;
     public Button? buttonShop;
 
