@@ -167,6 +167,11 @@ internal static class GameplayV2Scene
         var icon = ui.CreateIcon(pill.Transform, "coin", at.CoinIconPosition, at.CoinIconSize, UiPalette.Gold, filled: true);
         target = icon.RectTransform;
         var label = ui.CreateLabel(pill.Transform, "0", at.CoinFontSize, FontWeight.Black, Color.White, at.CoinLabelPosition, at.CoinLabelSize);
+        // Six-digit balances shrink inside the pill instead of running past its end.
+        var fit = label.GameObject.AddComponent<TextShrinkToFit>();
+        fit.Target = label;
+        fit.MaxWidth = at.CoinLabelSize.X;
+        fit.MinFontSize = 28;
         var counter = pill.GameObject.AddComponent<UserCurrency>();
         counter.lbTextCurrency = label;
         return counter;

@@ -169,6 +169,9 @@ internal static class HudBuilder
     /// A pill behind the level label, carrying it, so the level name's grow and shrink scale both; its show
     /// animation is a small pop.
     /// </summary>
+    /// <summary>Room left and right of the level label inside its pill.</summary>
+    private const float LevelPillPadding = 28;
+
     private static AnimationSequencer LevelBackground(UiBuilder ui, RectTransform root, Host.UI.Text levelLabel, HudLayout at)
     {
         var pill = UiBuilder.CreateImage("Level Background", root, ui.Skin.Pill(Shade), at.LevelPillPosition, at.LevelPillSize);
@@ -176,6 +179,11 @@ internal static class HudBuilder
         levelLabel.Transform.SetParent(pill.Transform, worldPositionStays: false);
         levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         levelLabel.RectTransform.AnchoredPosition = Vector2.Zero;
+        // "LEVEL 120" and beyond stay inside the pill, clear of the coin counter beside it.
+        var fit = levelLabel.GameObject.AddComponent<TextShrinkToFit>();
+        fit.Target = levelLabel;
+        fit.MaxWidth = at.LevelPillSize.X - (2 * LevelPillPadding);
+        fit.MinFontSize = 36;
         var show = pill.GameObject.AddComponent<AnimationSequencer>();
         show.Add(new ScaleStep { Target = pill.GameObject, UseFrom = true, From = new Vector3(0.85f), To = Vector3.One, Duration = 0.35f, Ease = EEaserType.OutBack });
         return show;
