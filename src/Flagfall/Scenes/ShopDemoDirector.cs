@@ -32,12 +32,17 @@ internal sealed class ShopDemoDirector : Behaviour
         GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
         yield return new WaitForSeconds(0.5f);
         yield return WaitForPlayScene();
+        // The rating prompt of this level opens over the starter pack; the player answers it later.
+        var windows = UISceneGameManager.Instance;
+        if (windows is not null && windows.Popups.Count > 1 && windows.Popups[^1] is not Game.Modes.Offers.UIPopupStaterPack)
+        {
+            windows.Back();
+            yield return new WaitForSeconds(Hold);
+        }
         Step("play scene with the starter pack");
         yield return new WaitForSeconds(Hold);
-        if (UISceneGameManager.Instance?.GetUIPopup<Game.Modes.Offers.UIPopupStaterPack>() is { } pack)
-        {
-            pack.ClosePopup();
-        }
+        // The offers that open at this level (the starter pack, the rating prompt) are closed as a player would.
+        UISceneGameManager.Instance?.CloseAllPopup();
         yield return new WaitForSeconds(Hold);
         Step("play scene with the shop button");
 

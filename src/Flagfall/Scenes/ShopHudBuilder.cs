@@ -14,9 +14,9 @@ namespace Flagfall.Scenes;
 
 /// <summary>
 /// The HUD's shop-side buttons: the try-item offer, the no-ads and starter-pack offers, the shop's tutorial
-/// and the HUD's fade while the shop is open, in the top-left column that mirrors the shop button. The
-/// offers show before the first tap and go at it; their places then take the replay button and the
-/// try-item offer.
+/// and the HUD's fade while the shop is open, in the top-left corner. The offers show before the first
+/// tap and go at it; the starter pack's place then takes the replay button, and the lucky wheel's place
+/// below it the try-item offer.
 /// </summary>
 internal static class ShopHudBuilder
 {
@@ -46,7 +46,8 @@ internal static class ShopHudBuilder
         tryButton.OnClick.AddListener(tryItems.OnClick);
         normal.buttonTryItem = tryItems;
 
-        var noAdsButton = ui.CreateIconButton(root, "ad-off", ButtonStyle.Red, new Vector2(110, -272), 124);
+        // Beside the starter pack in the top row: the column below is the lucky wheel's before the first tap.
+        var noAdsButton = ui.CreateIconButton(root, "ad-off", ButtonStyle.Red, new Vector2(262, -110), 118);
         Anchor((RectTransform)noAdsButton.Transform, new Vector2(0f, 1f));
         var noAdsUnit = noAdsButton.GameObject.AddComponent<ButtonNoAdsGameplay>();
         noAdsButton.OnClick.AddListener(noAdsUnit.OnClick);
