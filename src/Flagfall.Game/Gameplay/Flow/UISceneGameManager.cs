@@ -6,6 +6,7 @@ using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Modes.Popups;
+using Flagfall.Game.Modes.Quiz;
 using Flagfall.Game.Modes.Rate;
 using Flagfall.Host;
 using Flagfall.Host.Graphics;
@@ -28,7 +29,8 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public UIPopup? popupShowBossMode;
     [Required]
     public UIPopup? popupStarterPack;
-    public UIPopup? popupResultQuizGame;
+    [Required]
+    public PopupResultQuizGame? popupResultQuizGame;
     public CanvasPopupCollectionTutorial? popupCollectionTutorial;
     public UILevelSelectionPopup? popupLevelSelection;
     public UIPopupCollectionV3? uiPoupCollectionV3;
