@@ -11,6 +11,11 @@ public sealed partial class AdsManager
 
     private static double ClockNow => Time.ScaledTime;
 
+    // The show routine that is polling for an ad, if any. Requests that come while it polls join it: two
+    // routines would each reset the timer and call Show, and the second give-up would report a failure for an
+    // ad that was in fact shown.
+    private RoutineHandle? _appOpenShowRoutine;
+
     public bool EnableAppOpenAd
     {
         get => _enableAppOpenAd;
@@ -75,14 +80,26 @@ public sealed partial class AdsManager
             return;
         }
         LogUtils.LogWarning(TagAppOpen, "Show - IsAvailable: " + _appOpenAdNetwork.IsAdAvailable);
-        StartRoutine(_Show());
+        StartShowRoutine();
         if (EnableAdmobImageInterstitial && _admobImageInterstitial != null)
         {
             _admobImageInterstitial.Load();
         }
     }
 
-    public void ShowMAXAOA() => StartRoutine(_Show());
+    public void ShowMAXAOA() => StartShowRoutine();
+
+    /// <summary>True while a show request is polling for an app-open ad.</summary>
+    public bool IsAppOpenShowPending => _appOpenShowRoutine is { IsRunning: true };
+
+    private void StartShowRoutine()
+    {
+        if (IsAppOpenShowPending)
+        {
+            return;
+        }
+        _appOpenShowRoutine = StartRoutine(_Show());
+    }
 
     private IEnumerator _Show()
     {
