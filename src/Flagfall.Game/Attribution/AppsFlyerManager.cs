@@ -26,6 +26,8 @@ public sealed class AppsFlyerManager : Behaviour
     public bool enableAdjustMapping = true;
     public bool requestATT = true;
 
+    private bool _subscribedToRevenue;
+
     /// <summary>The last manager created in this run.</summary>
     public static AppsFlyerManager? Instance
     {
@@ -42,6 +44,8 @@ public sealed class AppsFlyerManager : Behaviour
     protected override void Start()
     {
         AnalyticsContext.Current.SubscribeSdkReady(OnFirebaseReady);
+        AdsEvents.OnAdImpressionSuccess += OnAdImpressionSuccess;
+        _subscribedToRevenue = true;
         var settings = AttributionSettings.Current;
         isDebug |= settings.IsDebug;
         var key = appsFlyerKey.Length > 0 ? appsFlyerKey : settings.DeveloperKey;
@@ -73,6 +77,15 @@ public sealed class AppsFlyerManager : Behaviour
             AnalyticsPlatform.Current.PushTokens.TokenReceived += OnTokenReceived;
         }
         MappingUserIdTracking.Instance?.StartTracking();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribedToRevenue)
+        {
+            AdsEvents.OnAdImpressionSuccess -= OnAdImpressionSuccess;
+            _subscribedToRevenue = false;
+        }
     }
 
     public void OnTokenReceived(object sender, string token)

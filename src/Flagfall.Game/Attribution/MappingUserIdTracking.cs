@@ -1,6 +1,7 @@
 using System.Collections;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Platform;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Store;
@@ -113,6 +114,15 @@ public sealed class MappingUserIdTracking : Behaviour
     {
         yield return new WaitForSeconds(FirstWait);
         idfv = GetIdfv();
+        if (!string.IsNullOrEmpty(idfv) && MediationSdk.Current is { } mediation)
+        {
+            // The mediation network knows the player by the same device id as the attribution services.
+            mediation.Network.UserId = idfv;
+            if (IsDebug)
+            {
+                Log.Info("[AppsFlyerManager] MaxSdk.SetUserId");
+            }
+        }
         StartRoutine(AttributionMapping());
         idfa = GetAndroidAdvertiserId();
         var waitStart = Time.ScaledTime;

@@ -67,6 +67,13 @@ public sealed class AttributionFileService : IAttributionService
 
     public void SetUninstallToken(string token) => _file.Append(w => Head(w, "uninstall_token_set"));
 
+    public void TrackThirdPartySharing(bool enabled) => _file.Append(w =>
+    {
+        Head(w, "third_party_sharing");
+        w.WritePropertyName("enabled");
+        w.WriteValue(enabled);
+    });
+
     private void Head(Newtonsoft.Json.JsonTextWriter w, string type)
     {
         w.WritePropertyName("service");

@@ -17,4 +17,7 @@ public interface IAttributionService
     void LogAdRevenue(AttributionAdRevenue revenue);
 
     void SetUninstallToken(string token);
+
+    /// <summary>Tells the service whether it may share the install's data with its partners.</summary>
+    void TrackThirdPartySharing(bool enabled);
 }

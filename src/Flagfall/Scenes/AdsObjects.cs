@@ -16,7 +16,8 @@ namespace Flagfall.Scenes;
 
 /// <summary>
 /// The ads side of the loading scene: the simulated mediation SDK, the mediation adapter, the app-open component, and the
-/// banner SDK with the collapsible banner beside the ads manager that drives them, on one object that lives for the whole run. The SDK key and unit ids come
+/// banner SDK with the collapsible banner beside the ads manager that drives them, with the ad listener, the remote-segment
+/// connector and the revenue forwarder to Adjust, on objects that live for the whole run. The SDK key and unit ids come
 /// from the settings; without them the units carry test ids.
 /// </summary>
 internal static class AdsObjects
@@ -58,6 +59,11 @@ internal static class AdsObjects
             manager._appOpenAdNetwork = appOpen;
             manager._bannerCollapsible = collapsible;
             manager._bannerPosition = AdNetwork.BannerPosition.BOTTOM;
+
+            // The listeners live on the same object, so they exist before the first ad event and for the whole run.
+            root.AddComponent<AdsManagerEventHandler>();
+            root.AddComponent<RemoteConfigAndAdsManagerConnector>();
+            new GameObject("Adjust Manager").AddComponent<AdjustManager>();
         }
         HostObject.DontDestroyOnLoad(root);
         CreateAudioAds();

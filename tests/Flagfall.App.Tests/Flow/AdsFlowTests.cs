@@ -1,8 +1,10 @@
 using Flagfall.Game.Ads;
+using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.TestSupport;
+using Newtonsoft.Json.Linq;
 
 namespace Flagfall.App.Tests.Flow;
 
@@ -28,6 +30,33 @@ public sealed class AdsFlowTests
         Assert.Single(HostObject.FindObjectsOfType<AdsManager>());
         Assert.Single(HostObject.FindObjectsOfType<MediationSdk>());
     }
+
+    [Fact]
+    public void The_ad_listener_the_segment_connector_and_adjust_start_with_the_loading_scene_and_write_their_reports()
+    {
+        using var test = new TestHost();
+        SimulatedAdsSettings.Current = new SimulatedAdsSettings { Seed = 5, Formats = AllFill() };
+        PlayFlowRig.Boot(test);
+        var manager = AdsManager.Instance!;
+        test.RunUntil(() => manager.IsInterstitialAvailable && manager.IsRewardedAvailable, "both full-screen ads to load", maxFrames: 600);
+        Assert.Single(HostObject.FindObjectsOfType<AdsManagerEventHandler>());
+        Assert.NotNull(AdjustManager.Instance);
+        var segment = RemoteConfig.Live.MediationDataSegment;
+
+        test.Restart();
+        var names = Lines(test, "analytics.jsonl").Where(o => (string?)o["type"] == "event").Select(o => (string)o["name"]!).ToList();
+        Assert.Contains("fullads_request", names);
+        Assert.Contains("fullads_success", names);
+        Assert.Contains("videoads_success", names);
+        // The authored remote segment, applied by the network and reported back.
+        Assert.Single(names, n => n == segment);
+        var attribution = Lines(test, "attribution.jsonl");
+        Assert.Contains(attribution, o => (string?)o["service"] == "adjust" && (string?)o["type"] == "third_party_sharing" && (bool?)o["enabled"] == true);
+        Assert.Contains(attribution, o => (string?)o["service"] == "appsflyer" && (string?)o["name"] == "af_inter_successfullyloaded");
+    }
+
+    private static List<JObject> Lines(TestHost test, string file) =>
+        File.ReadLines(Path.Combine(test.DataDirectory, file)).Select(JObject.Parse).ToList();
 
     private static Dictionary<SimulatedAdFormat, AdFormatSettings> AllFill() =>
         Enum.GetValues<SimulatedAdFormat>().ToDictionary(f => f, _ => new AdFormatSettings

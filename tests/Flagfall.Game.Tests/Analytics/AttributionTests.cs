@@ -1,6 +1,7 @@
 using Flagfall.Game.Ads;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Platform;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Tests.Analytics.Fakes;
 using Flagfall.Host;
 using Flagfall.Host.Store;
@@ -132,6 +133,39 @@ public sealed class AttributionTests
         Build(isDebug: true);
         host.Step();
         Assert.True(host.Logs.Contains("[AppsFlyerManager] Kiểm tra lại các giá trị iosAppId/appsFlyerKey/appId/"));
+    }
+
+    [Fact]
+    public void Every_paid_impression_raised_on_the_hub_reaches_appsflyer_once_while_the_manager_lives()
+    {
+        using var host = new TestHost();
+        var rig = AnalyticsRig.Start();
+        var (manager, _) = Build();
+        host.Step();
+
+        AdsEvents.OnAdImpressionSuccessEvent(new AdImpressionData { Revenue = 0.03, Source = "house", UnitName = "u", Format = "REWARDED", Currency = "USD" });
+        Assert.Equal(0.03, Assert.Single(rig.AppsFlyer.Revenues).Revenue);
+
+        HostObject.Destroy(manager.GameObject);
+        host.Step();
+        AdsEvents.OnAdImpressionSuccessEvent(new AdImpressionData { Revenue = 0.03, Currency = "USD" });
+        Assert.Single(rig.AppsFlyer.Revenues);
+    }
+
+    [Fact]
+    public void The_mediation_network_gets_the_device_id_as_its_user_id_a_second_after_tracking_starts()
+    {
+        using var host = new TestHost(frameDelta: 0.1);
+        AnalyticsRig.Start();
+        var sdk = new GameObject("Mediation").AddComponent<MediationSdk>();
+        var (manager, _) = Build();
+        host.Step();
+        manager.OnFirebaseReady();
+        host.Step(5);
+        Assert.Equal("", sdk.Network.UserId);
+
+        host.Step(10);
+        Assert.Equal(AttributionDeviceIds.GetDeviceUniqueId(), sdk.Network.UserId);
     }
 
     [Theory]

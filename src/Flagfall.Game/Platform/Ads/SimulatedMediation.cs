@@ -64,6 +64,9 @@ public sealed class SimulatedMediation
     /// <summary>The user segment the game applied.</summary>
     public string UserSegmentName { get; set; } = "";
 
+    /// <summary>The publisher's id of the player, set by the attribution mapping; empty until then.</summary>
+    public string UserId { get; set; } = "";
+
     /// <summary>The full-screen ad on screen (or about to be), or null.</summary>
     public SimulatedShow? Showing { get; private set; }
 

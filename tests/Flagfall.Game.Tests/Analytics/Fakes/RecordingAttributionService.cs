@@ -33,4 +33,8 @@ public sealed class RecordingAttributionService : IAttributionService
     public void LogAdRevenue(AttributionAdRevenue revenue) => Revenues.Add(revenue);
 
     public void SetUninstallToken(string token) => Tokens.Add(token);
+
+    public List<bool> Sharing { get; } = new();
+
+    public void TrackThirdPartySharing(bool enabled) => Sharing.Add(enabled);
 }
