@@ -2,7 +2,6 @@ using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Host.Events;
-using Flagfall.Host.Logging;
 using Info = Flagfall.Game.Ads.AdNetwork.AdInfo;
 using Error = Flagfall.Game.Ads.AdNetwork.AdError;
 
@@ -143,14 +142,12 @@ public sealed class AdsManagerEventHandler : AdsManagerInitializer
     {
         base.OnBannerCollapsibleAdScreenPresented(info, isCollapsible);
         EventTracking.BannerCollapShow(isCollapsible);
-        Log.Error(nameof(OnBannerCollapsibleAdScreenPresented));
     }
 
     public override void OnBannerCollapsibleAdClicked(Info info, bool isCollapsible)
     {
         base.OnBannerCollapsibleAdClicked(info, isCollapsible);
         EventTracking.BannerCollapClick(isCollapsible);
-        Log.Error(nameof(OnBannerCollapsibleAdClicked));
     }
 
     public override void OnBannerCollapsibleAdImpressionRecorded(Info info, bool isCollapsible)

@@ -149,7 +149,8 @@ public static partial class EventTracking
             ["connection"] = UpdateNetWorkState,
             ["type"] = BannerCollapStringType(isCollapsible),
         });
-        DebugLog.Error("banner_collap_show");
+        // A plain line: the banner showing (or a click on it) is no error, and error lines are read as faults.
+        DebugLog.Info("banner_collap_show");
     }
 
     public static void BannerCollapClick(bool isCollapsible)
@@ -161,7 +162,7 @@ public static partial class EventTracking
             ["mode"] = ModeNormal,
             ["type"] = BannerCollapStringType(isCollapsible),
         });
-        DebugLog.Error("banner_collap_click");
+        DebugLog.Info("banner_collap_click");
     }
 
     /// <summary>The ad's information record is not read.</summary>
