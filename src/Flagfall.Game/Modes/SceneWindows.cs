@@ -2,6 +2,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Host.Logging;
 
 namespace Flagfall.Game.Modes;
 
@@ -16,5 +17,21 @@ public static class SceneWindows
         {
             UISceneGameManager.Instance?.CloseUI(view);
         }
+    }
+
+    /// <summary>
+    /// Opens a view placed in the active scene through that scene's window manager, so it takes the next drawing
+    /// order and the back key closes it; false (nothing opened) in a scene without one.
+    /// </summary>
+    public static bool Open(IView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (Helper.GetCurrentScene() == SceneName.GAMEPLAY_SCENE_V2 && UISceneGameManager.Instance is { } play)
+        {
+            play.OpenUI<IView>(view);
+            return true;
+        }
+        Log.Info("[SceneWindows] no window manager in scene " + Helper.GetCurrentScene() + "; nothing opened");
+        return false;
     }
 }

@@ -57,7 +57,7 @@ internal static class LoadingScene
             HostObject.DontDestroyOnLoad(features);
             var (modeData, modeFeatures) = ModeData.Place(content, PixelsPerUnit(host), features);
             var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(),
-                [content.Countries, .. modeData], [features.AddComponent<DailyLoginFeature>(), .. modeFeatures]);
+                [content.Countries, .. modeData, .. DormantFeatures.Place()], [features.AddComponent<DailyLoginFeature>(), .. modeFeatures]);
             HostObject.DontDestroyOnLoad(services.Locator.GameObject);
             services.Player.PlayMode = new CollectionPlayMode();
             // The player's music and vibration switches reach the sound manager and the haptics.

@@ -5,7 +5,6 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Modes.Shop;
 using Flagfall.Host;
-using Flagfall.Host.Logging;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
 
@@ -82,20 +81,7 @@ internal sealed class ShopDemoDirector : Behaviour
 
     private static void Tap(ElementShopBackground item) => item.GetComponent<Button>()?.OnClick.Invoke();
 
-    /// <summary>Logs the step and saves the frame on screen as "shop-demo/NN-step.png" in the data folder.</summary>
-    private static void Step(string what)
-    {
-        var host = GameHost.Require();
-        int n = host.Registry.GetOrAdd(static () => new StepCounter()).Next++;
-        string file = Path.Combine(host.DataDirectory, "shop-demo", $"{n:00}-{what.Replace(' ', '-')}.png");
-        bool saved = host.Backend.SaveScreenshot(file);
-        Log.Info($"[shop-demo] frame {Time.FrameCount}: {what}" + (saved ? $" ({file})" : ""));
-    }
-
-    private sealed class StepCounter
-    {
-        public int Next = 1;
-    }
+    private static void Step(string what) => DemoSteps.Save("shop-demo", what);
 
     private static IEnumerator WaitForPlayScene()
     {

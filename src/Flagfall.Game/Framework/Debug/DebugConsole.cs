@@ -28,6 +28,8 @@ public sealed class DebugConsole : PersistentSingleton<DebugConsole>
     public const string NoEntryCodeLog = "[Debug] no entry code in the settings; the options page stays closed";
 
     private Canvas? _prompt;
+    private Canvas? _features;
+    private int _featuresBuiltFor = -1;
     private InputField? _codeField;
     private Text? _codeMessage;
 
@@ -36,6 +38,8 @@ public sealed class DebugConsole : PersistentSingleton<DebugConsole>
     public bool IsShown => _canvas != null && _canvas.GameObject.ActiveSelf;
 
     public bool IsAskingForCode => _prompt != null && _prompt.GameObject.ActiveSelf;
+
+    public bool IsShowingFeatures => _features != null && _features.GameObject.ActiveSelf;
 
     /// <summary>
     /// The gesture's way in: asks for the entry code from the settings and shows the page only for the right one.
@@ -124,6 +128,60 @@ public sealed class DebugConsole : PersistentSingleton<DebugConsole>
         {
             _canvas.GameObject.SetActive(false);
         }
+        HideFeatures();
+    }
+
+    /// <summary>The page of feature entries, one button each, over the options page.</summary>
+    public void ShowFeatures()
+    {
+        var entries = DebugFeatureEntries.Current.Entries;
+        // Entries can be added after the page was first built: build it again when the list grew.
+        if (_features != null && _featuresBuiltFor != entries.Count)
+        {
+            Destroy(_features.GameObject);
+            _features = null;
+        }
+        if (_features == null)
+        {
+            BuildFeatures(entries);
+        }
+        _features!.GameObject.SetActive(true);
+    }
+
+    public void HideFeatures()
+    {
+        if (_features != null)
+        {
+            _features.GameObject.SetActive(false);
+        }
+    }
+
+    // An entry opens its feature over the scene: the pages go out of the way first.
+    private void RunFeature(Action action)
+    {
+        Hide();
+        action();
+    }
+
+    private void BuildFeatures(IReadOnlyList<(string Label, Action Action)> entries)
+    {
+        var ui = UiBuilder.Current;
+        _features = ui.CreateCanvas("Debug features", SortingOrder + 1);
+        _features.Transform.SetParent(Transform, false);
+        UiBuilder.CreateDim(_features.Transform);
+        var panel = ui.CreatePanel(_features.Transform, Vector2.Zero, new Vector2(960, 1380), "Features", ButtonStyle.Purple).Transform;
+        const int perColumn = 7;
+        for (var i = 0; i < entries.Count && i < perColumn * 2; i++)
+        {
+            var action = entries[i].Action;
+            var x = i < perColumn ? -215f : 215f;
+            var y = 470f - (i % perColumn * 140f);
+            var button = ui.CreateButton(panel, entries[i].Label, ButtonStyle.Blue, new Vector2(x, y), new Vector2(410, 120));
+            button.OnClick.AddListener(() => RunFeature(action));
+        }
+        var back = ui.CreateButton(panel, "Back", ButtonStyle.Red, new Vector2(0, -580), new Vector2(360, 130));
+        back.OnClick.AddListener(HideFeatures);
+        _featuresBuiltFor = entries.Count;
     }
 
     /// <summary>Shows the current values again after a row changed something.</summary>
@@ -173,7 +231,8 @@ public sealed class DebugConsole : PersistentSingleton<DebugConsole>
             Options.SetAutoplay();
         });
 
-        Button(ui, panel, "Close", ButtonStyle.Red, new Vector2(0, -580), Hide, new Vector2(360, 130));
+        Button(ui, panel, "Features", ButtonStyle.Blue, new Vector2(-200, -580), ShowFeatures, new Vector2(360, 130));
+        Button(ui, panel, "Close", ButtonStyle.Red, new Vector2(200, -580), Hide, new Vector2(360, 130));
     }
 
     private Text Label(UiBuilder ui, Transform parent, string text, float size, Vector2 position, Vector2 box, TextAnchor anchor = TextAnchor.MiddleCenter) =>

@@ -1,0 +1,121 @@
+using System.Collections;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Debug;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Host;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.UI;
+
+namespace Flagfall.Scenes;
+
+/// <summary>Opens a dormant feature from the options page's feature list and uses it through its own buttons.</summary>
+internal sealed class FeaturesDemoDirector : Behaviour
+{
+    public enum Script
+    {
+        DailyLogin,
+        DailyLoginSeason,
+    }
+
+    /// <summary>Seconds each step is held, long enough to be seen (and captured) before the next.</summary>
+    public const float Hold = 2f;
+
+    public Script script;
+
+    private string Folder => script switch
+    {
+        Script.DailyLogin => FeaturesDemoScene.DailyLogin,
+        _ => FeaturesDemoScene.DailyLoginSeason,
+    };
+
+    protected override void Start() => StartRoutine(Run());
+
+    private IEnumerator Run()
+    {
+        yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.GAMEPLAY_SCENE_V2
+            && GameplayManager.Instance is { State: Game.Gameplay.EGameState.Running });
+        yield return new WaitForSeconds(Hold);
+        UISceneGameManager.Instance?.CloseAllPopup();
+        yield return new WaitForSeconds(1f);
+        // The tester's way in: the options page, its feature list, the feature's entry.
+        DebugConsole.Instance.Show();
+        yield return new WaitForSeconds(0.5f);
+        DebugConsole.Instance.ShowFeatures();
+        yield return new WaitForSeconds(Hold);
+        Step("feature list");
+        switch (script)
+        {
+            case Script.DailyLogin:
+                Press("Button " + DailyLoginPopupBuilder.DebugLabel);
+                yield return new WaitForSeconds(Hold);
+                Step("days 3 to 5 waiting");
+                Tap("Day 3");
+                yield return new WaitForSeconds(Hold);
+                Step("day 3 selected");
+                PressIn<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>("Button Collect");
+                yield return new WaitForSeconds(Hold);
+                Step("day 3 collected");
+                Tap("Day 4");
+                yield return new WaitForSeconds(Hold);
+                Step("day 4 selected");
+                break;
+            case Script.DailyLoginSeason:
+                Press("Button " + DailyLoginPopupBuilder.DebugLabel);
+                yield return new WaitForSeconds(Hold);
+                Tap("Day 7");
+                yield return new WaitForSeconds(Hold);
+                Step("day 7 selected");
+                PressIn<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>("Button Claim");
+                yield return new WaitForSeconds(Hold);
+                Step("day 7 claimed");
+                PressIn<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>("Button Collect");
+                yield return new WaitForSeconds(Hold);
+                Step("new season");
+                break;
+        }
+    }
+
+    private void Step(string what) => DemoSteps.Save(Folder, what);
+
+    // A card is tapped on its face, the button under its named holder.
+    private static void Tap(string holder)
+    {
+        foreach (var button in FindObjectsOfType<Button>())
+        {
+            if (button.Transform.Parent?.GameObject.Name == holder && button.IsInteractable())
+            {
+                button.OnClick.Invoke();
+                return;
+            }
+        }
+    }
+
+    // A button of the open view of that type: other popups have buttons of the same name.
+    private static void PressIn<TView>(string name) where TView : Component
+    {
+        if (FindObjectOfType<TView>() is not { } view)
+        {
+            return;
+        }
+        foreach (var button in view.GetComponentsInChildren<Button>())
+        {
+            if (button.GameObject.Name == name && button.IsInteractable() && button.GameObject.ActiveInHierarchy)
+            {
+                button.OnClick.Invoke();
+                return;
+            }
+        }
+    }
+
+    private static void Press(string name)
+    {
+        foreach (var button in FindObjectsOfType<Button>())
+        {
+            if (button.GameObject.Name == name && button.IsInteractable() && button.GameObject.ActiveInHierarchy)
+            {
+                button.OnClick.Invoke();
+                return;
+            }
+        }
+    }
+}

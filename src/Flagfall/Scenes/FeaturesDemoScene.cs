@@ -1,0 +1,61 @@
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Feature.DailyLogin;
+using Flagfall.Game.Framework.Timer;
+using Flagfall.Host;
+using Flagfall.Host.Scenes;
+
+namespace Flagfall.Scenes;
+
+/// <summary>
+/// The game started as usual, with a director that opens a feature no path of the game opens from the options
+/// page's feature list, as a tester would, and uses it, saving each step in the data folder.
+/// </summary>
+internal static class FeaturesDemoScene
+{
+    public const string DailyLogin = "daily-login-demo";
+    public const string DailyLoginSeason = "daily-login-season-demo";
+
+    // Play day 5 of a season begun on day 1 with days 1 and 2 collected: days 3 to 5 wait.
+    [SceneBuilder(DailyLogin)]
+    public static void BuildDailyLogin(Scene scene)
+    {
+        SeedDailyLogin(playDay: 5, received: 2);
+        Build(scene, FeaturesDemoDirector.Script.DailyLogin);
+    }
+
+    // Play day 7 with the first six days collected: the seventh is claimed, collected and the next season begins.
+    [SceneBuilder(DailyLoginSeason)]
+    public static void BuildDailyLoginSeason(Scene scene)
+    {
+        SeedDailyLogin(playDay: 7, received: 6);
+        Build(scene, FeaturesDemoDirector.Script.DailyLoginSeason);
+    }
+
+    // Before the loading scene makes the features, which read their records from the store.
+    private static void SeedDailyLogin(int playDay, int received)
+    {
+        CPrefs.SetInt(TimerManager.PREF_USER_REAL_PLAY_DAYS_UTC_TIME, playDay);
+        CPrefs.SetInt(TimerManager.PREF_USER_REAL_PLAY_DAYS_NORMAL_TIME, playDay);
+        var record = new InfoDailyLogin { CurrentSeason = 1, TotalReceiveDays = received, DayStartSeason = 1 };
+        for (var i = 0; i < received; i++)
+        {
+            record.ReceiveDays[i] = true;
+        }
+        CPrefs.SetString(DailyLoginFeature.PREF_REWARDS_DAILY_LOGIN, Game.Framework.Utils.Util.FromObjectToJson(record));
+    }
+
+    /// <summary>A level past the first one's tutorial, whose hint would draw over the popups.</summary>
+    public const int DemoLevel = 6;
+
+    private static void Build(Scene scene, FeaturesDemoDirector.Script script)
+    {
+        if (CPrefs.GetInt(PlayerDataAssets.KeyCurrentLevel, 1) < DemoLevel)
+        {
+            CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, DemoLevel);
+        }
+        LoadingScene.Build(scene);
+        var director = new GameObject("Features Demo Director");
+        director.AddComponent<FeaturesDemoDirector>().script = script;
+        HostObject.DontDestroyOnLoad(director);
+    }
+}
