@@ -28,6 +28,13 @@ public sealed class Camera : Behaviour
     /// <summary>Farthest drawn distance.</summary>
     public float FarClipPlane = 1000f;
 
+    /// <summary>
+    /// A shift of the eye along the view's own axes (x to the screen's right, y to its up, z backwards, away from what
+    /// it looks at), applied after the transform's pose. A screen fit sets it, so whoever owns the pose (a level's
+    /// start pose, a tween to its end pose, a shake) keeps moving the transform and the fit still holds.
+    /// </summary>
+    public Vector3 ViewOffset;
+
     /// <summary>Background colour when this camera draws the frame.</summary>
     public Rgba32 BackgroundColor = new(20, 24, 38);
 
@@ -50,6 +57,9 @@ public sealed class Camera : Behaviour
         }
         set => _aspect = value;
     }
+
+    /// <summary>Where the eye is drawn from: the transform's position moved by <see cref="ViewOffset"/>.</summary>
+    public Vector3 EyePosition => State.Position;
 
     /// <summary>The viewport in normalised screen units (0..1 each way); held, the backend draws full screen.</summary>
     public UI.RectF Rect = new(0f, 0f, 1f, 1f);
@@ -80,12 +90,20 @@ public sealed class Camera : Behaviour
         get
         {
             var t = Transform;
+            var forward = t.Forward;
+            var up = t.Up;
             var position = t.Position;
+            if (ViewOffset != Vector3.Zero)
+            {
+                // The view's right is forward x up in the right-handed look-at the backend draws with.
+                var right = Vector3.Normalize(Vector3.Cross(forward, up));
+                position += (right * ViewOffset.X) + (up * ViewOffset.Y) - (forward * ViewOffset.Z);
+            }
             return new CameraState
             {
                 Position = position,
-                Target = position + t.Forward,
-                Up = t.Up,
+                Target = position + forward,
+                Up = up,
                 FovY = Orthographic ? OrthographicSize * 2f : FieldOfView,
                 Orthographic = Orthographic,
             };

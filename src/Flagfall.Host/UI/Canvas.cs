@@ -81,10 +81,7 @@ public sealed class Canvas : Behaviour
     /// </summary>
     internal void Place(Vector2 screen)
     {
-        CanvasScaler? scaler = GetComponent<CanvasScaler>();
-        CanvasPlacement p = scaler is { Enabled: true }
-            ? CanvasScaler.Place(scaler.UiScaleMode, scaler.ReferenceResolution, scaler.ScreenMatchMode, scaler.MatchWidthOrHeight, scaler.ScaleFactor, screen)
-            : CanvasScaler.Place(ScaleMode.ScaleWithScreenSize, CanvasScaler.DefaultReferenceResolution, ScreenMatchMode.Letterbox, 0, 1, screen);
+        CanvasPlacement p = PlacementFor(screen);
         bool rescaled = !Placed || p.Scale != Placement.Scale;
         Placement = p;
         Placed = true;
@@ -108,6 +105,15 @@ public sealed class Canvas : Behaviour
         {
             UiSystem.For(GameObject)?.Device.NotifyScaleChanged();
         }
+    }
+
+    /// <summary>Where this canvas's scaler puts it on a screen of <paramref name="screen"/> pixels (a root canvas; any other follows its root).</summary>
+    public CanvasPlacement PlacementFor(Vector2 screen)
+    {
+        CanvasScaler? scaler = GetComponent<CanvasScaler>();
+        return scaler is { Enabled: true }
+            ? CanvasScaler.Place(scaler.UiScaleMode, scaler.ReferenceResolution, scaler.ScreenMatchMode, scaler.MatchWidthOrHeight, scaler.ScaleFactor, screen)
+            : CanvasScaler.Place(ScaleMode.ScaleWithScreenSize, CanvasScaler.DefaultReferenceResolution, ScreenMatchMode.Letterbox, 0, 1, screen);
     }
 
     private Canvas? FindParentCanvas()

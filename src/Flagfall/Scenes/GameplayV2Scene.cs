@@ -1,6 +1,7 @@
 using System.Numerics;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
+using Flagfall.Game.Framework.ScreenFit;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hint;
@@ -54,6 +55,7 @@ internal static class GameplayV2Scene
         UiBuilder.AddShadow(levelLabel, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
         var coins = CoinCounter(ui, hud.Transform, at, out var coinTarget);
         CheatPanelBuilder.Build();
+        FitCamera(camera, hud, at);
 
         RectTransform rain = UiBuilder.CreateRect("Confetti", hud.Transform, at.ConfettiPosition, new Vector2(10, 10), new Vector2(0.5f, 1f));
         var confetti = rain.GameObject.AddComponent<ParticleSystem>();
@@ -151,6 +153,38 @@ internal static class GameplayV2Scene
         if (SceneLaunchOptions.Current.Autoplay)
         {
             managers.AddComponent<PlaySceneAutoplay>();
+        }
+        // Every canvas of the scene grows with the window instead of letterboxing: the HUD hangs from the window's
+        // edges and corners, popups stay centred and their dim covers the whole window.
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            if (root.GetComponent<CanvasScaler>() is { } scaler)
+            {
+                scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The world camera's screen fit: the board and the whole tray in the room the HUD leaves, refitted when the
+    /// window's size changes. Its canvas lies on the flag's plane, the screen's up along -z.
+    /// </summary>
+    private static void FitCamera(Camera camera, Canvas hud, PlaySceneLayout at)
+    {
+        var marker = new GameObject("Play Area Centre");
+        marker.Transform.Position = at.PlayAreaCentre;
+        marker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        hud.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
+        using (GameHost.Require().DeferActivation())
+        {
+            var fit = camera.GameObject.AddComponent<ResolutionManager>();
+            fit.camera = camera;
+            fit.autoRefresh = true;
+            fit.canvasScreenSize = marker.Transform;
+            fit.renderCanvasSize = at.PlayAreaSize * fit.perUnitSize;
+            fit.marginCanvas = hud;
+            fit.canvasMargins = at.PlayAreaMargins;
+            fit.extraAreas.Add(new MarginArea(at.BoardCentre, at.BoardSize, at.BoardMargins));
         }
     }
 

@@ -1,8 +1,13 @@
 using System.Numerics;
+using Flagfall.Host.UI;
 
 namespace Flagfall.Scenes;
 
-/// <summary>The play scene's own top bar (the level and the coin counter) and where its confetti falls from, on the portrait canvas.</summary>
+/// <summary>
+/// The play scene's own top bar (the level and the coin counter), where its confetti falls from, and the room the
+/// HUD keeps at the window's edges, which the world camera's fit leaves free: the top bar, the hint and skip row at
+/// the bottom, and the corner buttons' columns beside the board. Canvas units; the canvas grows with the window.
+/// </summary>
 internal sealed record PlaySceneLayout
 {
     public static PlaySceneLayout Portrait { get; } = new();
@@ -21,4 +26,16 @@ internal sealed record PlaySceneLayout
     public float CoinFontSize { get; init; } = 56;
     public Vector2 CoinLabelPosition { get; init; } = new(40, 0);
     public Vector2 CoinLabelSize { get; init; } = new(200, 90);
+
+    /// <summary>The board and the tray below it, with a little room for a piece's jump, on the flag's plane.</summary>
+    public Vector3 PlayAreaCentre { get; init; } = new(0, 0, 1.07f);
+    public Vector2 PlayAreaSize { get; init; } = new(2.56f, 3.92f);
+
+    /// <summary>Room the whole play area keeps free: the top bar and region name, the bottom buttons, a little at the sides.</summary>
+    public RectOffset PlayAreaMargins { get; init; } = new(24, 24, 250, 400);
+
+    /// <summary>The board with its frame: it also keeps clear of the corner buttons' columns.</summary>
+    public Vector3 BoardCentre { get; init; } = Vector3.Zero;
+    public Vector2 BoardSize { get; init; } = new(2.2f, 1.7f);
+    public RectOffset BoardMargins { get; init; } = new(205, 205, 250, 400);
 }

@@ -1,8 +1,12 @@
+using System.Numerics;
 using Flagfall.Game.Framework.Core;
 
 namespace Flagfall.Game.Framework.ScreenFit;
 
-/// <summary>Puts its object on the view's bottom (or top) edge when it starts, and again whenever the window's size changes.</summary>
+/// <summary>
+/// Puts its object on the view's bottom (or top) edge when it starts, and again whenever the window's size changes;
+/// the edge is the screen fit's, measured along its canvas's up, and the object keeps its place along the other axes.
+/// </summary>
 public sealed class ObjectBottomScreen : HBehaviour
 {
     public bool isTopCennter;
@@ -38,8 +42,10 @@ public sealed class ObjectBottomScreen : HBehaviour
         {
             return;
         }
+        // Along the canvas's up: world y for a flat canvas, across the board's plane for the play camera's.
+        var up = manager.CanvasUp;
         var p = Transform.Position;
-        p.Y = isTopCennter ? manager.ScreenTopEdge : manager.ScreenBottomEdge;
-        Transform.Position = p;
+        float edge = isTopCennter ? manager.ScreenTopEdge : manager.ScreenBottomEdge;
+        Transform.Position = p + (up * (edge - Vector3.Dot(p, up)));
     }
 }

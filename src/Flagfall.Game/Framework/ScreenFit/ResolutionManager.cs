@@ -2,13 +2,22 @@ using System.Collections;
 using System.Numerics;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Host;
+using Flagfall.Host.UI;
 
 namespace Flagfall.Game.Framework.ScreenFit;
 
 /// <summary>
-/// Fits an orthographic camera so that a design canvas given in pixels is shown whole at any aspect ratio, and
-/// keeps the world edges of the view up to date. A change of the window's size fits the camera again from the
-/// stored design size and tells <see cref="ScreenSizeChanged"/> listeners.
+/// Fits a camera so that a design canvas given in pixels is shown whole at any aspect ratio, and keeps the world
+/// edges of the view up to date. A change of the window's size fits the camera again from the stored design size
+/// and tells <see cref="ScreenSizeChanged"/> listeners.
+/// <para>
+/// An orthographic camera is fitted by its size, in steps of <see cref="zoomAccuracy"/>. A perspective camera has
+/// no size to step: it is fitted by its eye, moved along the view's own axes from the pose it had at creation
+/// (<see cref="Camera.ViewOffset"/>, so whoever moves the camera later keeps the fit), until the canvas, and any
+/// <see cref="extraAreas"/>, lie inside the window less <see cref="canvasMargins"/> (the room the UI keeps at the
+/// edges). Its canvas lies in the plane of the marker's right and up, and its edges are the bounds of what the
+/// camera sees of that plane, along those two axes.
+/// </para>
 /// </summary>
 public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
 {
@@ -34,6 +43,19 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
     public Vector3 currentPosition;
     public Vector3 previousePosition;
     public float defaultCameraSize;
+
+    /// <summary>The camera's pose at creation: a perspective fit always starts from it.</summary>
+    public Vector3 defaultCameraPosition;
+    public Quaternion defaultCameraRotation = Quaternion.Identity;
+
+    /// <summary>Room kept free at the window's edges (perspective fit), in units of <see cref="marginCanvas"/> (pixels without one).</summary>
+    public RectOffset canvasMargins;
+
+    /// <summary>The UI canvas whose units <see cref="canvasMargins"/> are given in; its scaler decides their size in pixels.</summary>
+    public Canvas? marginCanvas;
+
+    /// <summary>Further parts of the canvas's plane that keep more room free than the canvas as a whole (perspective fit).</summary>
+    public List<MarginArea> extraAreas = [];
 
     /// <summary>Raised after a change of the window's size has re-fitted the camera and the edges.</summary>
     public event Action? ScreenSizeChanged;
@@ -63,6 +85,11 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
     {
         base.Awake();
         defaultCameraSize = camera != null ? camera.OrthographicSize : 0f;
+        if (camera != null)
+        {
+            defaultCameraPosition = camera.Transform.Position;
+            defaultCameraRotation = camera.Transform.Rotation;
+        }
         currentPosition = previousePosition = Transform.Position;
         tempRenderCanvasSize = renderCanvasSize;
         if (autoRefresh)
@@ -102,6 +129,7 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
         if (camera != null)
         {
             camera.OrthographicSize = defaultCameraSize;
+            camera.ViewOffset = Vector3.Zero;
         }
         RefreshResolution();
         ScreenSizeChanged?.Invoke();
@@ -111,6 +139,11 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
     {
         if (camera == null)
         {
+            return;
+        }
+        if (!camera.Orthographic)
+        {
+            FitPerspective(camera);
             return;
         }
         var centre = canvasScreenSize != null ? canvasScreenSize.Position : Vector3.Zero;
@@ -146,6 +179,10 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
     public bool PointIsVisibleToCamera(Vector3 point, Camera cam)
     {
         var screen = cam.WorldToScreenPoint(point);
+        if (!cam.Orthographic && screen.Z <= 0f)
+        {
+            return false;
+        }
         var width = Math.Max(1, Screen.Width);
         var height = Math.Max(1, Screen.Height);
         var x = screen.X / width;
@@ -153,14 +190,27 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
         return !(x < 0f || x > 1f || y < 0f || y > 1f);
     }
 
-    public bool IsPointInScreen(Vector3 point, float offsetX = 0f, float offsetY = 0f) =>
-        point.X >= screenLeftEdge - offsetX && point.X <= screenRightEdge + offsetX
-        && point.Y >= screenBottomEdge - offsetY && point.Y <= screenTopEdge + offsetY;
+    /// <summary>Whether a point lies within the edges (widened by the offsets), measured along the canvas's right and up.</summary>
+    public bool IsPointInScreen(Vector3 point, float offsetX = 0f, float offsetY = 0f)
+    {
+        float x = Vector3.Dot(point, CanvasRight), y = Vector3.Dot(point, CanvasUp);
+        return x >= screenLeftEdge - offsetX && x <= screenRightEdge + offsetX
+            && y >= screenBottomEdge - offsetY && y <= screenTopEdge + offsetY;
+    }
 
     public void GetEdge()
     {
         if (camera == null)
         {
+            return;
+        }
+        if (!camera.Orthographic)
+        {
+            var seen = ViewFootprint.OnPlane(camera, CanvasCentre, CanvasRight, CanvasUp);
+            screenLeftEdge = seen.Left;
+            screenRightEdge = seen.Right;
+            screenBottomEdge = seen.Bottom;
+            screenTopEdge = seen.Top;
             return;
         }
         var lowerLeft = camera.ViewportToWorldPoint(new Vector3(0f, 0f, 0f));
@@ -169,6 +219,53 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
         screenBottomEdge = lowerLeft.Y;
         screenRightEdge = upperRight.X;
         screenTopEdge = upperRight.Y;
+    }
+
+    /// <summary>The canvas marker's right: the axis the left and right edges are measured along.</summary>
+    public Vector3 CanvasRight => canvasScreenSize != null ? canvasScreenSize.Right : Vector3.UnitX;
+
+    /// <summary>The canvas marker's up: the axis the bottom and top edges are measured along.</summary>
+    public Vector3 CanvasUp => canvasScreenSize != null ? canvasScreenSize.Up : Vector3.UnitY;
+
+    private Vector3 CanvasCentre => canvasScreenSize != null ? canvasScreenSize.Position : Vector3.Zero;
+
+    /// <summary>
+    /// The part of the view that a rectangle keeping <paramref name="margins"/> free may use, in viewport fractions
+    /// (origin bottom-left). A window too small for its margins keeps at least the middle tenth each way.
+    /// </summary>
+    public RectF FreeViewport(RectOffset margins)
+    {
+        float width = Math.Max(1, Screen.Width), height = Math.Max(1, Screen.Height);
+        float scale = marginCanvas != null ? marginCanvas.PlacementFor(new Vector2(width, height)).Scale : 1f;
+        float left = margins.Left * scale / width, right = margins.Right * scale / width;
+        float bottom = margins.Bottom * scale / height, top = margins.Top * scale / height;
+        const float least = 0.1f;
+        if (1f - left - right < least)
+        {
+            float squeeze = (1f - least) / Math.Max(left + right, 1e-6f);
+            left *= squeeze;
+            right *= squeeze;
+        }
+        if (1f - bottom - top < least)
+        {
+            float squeeze = (1f - least) / Math.Max(bottom + top, 1e-6f);
+            bottom *= squeeze;
+            top *= squeeze;
+        }
+        return new RectF(left, bottom, 1f - left - right, 1f - bottom - top);
+    }
+
+    private void FitPerspective(Camera cam)
+    {
+        var areas = new List<FitArea>(1 + extraAreas.Count)
+        {
+            new(CanvasCentre, new Vector2(canvasWidth, canvasHeight), CanvasRight, CanvasUp, FreeViewport(canvasMargins)),
+        };
+        foreach (var area in extraAreas)
+        {
+            areas.Add(new FitArea(area.Centre, area.Size, CanvasRight, CanvasUp, FreeViewport(area.Margins)));
+        }
+        cam.ViewOffset = PerspectiveFit.Solve(defaultCameraPosition, defaultCameraRotation, cam.FieldOfView, cam.Aspect, areas);
     }
 
     public void OnLateUpdate()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Flagfall.Content.Art;
 using Flagfall.Content.Levels;
+using Flagfall.Game.Framework.ScreenFit;
 using Flagfall.Host;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Graphics;
@@ -21,9 +22,8 @@ public sealed class ArtLibrary : IDisposable
     public const float BackgroundDepth = 0.5f;
 
     /// <summary>
-    /// Size of the background quad in world units: the art's portrait shape, just larger than what
-    /// the play camera sees of that depth from its start and end poses on a portrait window, so
-    /// the whole picture shows rather than a middle part of it.
+    /// Size of the background quad in world units before it is fitted: the art's portrait shape. In play
+    /// the quad is grown to cover the camera's whole view at its depth (see <see cref="FillCameraView"/>).
     /// </summary>
     public static readonly Vector2 BackgroundSize = new(3.6f, 6.4f);
 
@@ -105,6 +105,8 @@ public sealed class ArtLibrary : IDisposable
         quad.Size = BackgroundSize;
         quad.SortingOrder = -1000;
         template.AddComponent<VectorArtQuad>().art = art;
+        // Any window shape, and the camera's move to the end pose: the background always fills the view.
+        template.AddComponent<FillCameraView>();
         return template;
     }
 

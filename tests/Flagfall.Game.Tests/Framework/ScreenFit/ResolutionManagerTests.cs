@@ -126,4 +126,59 @@ public sealed class ResolutionManagerTests : IDisposable
         _host.Step();
         Assert.InRange(manager.ScreenLeftEdge, left + 1.99f, left + 2.01f);
     }
+
+    [Fact]
+    public void A_perspective_camera_is_fitted_by_its_eye_from_its_first_pose_and_refitted_when_the_window_changes()
+    {
+        _host.Backend.FramebufferSize = new PixelSize(540, 960);
+        ResolutionManager manager;
+        Camera camera;
+        GameObject bottom;
+        using (_host.Host.DeferActivation())
+        {
+            camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.FieldOfView = 46;
+            camera.Transform.Position = new Vector3(0, 5.8f, 2.1f);
+            camera.Transform.EulerAngles = new Vector3(80, 180, 0);
+            // The canvas lies on the x-z plane, its up along -z (the top of the screen).
+            var marker = new GameObject("Canvas centre");
+            marker.Transform.Position = new Vector3(0, 0, 1f);
+            marker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+            manager = camera.GameObject.AddComponent<ResolutionManager>();
+            manager.camera = camera;
+            manager.canvasScreenSize = marker.Transform;
+            manager.renderCanvasSize = new Vector2(240, 380);
+            manager.canvasMargins = new Host.UI.RectOffset(0, 0, 100, 100);
+            manager.autoRefresh = true;
+            bottom = new GameObject("Bottom marker");
+            bottom.Transform.Position = new Vector3(0.5f, 0.25f, 0f);
+            bottom.AddComponent<ObjectBottomScreen>();
+        }
+        _host.Step(2);
+        var portrait = camera.ViewOffset;
+        AssertCanvasInside(manager);
+        Assert.InRange(bottom.Transform.Position.Z, manager.ScreenBottomEdge * -1 - 1e-3f, (manager.ScreenBottomEdge * -1) + 1e-3f);
+        Assert.Equal((0.5f, 0.25f), (bottom.Transform.Position.X, bottom.Transform.Position.Y));
+
+        // The level's end pose moves the camera; a resize still fits from the first pose.
+        camera.Transform.Position = new Vector3(0, 5.4f, 0.35f);
+        _host.Backend.FramebufferSize = new PixelSize(1280, 720);
+        _host.Step(2);
+        Assert.NotEqual(portrait, camera.ViewOffset);
+        camera.Transform.Position = new Vector3(0, 5.8f, 2.1f);
+        manager.GetEdge();
+        AssertCanvasInside(manager);
+
+        _host.Backend.FramebufferSize = new PixelSize(540, 960);
+        _host.Step(2);
+        Assert.True(Vector3.Distance(portrait, camera.ViewOffset) < 1e-4f);
+    }
+
+    // What the camera sees of the canvas's plane reaches past the canvas (2.4 x 3.8 around z = 1) on every side.
+    private static void AssertCanvasInside(ResolutionManager manager)
+    {
+        Assert.True(manager.ScreenLeftEdge <= -1.2f && manager.ScreenRightEdge >= 1.2f, $"{manager.ScreenLeftEdge} .. {manager.ScreenRightEdge}");
+        Assert.True(manager.ScreenBottomEdge <= -2.9f && manager.ScreenTopEdge >= 0.9f, $"{manager.ScreenBottomEdge} .. {manager.ScreenTopEdge}");
+        Assert.True(manager.IsPointInScreen(new Vector3(1.2f, 0, 2.9f)) && !manager.IsPointInScreen(new Vector3(0, 0, 40f)));
+    }
 }
