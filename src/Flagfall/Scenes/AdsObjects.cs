@@ -8,6 +8,7 @@ using Flagfall.Game.Ads.Consent;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Platform.AudioAds;
+using Flagfall.Game.Platform.HeaderBidding;
 using Flagfall.Host;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
@@ -39,6 +40,9 @@ internal static class AdsObjects
             max.RewardedAdUnitId = UnitOrTest(settings.RewardedUnitId, "rewarded");
             max.BannerAdUnitId = UnitOrTest(settings.BannerUnitId, "banner");
             max.MRecAdUnitId = UnitOrTest(settings.MRecUnitId, "mrec");
+
+            // The header-bidding SDK; the loader starts bidding through it once the remote configuration is in.
+            root.AddComponent<ApsSdk>().settings = settings.HeaderBidding;
 
             var appOpen = root.AddComponent<AppOpenMax>();
             appOpen.sdk = sdk;
@@ -94,5 +98,5 @@ internal static class AdsObjects
     private const string AudioAppKey = "6f1c2a4e-93b7-4d58-a0e2-5b7d9c3f8e21";
     private const string AudioIconPlacementId = "418263907";
 
-    private static string UnitOrTest(string unit, string format) => unit.Length > 0 ? unit : "test-" + format;
+    private static string UnitOrTest(string unit, string format) => SimulatedAdsSettings.UnitOrTest(unit, format);
 }

@@ -1,7 +1,10 @@
 using Flagfall.Game.Ads;
+using Flagfall.Game.Ads.AppGlue;
+using Flagfall.Game.Ads.HeaderBidding;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Platform.Ads;
+using Flagfall.Game.Platform.HeaderBidding;
 using Flagfall.Host;
 using Flagfall.TestSupport;
 using Newtonsoft.Json.Linq;
@@ -57,6 +60,41 @@ public sealed class AdsFlowTests
 
     private static List<JObject> Lines(TestHost test, string file) =>
         File.ReadLines(Path.Combine(test.DataDirectory, file)).Select(JObject.Parse).ToList();
+
+    [Fact]
+    public void The_loader_starts_header_bidding_and_the_glue_and_one_af_session_is_written_after_16_seconds_of_play()
+    {
+        using var test = new TestHost();
+        SimulatedAdsSettings.Current = new SimulatedAdsSettings
+        {
+            Seed = 3,
+            Formats = AllFill(),
+            HeaderBidding = new HeaderBiddingSettings { InitializeSeconds = 0.3, BidRate = 1, LatencyMin = 0.2, LatencyMax = 0.4 },
+        };
+        PlayFlowRig.Boot(test);
+
+        var bidder = Assert.Single(HostObject.FindObjectsOfType<AmazonAdsManager>());
+        Assert.Equal(AmazonAdsManager.ObjectName, bidder.GameObject.Name);
+        Assert.Same(LunavexManager.Instance, Assert.Single(HostObject.FindObjectsOfType<LunavexManager>()));
+        Assert.True(LunavexManager.Instance.isInitAudioAds);
+        double stayStart = Time.ScaledTime;
+        test.RunUntil(() => ApsSdk.Current!.Requests == 3, "the three bid requests", maxFrames: 300);
+        test.RunUntil(() => Time.ScaledTime - stayStart > 18, "18 s of play", maxFrames: 2000);
+
+        // Each unit got its bid: taken by a load, or, when the manager's first load had already answered, waiting on
+        // the unit for its next load.
+        var network = MediationSdk.Current!.Network;
+        foreach (var format in new[] { SimulatedAdFormat.Banner, SimulatedAdFormat.Interstitial, SimulatedAdFormat.Rewarded })
+        {
+            var unit = network.Units.Single(u => u.Format == format);
+            int waiting = unit.LocalExtraParameters.Values.Count(v => v is IHeaderBidAnswer);
+            Assert.Equal((format, 1), (format, unit.LoadsWithBid + waiting));
+        }
+
+        test.Restart();
+        var sessions = Lines(test, "attribution.jsonl").Count(o => (string?)o["service"] == "appsflyer" && (string?)o["name"] == "af_session");
+        Assert.Equal(1, sessions);
+    }
 
     private static Dictionary<SimulatedAdFormat, AdFormatSettings> AllFill() =>
         Enum.GetValues<SimulatedAdFormat>().ToDictionary(f => f, _ => new AdFormatSettings

@@ -1,6 +1,7 @@
 using System.Collections;
 using Flagfall.Game.Ads;
-using Flagfall.Game.Ads.AudioAds;
+using Flagfall.Game.Ads.AppGlue;
+using Flagfall.Game.Ads.HeaderBidding;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Config;
@@ -62,13 +63,13 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
         DataRemoteConfig.Create();
         yield return null;
         // The audio-ad icon starts once per run, when its remote record is on.
-        if (RemoteConfig.Instance?.configAudioAds.IsActive() ?? false)
-        {
-            AudioAdsManager.Instance.Init();
-        }
+        LunavexManager.Instance.InitAudioAds();
         yield return null;
         Log.Debug("Firebase Remote Config loaded");
         EventTracking.FTUE_loading_start();
+        // Header bids ride on the first banner, interstitial and rewarded loads; then the stay counter starts.
+        AmazonAdsManager.CreateObject();
+        LunavexManager.Instance.Init();
         yield return null;
         AppsFlyerManager.Instance?.OnFirebaseReady();
         LoadSceneNow();

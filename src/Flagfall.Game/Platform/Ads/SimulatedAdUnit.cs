@@ -39,6 +39,19 @@ public sealed class SimulatedAdUnit
 
     public int Impressions { get; internal set; }
 
+    /// <summary>Local extra parameters the game set on the unit; header-bid answers are taken by the next load.</summary>
+    public IReadOnlyDictionary<string, object?> LocalExtraParameters => Extras;
+
+    /// <summary>Banner: the placement name reported with its ads.</summary>
+    public string Placement { get; internal set; } = "";
+
+    /// <summary>Loads that took a header bid into their auction, and loads that took a header-bid error.</summary>
+    public int LoadsWithBid { get; internal set; }
+
+    public int LoadsWithBidError { get; internal set; }
+
+    internal readonly Dictionary<string, object?> Extras = [];
+
     internal int Generation;
     internal bool LoadIsSilent;
     internal bool ImpressionPaid;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Flagfall.Game.Platform.HeaderBidding;
 using Flagfall.Host;
 using Newtonsoft.Json.Linq;
 
@@ -41,6 +42,9 @@ public sealed record SimulatedAdsSettings
 
     public IReadOnlyDictionary<SimulatedAdFormat, AdFormatSettings> Formats { get; init; } = DefaultFormats;
 
+    /// <summary>The header-bidding SDK's keys and how its simulated exchange answers.</summary>
+    public HeaderBiddingSettings HeaderBidding { get; init; } = new();
+
     /// <summary>Interstitials and rewarded ads pay more and fill less than banners, as on a real exchange.</summary>
     public static IReadOnlyDictionary<SimulatedAdFormat, AdFormatSettings> DefaultFormats { get; } = new Dictionary<SimulatedAdFormat, AdFormatSettings>
     {
@@ -51,6 +55,9 @@ public sealed record SimulatedAdsSettings
         [SimulatedAdFormat.AppOpen] = new() { FillRate = 0.8, Ecpm = 9 },
         [SimulatedAdFormat.CollapsibleBanner] = new() { FillRate = 0.9, Ecpm = 1.2, LoadLatencyMax = 1.5 },
     };
+
+    /// <summary>A unit id from the settings, or the test id of its format ("test-banner") when the file gives none.</summary>
+    public static string UnitOrTest(string unit, string format) => unit.Length > 0 ? unit : "test-" + format;
 
     public AdFormatSettings For(SimulatedAdFormat format) => Formats.TryGetValue(format, out var f) ? f : new AdFormatSettings();
 
@@ -102,6 +109,27 @@ public sealed record SimulatedAdsSettings
             AppOpenCloseDelay = Number(section, "appOpenCloseDelay", defaults.AppOpenCloseDelay, 0, 60, "ads", log),
             InitializeSeconds = Number(section, "initializeSeconds", defaults.InitializeSeconds, 0, 30, "ads", log),
             Formats = formats,
+            HeaderBidding = section["headerBidding"] is JObject bidding ? ReadHeaderBidding(bidding, log) : WarnIfPresent(section, "headerBidding", new HeaderBiddingSettings(), log),
+        };
+    }
+
+    private static HeaderBiddingSettings ReadHeaderBidding(JObject values, Action<string> log)
+    {
+        const string where = "ads.headerBidding";
+        var d = new HeaderBiddingSettings();
+        double min = Number(values, "latencyMin", d.LatencyMin, 0, 30, where, log);
+        double max = Number(values, "latencyMax", d.LatencyMax, 0, 30, where, log);
+        return new HeaderBiddingSettings
+        {
+            AppKey = Text(values, "appKey", log, where),
+            BannerSlotId = Text(values, "bannerSlotId", log, where),
+            InterstitialSlotId = Text(values, "interstitialSlotId", log, where),
+            RewardedSlotId = Text(values, "rewardedSlotId", log, where),
+            InitializeSeconds = Number(values, "initializeSeconds", d.InitializeSeconds, 0, 60, where, log),
+            BidRate = Number(values, "bidRate", d.BidRate, 0, 1, where, log),
+            LatencyMin = Math.Min(min, max),
+            LatencyMax = Math.Max(min, max),
+            Ecpm = Number(values, "ecpm", d.Ecpm, 0, 1000, where, log),
         };
     }
 
@@ -134,8 +162,8 @@ public sealed record SimulatedAdsSettings
         return WarnIfPresent(section, key, fallback, log, where);
     }
 
-    private static string Text(JObject section, string key, Action<string> log) =>
-        section[key] is JValue { Type: JTokenType.String } v ? ((string?)v)?.Trim() ?? "" : WarnIfPresent(section, key, "", log);
+    private static string Text(JObject section, string key, Action<string> log, string where = "ads") =>
+        section[key] is JValue { Type: JTokenType.String } v ? ((string?)v)?.Trim() ?? "" : WarnIfPresent(section, key, "", log, where);
 
     private static T WarnIfPresent<T>(JObject section, string key, T fallback, Action<string> log, string where = "ads")
     {

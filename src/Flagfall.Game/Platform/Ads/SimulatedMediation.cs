@@ -1,3 +1,5 @@
+using Flagfall.Game.Platform.HeaderBidding;
+
 namespace Flagfall.Game.Platform.Ads;
 
 /// <summary>
@@ -121,6 +123,11 @@ public sealed class SimulatedMediation
     public bool IsAppOpenAdReady(string unitId) => IsReady(SimulatedAdFormat.AppOpen, unitId);
 
     public void ShowAppOpenAd(string unitId) => Show(SimulatedAdFormat.AppOpen, unitId);
+
+    /// <summary>Sets a local extra parameter of a unit; a header-bid answer among them rides on the unit's next load.</summary>
+    public void SetLocalExtraParameter(SimulatedAdFormat format, string unitId, string key, object? value) => Unit(format, unitId).Extras[key] = value;
+
+    public void SetBannerPlacement(string unitId, string placement) => Unit(SimulatedAdFormat.Banner, unitId).Placement = placement;
 
     public void CreateBanner(string unitId, MediationPosition position) => CreateView(SimulatedAdFormat.Banner, unitId, position);
 
@@ -276,12 +283,14 @@ public sealed class SimulatedMediation
         unit.Loads++;
         int generation = ++unit.Generation;
         var callbacks = CallbacksOf(format);
+        // A header-bid answer belongs to this auction, even one that cannot reach the network.
+        var bid = TakeHeaderBid(unit);
         if (!_isOnline())
         {
             Enqueue(OfflineLatencySeconds, () => Fail(unit, generation, MediationErrorInfo.NoNetwork, callbacks));
             return;
         }
-        var outcome = _outcomes.NextLoad(format);
+        var outcome = WithHeaderBid(_outcomes.NextLoad(format), bid);
         switch (outcome.Result)
         {
             case AdLoadResult.Silent:
@@ -306,6 +315,50 @@ public sealed class SimulatedMediation
                 break;
         }
     }
+
+    // Takes the header-bid answers set on the unit: the best bid's price, or null when there was none or only errors.
+    private static double? TakeHeaderBid(SimulatedAdUnit unit)
+    {
+        double? bid = null;
+        bool any = false;
+        foreach (var (key, value) in unit.Extras)
+        {
+            if (value is IHeaderBidAnswer answer)
+            {
+                any = true;
+                bid = answer.Price is { } p && p > (bid ?? -1) ? p : bid;
+                unit.Extras.Remove(key);
+            }
+        }
+        if (bid is not null)
+        {
+            unit.LoadsWithBid++;
+        }
+        else if (any)
+        {
+            unit.LoadsWithBidError++;
+        }
+        return bid;
+    }
+
+    // A header bid joins the auction: it wins when it pays more than the mediated answer, or there is none.
+    private static AdLoadOutcome WithHeaderBid(AdLoadOutcome outcome, double? bid)
+    {
+        if (bid is not { } price || (outcome.Result == AdLoadResult.Fill && outcome.Revenue >= price))
+        {
+            return outcome;
+        }
+        return outcome with
+        {
+            Result = AdLoadResult.Fill,
+            Network = HeaderBidNetwork,
+            Revenue = price,
+            LatencySeconds = outcome.Result == AdLoadResult.Silent ? 0.3 : outcome.LatencySeconds,
+        };
+    }
+
+    /// <summary>The demand network named on an ad won by a header bid.</summary>
+    public const string HeaderBidNetwork = "Amazon Publisher Services";
 
     private void Fail(SimulatedAdUnit unit, int generation, MediationErrorInfo error, MediationCallbacks callbacks)
     {
