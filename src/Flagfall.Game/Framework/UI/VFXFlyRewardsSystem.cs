@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Flagfall.Game.Framework.Routines;
 using Flagfall.Host;
 using Flagfall.Host.Curves;
 using Flagfall.Host.Easing;
@@ -56,7 +57,7 @@ public sealed class VFXFlyRewardsSystem : Behaviour
             return;
         }
         parentVfx.SetActive(true);
-        StartRoutine(Launch(TargetPoint(rectTarget), action));
+        Launch(TargetPoint(rectTarget), action).Begin();
     }
 
     public void TestMove() => MoveToTarget(null);
@@ -103,24 +104,39 @@ public sealed class VFXFlyRewardsSystem : Behaviour
         StopAllRoutines();
     }
 
-    // Launches against the start time rather than by chained waits, so frame rounding does not add up.
-    private IEnumerator Launch(Vector3 target, Action? action)
+    // One fly step per icon, run one after another by a routine sequence; icon i waits 0.03 × i after icon i − 1.
+    // Each wait runs to the step's due time rather than for its length from the frame it began, so frame rounding
+    // does not add up over the icons.
+    private RoutineSequence Launch(Vector3 target, Action? action)
     {
-        double start = Time.ScaledTime;
         var icons = parentVfx!.Transform;
-        int count = icons.ChildCount;
-        for (int i = 0; i < count; i++)
+        var sequence = new RoutineSequence(this);
+        var schedule = new LaunchSchedule(Time.ScaledTime);
+        for (int i = 0; i < icons.ChildCount; i++)
         {
-            double due = start + LaunchTime(i);
-            while (Time.ScaledTime < due)
-            {
-                yield return null;
-            }
-            if (i < icons.ChildCount)
-            {
-                Fly(icons.GetChild(i), target, action);
-            }
+            sequence.Then(FlyStep(icons.GetChild(i), LaunchStep * i, schedule, target, action));
         }
+        return sequence;
+    }
+
+    private IEnumerator FlyStep(Transform icon, float delay, LaunchSchedule schedule, Vector3 target, Action? action)
+    {
+        schedule.Due += delay;
+        while (Time.ScaledTime < schedule.Due)
+        {
+            yield return null;
+        }
+        // An icon destroyed while the sequence waited has nothing left to fly.
+        if (!icon.IsDestroyed)
+        {
+            Fly(icon, target, action);
+        }
+    }
+
+    /// <summary>The scaled time the next icon is due, shared by the steps of one run.</summary>
+    private sealed class LaunchSchedule(double start)
+    {
+        public double Due = start;
     }
 
     private void Fly(Transform icon, Vector3 target, Action? action)

@@ -1,6 +1,7 @@
 using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Routines;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes.Collection;
@@ -91,11 +92,25 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     protected override void Start()
     {
         base.Start();
+        // The popups due at the start open one after another, in this order: when both are due the collection
+        // opens over the starter-pack offer. Neither step waits, so both open in this start.
+        new RoutineSequence(this)
+            .Then(OpenStarterPackIfDue)
+            .Then(OpenCollectionIfReturning)
+            .Begin();
+    }
+
+    private void OpenStarterPackIfDue()
+    {
         if (DataRemoteConfig.Existing?.configStaterPack is { } starterPack && starterPack.CanActiveStarterPack()
             && ConfigStaterPack.IsFirstOpenStaterPackInGame())
         {
             OpenPopupStarterPack(false);
         }
+    }
+
+    private void OpenCollectionIfReturning()
+    {
         if (PlayerInfo.Existing is { FirstPopup: EFirstUIPopup.Collection } player)
         {
             // Back from a collection level: the list it was chosen from, with its new state.

@@ -182,4 +182,20 @@ public sealed class VFXFlyRewardsSystemTests : IDisposable
 
         Assert.Equal(1, calls);
     }
+
+    [Fact]
+    public void A_second_start_while_icons_are_on_their_way_relaunches_every_icon_and_each_lands_for_it()
+    {
+        var effect = NewEffect(5);
+        int first = 0, second = 0;
+        effect.MoveToTarget(() => first++);
+        _host.Step(10);
+
+        effect.MoveToTarget(() => second++);
+        _host.Step(120);
+
+        // Icons 0 to 2 were out when the second start came; each is re-placed and flies again for the second run.
+        Assert.Equal(5, second);
+        Assert.True(first < 5, $"the first run landed {first} icons");
+    }
 }
