@@ -3,6 +3,7 @@ using Flagfall.Content.Build.GameData;
 using Flagfall.Content.Build.Icons;
 using Flagfall.Content.Build.Levels;
 using Flagfall.Content.Build.Map;
+using Flagfall.Content.Levels;
 
 namespace Flagfall.Content.Build;
 
@@ -68,7 +69,6 @@ public static class BuildCommand
     {
         List<LevelSource> sources = LevelSource.ReadCountryTable(paths.CountryTable);
         var collections = CollectionBuild.ReadLevels(paths, sources);
-        var collectionCodes = collections.Select(c => c.Source.Code).ToHashSet(StringComparer.Ordinal);
         sources.AddRange(collections.Select(c => c.Source));
         List<LevelSource> selected = sources;
         PieceGrouping grouping = File.Exists(paths.GroupingFile) ? PieceGrouping.Load(paths.GroupingFile) : PieceGrouping.Empty;
@@ -80,11 +80,8 @@ public static class BuildCommand
         var lines = new System.Collections.Concurrent.ConcurrentDictionary<string, string>();
         LevelSetBuilder.BuildAll(selected, paths.PackagesDir, grouping, (source, level) =>
         {
-            // A collection level's list icon is its whole picture.
-            if (collectionCodes.Contains(source.Code))
-            {
-                level.Art[CollectionBuild.PictureFileName] = level.WholeFlagSvg;
-            }
+            // The whole picture goes beside the pieces: the picture hint shows it, a collection list uses it as an icon.
+            level.Art[LevelTemplate.PictureFileName] = level.WholeFlagSvg;
             level.Write(outDir);
             lines[source.Code] = $"{source.Code,-7} {source.Country,-34} {level.Template.pieces.Count,2} pieces{(grouping.For(source.Code) is null ? "" : " (authored)")}";
         }, sources);

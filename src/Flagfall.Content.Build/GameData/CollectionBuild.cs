@@ -13,9 +13,6 @@ namespace Flagfall.Content.Build.GameData;
 /// </summary>
 public static class CollectionBuild
 {
-    /// <summary>The file a collection level's whole picture is written to, beside its pieces, for its list icon.</summary>
-    public const string PictureFileName = "flag.svg";
-
     /// <summary>One authored collection level.</summary>
     public sealed record Entry(string ELevel, string Name, int Stars, string Country, LevelSource Source);
 

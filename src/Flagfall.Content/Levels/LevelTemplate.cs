@@ -21,6 +21,12 @@ public sealed class LevelTemplate
     /// <summary>File name of the template record inside a level's folder.</summary>
     public const string FileName = "template.json";
 
+    /// <summary>
+    /// File name of the whole flag's picture inside a level's folder: the play scene's picture hint and a
+    /// collection level's list icon.
+    /// </summary>
+    public const string PictureFileName = "flag.svg";
+
     /// <summary>Current layout version; a reader refuses other versions.</summary>
     public const int CurrentVersion = 1;
 

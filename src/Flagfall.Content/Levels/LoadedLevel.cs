@@ -12,9 +12,10 @@ public sealed class LoadedLevel : IDisposable
 {
     private readonly SvgRasterizer[] _art;
 
-    private LoadedLevel(LevelTemplate template, SvgRasterizer[] art, byte[][] masks)
+    private LoadedLevel(LevelTemplate template, SvgRasterizer[] art, byte[][] masks, string picturePath)
     {
         Template = template;
+        PicturePath = picturePath;
         _art = art;
         Masks = masks;
         Pixels = new byte[art.Length][];
@@ -22,6 +23,9 @@ public sealed class LoadedLevel : IDisposable
     }
 
     public LevelTemplate Template { get; }
+
+    /// <summary>Where the whole flag's picture lies (content built before it was written has none there).</summary>
+    public string PicturePath { get; }
 
     /// <summary>Each piece's mask texels (template piece order), maskWidth × maskHeight bytes.</summary>
     public IReadOnlyList<byte[]> Masks { get; }
@@ -71,7 +75,7 @@ public sealed class LoadedLevel : IDisposable
             }
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
         }
-        var level = new LoadedLevel(t, art, masks);
+        var level = new LoadedLevel(t, art, masks, Path.Combine(dir, LevelTemplate.PictureFileName));
         level.Draw(pixelsPerUnit);
         return level;
     }

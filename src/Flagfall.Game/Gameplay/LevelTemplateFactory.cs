@@ -9,9 +9,9 @@ using Flagfall.Host.Platform;
 namespace Flagfall.Game.Gameplay;
 
 /// <summary>
-/// Makes the play template of a level from its built content: a root with the level object, the
-/// frame around the flag's opening, and one piece object per template piece, standing in its
-/// finished pose, each with its quad and art, its mask collider, its layers and a trigger copy.
+/// Makes the play template of a level from its built content: a root with the level object, the frame around the
+/// flag's opening, and the flag model (one drawn piece per template piece, in its finished pose), which the level
+/// entity generator turns into playable pieces; then each piece gets its layers and origin pose from the level file.
 /// </summary>
 public static class LevelTemplateFactory
 {
@@ -20,6 +20,9 @@ public static class LevelTemplateFactory
 
     /// <summary>The frame's colour when no frame art is chosen.</summary>
     public static readonly Rgba32 FrameColor = new(92, 70, 52);
+
+    /// <summary>The size on the canvas the level's whole-flag picture is drawn for (4:3, as the flag art).</summary>
+    public static readonly Vector2 FlagPictureSize = new(300, 225);
 
     /// <summary>The resource path of a level's template.</summary>
     public static string ResourcePath(string levelId) => LevelTemplate.Folder + "/" + levelId;
@@ -73,16 +76,38 @@ public static class LevelTemplateFactory
         frameQuad.SortingOrder = -11;
         item.meshKhung = frame.AddComponent<LevelFrameRenderer>();
 
+        // The flag model: every piece in its finished pose, drawn with its art, carrying its mesh.
+        var model = new GameObject("Pieces", root.Transform);
         for (int i = 0; i < t.pieces.Count; i++)
         {
-            item.entities.Add(BuildPiece(root, t.pieces[i], level, i));
+            ModelPiece(model, t.pieces[i], level, i);
         }
+        var generator = root.AddComponent<LevelEntityGenerator>();
+        generator.trParentModel = model.Transform;
+        generator.Generatrate();
+
+        // What the author adds to a generated template: each piece's layers and origin pose, matched by number.
+        var byId = new Dictionary<int, LevelPiece>(t.pieces.Count);
+        foreach (var p in t.pieces)
+        {
+            byId[p.idIndex] = p;
+        }
+        foreach (var child in generator.lstChildColider)
+        {
+            var piece = child.GameObject.GetComponent<EntityPieceGame>()!;
+            if (byId.TryGetValue(piece.idIndex, out var p))
+            {
+                Finish(piece, p);
+            }
+            item.entities.Add(piece);
+        }
+        item.sprIcon = FlagPicture.Load(level.PicturePath, "flag-" + t.levelId, FlagPictureSize);
         return root;
     }
 
-    private static EntityPieceGame BuildPiece(GameObject root, LevelPiece p, LoadedLevel level, int index)
+    private static void ModelPiece(GameObject model, LevelPiece p, LoadedLevel level, int index)
     {
-        var go = new GameObject("Piece " + p.idIndex, root.Transform);
+        var go = new GameObject("Piece " + p.idIndex, model.Transform);
         go.Transform.LocalPosition = p.targetPosition;
         go.Transform.LocalRotation = p.targetRotation;
         go.Transform.LocalScale = p.targetScale;
@@ -93,33 +118,18 @@ public static class LevelTemplateFactory
         var size = level.PixelSizes[index];
         go.AddComponent<PieceTexture>().art = new PieceArt(size.Width, size.Height, (byte[])level.Pixels[index].Clone());
 
-        var shape = new MaskShape(p.maskWidth, p.maskHeight, level.Masks[index]);
-        var solid = go.AddComponent<MaskCollider>();
-        solid.Size = p.size;
-        solid.Shape = shape;
-        solid.Body = go;
+        var mesh = go.AddComponent<PieceMesh>();
+        mesh.Size = p.size;
+        mesh.Shape = new MaskShape(p.maskWidth, p.maskHeight, level.Masks[index]);
+    }
 
-        // The trigger copy covers the piece exactly and carries the step rule.
-        var trigger = new GameObject("Trigger", go.Transform);
-        var triggerCollider = trigger.AddComponent<MaskCollider>();
-        triggerCollider.Size = p.size;
-        triggerCollider.Shape = shape;
-        triggerCollider.IsTrigger = true;
-        triggerCollider.Body = go;
-        var child = trigger.AddComponent<ColliderChildObject>();
-        child.lstCollider = [triggerCollider];
-
-        var piece = go.AddComponent<EntityPieceGame>();
-        var step = go.AddComponent<EntityObjectStep>();
+    private static void Finish(EntityPieceGame piece, LevelPiece p)
+    {
+        var step = piece.GetComponent<EntityObjectStep>()!;
         step.indexStep = p.indexStep;
         step.lstNewStep = [.. p.lstNewStep];
-        piece.SetIdIndex(p.idIndex);
-        piece.lstCollider = [solid, triggerCollider];
-        piece.SetTargetOriginRotation();
         piece.originPosition = p.originPosition;
         piece.originRotation = p.originRotation;
         piece.originScale = p.originScale;
-        child.owner = piece;
-        return piece;
     }
 }

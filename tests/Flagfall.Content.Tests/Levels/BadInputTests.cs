@@ -1,4 +1,5 @@
 using Flagfall.Content.Build;
+using Flagfall.Content.Levels;
 
 namespace Flagfall.Content.Tests.Levels;
 
@@ -42,6 +43,8 @@ public sealed class BadInputTests : IDisposable
         Assert.Equal(2, count);
         Assert.True(File.Exists(Path.Combine(_dir, "out", "Level A_B_Test", "bb", "template.json")));
         Assert.True(File.Exists(Path.Combine(_dir, "out", "Level A_B_Test", "bb", "piece_2_mask.png")));
+        // Every level, not only a collection's, carries its whole picture for the picture hint.
+        Assert.True(File.Exists(Path.Combine(_dir, "out", "Level A_B_Test", "aa", LevelTemplate.PictureFileName)));
     }
 
     [Theory]

@@ -131,34 +131,8 @@ public sealed class CollectionContent
     // The level's whole picture, in colour once won and greyed until then.
     private static (Sprite Unlock, Sprite Lock) Icon(string contentDir, string id)
     {
-        string file = Path.Combine(contentDir, LevelTemplate.LevelFolder(id), "flag.svg");
-        Sprite Make(bool grey) => Sprite.FromVector((grey ? "collection-lock-" : "collection-") + id, IconSize, density =>
-        {
-            int w = Math.Max(1, (int)MathF.Ceiling(IconSize.X * density));
-            int h = Math.Max(1, (int)MathF.Ceiling(IconSize.Y * density));
-            if (!File.Exists(file))
-            {
-                return new RasterImage(w, h);
-            }
-            using var raster = new SvgRasterizer(File.ReadAllText(file), id);
-            var pixels = raster.Rasterize(w, h);
-            if (grey)
-            {
-                Greyed(pixels);
-            }
-            return new RasterImage(w, h, pixels);
-        });
-        return (Make(false), Make(true));
-    }
-
-    private static void Greyed(byte[] rgba)
-    {
-        for (int i = 0; i + 3 < rgba.Length; i += 4)
-        {
-            int luma = ((rgba[i] * 77) + (rgba[i + 1] * 150) + (rgba[i + 2] * 29)) >> 8;
-            byte v = (byte)(110 + (luma * 90 / 255));
-            rgba[i] = rgba[i + 1] = rgba[i + 2] = v;
-        }
+        string file = Path.Combine(contentDir, LevelTemplate.LevelFolder(id), LevelTemplate.PictureFileName);
+        return (FlagPicture.Load(file, "collection-" + id, IconSize), FlagPicture.Load(file, "collection-lock-" + id, IconSize, grey: true));
     }
 
     // The built file, its level data read as the game's level assets.
