@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Flagfall.Game.Config;
-using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host;
@@ -18,13 +16,7 @@ internal sealed class EffectsDemoDirector : Behaviour
 
     private IEnumerator Run()
     {
-        // The player's level is read by the loader a frame after the remote load ends; the play scene opens a second later.
-        yield return new WaitUntil(() => RemoteConfig.Loaded);
-        yield return null;
-        yield return null;
-        PlayerInfo.Instance.SetCurrentLevel(level);
-        PlayerInfo.Instance.SetRealityLevelLevel(level);
-        yield return new WaitUntil(() => LevelItem.Instance != null && GameplayManager.Instance?.State == EGameState.Running);
+        yield return DemoLevel.Open(level);
         yield return new WaitForSeconds(0.8f);
         // The offers and tutorials due on this level are closed, as a player would, so the board is in view.
         UISceneGameManager.Instance?.CloseAllPopup();

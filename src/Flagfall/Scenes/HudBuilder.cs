@@ -86,6 +86,8 @@ internal static class HudBuilder
             screen.buttonNewHint = NewHintFaces(ui, newHint, at);
             newHint.OnClick.AddListener(screen.OpenHint);
 
+            HintPictureBuilder.Build(ui, bottom, at);
+
             skip = ui.CreateButton(bottom, "Skip", ButtonStyle.Green, at.SkipPosition, at.WideButtonSize, "player-skip-forward", filledIcon: true);
             Anchor((RectTransform)skip.Transform, new Vector2(1f, 0f));
             AdTag(ui, skip.Transform);

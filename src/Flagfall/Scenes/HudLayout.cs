@@ -34,6 +34,10 @@ internal sealed record HudLayout
     public Vector2 WideButtonSize { get; init; } = new(280, 130);
 
     public float NewHintSize { get; init; } = 160;
+
+    /// <summary>The picture hint's card, where the hint button stood (it hides when the picture shows).</summary>
+    public Vector2 HintPicturePosition { get; init; } = new(190, 300);
+    public Vector2 HintPictureSize { get; init; } = new(260, 216);
     public Vector2 ShopPosition { get; init; } = new(-110, -260);
     public Vector2 ReplayPosition { get; init; } = new(110, -110);
 

@@ -1,6 +1,7 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Host;
 using Flagfall.Host.UI;
 
 namespace Flagfall.Game.Gameplay.Hint;
@@ -10,8 +11,11 @@ public sealed class HintDisplayView : SceneSingleton<HintDisplayView>
 {
     public const float DelayActive = 0.1f;
 
+    [Required]
     public CanvasGroup? canvas;
+    [Required]
     public Image? icon;
+    [Required]
     public Image? bgIcon;
 
     protected override void OnEnable()
