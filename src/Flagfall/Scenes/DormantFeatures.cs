@@ -4,7 +4,7 @@ using Flagfall.Game.Framework.Debug;
 namespace Flagfall.Scenes;
 
 /// <summary>
-/// The features no path of the game opens (the daily-login popup, and those that follow): their data sets, placed
+/// The features no path of the game opens (the daily-login popup, the simulated leaderboard): their data sets, placed
 /// with the framework's services, and their entries on the options page's feature list, where testers open them.
 /// </summary>
 internal static class DormantFeatures
@@ -13,6 +13,9 @@ internal static class DormantFeatures
     public static IEnumerable<IData> Place()
     {
         DebugFeatureEntries.Add(DailyLoginPopupBuilder.DebugLabel, static () => DailyLoginPopupBuilder.Open());
-        return [DailyLoginPopupBuilder.AuthoredDays()];
+        DebugFeatureEntries.Add(LeaderboardBuilder.DebugLabel, static () => LeaderboardBuilder.Open());
+        var names = LeaderboardBuilder.NameTable();
+        LeaderboardBuilder.CreateManager(names);
+        return [DailyLoginPopupBuilder.AuthoredDays(), names];
     }
 }

@@ -15,6 +15,7 @@ internal sealed class FeaturesDemoDirector : Behaviour
     {
         DailyLogin,
         DailyLoginSeason,
+        Leaderboard,
     }
 
     /// <summary>Seconds each step is held, long enough to be seen (and captured) before the next.</summary>
@@ -22,11 +23,8 @@ internal sealed class FeaturesDemoDirector : Behaviour
 
     public Script script;
 
-    private string Folder => script switch
-    {
-        Script.DailyLogin => FeaturesDemoScene.DailyLogin,
-        _ => FeaturesDemoScene.DailyLoginSeason,
-    };
+    /// <summary>The folder of the step screenshots: the demo scene's name.</summary>
+    public string folder = "features-demo";
 
     protected override void Start() => StartRoutine(Run());
 
@@ -59,6 +57,16 @@ internal sealed class FeaturesDemoDirector : Behaviour
                 yield return new WaitForSeconds(Hold);
                 Step("day 4 selected");
                 break;
+            case Script.Leaderboard:
+                Press("Button " + LeaderboardBuilder.DebugLabel);
+                yield return new WaitForSeconds(Hold);
+                Step("board");
+                PressIn<Game.Modes.Leaderboard.UIDialogFakeLeaderBoard>("Button Climb " + LeaderboardBuilder.ClimbRanks);
+                yield return new WaitForSeconds(0.75f);
+                Step("climbing");
+                yield return new WaitForSeconds(Hold);
+                Step("climbed");
+                break;
             case Script.DailyLoginSeason:
                 Press("Button " + DailyLoginPopupBuilder.DebugLabel);
                 yield return new WaitForSeconds(Hold);
@@ -75,7 +83,7 @@ internal sealed class FeaturesDemoDirector : Behaviour
         }
     }
 
-    private void Step(string what) => DemoSteps.Save(Folder, what);
+    private void Step(string what) => DemoSteps.Save(folder, what);
 
     // A card is tapped on its face, the button under its named holder.
     private static void Tap(string holder)

@@ -14,13 +14,15 @@ internal static class FeaturesDemoScene
 {
     public const string DailyLogin = "daily-login-demo";
     public const string DailyLoginSeason = "daily-login-season-demo";
+    public const string Leaderboard = "leaderboard-demo";
+    public const string LeaderboardTop = "leaderboard-top-demo";
 
     // Play day 5 of a season begun on day 1 with days 1 and 2 collected: days 3 to 5 wait.
     [SceneBuilder(DailyLogin)]
     public static void BuildDailyLogin(Scene scene)
     {
         SeedDailyLogin(playDay: 5, received: 2);
-        Build(scene, FeaturesDemoDirector.Script.DailyLogin);
+        Build(scene, FeaturesDemoDirector.Script.DailyLogin, DailyLogin);
     }
 
     // Play day 7 with the first six days collected: the seventh is claimed, collected and the next season begins.
@@ -28,7 +30,19 @@ internal static class FeaturesDemoScene
     public static void BuildDailyLoginSeason(Scene scene)
     {
         SeedDailyLogin(playDay: 7, received: 6);
-        Build(scene, FeaturesDemoDirector.Script.DailyLoginSeason);
+        Build(scene, FeaturesDemoDirector.Script.DailyLoginSeason, DailyLoginSeason);
+    }
+
+    // A new player, far down the board: a climb renumbers the rows around the player's row.
+    [SceneBuilder(Leaderboard)]
+    public static void BuildLeaderboard(Scene scene) => Build(scene, FeaturesDemoDirector.Script.Leaderboard, Leaderboard);
+
+    // A player at rank 7: the board starts at the top and a climb moves the player's row up past the others.
+    [SceneBuilder(LeaderboardTop)]
+    public static void BuildLeaderboardTop(Scene scene)
+    {
+        CPrefs.SetString(Game.Modes.Leaderboard.FakeLeaderboardManager.PREF_USER_DATA_FAKE_LEADER_BOARD, "{\"Name\":\"You\",\"Score\":3200,\"Rank\":7}");
+        Build(scene, FeaturesDemoDirector.Script.Leaderboard, LeaderboardTop);
     }
 
     // Before the loading scene makes the features, which read their records from the store.
@@ -47,7 +61,7 @@ internal static class FeaturesDemoScene
     /// <summary>A level past the first one's tutorial, whose hint would draw over the popups.</summary>
     public const int DemoLevel = 6;
 
-    private static void Build(Scene scene, FeaturesDemoDirector.Script script)
+    private static void Build(Scene scene, FeaturesDemoDirector.Script script, string name)
     {
         if (CPrefs.GetInt(PlayerDataAssets.KeyCurrentLevel, 1) < DemoLevel)
         {
@@ -55,7 +69,9 @@ internal static class FeaturesDemoScene
         }
         LoadingScene.Build(scene);
         var director = new GameObject("Features Demo Director");
-        director.AddComponent<FeaturesDemoDirector>().script = script;
+        var demo = director.AddComponent<FeaturesDemoDirector>();
+        demo.script = script;
+        demo.folder = name;
         HostObject.DontDestroyOnLoad(director);
     }
 }
