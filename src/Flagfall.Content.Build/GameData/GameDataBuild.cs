@@ -10,7 +10,7 @@ namespace Flagfall.Content.Build.GameData;
 
 /// <summary>
 /// Writes the game's data assets beside the built level templates: the level catalogue and the
-/// country facts ("Data/"), the timing and camera assets, the backgrounds and frames ("Art/")
+/// country facts and the boss runs ("Data/"), the timing and camera assets, the backgrounds and frames ("Art/")
 /// and the sounds ("Sounds/").
 /// </summary>
 public static class GameDataBuild
@@ -25,6 +25,10 @@ public static class GameDataBuild
         var order = PlayOrder.Load(Path.Combine(paths.ContentDir, PlayOrder.FileName), table);
         var catalogue = LevelCatalogueWriter.Build(table, order, code => ReadTemplate(outDir, code, table), onlyCodes);
         WriteCatalogue(catalogue, data);
+        var bossLevels = catalogue.levels_AB_Test
+            .Select(l => new BossModeBuild.Level(l.eCountry, ReadTemplate(outDir, l.levelID, l.eCountry), Path.Combine(outDir, LevelTemplate.LevelFolder(l.levelID))))
+            .ToList();
+        File.WriteAllText(Path.Combine(data, BossModeFile.FileName), JsonConvert.SerializeObject(BossModeBuild.Build(bossLevels)));
         WriteCountryFacts(table, data);
         var collections = CollectionBuild.Build(paths, table, source => ReadTemplate(outDir, source.Code, source.Country), onlyCodes);
         File.WriteAllText(Path.Combine(data, CollectionFile.FileName), JsonConvert.SerializeObject(collections));

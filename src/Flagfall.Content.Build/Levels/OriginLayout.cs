@@ -119,7 +119,7 @@ public static class OriginLayout
     }
 
     /// <summary>A stable hash (FNV-1a) of the level id: string hashes change from run to run.</summary>
-    private static int Seed(string levelId)
+    internal static int Seed(string levelId)
     {
         uint h = 2166136261;
         foreach (char c in levelId)

@@ -39,9 +39,12 @@ public sealed class LoadedLevel : IDisposable
     /// <summary>The scale last drawn at, in pixels per world unit (0 before the first drawing).</summary>
     public float PixelsPerUnit { get; private set; }
 
-    /// <summary>Reads a level's template, masks and art from the content output and draws its pieces.</summary>
+    /// <summary>
+    /// Reads a level's template, masks and art from the content output and draws its pieces; with
+    /// <paramref name="keep"/>, only the pieces it accepts (the template then lists only those).
+    /// </summary>
     /// <exception cref="InvalidDataException">A file of the level is missing or unreadable; the message names it.</exception>
-    public static LoadedLevel Load(string contentDir, string levelId, float pixelsPerUnit)
+    public static LoadedLevel Load(string contentDir, string levelId, float pixelsPerUnit, Func<LevelPiece, bool>? keep = null)
     {
         string dir = Path.Combine(contentDir, LevelTemplate.LevelFolder(levelId));
         string templateFile = Path.Combine(dir, LevelTemplate.FileName);
@@ -50,6 +53,10 @@ public sealed class LoadedLevel : IDisposable
             throw new InvalidDataException($"{templateFile}: no level template \"{levelId}\"");
         }
         LevelTemplate t = LevelTemplateFile.Read(templateFile);
+        if (keep is not null)
+        {
+            t.pieces = t.pieces.Where(keep).ToList();
+        }
         var art = new SvgRasterizer[t.pieces.Count];
         var masks = new byte[t.pieces.Count][];
         try

@@ -290,6 +290,7 @@ public class EntityPieceGame : SelectObjectEntity
         IsImpactObject = false;
         IsMoving = false;
         isComplete = true;
+        var placing = sequence;
         EventRotateEnd.Invoke();
         _onComplete?.Invoke();
         foreach (var child in entityChildObjectSelect)
@@ -301,7 +302,11 @@ public class EntityPieceGame : SelectObjectEntity
         {
             links.GameplayManager?.RandomComo();
         }
-        KillAnimation();
+        // The completion may have sent the piece straight back (a wrong boss candidate): that motion goes on.
+        if (sequence == placing)
+        {
+            KillAnimation();
+        }
     }
 
     private void OnReturnComplete()

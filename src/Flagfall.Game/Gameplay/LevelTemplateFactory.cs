@@ -24,14 +24,19 @@ public static class LevelTemplateFactory
     /// <summary>The size on the canvas the level's whole-flag picture is drawn for (4:3, as the flag art).</summary>
     public static readonly Vector2 FlagPictureSize = new(300, 225);
 
+    /// <summary>Drawing order of loose pieces, above every piece of a flag.</summary>
+    public const int LoosePieceSortingOrder = 100;
+
     /// <summary>The resource path of a level's template.</summary>
     public static string ResourcePath(string levelId) => LevelTemplate.Folder + "/" + levelId;
 
     /// <summary>
     /// Registers "Level A_B_Test/{id}" for every level of the catalogue; each template is read, drawn
-    /// at <paramref name="pixelsPerUnit"/> and built on its first load.
+    /// at <paramref name="pixelsPerUnit"/> and built on its first load; <paramref name="decorate"/>, when set, adds to
+    /// each template once it is built (the boss region of its flag).
     /// </summary>
-    public static void RegisterAll(ResourceRegistry resources, string contentDir, SODataLevelDiffcult catalogue, float pixelsPerUnit)
+    public static void RegisterAll(ResourceRegistry resources, string contentDir, SODataLevelDiffcult catalogue, float pixelsPerUnit,
+        Action<GameObject, SOBaseLevelDiffcult_V2>? decorate = null)
     {
         foreach (var level in catalogue.levels_AB_Test)
         {
@@ -41,7 +46,9 @@ public static class LevelTemplateFactory
                 resources.Register(ResourcePath(id), () =>
                 {
                     using var loaded = LoadedLevel.Load(contentDir, id, pixelsPerUnit);
-                    return Build(loaded, v2);
+                    var template = Build(loaded, v2);
+                    decorate?.Invoke(template, v2);
+                    return template;
                 });
             }
         }
@@ -102,6 +109,30 @@ public static class LevelTemplateFactory
             item.entities.Add(piece);
         }
         item.sprIcon = FlagPicture.Load(level.PicturePath, "flag-" + t.levelId, FlagPictureSize);
+        return root;
+    }
+
+    /// <summary>
+    /// A loose piece template: the first piece of <paramref name="level"/> as a template of its own, with its quad,
+    /// art and mask collider but no trigger or layers (nothing is placed under or over it), standing at its own origin.
+    /// </summary>
+    public static GameObject BuildLoosePiece(LoadedLevel level, string name)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var p = level.Template.pieces[0];
+        var quad = root.AddComponent<QuadRenderer>();
+        quad.Size = p.size;
+        // A loose piece lies over the flag it is tried on, whatever its number on its own flag.
+        quad.SortingOrder = LoosePieceSortingOrder;
+        var size = level.PixelSizes[0];
+        root.AddComponent<PieceTexture>().art = new PieceArt(size.Width, size.Height, (byte[])level.Pixels[0].Clone());
+        var solid = root.AddComponent<MaskCollider>();
+        solid.Size = p.size;
+        solid.Shape = new MaskShape(p.maskWidth, p.maskHeight, level.Masks[0]);
+        solid.Body = root;
+        var piece = root.AddComponent<EntityPieceGame>();
+        piece.SetIdIndex(p.idIndex);
+        piece.lstCollider = [solid];
         return root;
     }
 

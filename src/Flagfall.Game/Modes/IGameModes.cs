@@ -1,14 +1,11 @@
 namespace Flagfall.Game.Modes;
 
 /// <summary>
-/// What the play flow asks of the game modes and meta features: whether a boss run is due, whether the
-/// next level is a quiz, and the timed features that read their remote settings at start-up.
+/// What the play flow asks of the game modes and meta features: whether the next level is a quiz, and the
+/// timed features that read their remote settings at start-up.
 /// </summary>
 public interface IGameModes
 {
-    /// <summary>Whether a boss run is due at this load of the play scene.</summary>
-    bool CanShowBossLevel();
-
     /// <summary>Switches the mode to the quiz when a quiz level is due in place of the next level.</summary>
     void CheckNextLevelIsQuizMode();
 

@@ -5,8 +5,6 @@ public sealed class NoGameModes : IGameModes
 {
     public static readonly NoGameModes Instance = new();
 
-    public bool CanShowBossLevel() => false;
-
     public void CheckNextLevelIsQuizMode()
     {
     }

@@ -147,6 +147,7 @@ internal static class GameplayV2Scene
         CollectionBuilder.Build(ui, windows, hudParts.Screen);
         MetaPopupsBuilder.Build(ui, windows, managers);
         QuizBuilder.Build(ui, windows);
+        BossModeBuilder.Build(ui, windows);
         HeartsBuilder.Build(ui, hud.Transform, windows);
         UndoButtonBuilder.Build(ui, hud.Transform);
         ShopHudBuilder.Build(ui, hudParts.Screen, noAds, starterPack);

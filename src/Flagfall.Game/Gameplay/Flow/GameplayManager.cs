@@ -10,7 +10,6 @@ using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Data;
-using Flagfall.Game.Modes;
 using Flagfall.Game.Modes.Rate;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
@@ -79,16 +78,16 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
             startRotCamera = mainCamera.Transform.Rotation;
         }
         SoundManager.Existing?.ChangeBGM(ESoundType.BackgroundMusic, 1f, 1f);
-        if (GameConstant.ModeGame == EModeGame.Normal && GameModes.Current.CanShowBossLevel())
+        if (GameConstant.ModeGame == EModeGame.Normal && DataRemoteConfig.Existing?.Get<ConfigBossMode>() is { } boss && boss.CanShowBossLevel())
         {
-            var boss = DataRemoteConfig.Existing?.Get<ConfigBossMode>();
-            if (boss?.configFeature == 1)
+            switch (boss.configFeature)
             {
-                UISceneGameManager.Instance?.OpenPopupShowBossMode();
-            }
-            else if (boss?.configFeature == 0)
-            {
-                GameConstant.ModeGame = EModeGame.BossMode;
+                case (int)ConfigBossMode.EShowType.Popup:
+                    UISceneGameManager.Instance?.OpenPopupShowBossMode();
+                    break;
+                case (int)ConfigBossMode.EShowType.Gameplay:
+                    GameConstant.ModeGame = EModeGame.BossMode;
+                    break;
             }
         }
         Util.DelayAction(this, SceneLoadedDelay, SceneLoaded);

@@ -5,6 +5,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Modes.Boss;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Host;
 using Flagfall.Host.Assets;
@@ -77,8 +78,11 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
             case EModeGame.Collection:
                 LoadLevelCollection();
                 return;
+            case EModeGame.BossMode:
+                LoadLevelBossMode();
+                return;
             default:
-                // Quiz, boss and collection runs come with their modes; until then their loads fall back to a normal level.
+                // Quiz runs come with their mode; until then their loads fall back to a normal level.
                 Log.Warning($"[LevelManager] mode {GameConstant.ModeGame} has no level loader here; loading the normal level");
                 GameConstant.ModeGame = EModeGame.Normal;
                 LoadLevelNormal();
@@ -164,6 +168,44 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         // A scene without a level would leave the player with nothing to tap and no way on.
         GameConstant.ModeGame = EModeGame.Normal;
         LoadLevelNormal();
+    }
+
+    /// <summary>
+    /// A boss run: the run's controller on this object draws five countries; each one's level is loaded and handed to
+    /// it, then it lays them out and the run's heads-up display opens. A run that cannot get all its levels (too few
+    /// playable countries, a template that fails) plays the normal level instead.
+    /// </summary>
+    public void LoadLevelBossMode()
+    {
+        var controller = GetComponent<LevelBossModeController>() ?? GameObject.AddComponent<LevelBossModeController>();
+        SetCaneraStartGame();
+        controller.Init();
+        var levels = new List<LevelItem>();
+        foreach (var country in controller.GetListLevel())
+        {
+            if (soDataEasy?.GetLevel(country) is not SOBaseLevelDiffcult_V2 data || Instantiate(NormalTemplateFolder + data.levelID) is not { } level)
+            {
+                continue;
+            }
+            level.SetDataLevel(data);
+            level.LoadLevel();
+            controller.AddLevelItem(level);
+            levels.Add(level);
+        }
+        if (levels.Count < LevelBossModeController.StageCount)
+        {
+            Log.Error($"[LevelManager] a boss run needs {LevelBossModeController.StageCount} levels and got {levels.Count}; playing the normal level");
+            foreach (var level in levels)
+            {
+                HostObject.Destroy(level.GameObject);
+            }
+            Destroy(controller);
+            GameConstant.ModeGame = EModeGame.Normal;
+            LoadLevelNormal();
+            return;
+        }
+        controller.LoadLevel();
+        UISceneGameManager.Instance?.OpenPopupGameplayBossMode();
     }
 
     public void RaiseEventEntityCompleteToTarget() => eventEnittyCompleteToTarget?.Raise();

@@ -53,7 +53,8 @@ public sealed class PlayContent
         art.RegisterBackgrounds(host.Resources);
         art.Frames.Load();
         art.Backgrounds.Load();
-        LevelTemplateFactory.RegisterAll(host.Resources, directory, catalogue, pixelsPerUnit);
+        var boss = Modes.Boss.BossContent.Load(directory, host.Resources, pixelsPerUnit);
+        LevelTemplateFactory.RegisterAll(host.Resources, directory, catalogue, pixelsPerUnit, boss.Decorate);
         var content = new PlayContent(directory, catalogue, timing, art, countries);
         host.Registry.Set(content);
         return content;

@@ -4,6 +4,7 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Routines;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Modes.Boss;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Modes.Popups;
@@ -27,7 +28,10 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public UIPopupNoInternet? popupNoInternet;
     [Required]
     public Hearts.UIPopupLoseLevelGameplay? popupLoseLevelGameGameHeart;
-    public UIPopup? popupShowBossMode;
+    [Required]
+    public UIPopupShowBossMode? popupShowBossMode;
+    [Required]
+    public UIGameplayBossmode? popupGameplayBossMode;
     [Required]
     public UIPopup? popupStarterPack;
     [Required]
@@ -54,6 +58,8 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public void OpenPopupLoseLevelGameplayHeart() => Open(popupLoseLevelGameGameHeart);
 
     public void OpenPopupShowBossMode() => Open(popupShowBossMode);
+
+    public void OpenPopupGameplayBossMode() => Open(popupGameplayBossMode);
 
     public void OpenPopupResultQuizGame() => Open(popupResultQuizGame);
 

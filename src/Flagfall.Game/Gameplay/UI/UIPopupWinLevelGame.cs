@@ -10,6 +10,7 @@ using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Modes;
+using Flagfall.Game.Modes.Boss;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Host;
 using Flagfall.Host.Sequencing;
@@ -108,7 +109,8 @@ public sealed class UIPopupWinLevelGame : UIPopup
             // Recorded as the win is decided: a player leaving within a second must not lose it.
             ModeCollectionManager.Instance?.CompleteLevel();
         }
-        var level = LevelItem.Instance;
+        // A boss run keeps several flags; the one on screen is its current level.
+        var level = GameConstant.ModeGame == EModeGame.BossMode ? LevelBossModeController.Instance?.GetCurrentLevelItem() : LevelItem.Instance;
         int coins = RemoteConfig.Instance?.CoinPerLevel ?? 20;
         if (lbTextRegionCountry != null)
         {
@@ -246,6 +248,7 @@ public sealed class UIPopupWinLevelGame : UIPopup
                 break;
             case EModeGame.BossMode:
                 GameConstant.ModeGame = EModeGame.Normal;
+                (DataRemoteConfig.Existing?.Get<ConfigBossMode>() ?? ConfigBossMode.CreateObject(false)).IncreaseIndexBossMode();
                 GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
                 break;
             case EModeGame.Normal:
