@@ -201,8 +201,11 @@ public static class BossModeBuild
         return group;
     }
 
-    private static Region Describe(Level level, LevelPiece piece)
+    /// <summary>How a piece of a level looks on the comparison grid.</summary>
+    public static Region Describe(Level level, LevelPiece piece)
     {
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(piece);
         string maskFile = Path.Combine(level.Folder, piece.mask);
         byte[] mask = MaskPng.Decode(ReadBytes(maskFile, level.Country), piece.maskWidth, piece.maskHeight, maskFile);
         float[] alpha = new float[Grid * Grid];

@@ -197,6 +197,8 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
             Log.Error($"[LevelManager] a boss run needs {LevelBossModeController.StageCount} levels and got {levels.Count}; playing the normal level");
             foreach (var level in levels)
             {
+                // Put away at once: the normal level must be the level the scene knows as current.
+                level.GameObject.SetActive(false);
                 HostObject.Destroy(level.GameObject);
             }
             Destroy(controller);

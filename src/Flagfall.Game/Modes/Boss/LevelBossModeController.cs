@@ -9,6 +9,7 @@ using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
+using Flagfall.Game.Modes.Quiz;
 using Flagfall.Host;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Easing;
@@ -21,7 +22,7 @@ namespace Flagfall.Game.Modes.Boss;
 /// the first tap. A right candidate solves the stage, adds time and pays coins; a wrong one takes time away. The run
 /// ends when the last stage is solved or the clock reaches zero, and ends only once.
 /// </summary>
-public sealed class LevelBossModeController : SceneSingleton<LevelBossModeController>
+public sealed class LevelBossModeController : SceneSingleton<LevelBossModeController>, IModeRunResult
 {
     public const int StageCount = 5;
     public const string EventUpdateTimeBossMode = "EVENT_UPDATE_TIME_BOSS_MODE";
@@ -82,6 +83,7 @@ public sealed class LevelBossModeController : SceneSingleton<LevelBossModeContro
         events.Listen(SOBaseLogicEntity.EventTapEntityPiece, _startClock);
         counterStageTrue = counterStageFalse = 0;
         tmpLevelFalse = null;
+        ModeRunResult.Current = this;
     }
 
     /// <summary>
@@ -213,8 +215,21 @@ public sealed class LevelBossModeController : SceneSingleton<LevelBossModeContro
         return list;
     }
 
+    IReadOnlyList<bool> IModeRunResult.GetListResult() => GetListResult();
+
+    /// <summary>The result covers the run: the flag on screen and the region name go.</summary>
+    public void OnResultOpened()
+    {
+        currentLevel?.GameObject.SetActive(false);
+        UISceneGameplay.Current?.DisableAllLableGame();
+    }
+
+    /// <summary>Leaving the result for home closes the run off: the next one is further on.</summary>
+    public void OnResultHome() => (configBossMode ?? ConfigBossMode.CreateObject(false)).IncreaseIndexBossMode();
+
     protected override void OnDisable()
     {
+        ModeRunResult.Release(this);
         StopAllRoutines();
         OnCompleteCurrentStage.RemoveAllListeners();
         OnStartCurrentStage.RemoveAllListeners();

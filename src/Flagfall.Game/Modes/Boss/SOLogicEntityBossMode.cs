@@ -49,6 +49,12 @@ public sealed class SOLogicEntityBossMode : SOBaseLogicEntity
         GameHost.Require().Events.Emit(EventTapEntityPiece);
     }
 
+    // The plain logic's per-frame turn would settle the candidate where it stands and cut its jump short: the
+    // placing motion alone carries it into the region.
+    protected override void StateLogic_RotateToTarget()
+    {
+    }
+
     protected override void StateEnter_RotateToTarget()
     {
         LevelBossModeController.Instance?.GetCurrentLevelItem()?.ExcuteEventTapToEntity(true);
