@@ -7,6 +7,7 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hint;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes.Offers;
+using Flagfall.Game.Modes.Quiz;
 using Flagfall.Host;
 using Flagfall.Host.Particles;
 using Flagfall.Host.Scenes;
@@ -143,10 +144,11 @@ internal static class GameplayV2Scene
             }
         });
         var hudParts = HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
+        QuizBuilder.Build(ui, content, windows, hudParts, managers, emoji, coinTarget);
+        AnalyticsContext.Current.QuizReplay = QuizReplayState;
         LuckyWheelBuilder.Build(ui, windows, hudParts.Screen);
         CollectionBuilder.Build(ui, windows, hudParts.Screen);
         MetaPopupsBuilder.Build(ui, windows, managers);
-        QuizBuilder.Build(ui, windows);
         BossModeBuilder.Build(ui, windows);
         HeartsBuilder.Build(ui, hud.Transform, windows);
         UndoButtonBuilder.Build(ui, hud.Transform);
@@ -187,6 +189,17 @@ internal static class GameplayV2Scene
             fit.canvasMargins = at.PlayAreaMargins;
             fit.extraAreas.Add(new MarginArea(at.BoardCentre, at.BoardSize, at.BoardMargins));
         }
+    }
+
+    // What the quiz's replay event reports: its way in and, for the icon's way, the free plays taken.
+    private static ReplayModeState? QuizReplayState()
+    {
+        if (QuizGameController.Instance is not { config.active: true } quiz)
+        {
+            return null;
+        }
+        var feature = QuizGameFeature.Registered;
+        return new ReplayModeState(true, quiz.CheckActiveFeature(), feature?.IsMaxReceive ?? false, feature?.CurrentCounter ?? 0, quiz.CheckActiveNormalLevel());
     }
 
     private sealed class LoadLevelOnStart : Behaviour

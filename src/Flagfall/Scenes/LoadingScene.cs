@@ -11,6 +11,7 @@ using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Modes;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Platform.AudioAds;
@@ -60,6 +61,7 @@ internal static class LoadingScene
                 [content.Countries, .. modeData, .. DormantFeatures.Place()], [features.AddComponent<DailyLoginFeature>(), .. modeFeatures]);
             HostObject.DontDestroyOnLoad(services.Locator.GameObject);
             services.Player.PlayMode = new CollectionPlayMode();
+            GameModes.Current = PlayModes.Instance;
             // The player's music and vibration switches reach the sound manager and the haptics.
             services.Player.Settings = new SoundAndHapticsTargets();
             // Before the loader reads the player's vibration switch into it.

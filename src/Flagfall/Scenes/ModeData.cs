@@ -5,6 +5,7 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Modes.Names;
+using Flagfall.Game.Modes.Quiz;
 using Flagfall.Host;
 
 namespace Flagfall.Scenes;
@@ -26,6 +27,8 @@ internal static class ModeData
         holder.AddComponent<ModeCollectionManager>().sOConfigIconLevel = collections.Icons;
         var wheel = holder.AddComponent<LuckyWheelFeature>();
         wheel.PREF_INFO_FEATURE = LuckyWheelFeature.PrefKey;
+        var quiz = holder.AddComponent<QuizGameFeature>();
+        quiz.PREF_INFO_FEATURE = QuizGameFeature.PrefKey;
         IData[] data =
         [
             content.Art.Frames,
@@ -36,7 +39,7 @@ internal static class ModeData
             collections.Categories,
             collections.Continents,
         ];
-        return (data, [wheel]);
+        return (data, [wheel, quiz]);
     }
 
     // The wheel's own list, used by its test record: mostly coins, a few items.

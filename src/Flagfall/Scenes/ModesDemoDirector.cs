@@ -101,7 +101,7 @@ internal sealed class ModesDemoDirector : Behaviour
         Press("Button Next");
     }
 
-    private static void Press(string name)
+    internal static void Press(string name)
     {
         foreach (var button in FindObjectsOfType<Button>())
         {

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Modes;
 using Flagfall.Game.Modes.Quiz;
+using Flagfall.Host;
+using Flagfall.Host.Particles;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
 using Color = Flagfall.Host.Graphics.Color;
@@ -17,10 +21,114 @@ internal static class QuizBuilder
 
     public const float ResultSlotSpacing = 165f;
 
-    public static void Build(UiBuilder ui, UISceneGameManager windows)
+    public static readonly Vector2 IconPosition = new(-110, -450);
+
+    /// <summary>
+    /// The quiz's controller on the scene's managers, its answer popup and the result popup registered with the
+    /// window manager, and the quiz icon among the Normal mode's side buttons.
+    /// </summary>
+    public static QuizGameController Build(UiBuilder ui, PlayContent content, UISceneGameManager windows, HudParts hud, GameObject managers,
+        EmojiAnimationDropFalse emoji, RectTransform coinTarget)
     {
+        var quiz = managers.AddComponent<QuizGameController>();
+        quiz.soDataLevel = content.Catalogue;
+        quiz.fxEmoji = emoji;
+        quiz.rectTarget = coinTarget;
+        quiz.distancePerLevel = FlagSpacing;
+        var answers = BuildAnswers(ui, coinTarget, out var fly);
+        quiz.vfxCoinFly = fly;
+        windows.popupQuizGameplay = answers;
         windows.popupResultQuizGame = BuildResult(ui);
+        hud.NormalState.buttonQuizMode = BuildIcon(ui, hud.Screen);
+        return quiz;
     }
+
+    /// <summary>World units between two flags of the quiz row: the next flag waits out of sight.</summary>
+    public const float FlagSpacing = 5f;
+
+    private static QuizButtonIcon BuildIcon(UiBuilder ui, UISceneGameplay screen)
+    {
+        var button = ui.CreateIconButton(screen.Transform, "help-circle", ButtonStyle.Blue, IconPosition, 130, filled: true);
+        button.GameObject.Name = "Button Quiz";
+        var rect = (RectTransform)button.Transform;
+        rect.AnchorMin = rect.AnchorMax = Vector2.One;
+        var pill = UiBuilder.CreateImage("Label", button.Transform, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.75f)), new Vector2(0, -82), new Vector2(130, 50));
+        pill.RaycastTarget = false;
+        var label = ui.CreateLabel(pill.Transform, "", 34, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(126, 48));
+        var ads = ui.CreateBadge(button.Transform, "", UiPalette.Alert, 58);
+        ui.CreateIcon(ads.Transform, "video", Vector2.Zero, 34, Color.White, filled: true);
+        var icon = button.GameObject.AddComponent<QuizButtonIcon>();
+        icon.labelText = label;
+        icon.iconAds = ads.GameObject;
+        icon.adGate = button.GameObject.AddComponent<RewardAdGate>();
+        button.OnClick.AddListener(icon.OpenQuizGameplay);
+        ads.GameObject.SetActive(false);
+        button.GameObject.SetActive(false);
+        return icon;
+    }
+
+    private static UIQuizGameplay BuildAnswers(UiBuilder ui, RectTransform coinTarget, out VFXFlyRewardsSystem fly)
+    {
+        Canvas canvas = ui.CreateCanvas("Popup Quiz Gameplay", WinPopupBuilder.SortingOrder - 10);
+        var root = canvas.GameObject;
+        var c = canvas.Transform;
+        var popup = root.AddComponent<UIQuizGameplay>();
+
+        var home = ui.CreateIconButton(c, "home", ButtonStyle.Blue, new Vector2(110, -110), 130);
+        var homeRect = (RectTransform)home.Transform;
+        homeRect.AnchorMin = homeRect.AnchorMax = new Vector2(0f, 1f);
+        home.OnClick.AddListener(popup.OpenHome);
+
+        var pill = UiBuilder.CreateImage("Progress", c, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.6f)), new Vector2(0, 740), new Vector2(240, 84));
+        pill.RaycastTarget = false;
+        var progress = ui.CreateLabel(pill.Transform, "1/5", 54, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(230, 80));
+
+        var caption = UiBuilder.CreateRect("Question", c, new Vector2(0, -170), new Vector2(900, 90));
+        var question = ui.CreateLabel(caption, "WHICH COUNTRY'S FLAG IS THIS?", 52, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(900, 90));
+        UiBuilder.AddShadow(question, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
+
+        var common = ui.Skin.Button(ButtonStyle.Light);
+        var select = ui.Skin.Button(ButtonStyle.Green);
+        var wrong = ui.Skin.Button(ButtonStyle.Red);
+        for (int i = 0; i < AnswerButtons; i++)
+        {
+            var button = ui.CreateButton(c, "", ButtonStyle.Light, new Vector2(0, -340 - (i * 190)), new Vector2(840, 160));
+            button.GameObject.Name = "Button Answer " + (i + 1).ToString(CultureInfo.InvariantCulture);
+            // The background tells the answer's state; a press must not swap it.
+            button.Transition = Transition.None;
+            var text = button.GetComponentInChildren<Host.UI.Text>()!;
+            text.FontSize = 56;
+            var burst = UiBuilder.CreateRect("Right Answer", button.Transform, Vector2.Zero, new Vector2(10, 10));
+            var vfx = ParticlePresets.ComboBurst(burst.GameObject.AddComponent<ParticleSystem>());
+            vfx.PlayOnEnable = false;
+            burst.GameObject.AddComponent<CanvasParticleRenderer>();
+            burst.GameObject.SetActive(false);
+            var element = button.GameObject.AddComponent<ElementAnswerQuiz>();
+            element.imgBackground = button.GetComponent<Image>();
+            element.txtContent = text;
+            element.btnAnswer = button;
+            element.colorDefault = UiPalette.Ink;
+            element.colorSelect = Color.White;
+            element.vfxTrueAnswer = vfx;
+            popup.elements.Add(element);
+        }
+        fly = CoinFlyBuilder.Build(ui, c, "Quiz Coins", new Vector2(0, -340), coinTarget, FlyCoinCount, 160);
+
+        popup.sprCommon = common;
+        popup.sprSelect = select;
+        popup.sprAnswerFall = wrong;
+        popup.labelProgress = progress;
+        popup.objDescUI = caption.GameObject;
+        popup.keepInScene = true;
+        root.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>Answers offered per question.</summary>
+    public const int AnswerButtons = QuizGameController.AnswerCount;
+
+    /// <summary>Coin icons flying to the counter after a right answer.</summary>
+    public const int FlyCoinCount = 6;
 
     public static PopupResultQuizGame BuildResult(UiBuilder ui)
     {

@@ -7,6 +7,7 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Modes.Boss;
 using Flagfall.Game.Modes.Collection;
+using Flagfall.Game.Modes.Quiz;
 using Flagfall.Host;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Logging;
@@ -81,8 +82,11 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
             case EModeGame.BossMode:
                 LoadLevelBossMode();
                 return;
+            case EModeGame.QuizGame:
+                LoadLevelQuizMode();
+                return;
             default:
-                // Quiz runs come with their mode; until then their loads fall back to a normal level.
+                // Modes without a level of their own (bonus and football are handled above) play the normal level.
                 Log.Warning($"[LevelManager] mode {GameConstant.ModeGame} has no level loader here; loading the normal level");
                 GameConstant.ModeGame = EModeGame.Normal;
                 LoadLevelNormal();
@@ -210,6 +214,65 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         UISceneGameManager.Instance?.OpenPopupGameplayBossMode();
     }
 
+    /// <summary>
+    /// A quiz when one may load and its questions can be made (then the bonus-level quiz's analytics); otherwise,
+    /// and when none of its flags could be loaded, the normal level in the Normal mode.
+    /// </summary>
+    private void LoadLevelQuizMode()
+    {
+        var quiz = QuizGameController.Instance;
+        if (quiz is not null && quiz.CanLoadLevel() && LoadLevelQuizGame(quiz.GenerateQuiz()))
+        {
+            if (quiz.CheckActiveNormalLevel())
+            {
+                EventTracking.quiz_play_game_level_gameplay();
+            }
+            return;
+        }
+        Log.Warning("[LevelManager] no quiz could be made here; loading the normal level");
+        GameConstant.ModeGame = EModeGame.Normal;
+        LoadLevelNormal();
+    }
+
+    /// <summary>
+    /// The quiz's finished flags in question order, lined up by the quiz row, and the answer popup. A question whose
+    /// flag cannot be loaded is dropped from the quiz, so the flag on show is always the one asked. False when no
+    /// flag could be loaded: nothing is opened.
+    /// </summary>
+    public bool LoadLevelQuizGame(List<QuizGameData> questions)
+    {
+        ArgumentNullException.ThrowIfNull(questions);
+        var loaded = new List<(QuizGameData Question, LevelItem Level, string Path)>();
+        foreach (var question in questions)
+        {
+            if (soDataEasy?.GetLevel(question.country) is SOBaseLevelDiffcult_V2 data
+                && Instantiate(NormalTemplateFolder + data.levelID, switchTemplate: false) is { } level)
+            {
+                loaded.Add((question, level, NormalTemplateFolder + data.levelID));
+                level.SetDataLevel(data);
+                level.LoadLevelQuiz();
+                continue;
+            }
+            Log.Error(MissingLevelLog + question.country + "; the question is left out of the quiz");
+        }
+        questions.RemoveAll(q => !loaded.Exists(l => l.Question == q));
+        if (loaded.Count == 0)
+        {
+            return false;
+        }
+        PlayedTemplate.Switch(loaded.ConvertAll(static l => l.Path));
+        var row = GameObject.AddComponent<LevelQuizGameController>();
+        SetCaneraStartGame();
+        foreach (var (_, level, _) in loaded)
+        {
+            row.AddLevel(level.Transform);
+        }
+        currentLevel = loaded[^1].Level;
+        row.Init();
+        UISceneGameManager.Instance?.OpenPopupQuizGameplay();
+        return true;
+    }
+
     public void RaiseEventEntityCompleteToTarget() => eventEnittyCompleteToTarget?.Raise();
 
     public void RaiseEventEntityCompleteToOrigin() => eventEntityCompleteToOrigin?.Raise();
@@ -287,7 +350,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         }
     }
 
-    private static LevelItem? Instantiate(string path)
+    private static LevelItem? Instantiate(string path, bool switchTemplate = true)
     {
         GameObject? template;
         try
@@ -303,7 +366,10 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         {
             return null;
         }
-        PlayedTemplate.Switch(path);
+        if (switchTemplate)
+        {
+            PlayedTemplate.Switch([path]);
+        }
         var copy = HostObject.Instantiate(template);
         copy.Transform.Position = template.Transform.Position;
         copy.Transform.Rotation = template.Transform.Rotation;

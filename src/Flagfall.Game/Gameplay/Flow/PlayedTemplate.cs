@@ -5,21 +5,25 @@ namespace Flagfall.Game.Gameplay.Flow;
 
 /// <summary>
 /// The template of the level last put on screen. A template holds every piece's pixels and masks (about
-/// 1.5 MB a level at a phone's size), so when another level comes the previous one is let go; a replay of the
-/// same level keeps its template.
+/// 1.5 MB a level at a phone's size), so when other levels come the previous ones are let go; a replay of the
+/// same level keeps its template, and a quiz holds the templates of all its flags.
 /// </summary>
 internal sealed class PlayedTemplate
 {
-    private string? _path;
+    private readonly HashSet<string> _paths = [];
 
-    /// <summary>Records <paramref name="path"/> as the level on screen and lets go of the template before it.</summary>
-    public static void Switch(string path)
+    /// <summary>Records <paramref name="paths"/> as the levels on screen and lets go of every template before them that is not among them.</summary>
+    public static void Switch(IReadOnlyCollection<string> paths)
     {
         var held = GameHost.Require().Registry.GetOrAdd(static () => new PlayedTemplate());
-        if (held._path is { } previous && previous != path)
+        foreach (string previous in held._paths)
         {
-            Resources.Unload(previous);
+            if (!paths.Contains(previous))
+            {
+                Resources.Unload(previous);
+            }
         }
-        held._path = path;
+        held._paths.Clear();
+        held._paths.UnionWith(paths);
     }
 }

@@ -36,6 +36,8 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public UIPopup? popupStarterPack;
     [Required]
     public PopupResultQuizGame? popupResultQuizGame;
+    [Required]
+    public UIQuizGameplay? popupQuizGameplay;
     public CanvasPopupCollectionTutorial? popupCollectionTutorial;
     public UILevelSelectionPopup? popupLevelSelection;
     public UIPopupCollectionV3? uiPoupCollectionV3;
@@ -62,6 +64,8 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public void OpenPopupGameplayBossMode() => Open(popupGameplayBossMode);
 
     public void OpenPopupResultQuizGame() => Open(popupResultQuizGame);
+
+    public void OpenPopupQuizGameplay() => Open(popupQuizGameplay);
 
     public void OpenPopupCollectionTutorial() => Open(popupCollectionTutorial);
 
