@@ -49,6 +49,8 @@ public static class UiIcons
         // The shop, offers, popups and no-internet screens of the play scene.
         "ad-off", "beach", "building-castle", "building-monument", "building-pavilion", "chevron-left", "chevron-right", "circle-check",
         "frame", "loader-2", "photo", "rosette-discount-check", "send", "sun", "wifi-off",
+        // The football run and its feature button.
+        "ball-football",
     ];
 
     public static string SourceFile(string packagesDir, string icon, string style = "outline") =>

@@ -150,6 +150,8 @@ internal static class GameplayV2Scene
         CollectionBuilder.Build(ui, windows, hudParts.Screen);
         MetaPopupsBuilder.Build(ui, windows, managers);
         BossModeBuilder.Build(ui, windows);
+        FootballBuilder.Build(ui, windows, managers);
+        LevelBonusBuilder.Build(ui, windows, managers);
         HeartsBuilder.Build(ui, hud.Transform, windows);
         UndoButtonBuilder.Build(ui, hud.Transform);
         ShopHudBuilder.Build(ui, hudParts.Screen, noAds, starterPack);

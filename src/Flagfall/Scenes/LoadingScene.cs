@@ -76,6 +76,8 @@ internal static class LoadingScene
             {
                 SdkObjects.Create(new FirebaseRemoteConfigOptions());
             }
+            FeatureDebugEntries.Add();
+            FootballBuilder.ConnectAnalytics();
             BuildAttribution();
             BuildCurtain();
             NotificationSceneValues.Place();

@@ -3,6 +3,7 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Feature;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.Collection;
+using Flagfall.Game.Modes.Football;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Modes.Names;
 using Flagfall.Game.Modes.Quiz;
@@ -29,6 +30,7 @@ internal static class ModeData
         wheel.PREF_INFO_FEATURE = LuckyWheelFeature.PrefKey;
         var quiz = holder.AddComponent<QuizGameFeature>();
         quiz.PREF_INFO_FEATURE = QuizGameFeature.PrefKey;
+        var football = holder.AddComponent<FootBallFeature>();
         IData[] data =
         [
             content.Art.Frames,
@@ -38,8 +40,10 @@ internal static class ModeData
             collections.Icons,
             collections.Categories,
             collections.Continents,
+            FootballData.Football(content, names),
+            FootballData.Bonus(collections, content.Directory),
         ];
-        return (data, [wheel, quiz]);
+        return (data, [wheel, quiz, football]);
     }
 
     // The wheel's own list, used by its test record: mostly coins, a few items.

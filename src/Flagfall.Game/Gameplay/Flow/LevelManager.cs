@@ -71,7 +71,10 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         switch (GameConstant.ModeGame)
         {
             case EModeGame.Bonus:
+                LoadLevelBonus();
+                return;
             case EModeGame.FootballMode:
+                // The football run is played in its own popup; the scene holds no level.
                 return;
             case EModeGame.Normal:
                 LoadLevelNormal();
@@ -230,6 +233,35 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
             return;
         }
         Log.Warning("[LevelManager] no quiz could be made here; loading the normal level");
+        GameConstant.ModeGame = EModeGame.Normal;
+        LoadLevelNormal();
+    }
+
+    /// <summary>
+    /// The current bonus level, from "Level Bonus/" + the id its icon table names, labelled "BONUS " and its number.
+    /// Without one to load the normal level plays, as a scene with nothing to tap would leave the player stuck.
+    /// </summary>
+    public void LoadLevelBonus()
+    {
+        SetCaneraStartGame();
+        totalSecond = 0;
+        var bonus = Modes.LevelBonus.LevelBonusController.Instance;
+        var table = Framework.Services.ServiceLocator.Existing?.Get<Framework.Services.DataService>()?.Get<Modes.LevelBonus.SODataFrameLevelBonus>();
+        var data = bonus is null ? null : table?.GetLevelData(bonus.CurrentBonusLevel());
+        if (bonus is not null && data is not null && Instantiate(CollectionTemplateFolder + data.levelID) is { } level)
+        {
+            currentLevel = level;
+            level.SetDataLevel(data);
+            level.LoadLevel();
+            SetTargetAnimationController(level.GameObject);
+            EventTracking.Level_Start();
+            if (lbCurrentLevel != null)
+            {
+                lbCurrentLevel.Value = "BONUS " + bonus.CurrentLevelBonus.ToString(CultureInfo.InvariantCulture);
+            }
+            return;
+        }
+        Log.Error("[LevelManager] no bonus level could be loaded (" + (data?.levelID ?? "none for this number") + "); playing the normal level");
         GameConstant.ModeGame = EModeGame.Normal;
         LoadLevelNormal();
     }

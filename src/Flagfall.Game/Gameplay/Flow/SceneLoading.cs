@@ -79,6 +79,7 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
     {
         GameModes.Current.LoadFeatureData();
         LuckyWheelFeature.Registered?.GetData();
+        Modes.Football.FootBallFeature.Registered?.GetData();
         _afterFade ??= AfterFadeOut;
         if (CanvasLoadingSceneFade.Existing is { } curtain)
         {

@@ -52,6 +52,12 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public UIPopup? popupShopBackground;
     [Required]
     public UIPopup? uIPopupNoAds;
+    [Required]
+    public Modes.Football.PopupFootballMode? popupFootballMode;
+    [Required]
+    public Modes.Football.PopupResultFootballMode? popupResultFootballMode;
+    [Required]
+    public Modes.LevelBonus.UIPopupLevelBonus? popupLevelBonus;
 
     public void OpenPopupWinLevelGameplayHeart() => Open(popupWinLevelGameGameHeart);
 
@@ -93,6 +99,13 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
 
     public void OpenPopupNoAds() => Open(uIPopupNoAds);
 
+    /// <summary>The football run; the play scene opens it when it loads in the football mode.</summary>
+    public void OpenPopupFootballMode() => Open(popupFootballMode);
+
+    public void OpenPoupResultFootballMode() => Open(popupResultFootballMode);
+
+    public void OpenPopupLevelBonus() => Open(popupLevelBonus);
+
     public void ShowInterstitial(string location) => HandleAds.ShowInterstitial(location);
 
     public static bool CanShowTutorialCollection() => !CPrefs.HasKey(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION);
@@ -106,8 +119,18 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
         // opens over the starter-pack offer. Neither step waits, so both open in this start.
         new RoutineSequence(this)
             .Then(OpenStarterPackIfDue)
+            .Then(OpenFootballRunIfEntered)
             .Then(OpenCollectionIfReturning)
             .Begin();
+    }
+
+    // The football mode's load holds no level: its run is played in its own popup.
+    private void OpenFootballRunIfEntered()
+    {
+        if (GameConstant.ModeGame == EModeGame.FootballMode)
+        {
+            OpenPopupFootballMode();
+        }
     }
 
     private void OpenStarterPackIfDue()

@@ -251,6 +251,12 @@ public sealed class UIPopupWinLevelGame : UIPopup
                 (DataRemoteConfig.Existing?.Get<ConfigBossMode>() ?? ConfigBossMode.CreateObject(false)).IncreaseIndexBossMode();
                 GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
                 break;
+            case EModeGame.Bonus:
+                // A bonus level won: the next one becomes current and play goes back to the normal level.
+                Modes.LevelBonus.LevelBonusController.Instance?.NextLevel();
+                GameConstant.ModeGame = EModeGame.Normal;
+                GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+                break;
             case EModeGame.Normal:
                 Util.DelayAction(this, 1f, NextSceneWordMap);
                 break;

@@ -20,14 +20,18 @@ public sealed class CollectionContent
 
     private static readonly Vector2 IconSize = new(160, 120);
 
-    private CollectionContent(SOConfigIconLevelCollection icons, SODataLevelCollection categories, SODataContinentRegion continents)
+    private CollectionContent(SOConfigIconLevelCollection icons, SODataLevelCollection categories, SODataContinentRegion continents, IReadOnlyDictionary<ELevelCollection, SOBaseLevelDiffcult_V2> levels)
     {
+        Levels = levels;
         Icons = icons;
         Categories = categories;
         Continents = continents;
     }
 
     public SOConfigIconLevelCollection Icons { get; }
+
+    /// <summary>Each collection level's data, by its member.</summary>
+    public IReadOnlyDictionary<ELevelCollection, SOBaseLevelDiffcult_V2> Levels { get; }
 
     public SODataLevelCollection Categories { get; }
 
@@ -93,7 +97,7 @@ public sealed class CollectionContent
             categories.lstSOdata.Add(category);
             categories.indexLevel.Add(country);
         }
-        return new CollectionContent(icons, categories, LoadContinents(contentDir));
+        return new CollectionContent(icons, categories, LoadContinents(contentDir), data);
     }
 
     /// <summary>The continent of each country of the country facts; both Americas count as one.</summary>

@@ -1,0 +1,107 @@
+using System.Collections;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Debug;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Modes.Football;
+using Flagfall.Host;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.UI;
+
+namespace Flagfall.Scenes;
+
+/// <summary>Opens a feature from the options page and plays it through its own buttons, at a player's pace.</summary>
+internal sealed class FootballDemoDirector : Behaviour
+{
+    public enum Script
+    {
+        Football,
+        Bonus,
+    }
+
+    /// <summary>The answer the demo gets wrong, so both reactions show.</summary>
+    public const int WrongAnswer = 1;
+
+    public Script script;
+
+    protected override void Start()
+    {
+        var settings = DebugConsoleSettings.Current;
+        if (!settings.ShowCheat || settings.EntryCode.Length == 0)
+        {
+            DebugConsoleSettings.Current = new DebugConsoleSettings { ShowCheat = true, EntryCode = DebugDemoDirector.DemoEntryCode };
+        }
+        StartRoutine(Run());
+    }
+
+    private IEnumerator Run()
+    {
+        yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.GAMEPLAY_SCENE_V2
+            && HostObject.FindObjectOfType<PanelOpenCheatAdmin>() != null);
+        yield return new WaitForSeconds(1.5f);
+        for (var i = 0; i < 5; i++)
+        {
+            HostObject.FindObjectOfType<PanelOpenCheatAdmin>()?.Tap();
+            yield return new WaitForSeconds(0.3f);
+        }
+        DebugConsole.Instance.SubmitEntryCode(DebugConsoleSettings.Current.EntryCode);
+        yield return new WaitForSeconds(0.8f);
+        Press("Button Features");
+        yield return new WaitForSeconds(1.2f);
+        if (script == Script.Football)
+        {
+            Press("Button " + FeatureDebugEntries.Football);
+            yield return PlayFootball();
+        }
+        else
+        {
+            Press("Button " + FeatureDebugEntries.Bonus);
+            yield return PlayBonus();
+        }
+    }
+
+    // Every question answered after a short look, one of them wrongly.
+    private static IEnumerator PlayFootball()
+    {
+        yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<PopupFootballMode>() is not null);
+        var popup = UISceneGameManager.Instance!.GetUIPopup<PopupFootballMode>()!;
+        while (!popup.IsCompleteLevel())
+        {
+            int question = popup.currentQuestion;
+            yield return new WaitUntil(() => popup.CanSelectBall());
+            yield return new WaitForSeconds(0.9f);
+            var balls = popup.lstElementGameplay[question].lstBall;
+            var pick = balls.Find(b => b.isAnswerTrue == (question != WrongAnswer)) ?? balls[0];
+            pick.GetComponent<Button>()!.OnClick.Invoke();
+            yield return new WaitUntil(() => popup.currentQuestion > question);
+        }
+    }
+
+    // The bonus level started free from its popup and played to its win; Next goes back to the normal level.
+    private static IEnumerator PlayBonus()
+    {
+        yield return new WaitForSeconds(2f);
+        Press("Button Play");
+        yield return new WaitUntil(() => GameConstant.ModeGame == EModeGame.Bonus && LevelItem.Instance != null
+            && GameplayManager.Instance?.State == EGameState.Running);
+        yield return new WaitForSeconds(1.5f);
+        var autoplay = new GameObject("Demo Autoplay").AddComponent<PlaySceneAutoplay>();
+        yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not null);
+        Destroy(autoplay.GameObject);
+        yield return new WaitForSeconds(2.5f);
+        Press("Button Next");
+    }
+
+    private static void Press(string name)
+    {
+        foreach (var button in FindObjectsOfType<Button>())
+        {
+            if (button.GameObject.Name == name && button.IsInteractable() && button.GameObject.ActiveInHierarchy)
+            {
+                button.OnClick.Invoke();
+                return;
+            }
+        }
+    }
+}
