@@ -45,7 +45,7 @@ internal static class LevelBonusBuilder
         var tutorial = UiBuilder.CreateRect("Canvas Tutorial", p, new Vector2(0, -230), new Vector2(840, 90));
         ui.CreateLabel(tutorial, "Your first bonus level is free!", 46, FontWeight.Bold, UiPalette.InkSoft, Vector2.Zero, new Vector2(840, 90));
 
-        var free = ui.CreateButton(p, "Play", ButtonStyle.Green, new Vector2(0, -400), new Vector2(520, 150), "play", filledIcon: true);
+        var free = ui.CreateButton(p, "Play", ButtonStyle.Green, new Vector2(0, -400), new Vector2(520, 150), "player-play", filledIcon: true);
         var ads = ui.CreateButton(p, "Play", ButtonStyle.Orange, new Vector2(0, -400), new Vector2(520, 150), "video", filledIcon: true);
 
         var popup = root.AddComponent<UIPopupLevelBonus>();
