@@ -7,8 +7,6 @@ public sealed class PlayModes : IGameModes
 {
     public static readonly PlayModes Instance = new();
 
-    public bool CanShowBossLevel() => false;
-
     public void CheckNextLevelIsQuizMode() => QuizGameController.Instance?.CheckNextLevelIsQuizMode();
 
     public void LoadFeatureData() => QuizGameFeature.Registered?.GetData();

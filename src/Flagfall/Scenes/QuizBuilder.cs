@@ -43,8 +43,8 @@ internal static class QuizBuilder
         return quiz;
     }
 
-    /// <summary>World units between two flags of the quiz row: the next flag waits out of sight.</summary>
-    public const float FlagSpacing = 5f;
+    /// <summary>World units between two flags of the quiz row: the next flag waits out of sight even in a 16:9 window.</summary>
+    public const float FlagSpacing = 14f;
 
     private static QuizButtonIcon BuildIcon(UiBuilder ui, UISceneGameplay screen)
     {
@@ -98,6 +98,11 @@ internal static class QuizBuilder
             button.Transition = Transition.None;
             var text = button.GetComponentInChildren<Host.UI.Text>()!;
             text.FontSize = 56;
+            // The longest names ("Saint Vincent and the Grenadines") shrink to stay on the button.
+            var fit = text.GameObject.AddComponent<TextShrinkToFit>();
+            fit.Target = text;
+            fit.MaxWidth = 780;
+            fit.MinFontSize = 30;
             var burst = UiBuilder.CreateRect("Right Answer", button.Transform, Vector2.Zero, new Vector2(10, 10));
             var vfx = ParticlePresets.ComboBurst(burst.GameObject.AddComponent<ParticleSystem>());
             vfx.PlayOnEnable = false;

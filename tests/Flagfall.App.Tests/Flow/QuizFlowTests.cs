@@ -88,10 +88,25 @@ public sealed class QuizFlowTests
         Assert.Equal(Questions, QuizGameController.Instance!.quizData.Count);
         Assert.Equal(Questions, QuizGameController.ReadStoredQuiz().Count);
         Assert.Equal("1/5", popup.labelProgress!.Value);
+        // The longest country name stays on its button.
+        var first = popup.elements[0];
+        string kept = first.cachedAnswer;
+        first.Refresh("Saint Vincent and the Grenadines");
+        test.Step(1);
+        Assert.InRange(first.txtContent!.PreferredSize.X, 1f, ((RectTransform)first.Transform).SizeDelta.X - 40f);
+        first.Refresh(kept);
+        test.Step(1);
+        // The back key leaves the answers on screen: only Home leaves a quiz.
+        UISceneGameManager.Instance!.Back();
+        test.Step(5);
+        Assert.Same(popup, UISceneGameManager.Instance.GetUIPopup<UIQuizGameplay>());
 
         var result = Answer(test, popup, true, false, true, true, false);
         Assert.Equal("3/5", result.labelProgress!.Value);
         Assert.Same(result.sprLose, result.imgTopBarGame!.Sprite);
+        UISceneGameManager.Instance!.Back();
+        test.Step(5);
+        Assert.Same(result, UISceneGameManager.Instance.GetUIPopup<PopupResultQuizGame>());
         Assert.Equal(coins + (3 * CoinsPerAnswer), PlayflowCoins);
         string analytics = File.ReadAllText(Path.Combine(test.DataDirectory, "analytics.jsonl"));
         Assert.Contains("\"quiz_ending\"", analytics);
@@ -153,6 +168,9 @@ public sealed class QuizFlowTests
         PlayerInfo.Instance.IsTester!.Value = true;
         result.OpenReplay();
         Assert.True(GameConstant.IsReplayQuizMode);
+        // The icon's way, one free play taken.
+        test.Step(2);
+        Assert.Contains("\"mode\":\"free_1\"", File.ReadAllLines(Path.Combine(test.DataDirectory, "analytics.jsonl")).Last(l => l.Contains("\"quiz_replay_success\"", StringComparison.Ordinal)));
         test.RunUntil(() => QuizGameController.Instance is { } q && q.quizData.Count > 0 && LevelQuizGameController.Instance is not null
             && UISceneGameManager.Instance?.GetUIPopup<PopupResultQuizGame>() is null, "the replayed quiz", maxFrames: 1200);
         var popup = WaitForQuiz(test);

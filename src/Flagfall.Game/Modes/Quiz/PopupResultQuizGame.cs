@@ -39,6 +39,9 @@ public sealed class PopupResultQuizGame : UIPopup
 
     private bool _leaving;
 
+    /// <summary>The back key leaves it open: the result is left only through its buttons.</summary>
+    public override bool BlocksBack => true;
+
     /// <summary>The answers shown by the last opening.</summary>
     public IReadOnlyList<bool> Results { get; private set; } = [];
 

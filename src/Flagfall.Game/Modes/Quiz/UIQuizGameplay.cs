@@ -47,6 +47,9 @@ public sealed class UIQuizGameplay : UIPopup
     private LevelQuizGameController? _row;
     private bool _leaving;
 
+    /// <summary>The back key leaves it open: without it the flags on show would have no answers; Home leaves the quiz.</summary>
+    public override bool BlocksBack => true;
+
     public override void Open(Transform? parent, object[] sender)
     {
         base.Open(parent, sender);
