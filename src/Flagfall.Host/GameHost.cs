@@ -464,10 +464,19 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    private bool _minimizeRequested;
+
+    /// <summary>
+    /// Minimises (true) or restores (false) the application as far as the game can tell, for a display without a
+    /// window manager to do it (a virtual display in tests and screenshots): from the next frame it is reported and
+    /// handled exactly as the window's own minimise and restore, focus and pause included.
+    /// </summary>
+    public void SimulateMinimize(bool minimized) => _minimizeRequested = minimized;
+
     private void TrackApplicationState()
     {
-        var minimized = Backend.IsMinimized;
-        var focused = Backend.IsFocused;
+        var minimized = Backend.IsMinimized || _minimizeRequested;
+        var focused = Backend.IsFocused && !_minimizeRequested;
         if (minimized && !IsPaused)
         {
             // Going away: focus first, then pause.

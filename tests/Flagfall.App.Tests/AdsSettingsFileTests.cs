@@ -41,6 +41,33 @@ public sealed class AdsSettingsFileTests
     }
 
     [Fact]
+    public void The_header_bidding_keys_and_exchange_come_from_the_ads_section_and_bad_values_keep_their_defaults()
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllText(path, """
+            { "ads": { "headerBidding": {
+                "appKey": "a3f1c6e2-8b4d-4f7a-9c21-5e6d7b8a9f01", "bannerSlotId": "slot-banner-secret", "interstitialSlotId": 7,
+                "initializeSeconds": 2.5, "bidRate": 1.5, "latencyMin": 0.8, "latencyMax": 0.1, "ecpm": 12 } } }
+            """);
+        var lines = new List<string>();
+        var bidding = SettingsFile.Load(path, lines.Add).ReadAds(lines.Add).HeaderBidding;
+
+        Assert.Equal("a3f1c6e2-8b4d-4f7a-9c21-5e6d7b8a9f01", bidding.AppKey);
+        Assert.Equal("slot-banner-secret", bidding.BannerSlotId);
+        Assert.Equal("", bidding.InterstitialSlotId);
+        Assert.Equal("", bidding.RewardedSlotId);
+        Assert.Equal(2.5, bidding.InitializeSeconds);
+        Assert.Equal(new Flagfall.Game.Platform.HeaderBidding.HeaderBiddingSettings().BidRate, bidding.BidRate);
+        Assert.Equal((0.1, 0.8), (bidding.LatencyMin, bidding.LatencyMax));
+        Assert.Equal(12, bidding.Ecpm);
+        Assert.Equal(2, lines.Count);
+        Assert.Contains(lines, l => l.Contains("ads.headerBidding.interstitialSlotId", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("ads.headerBidding.bidRate", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("secret", StringComparison.Ordinal) || l.Contains("a3f1", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Offline_is_a_flag_of_the_command_line()
     {
         Assert.True(CommandLineParser.Parse(["--offline"]).Options.Offline);

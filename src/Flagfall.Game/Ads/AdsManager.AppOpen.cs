@@ -41,6 +41,11 @@ public sealed partial class AdsManager
 
     public AppOpenAdNetwork? AppOpenAd => _appOpenAdNetwork;
 
+    public bool IsAppOpenInitialized => _isAppOpenInitialized;
+
+    /// <summary>The play time a return to the foreground now would count against the interval.</summary>
+    public double AppOpenPlayedSeconds => _appOpenTimer + (ClockNow - _appOpenAdLastTime);
+
     public void InitAppOpen() => StartRoutine(DelayInit());
 
     private IEnumerator DelayInit()

@@ -71,6 +71,7 @@ internal static class AdsObjects
         }
         HostObject.DontDestroyOnLoad(root);
         CreateAudioAds();
+        AdsTestTools.Place();
         // A no-ads player's state turns app-open ads off through the manager when it loads.
         PlayerInfo.Instance.AppOpenAds = manager;
         return manager;

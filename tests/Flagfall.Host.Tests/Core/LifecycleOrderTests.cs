@@ -56,6 +56,11 @@ public sealed class LifecycleOrderTests : IDisposable
             ["a.Awake", "a.OnEnable", "|", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "|", "a.Focus(False)", "a.Pause(True)", "|", "a.Focus(True)", "a.Pause(False)", "a.Update", "a.LateUpdate"]
         },
         {
+            // Asked for by the game where no window manager can do it, minimise and restore go the window's way.
+            "add,frame,simulate-minimize,frame,simulate-restore,frame",
+            ["a.Awake", "a.OnEnable", "|", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "|", "a.Focus(False)", "a.Pause(True)", "|", "a.Focus(True)", "a.Pause(False)", "a.Update", "a.LateUpdate"]
+        },
+        {
             // Closing the window runs quit at the end of the frame; later frames do nothing.
             "add,frame,close,frame,frame",
             ["a.Awake", "a.OnEnable", "|", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "|", "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.Quit", "|"]
@@ -101,6 +106,12 @@ public sealed class LifecycleOrderTests : IDisposable
                     break;
                 case "restore":
                     _t.Backend.Restore();
+                    break;
+                case "simulate-minimize":
+                    _t.Host.SimulateMinimize(true);
+                    break;
+                case "simulate-restore":
+                    _t.Host.SimulateMinimize(false);
                     break;
                 case "close":
                     _t.Backend.CloseRequested = true;

@@ -33,6 +33,7 @@ public sealed class MediationSdk : Behaviour
             static () => Reachability.InternetReachability != NetworkReachability.NotReachable);
         Network.FullScreenOpened += OnFullScreenOpened;
         Network.FullScreenClosed += OnFullScreenClosed;
+        Network.DebuggerRequested += OpenDebugger;
         GameHost.Require().Registry.Set(this);
         DontDestroyOnLoad(GameObject);
     }
@@ -53,6 +54,7 @@ public sealed class MediationSdk : Behaviour
     {
         Network.FullScreenOpened -= OnFullScreenOpened;
         Network.FullScreenClosed -= OnFullScreenClosed;
+        Network.DebuggerRequested -= OpenDebugger;
         if (_pausedByAd)
         {
             Time.TimeScale = _timeScaleBeforeAd;
@@ -61,6 +63,19 @@ public sealed class MediationSdk : Behaviour
         {
             GameHost.Current.Registry.Remove<MediationSdk>();
         }
+    }
+
+    /// <summary>The debugger page, once it has been asked for.</summary>
+    public MediationDebuggerView? Debugger { get; private set; }
+
+    private void OpenDebugger()
+    {
+        if (Debugger == null)
+        {
+            Debugger = GameObject.AddComponent<MediationDebuggerView>();
+            Debugger.network = Network;
+        }
+        Debugger.Enabled = true;
     }
 
     private void OnFullScreenOpened(SimulatedShow show)

@@ -50,6 +50,9 @@ public sealed class SimulatedAdUnit
 
     public int LoadsWithBidError { get; internal set; }
 
+    /// <summary>What the unit's last load or show came to, as the mediation debugger shows it.</summary>
+    public string LastOutcome { get; internal set; } = "";
+
     internal readonly Dictionary<string, object?> Extras = [];
 
     internal int Generation;

@@ -253,6 +253,7 @@ public sealed class SimulatedMediation
         var unit = show.Unit;
         unit.State = SimulatedAdUnitState.Idle;
         unit.Ad = null;
+        unit.LastOutcome = show.IsRewarded ? (show.RewardEarned ? "closed, reward earned" : "closed early, no reward") : "shown and closed";
         FullScreenClosed?.Invoke(show);
         var callbacks = CallbacksOf(show.Format);
         var ad = show.Ad;
@@ -309,6 +310,7 @@ public sealed class SimulatedMediation
                     }
                     unit.State = SimulatedAdUnitState.Ready;
                     unit.Ad = ad;
+                    unit.LastOutcome = string.Format(System.Globalization.CultureInfo.InvariantCulture, "filled by {0}, {1:0.0000} {2}", ad.NetworkName, ad.Revenue, outcome.Currency);
                     unit.ImpressionPaid = false;
                     callbacks.Loaded(unitId, ad);
                 });
@@ -367,6 +369,7 @@ public sealed class SimulatedMediation
             return;
         }
         unit.State = SimulatedAdUnitState.Idle;
+        unit.LastOutcome = "load failed: " + error.Message;
         if (unit.Created)
         {
             // Banner views keep trying by themselves, as the SDK's do.
@@ -394,6 +397,7 @@ public sealed class SimulatedMediation
         {
             unit.State = SimulatedAdUnitState.Idle;
             unit.Ad = null;
+            unit.LastOutcome = "display failed";
             Enqueue(0, () => callbacks.DisplayFailed(unitId, MediationErrorInfo.DisplayFailed, ad));
             return;
         }
@@ -407,6 +411,7 @@ public sealed class SimulatedMediation
             show.IsPresented = true;
             show.OpenedAt = Now;
             unit.Impressions++;
+            unit.LastOutcome = "on screen";
             FullScreenOpened?.Invoke(show);
             callbacks.Displayed(unitId, ad);
             callbacks.RevenuePaid(unitId, ad);
