@@ -70,8 +70,26 @@ public sealed class DataRemoteConfig : PersistentSingleton<DataRemoteConfig>
 
     public bool IsActiveModeCollection() => configCollection?.isActive ?? false;
 
-    /// <summary>Always false: the separate home scene is not used.</summary>
-    public bool CanActiveHomeV2() => false;
+    /// <summary>The tester's stored switch that puts the separate home scene in use; off unless set on the options page.</summary>
+    public const string PREF_ACTIVE_HOME_V2 = "PREF_DEBUG_ACTIVE_HOME_V2";
+
+    /// <summary>Whether the separate home scene is in use: the game starts in it and its wins lead back to it.</summary>
+    public bool CanActiveHomeV2() => CPrefs.GetBool(PREF_ACTIVE_HOME_V2, false);
+
+    /// <summary>Sets the home scene's switch, kept from run to run.</summary>
+    public static void SetActiveHomeV2(bool on) => CPrefs.SetBool(PREF_ACTIVE_HOME_V2, on);
+
+    /// <summary>Turns the home scene's switch over; the new state.</summary>
+    public static bool ToggleActiveHomeV2()
+    {
+        bool on = !CPrefs.GetBool(PREF_ACTIVE_HOME_V2, false);
+        SetActiveHomeV2(on);
+        return on;
+    }
+
+    /// <summary>The home scene when its switch is on, else the play scene: where the game goes after loading and after a win.</summary>
+    public static string HomeOrGameplayScene() =>
+        Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : SceneName.GAMEPLAY_SCENE_V2;
 
     /// <summary>Notes the game clock's time as the last collapsible-banner show, when the interval rule is on.</summary>
     public void SetLastShowCollapseAds()

@@ -2,6 +2,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Modes.Home;
 using Flagfall.Host.Logging;
 
 namespace Flagfall.Game.Modes;
@@ -13,9 +14,14 @@ public static class SceneWindows
     public static void Close(IView view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        if (Helper.GetCurrentScene() == SceneName.GAMEPLAY_SCENE_V2)
+        string scene = Helper.GetCurrentScene();
+        if (scene == SceneName.GAMEPLAY_SCENE_V2)
         {
             UISceneGameManager.Instance?.CloseUI(view);
+        }
+        else if (scene == SceneName.SCENE_HOME)
+        {
+            UIHomeV2Manager.Instance?.CloseUI(view);
         }
     }
 
@@ -26,9 +32,15 @@ public static class SceneWindows
     public static bool Open(IView view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        if (Helper.GetCurrentScene() == SceneName.GAMEPLAY_SCENE_V2 && UISceneGameManager.Instance is { } play)
+        string scene = Helper.GetCurrentScene();
+        if (scene == SceneName.GAMEPLAY_SCENE_V2 && UISceneGameManager.Instance is { } play)
         {
             play.OpenUI<IView>(view);
+            return true;
+        }
+        if (scene == SceneName.SCENE_HOME && UIHomeV2Manager.Instance is { } home)
+        {
+            home.OpenUI<IView>(view);
             return true;
         }
         Log.Info("[SceneWindows] no window manager in scene " + Helper.GetCurrentScene() + "; nothing opened");

@@ -26,11 +26,14 @@ internal static class CollectionBuilder
     public static void Build(UiBuilder ui, UISceneGameManager windows, UISceneGameplay screen)
     {
         var button = BuildButton(ui, screen);
-        windows.uiPoupCollectionV3 = BuildContinents(ui);
-        windows.popupLevelCollectionV3 = BuildContinentLevels(ui);
-        windows.popupLevelSelection = BuildSelection(ui);
-        windows.popupCollectionTutorial = BuildTutorial(ui, (RectTransform)button.Transform);
+        (windows.uiPoupCollectionV3, windows.popupLevelCollectionV3, windows.popupLevelSelection, windows.popupCollectionTutorial) =
+            BuildPopups(ui, (RectTransform)button.Transform);
     }
+
+    /// <summary>The continent popup, a continent's levels, the category list and the tutorial pointing at <paramref name="button"/>.</summary>
+    public static (UIPopupCollectionV3 Continents, UILevelCollectionV3 Levels, UILevelSelectionPopup Selection, CanvasPopupCollectionTutorial Tutorial)
+        BuildPopups(UiBuilder ui, RectTransform button) =>
+        (BuildContinents(ui), BuildContinentLevels(ui), BuildSelection(ui), BuildTutorial(ui, button));
 
     private static Button BuildButton(UiBuilder ui, UISceneGameplay screen)
     {

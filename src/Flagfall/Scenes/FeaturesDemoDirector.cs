@@ -16,6 +16,7 @@ internal sealed class FeaturesDemoDirector : Behaviour
         DailyLogin,
         DailyLoginSeason,
         Leaderboard,
+        Home,
     }
 
     /// <summary>Seconds each step is held, long enough to be seen (and captured) before the next.</summary>
@@ -30,6 +31,11 @@ internal sealed class FeaturesDemoDirector : Behaviour
 
     private IEnumerator Run()
     {
+        if (script == Script.Home)
+        {
+            yield return RunHome();
+            yield break;
+        }
         yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.GAMEPLAY_SCENE_V2
             && GameplayManager.Instance is { State: Game.Gameplay.EGameState.Running });
         yield return new WaitForSeconds(Hold);
@@ -81,6 +87,43 @@ internal sealed class FeaturesDemoDirector : Behaviour
                 Step("new season");
                 break;
         }
+    }
+
+    // Started in the home scene: the collections' tutorial taken, the wheel and the shop opened and closed, then Play.
+    private IEnumerator RunHome()
+    {
+        yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.SCENE_HOME
+            && Game.Framework.UI.CanvasLoadingSceneFade.Instance is { IsShown: false });
+        yield return new WaitForSeconds(Hold);
+        Step("home with the collections tutorial");
+        yield return new WaitForSeconds(2f);
+        Press("Button Got it");
+        yield return new WaitForSeconds(Hold);
+        Step("home");
+        var windows = Game.Modes.Home.UIHomeV2Manager.Instance;
+        Press("Button Lucky Wheel");
+        yield return new WaitForSeconds(Hold);
+        Step("lucky wheel");
+        windows?.popupLuckyWheel?.ClosePopup();
+        yield return new WaitForSeconds(1f);
+        Press("Button Shop");
+        yield return new WaitForSeconds(Hold);
+        Step("shop");
+        windows?.uIShopBackground?.ClosePopup();
+        yield return new WaitForSeconds(1f);
+        Press("Button Collection");
+        yield return new WaitForSeconds(Hold);
+        Step("collections");
+        windows?.CloseAllPopup();
+        yield return new WaitForSeconds(1f);
+        Press("Button Play");
+        yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.WORLD_MAP_SCENE);
+        yield return new WaitForSeconds(1.5f);
+        Step("world map");
+        yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.GAMEPLAY_SCENE_V2
+            && GameplayManager.Instance is { State: Game.Gameplay.EGameState.Running });
+        yield return new WaitForSeconds(Hold);
+        Step("level");
     }
 
     private void Step(string what) => DemoSteps.Save(folder, what);

@@ -16,6 +16,7 @@ internal static class FeaturesDemoScene
     public const string DailyLoginSeason = "daily-login-season-demo";
     public const string Leaderboard = "leaderboard-demo";
     public const string LeaderboardTop = "leaderboard-top-demo";
+    public const string Home = "home-demo";
 
     // Play day 5 of a season begun on day 1 with days 1 and 2 collected: days 3 to 5 wait.
     [SceneBuilder(DailyLogin)]
@@ -43,6 +44,14 @@ internal static class FeaturesDemoScene
     {
         CPrefs.SetString(Game.Modes.Leaderboard.FakeLeaderboardManager.PREF_USER_DATA_FAKE_LEADER_BOARD, "{\"Name\":\"You\",\"Score\":3200,\"Rank\":7}");
         Build(scene, FeaturesDemoDirector.Script.Leaderboard, LeaderboardTop);
+    }
+
+    // The home scene's switch on: the game starts in the home scene; its buttons are used, then Play.
+    [SceneBuilder(Home)]
+    public static void BuildHome(Scene scene)
+    {
+        Game.Config.DataRemoteConfig.SetActiveHomeV2(true);
+        Build(scene, FeaturesDemoDirector.Script.Home, Home);
     }
 
     // Before the loading scene makes the features, which read their records from the store.

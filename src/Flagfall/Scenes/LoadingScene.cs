@@ -51,7 +51,11 @@ internal static class LoadingScene
         if (host.Registry.Get<BootMarker>() is null)
         {
             host.Registry.Set(new BootMarker());
-            SceneFlowGuard.Install(host, new Dictionary<string, string> { [WorldMapScene.Name] = SceneName.GAMEPLAY_SCENE_V2 });
+            SceneFlowGuard.Install(host, new Dictionary<string, string>
+            {
+                [WorldMapScene.Name] = SceneName.GAMEPLAY_SCENE_V2,
+                [HomeScene.Name] = SceneName.GAMEPLAY_SCENE_V2,
+            });
             // The data service holds the game's data sets, the feature service the timed features that exist: the
             // daily login and the modes' own.
             var features = new GameObject("Features");

@@ -32,34 +32,51 @@ internal static class LuckyWheelBuilder
     /// <summary>Builds both popups and registers them with the window manager, and puts the wheel button on the HUD.</summary>
     public static void Build(UiBuilder ui, UISceneGameManager windows, UISceneGameplay screen)
     {
+        var (wheel, rewards, wheelSprite, pointer) = BuildPopups(ui);
+        windows.popupLuckyWheel = wheel;
+        windows.popupShowRewards = rewards;
+        BuildButton(ui, screen, wheelSprite, pointer);
+    }
+
+    /// <summary>The wheel and rewards popups, with the wheel's art for a button of it.</summary>
+    public static (UIPopupLuckyWheel Wheel, UIPopupShowRewards Rewards, Sprite WheelSprite, Sprite Pointer) BuildPopups(UiBuilder ui)
+    {
         var coin = SvgSprite.Create("wheel-coin", LuckyWheelArt.Coin, new Vector2(96, 96));
         var wheel = SvgSprite.Create("lucky-wheel", LuckyWheelArt.Wheel(Pieces), new Vector2(WheelSize, WheelSize));
         var pointer = SvgSprite.Create("wheel-pointer", LuckyWheelArt.Pointer, new Vector2(120, 160));
-        windows.popupLuckyWheel = BuildWheel(ui, coin, wheel, pointer);
-        windows.popupShowRewards = BuildShowRewards(ui);
-        BuildButton(ui, screen, wheel, pointer);
+        return (BuildWheel(ui, coin, wheel, pointer), BuildShowRewards(ui), wheel, pointer);
     }
 
-    private static void BuildButton(UiBuilder ui, UISceneGameplay screen, Sprite wheelSprite, Sprite pointer)
+    /// <summary>
+    /// The wheel's button, the wheel itself in miniature with its pointer and the free-spin badge, hidden until its
+    /// owner's init shows it.
+    /// </summary>
+    public static (ButtonLuckyWheel Unit, Button Button) WheelButton(UiBuilder ui, Host.Transform parent, Vector2 position, float size, Sprite wheelSprite, Sprite pointer)
     {
-        // The HUD button is the wheel itself in miniature, with its pointer.
-        var face = UiBuilder.CreateImage("Button Lucky Wheel", screen.Transform, wheelSprite, new Vector2(110, -300), new Vector2(150, 150));
-        face.RectTransform.AnchorMin = face.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        var face = UiBuilder.CreateImage("Button Lucky Wheel", parent, wheelSprite, position, new Vector2(size, size));
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressedScale = 0.94f;
-        UiBuilder.CreateImage("Pointer", face.Transform, pointer, new Vector2(0, 70), new Vector2(36, 48)).RaycastTarget = false;
+        UiBuilder.CreateImage("Pointer", face.Transform, pointer, new Vector2(0, size * 0.47f), new Vector2(size * 0.24f, size * 0.32f)).RaycastTarget = false;
         var badge = ui.CreateBadge(face.Transform, "!", UiPalette.Alert, 60);
         var wheel = face.GameObject.AddComponent<ButtonLuckyWheel>();
         wheel.iconNotify = badge.GameObject;
         badge.GameObject.SetActive(false);
+        face.GameObject.SetActive(false);
+        return (wheel, button);
+    }
+
+    private static void BuildButton(UiBuilder ui, UISceneGameplay screen, Sprite wheelSprite, Sprite pointer)
+    {
+        var (wheel, button) = WheelButton(ui, screen.Transform, new Vector2(110, -300), 150, wheelSprite, pointer);
+        var rect = (RectTransform)button.Transform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         button.OnClick.AddListener(screen.OpenPopupLuckyWheel);
         if (screen.GetComponentInChildren<MainGameplay_StateNormalMode>(includeInactive: true) is { } normal)
         {
             normal.buttonLuckyWheel = wheel;
         }
-        face.GameObject.SetActive(false);
     }
 
     private static UIPopupLuckyWheel BuildWheel(UiBuilder ui, Sprite coin, Sprite wheelSprite, Sprite pointer)

@@ -20,12 +20,18 @@ internal static class PlayFlowRig
     /// <summary>Opens the loading scene and runs until a level is on screen and taps count.</summary>
     public static LevelItem Boot(TestHost test)
     {
+        Start(test);
+        return WaitForLevel(test);
+    }
+
+    /// <summary>Opens the loading scene and runs until the remote configuration's load has ended.</summary>
+    public static void Start(TestHost test)
+    {
         test.Backend.FramebufferSize = new PixelSize(540, 960);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = ContentDirectory });
         SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
         SceneManager.LoadSceneAsync(LoadingScene.Name);
         WaitForRemoteConfig(test);
-        return WaitForLevel(test);
     }
 
     /// <summary>

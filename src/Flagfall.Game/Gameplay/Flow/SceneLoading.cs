@@ -118,7 +118,7 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
             EventTracking.SendTimeDiffPlay();
         });
         GameConstant.ModeGame = EModeGame.Normal;
-        Util.LoadScene(SceneName.GAMEPLAY_SCENE_V2);
+        Util.LoadScene(DataRemoteConfig.HomeOrGameplayScene());
     }
 
     private static void Guard(string step, Action action)

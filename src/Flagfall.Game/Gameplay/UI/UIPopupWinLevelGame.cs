@@ -241,7 +241,7 @@ public sealed class UIPopupWinLevelGame : UIPopup
                 EventTracking.collection_finish(LevelItem.Instance?.LevelName ?? "");
                 GameConstant.ModeGame = EModeGame.Normal;
                 player.FirstPopup = EFirstUIPopup.Collection;
-                GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+                GameplayManager.FadeAndLoad(DataRemoteConfig.HomeOrGameplayScene());
                 break;
             case EModeGame.QuizGame:
                 GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
@@ -249,7 +249,7 @@ public sealed class UIPopupWinLevelGame : UIPopup
             case EModeGame.BossMode:
                 GameConstant.ModeGame = EModeGame.Normal;
                 (DataRemoteConfig.Existing?.Get<ConfigBossMode>() ?? ConfigBossMode.CreateObject(false)).IncreaseIndexBossMode();
-                GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+                GameplayManager.FadeAndLoad(DataRemoteConfig.HomeOrGameplayScene());
                 break;
             case EModeGame.Bonus:
                 // A bonus level won: the next one becomes current and play goes back to the normal level.
@@ -279,17 +279,21 @@ public sealed class UIPopupWinLevelGame : UIPopup
         GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
     }
 
+    // With the home scene in use, a won level leads back to it; its play button goes on through the world map.
     private static void NextSceneWordMap()
     {
         if (CanvasLoadingSceneFade.Existing is { } curtain)
         {
-            curtain.FadeOut(() => Util.LoadScene(LevelManager.NextSceneName()));
+            curtain.FadeOut(() => Util.LoadScene(NextScene()));
         }
         else
         {
-            Util.LoadScene(LevelManager.NextSceneName());
+            Util.LoadScene(NextScene());
         }
     }
+
+    private static string NextScene() =>
+        DataRemoteConfig.Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : LevelManager.NextSceneName();
 
     private void OnRewardAd(bool completed, string mediation, AdInfo info)
     {

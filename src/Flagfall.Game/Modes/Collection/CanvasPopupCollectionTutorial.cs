@@ -94,11 +94,19 @@ public sealed class CanvasPopupCollectionTutorial : UIPopup
             return;
         }
         _finished = true;
-        if (Helper.GetCurrentScene() == SceneName.GAMEPLAY_SCENE_V2)
+        string scene = Helper.GetCurrentScene();
+        if (scene == SceneName.GAMEPLAY_SCENE_V2)
         {
             UISceneGameManager.CompleteTutorialCollection();
             UISceneGameManager.Instance?.CloseUI(this);
             UISceneGameplay.Current?.ActiveButtonCollection();
+        }
+        else if (scene == SceneName.SCENE_HOME)
+        {
+            Home.UIHomeV2Manager.CompleteTutorialCollection();
+            var home = Home.UIHomeV2Manager.Instance;
+            home?.CloseUI(this);
+            (home?.mainView as Home.UISceneHomeV2)?.iconCollection?.OnShow();
         }
     }
 }

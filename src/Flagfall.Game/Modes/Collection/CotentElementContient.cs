@@ -44,9 +44,14 @@ public sealed class CotentElementContient : Behaviour
 
     private void OpenContinent()
     {
-        if (Helper.GetCurrentScene() == SceneName.GAMEPLAY_SCENE_V2)
+        string scene = Helper.GetCurrentScene();
+        if (scene == SceneName.GAMEPLAY_SCENE_V2)
         {
             UISceneGameManager.Instance?.OpenPopupLevelCollectionV3(eContinent);
+        }
+        else if (scene == SceneName.SCENE_HOME)
+        {
+            Home.UIHomeV2Manager.Instance?.OpenPopupLevelCollectionV3(eContinent);
         }
     }
 }

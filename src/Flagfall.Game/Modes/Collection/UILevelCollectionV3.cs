@@ -63,6 +63,10 @@ public sealed class UILevelCollectionV3 : UIPopup
     public override void ClosePopup() => SceneWindows.Close(this);
 
     /// <summary>The controller of the continent popup open in the active scene.</summary>
-    public static CollectionV3Controller? Controller() =>
-        Helper.GetCurrentScene() == SceneName.GAMEPLAY_SCENE_V2 ? UISceneGameManager.Instance?.GetUIPopup<UIPopupCollectionV3>()?.Controller : null;
+    public static CollectionV3Controller? Controller() => Helper.GetCurrentScene() switch
+    {
+        SceneName.GAMEPLAY_SCENE_V2 => UISceneGameManager.Instance?.GetUIPopup<UIPopupCollectionV3>()?.Controller,
+        SceneName.SCENE_HOME => Home.UIHomeV2Manager.Instance?.GetUIPopup<UIPopupCollectionV3>()?.Controller,
+        _ => null,
+    };
 }

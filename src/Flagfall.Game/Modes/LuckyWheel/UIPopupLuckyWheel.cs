@@ -309,9 +309,14 @@ public sealed class UIPopupLuckyWheel : UIPopup
 
     public void OpenPopupShowRewards(Sprite? sprite, string message)
     {
-        if (Helper.GetCurrentScene() == SceneName.GAMEPLAY_SCENE_V2)
+        string scene = Helper.GetCurrentScene();
+        if (scene == SceneName.GAMEPLAY_SCENE_V2)
         {
             UISceneGameManager.Instance?.OpenPopupShowRewards(sprite, message);
+        }
+        else if (scene == SceneName.SCENE_HOME)
+        {
+            Home.UIHomeV2Manager.Instance?.OpenPopupShowRewards(sprite, message);
         }
     }
 

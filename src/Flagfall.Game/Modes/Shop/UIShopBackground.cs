@@ -156,7 +156,10 @@ public sealed class UIShopBackground : UIPopup
             UISceneGameplay.Current?.ActiveAnimationShopPopup(false);
             UISceneGameManager.Instance?.CloseUI(this);
         }
-        // The home scene's window manager would close it there; no other scene has the shop.
+        else if (scene == SceneName.SCENE_HOME)
+        {
+            Home.UIHomeV2Manager.Instance?.CloseUI(this);
+        }
     }
 
     /// <summary>The coin button: buys the shown item.</summary>
