@@ -20,7 +20,7 @@ internal static class SceneSweep
     /// The scenes that open only once the loading scene has booted the game (content, services, the player's
     /// data); the sweep boots as a player's run does, into the play scene, and goes on from there.
     /// </summary>
-    private static readonly HashSet<string> _openedAfterBoot = [GameplayV2Scene.Name, WorldMapScene.Name];
+    private static readonly HashSet<string> _openedAfterBoot = [GameplayV2Scene.Name, WorldMapScene.Name, HomeScene.Name];
 
     public static IEnumerable<string> SceneNames => SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).Names;
 
