@@ -51,6 +51,14 @@ internal static class FeaturesDemoScene
     public static void BuildHome(Scene scene)
     {
         Game.Config.DataRemoteConfig.SetActiveHomeV2(true);
+        // The football mode's record on, as its entry on the options page puts it: its icon shows on the home screen.
+        Game.Config.RemoteConfig.OnEndLoad += () =>
+        {
+            if (Game.Config.RemoteConfig.Instance?.configFootBallMode is { } football)
+            {
+                football.active = 1;
+            }
+        };
         Build(scene, FeaturesDemoDirector.Script.Home, Home);
     }
 

@@ -163,6 +163,14 @@ internal static class HomeScene
         screen.iconCollection = unit;
         screen.lstBaseElementUnit.Add(unit);
         collection.GameObject.SetActive(false);
+
+        // The modes' icons, below: each shows only while its mode's own rule lets it.
+        var quiz = QuizBuilder.BuildIcon(ui, row, new Vector2(-150, -270), new Vector2(0.5f, 0.5f));
+        Caption(ui, quiz.Transform, "Flag quiz");
+        screen.lstBaseElementUnit.Add(quiz);
+        var football = FootballIconBuilder.Build(ui, row, new Vector2(150, -270));
+        Caption(ui, football.Transform, "Football");
+        screen.lstBaseElementUnit.Add(football);
         return (RectTransform)collection.Transform;
     }
 

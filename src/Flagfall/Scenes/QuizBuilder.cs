@@ -39,19 +39,20 @@ internal static class QuizBuilder
         quiz.vfxCoinFly = fly;
         windows.popupQuizGameplay = answers;
         windows.popupResultQuizGame = BuildResult(ui);
-        hud.NormalState.buttonQuizMode = BuildIcon(ui, hud.Screen);
+        hud.NormalState.buttonQuizMode = BuildIcon(ui, hud.Screen.Transform, IconPosition, Vector2.One);
         return quiz;
     }
 
     /// <summary>World units between two flags of the quiz row: the next flag waits out of sight even in a 16:9 window.</summary>
     public const float FlagSpacing = 14f;
 
-    private static QuizButtonIcon BuildIcon(UiBuilder ui, UISceneGameplay screen)
+    /// <summary>The quiz icon, hidden until its owner's init shows it; anchored at <paramref name="anchor"/> of its parent.</summary>
+    public static QuizButtonIcon BuildIcon(UiBuilder ui, Transform parent, Vector2 position, Vector2 anchor)
     {
-        var button = ui.CreateIconButton(screen.Transform, "help-circle", ButtonStyle.Blue, IconPosition, 130, filled: true);
+        var button = ui.CreateIconButton(parent, "help-circle", ButtonStyle.Blue, position, 130, filled: true);
         button.GameObject.Name = "Button Quiz";
         var rect = (RectTransform)button.Transform;
-        rect.AnchorMin = rect.AnchorMax = Vector2.One;
+        rect.AnchorMin = rect.AnchorMax = anchor;
         var pill = UiBuilder.CreateImage("Label", button.Transform, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.75f)), new Vector2(0, -82), new Vector2(130, 50));
         pill.RaycastTarget = false;
         var label = ui.CreateLabel(pill.Transform, "", 34, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(126, 48));

@@ -41,6 +41,14 @@ public sealed class UIHomeV2Manager : UIManager<UIHomeV2Manager>, ISceneFlowStep
     /// <inheritdoc />
     public string SceneOnFailure => SceneName.GAMEPLAY_SCENE_V2;
 
+    // The quiz and football icons of the home screen ask their controllers, which the play scene otherwise holds.
+    protected override void Awake()
+    {
+        base.Awake();
+        Quiz.QuizGameController.CreateObject();
+        Football.FootballModeController.CreateObject();
+    }
+
     protected override void Start()
     {
         base.Start();
