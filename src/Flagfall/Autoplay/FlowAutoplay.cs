@@ -8,6 +8,7 @@ using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Physics;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Modes.Quiz;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
@@ -99,7 +100,7 @@ internal sealed class FlowAutoplay
                 _output.WriteLine($"{line}  FAILED: {failure}");
                 break;
             }
-            _output.WriteLine(line + "  won, next level on screen" + (stage.Closed.Count > 0 ? $" (closed {string.Join(", ", stage.Closed)})" : ""));
+            _output.WriteLine(line + "  won, " + (stage.PlayedQuiz ? "the quiz, then " : "") + "next level on screen" + (stage.Closed.Count > 0 ? $" (closed {string.Join(", ", stage.Closed)})" : ""));
             won++;
         }
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -117,9 +118,7 @@ internal sealed class FlowAutoplay
         public List<string> Loaded { get; } = [];
 
         /// <summary>Runs until a level other than <paramref name="previous"/> is on screen and running.</summary>
-        public bool WaitForLevel(int level, LevelItem? previous) =>
-            RunUntil(() => LevelItem.Instance is { } item && item != previous && GameplayManager.Instance?.State == EGameState.Running
-                && PlayerInfo.Instance.GetCurrentLevel() == level, MaxFramesToLevel);
+        public bool WaitForLevel(int level, LevelItem? previous) => RunUntil(() => IsLevelOn(level, previous), MaxFramesToLevel);
 
         /// <summary>Wins the level on screen, presses Next and waits for the next level through the scenes between.</summary>
         public string? PlayLevel(int level, ref LevelItem? previous, out string country, out int pieces)
@@ -143,16 +142,72 @@ internal sealed class FlowAutoplay
                 return "the click on Next did not take";
             }
             Loaded.Clear();
-            if (!WaitForLevel(level + 1, on))
+            PlayedQuiz = false;
+            if (!RunUntil(() => IsLevelOn(level + 1, on) || QuizOpen() is not null, MaxFramesToLevel))
             {
                 return $"level {level + 1} never came on screen after Next (scenes loaded: {string.Join(", ", Loaded)})";
             }
-            // Past the last level the game goes straight back to play, as it does with the map switched off.
-            bool mapExpected = RemoteConfig.Instance?.IsShowWorldMap != false && level < PlayerInfo.Instance.GetMaxLevel();
+            // A bonus quiz comes before the next level: answered as a player would, then home to that level.
+            if (QuizOpen() is { } quiz)
+            {
+                PlayedQuiz = true;
+                if (PlayQuiz(quiz) is { } quizFailed)
+                {
+                    return quizFailed;
+                }
+                if (!WaitForLevel(level + 1, on))
+                {
+                    return $"level {level + 1} never came on screen after the quiz (scenes loaded: {string.Join(", ", Loaded)})";
+                }
+            }
+            // Past the last level the game goes straight back to play, as it does with the map switched off; a quiz goes
+            // straight to play too.
+            bool mapExpected = !PlayedQuiz && RemoteConfig.Instance?.IsShowWorldMap != false && level < PlayerInfo.Instance.GetMaxLevel();
             if (mapExpected && !Loaded.Contains(WorldMapScene.Name))
             {
                 return $"the world map was not shown between the levels (scenes loaded: {string.Join(", ", Loaded)})";
             }
+            return null;
+        }
+
+        /// <summary>Whether a bonus quiz was played between the last level and this one.</summary>
+        public bool PlayedQuiz { get; private set; }
+
+        private static bool IsLevelOn(int level, LevelItem? previous) =>
+            LevelItem.Instance is { } item && item != previous && GameplayManager.Instance?.State == EGameState.Running
+            && PlayerInfo.Instance.GetCurrentLevel() == level;
+
+        private static UIQuizGameplay? QuizOpen() => UISceneGameManager.Instance?.GetUIPopup<UIQuizGameplay>() is { } quiz && quiz.GameObject.ActiveInHierarchy
+            && HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is not { IsShown: true } ? quiz : null;
+
+        // Each question's right name clicked once the answers are open; at the result, Home.
+        private string? PlayQuiz(UIQuizGameplay popup)
+        {
+            PopupResultQuizGame? result = null;
+            bool done = RunUntil(() =>
+            {
+                result = UISceneGameManager.Instance?.GetUIPopup<PopupResultQuizGame>();
+                if (result is not null)
+                {
+                    return true;
+                }
+                if (backend.Input.Pending == 0 && QuizGameController.Instance is { canTouchAnswer: true }
+                    && popup.elements.Find(e => e.IsTrueAnswer()) is { btnAnswer: { } right } && right.IsInteractable())
+                {
+                    Click(right);
+                }
+                return false;
+            }, MaxFramesToLevel * 4);
+            if (!done || result is null)
+            {
+                return "the quiz never reached its result";
+            }
+            var home = result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button Home");
+            if (home is null || !RunUntil(() => home.IsInteractable(), MaxFramesToNext) || !Click(home))
+            {
+                return "Home on the quiz's result could not be pressed";
+            }
+            Loaded.Clear();
             return null;
         }
 

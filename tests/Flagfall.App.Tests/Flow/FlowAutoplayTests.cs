@@ -25,6 +25,21 @@ public sealed class FlowAutoplayTests
     }
 
     [Fact]
+    public void The_bonus_quiz_after_the_eighth_level_is_answered_and_the_ninth_level_follows_it()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+
+        bool ok = new FlowAutoplay(PlayFlowRig.ContentDirectory, output).Run(9, dir.Path);
+
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(ok, output.ToString());
+        Assert.Contains("won, the quiz, then next level on screen", lines[7]);
+        Assert.All(lines[..7], l => Assert.DoesNotContain("quiz", l));
+        Assert.Contains("\"quiz_ending\"", File.ReadAllText(Path.Combine(dir.Path, "analytics.jsonl")));
+    }
+
+    [Fact]
     public void A_run_fails_at_the_first_error_line()
     {
         using var dir = new TempDir();
