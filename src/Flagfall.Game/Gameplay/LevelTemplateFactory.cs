@@ -15,9 +15,6 @@ namespace Flagfall.Game.Gameplay;
 /// </summary>
 public static class LevelTemplateFactory
 {
-    /// <summary>The colour of the empty opening inside the frame, where the pieces go.</summary>
-    public static readonly Rgba32 BoardColor = new(236, 240, 246);
-
     /// <summary>The frame's colour when no frame art is chosen.</summary>
     public static readonly Rgba32 FrameColor = new(92, 70, 52);
 
@@ -71,7 +68,7 @@ public static class LevelTemplateFactory
         board.Transform.LocalPosition = t.frame.center + new Vector3(0, -0.0005f, 0);
         var boardQuad = board.AddComponent<QuadRenderer>();
         boardQuad.Size = t.frame.innerSize;
-        boardQuad.Tint = BoardColor;
+        board.AddComponent<BoardPattern>();
         boardQuad.SortingOrder = -10;
 
         // The frame lies under the board, which covers its middle: a border shows whatever its art.

@@ -1,5 +1,6 @@
 using Flagfall.Host;
 using Flagfall.Host.Graphics;
+using Flagfall.Host.Platform;
 
 namespace Flagfall.Game.Gameplay.Data;
 
@@ -7,7 +8,7 @@ namespace Flagfall.Game.Gameplay.Data;
 /// Gives the quad renderer beside it a texture drawn from vector art when it is enabled, at the
 /// window's size (capped), and frees the texture when it is disabled.
 /// </summary>
-public sealed class VectorArtQuad : Behaviour
+public sealed class VectorArtQuad : QuadTexture
 {
     /// <summary>The art; shared by every copy of a template.</summary>
     [Required]
@@ -16,36 +17,16 @@ public sealed class VectorArtQuad : Behaviour
     /// <summary>The texture's longer side never exceeds this many pixels.</summary>
     public int maxPixels = 2048;
 
-    private int _texture;
-
-    protected override void OnEnable()
+    protected override int CreateTexture(QuadRenderer quad, IHostBackend backend)
     {
-        var quad = GetComponent<QuadRenderer>();
-        var backend = GameHost.Current?.Backend;
-        if (art is null || quad is null || backend is null)
+        if (art is null)
         {
-            return;
+            return 0;
         }
         var screen = backend.FramebufferSize;
         int longSide = Math.Clamp(Math.Max(screen.Width, screen.Height), 64, maxPixels);
         int width = art.ArtWidth >= art.ArtHeight ? longSide : (int)MathF.Round(longSide * art.ArtWidth / art.ArtHeight);
         var image = VectorArt.Rasterize(art, width);
-        _texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
-        quad.Texture = _texture;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_texture == 0)
-        {
-            return;
-        }
-        GameHost.Current?.Backend.DestroyTexture(_texture);
-        var quad = GetComponent<QuadRenderer>();
-        if (quad is not null && quad.Texture == _texture)
-        {
-            quad.Texture = 0;
-        }
-        _texture = 0;
+        return backend.CreateTexture(image.Width, image.Height, image.Pixels);
     }
 }

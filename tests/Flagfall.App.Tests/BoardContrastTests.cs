@@ -1,0 +1,129 @@
+using System.Numerics;
+using Flagfall.App.Tests.Flow;
+using Flagfall.Content.Levels;
+using Flagfall.Game.Gameplay;
+using Flagfall.Host.Platform;
+using Newtonsoft.Json.Linq;
+
+namespace Flagfall.App.Tests;
+
+/// <summary>
+/// Every piece of every flag of the built game, drawn at its place on the board, against the board's own picture
+/// under it: a placed piece must never pass for the empty board (a white stripe on a white board looked finished).
+/// </summary>
+public sealed class BoardContrastTests
+{
+    /// <summary>Colour difference (CIE76, in Lab) below which a pixel passes for the board under it at a glance.</summary>
+    private const double Glance = 15;
+
+    /// <summary>Share of a piece's pixels that may come that close: the odd pixel of an emblem's detail.</summary>
+    private const double Allowed = 0.02;
+
+    private const float PixelsPerUnit = 96;
+
+    [Fact]
+    public void Every_piece_of_all_197_flags_stands_out_from_the_board_it_covers()
+    {
+        string dir = PlayFlowRig.ContentDirectory;
+        var codes = JObject.Parse(File.ReadAllText(Path.Combine(dir, "Data", "countries.json")))["lstInfo"]!
+            .ToDictionary(c => (string)c["eCountry"]!, c => (string)c["code"]!);
+        var levels = JObject.Parse(File.ReadAllText(Path.Combine(dir, "Data", "levels.json")))["levelsID"]!.Select(x => codes[(string)x!]).ToList();
+        Assert.Equal(197, levels.Count);
+
+        var failures = new List<string>();
+        int pieces = 0;
+        foreach (var code in levels)
+        {
+            using var level = LoadedLevel.Load(dir, code, PixelsPerUnit);
+            var frame = level.Template.frame;
+            for (int i = 0; i < level.Template.pieces.Count; i++)
+            {
+                pieces++;
+                var (close, total) = CloseToBoard(level.Template.pieces[i], level.Pixels[i], level.PixelSizes[i].Width, level.PixelSizes[i].Height, frame);
+                if (total == 0 || close > total * Allowed)
+                {
+                    failures.Add($"{code} piece {level.Template.pieces[i].idIndex}: {close} of {total} pixels look like the board");
+                }
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Assert.True(pieces >= 600, pieces + " pieces");
+    }
+
+    [Fact]
+    public void The_old_near_white_board_fails_the_same_measure_on_a_white_stripe()
+    {
+        // Poland: white over red. Its white piece on a board of the old colour.
+        using var level = LoadedLevel.Load(PlayFlowRig.ContentDirectory, "pl", PixelsPerUnit);
+        var white = Enumerable.Range(0, level.Template.pieces.Count).Single(i => Average(level.Pixels[i]) > 240);
+        var piece = level.Template.pieces[white];
+        var (close, total) = CloseToBoard(piece, level.Pixels[white], level.PixelSizes[white].Width, level.PixelSizes[white].Height, level.Template.frame, static (_, _, _) => new Rgba32(236, 240, 246));
+
+        Assert.True(close > total * 0.9, $"{close} of {total}");
+    }
+
+    private static (int Close, int Total) CloseToBoard(LevelPiece piece, byte[] pixels, int width, int height, LevelFrame frame, Func<float, float, Vector2, Rgba32>? board = null)
+    {
+        board ??= BoardLook.Sample;
+        Assert.Equal(Quaternion.Identity, piece.targetRotation);
+        int close = 0, total = 0;
+        for (int row = 0; row < height; row++)
+        {
+            // The image's top row lies at the piece's -z edge.
+            float z = piece.targetPosition.Z - frame.center.Z + (((row + 0.5f) / height) - 0.5f) * piece.size.Y * piece.targetScale.Z;
+            for (int col = 0; col < width; col++)
+            {
+                int p = ((row * width) + col) * 4;
+                if (pixels[p + 3] < 250)
+                {
+                    continue;
+                }
+                float x = piece.targetPosition.X - frame.center.X + (((col + 0.5f) / width) - 0.5f) * piece.size.X * piece.targetScale.X;
+                total++;
+                if (Difference(pixels.AsSpan(p, 3), board(x, z, frame.innerSize)) < Glance)
+                {
+                    close++;
+                }
+            }
+        }
+        return (close, total);
+    }
+
+    private static double Average(byte[] rgba)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            if (rgba[i + 3] >= 250)
+            {
+                sum += (rgba[i] + rgba[i + 1] + rgba[i + 2]) / 3.0;
+                n++;
+            }
+        }
+        return n == 0 ? 0 : sum / n;
+    }
+
+    private static double Difference(ReadOnlySpan<byte> rgb, Rgba32 board)
+    {
+        var a = Lab(rgb[0], rgb[1], rgb[2]);
+        var b = Lab(board.R, board.G, board.B);
+        return Math.Sqrt(((a.L - b.L) * (a.L - b.L)) + ((a.A - b.A) * (a.A - b.A)) + ((a.B - b.B) * (a.B - b.B)));
+    }
+
+    /// <summary>sRGB to CIE Lab under D65.</summary>
+    private static (double L, double A, double B) Lab(double r, double g, double b)
+    {
+        static double Linear(double c)
+        {
+            c /= 255;
+            return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        }
+        static double F(double t) => t > 0.008856 ? Math.Cbrt(t) : (7.787 * t) + (16.0 / 116);
+        double lr = Linear(r), lg = Linear(g), lb = Linear(b);
+        double x = ((0.4124 * lr) + (0.3576 * lg) + (0.1805 * lb)) / 0.95047;
+        double y = (0.2126 * lr) + (0.7152 * lg) + (0.0722 * lb);
+        double z = ((0.0193 * lr) + (0.1192 * lg) + (0.9505 * lb)) / 1.08883;
+        return ((116 * F(y)) - 16, 500 * (F(x) - F(y)), 200 * (F(y) - F(z)));
+    }
+}
