@@ -219,6 +219,56 @@ public sealed class AppOpenAdsTests
     }
 
     [Fact]
+    public void After_a_banner_click_returns_are_ignored_until_the_app_glue_turns_app_open_ads_back_on()
+    {
+        using var host = new TestHost(frameDelta: Frame);
+        var rig = Build(host);
+        rig.Manager.ShowBanner();
+        host.RunUntil(() => rig.Ads.Network.Unit(SimulatedAdFormat.Banner, AdsRig.BannerUnit) is { Visible: true, Ad: not null }, "the banner on screen");
+        rig.Ads.Network.ClickView(SimulatedAdFormat.Banner, AdsRig.BannerUnit);
+        host.Step(2);
+        Assert.False(rig.Manager._canShowAppOpenAd);
+
+        PlaySinceStamp(host, rig, 40);
+        MinimiseAndRestore(host);
+        host.Step(4);
+        Assert.False(rig.AppOpenOnScreen);
+        Assert.Empty(rig.Events);
+
+        Flagfall.Game.Ads.AppGlue.LunavexManager.Instance.TurnOnAOA();
+        host.Step((int)(4.9 / Frame));
+        Assert.False(rig.Manager._canShowAppOpenAd);
+        host.Step(2);
+        Assert.True(rig.Manager._canShowAppOpenAd);
+        // The time played while the rule was off counts at the first return after.
+        MinimiseAndRestore(host);
+        host.Step(4);
+        Assert.True(rig.AppOpenOnScreen);
+    }
+
+    [Fact]
+    public void Turning_app_open_ads_on_again_after_initialisation_only_stamps_the_time()
+    {
+        using var host = new TestHost(frameDelta: Frame);
+        var calls = new List<string>();
+        var ads = AdsRig.Build(new ScriptedAdOutcomes(), configure: m =>
+        {
+            var appOpen = m.GameObject.AddComponent<RecordingAppOpen>();
+            appOpen.Calls = calls;
+            m._appOpenAdNetwork = appOpen;
+        });
+        host.RunUntil(() => ads.Manager._isAppOpenInitialized, "app-open initialised");
+        host.Step(40);
+        double before = ads.Manager._appOpenAdLastTime;
+
+        ads.Manager.EnableAppOpenAd = true;
+        host.Step(2);
+
+        Assert.Equal(["appOpen.Initialize", "appOpen.Load"], calls);
+        Assert.True(ads.Manager._appOpenAdLastTime > before + 9);
+    }
+
+    [Fact]
     public void Show_before_the_delayed_initialisation_does_nothing()
     {
         using var host = new TestHost(frameDelta: Frame);

@@ -65,7 +65,11 @@ public sealed class LunavexManager : PersistentSingleton<LunavexManager>
 
     public void InitSDKGame() => StartRoutine(OneFrame());
 
-    protected override void OnDisable() => StopAllRoutines();
+    protected override void OnDisable()
+    {
+        StopAllRoutines();
+        base.OnDisable();
+    }
 
     private IEnumerator CountStay()
     {
