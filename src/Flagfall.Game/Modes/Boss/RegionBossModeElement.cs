@@ -2,6 +2,7 @@ using System.Numerics;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Host;
+using Flagfall.Host.Assets;
 
 namespace Flagfall.Game.Modes.Boss;
 
@@ -35,6 +36,34 @@ public sealed class RegionBossModeElement : Behaviour
     }
 
     public void SetTargetEntity(InfoEntityBossMode entity) => targetEntity = entity;
+
+    /// <summary>
+    /// Authoring: a new layout under the region, 4 or 5 candidates of the data's countries (the region's own first)
+    /// placed as children of a "Parent Entity" object, recorded by its group. The content build prepares the game's
+    /// layouts itself; this makes one by hand from the registered templates.
+    /// </summary>
+    public void Generate()
+    {
+        var data = soDataBossMode ?? Resources.Load<SODataLevelBossMode>(SODataLevelBossMode.ResourcePath);
+        if (data is null)
+        {
+            return;
+        }
+        data.Load();
+        int count = SODataLevelBossMode.Rng.Next(4, 6);
+        var holder = new GameObject("Parent Entity", Transform);
+        holder.Transform.LocalScale = Vector3.One;
+        holder.Transform.LocalPosition = Vector3.Zero;
+        holder.Transform.LocalRotation = Quaternion.Identity;
+        foreach (var country in data.GetRandom(count, ecountry))
+        {
+            if (data.GetEntity(country) is { } template)
+            {
+                HostObject.Instantiate(template, holder.Transform);
+            }
+        }
+        holder.AddComponent<GroupEntityBossMode>().Generate();
+    }
 
     /// <summary>
     /// The stage's candidates: one of the prepared layouts at random, each candidate made from its country's template
