@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Flagfall.Game.Ads;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
@@ -84,7 +85,10 @@ internal static class QuizBuilder
         pill.RaycastTarget = false;
         var progress = ui.CreateLabel(pill.Transform, "1/5", 54, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(230, 80));
 
-        var caption = UiBuilder.CreateRect("Question", c, new Vector2(0, -170), new Vector2(900, 90));
+        // The question and its answers rise above a banner at the bottom of the window while one shows.
+        var answers = UiBuilder.CreateStretched("Answers", c);
+        answers.GameObject.AddComponent<BannerClearance>();
+        var caption = UiBuilder.CreateRect("Question", answers, new Vector2(0, -170), new Vector2(900, 90));
         var question = ui.CreateLabel(caption, "WHICH COUNTRY'S FLAG IS THIS?", 52, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(900, 90));
         UiBuilder.AddShadow(question, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
 
@@ -93,7 +97,7 @@ internal static class QuizBuilder
         var wrong = ui.Skin.Button(ButtonStyle.Red);
         for (int i = 0; i < AnswerButtons; i++)
         {
-            var button = ui.CreateButton(c, "", ButtonStyle.Light, new Vector2(0, -340 - (i * 190)), new Vector2(840, 160));
+            var button = ui.CreateButton(answers, "", ButtonStyle.Light, new Vector2(0, -340 - (i * 190)), new Vector2(840, 160));
             button.GameObject.Name = "Button Answer " + (i + 1).ToString(CultureInfo.InvariantCulture);
             // The background tells the answer's state; a press must not swap it.
             button.Transition = Transition.None;
@@ -118,7 +122,7 @@ internal static class QuizBuilder
             element.vfxTrueAnswer = vfx;
             popup.elements.Add(element);
         }
-        fly = CoinFlyBuilder.Build(ui, c, "Quiz Coins", new Vector2(0, -340), coinTarget, FlyCoinCount, 160);
+        fly = CoinFlyBuilder.Build(ui, answers, "Quiz Coins", new Vector2(0, -340), coinTarget, FlyCoinCount, 160);
 
         popup.sprCommon = common;
         popup.sprSelect = select;

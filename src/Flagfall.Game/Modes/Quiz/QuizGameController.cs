@@ -42,7 +42,7 @@ public sealed class QuizGameController : SceneSingleton<QuizGameController>
     public RectTransform? rectTarget;
     public bool canTouchAnswer = true;
 
-    /// <summary>The level catalogue the questions come from; the level manager's when not set.</summary>
+    /// <summary>The level catalogue the questions come from; when not set, the level manager's, else the game's content (the home scene has no level manager).</summary>
     public SODataLevelDiffcult? soDataLevel;
 
     /// <summary>The country names; the data service's when not set.</summary>
@@ -326,7 +326,7 @@ public sealed class QuizGameController : SceneSingleton<QuizGameController>
         vfxCoinFly.MoveToTarget(null);
     }
 
-    private SODataLevelDiffcult? Catalogue() => soDataLevel ?? LevelManager.Instance?.soDataEasy;
+    private SODataLevelDiffcult? Catalogue() => soDataLevel ?? LevelManager.Instance?.soDataEasy ?? PlayContent.Current?.Catalogue;
 
     private SODataLevelName? Names() => soDataLevelName ??= ServiceLocator.Existing?.Get<DataService>()?.Get<SODataLevelName>();
 }
