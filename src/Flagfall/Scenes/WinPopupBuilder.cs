@@ -52,16 +52,19 @@ internal static class WinPopupBuilder
         float segment = at.BarSize.X / Multipliers.Length;
         for (int i = 0; i < Multipliers.Length; i++)
         {
-            var color = Multipliers[i] >= 5 ? UiPalette.Alert : Multipliers[i] >= 3 ? ButtonColor(ButtonStyle.Orange) : UiPalette.Success;
+            var color = SegmentColor(Multipliers[i]);
             var cell = UiBuilder.CreateImage("x" + Multipliers[i], bar, ui.Skin.Pill(color), new Vector2(-at.BarSize.X / 2 + segment * (i + 0.5f), 0), new Vector2(segment - at.CellGap, at.CellHeight));
             arrow.lstElement.Add(cell.RectTransform);
             arrow.lstPercentMultiplier.Add(Multipliers[i]);
-            labels.Add(ui.CreateLabel(cell.Transform, "x" + Multipliers[i], at.CellFontSize, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(segment, at.CellLabelHeight)));
+            var label = ui.CreateLabel(cell.Transform, "x" + Multipliers[i], at.CellFontSize, FontWeight.Black, LabelNormal, Vector2.Zero, new Vector2(segment, at.CellLabelHeight));
+            labels.Add(label);
         }
         var indicator = ui.CreateIcon(bar, "caret-down", at.IndicatorPosition, at.IndicatorSize, UiPalette.Ink, filled: true);
         arrow.indicator = indicator.RectTransform;
 
-        var claim = ui.CreateButton(p, "Claim", ButtonStyle.Orange, at.ClaimPosition, at.ClaimSize, "video");
+        // Laid out for the longest offer; the label then follows the arrow ("Claim +60").
+        var claim = ui.CreateButton(p, "Claim +100", ButtonStyle.Orange, at.ClaimPosition, at.ClaimSize, "video");
+        var claimLabel = claim.GameObject.GetComponentInChildren<Host.UI.Text>()!;
         var next = ui.CreateButton(p, "Next", ButtonStyle.Green, at.NextPosition, at.NextSize);
         var replay = ui.CreateIconButton(p, "reload", ButtonStyle.Blue, at.ReplayPosition, at.ReplaySize);
         var nextHint = ui.CreateLabel(p, "Tap Next to go on", at.NextHintFontSize, FontWeight.Bold, UiPalette.InkSoft, at.NextHintPosition, at.NextHintSize);
@@ -72,6 +75,8 @@ internal static class WinPopupBuilder
         var free = ui.CreateLabel(claim.Transform, "FREE", at.FreeFontSize, FontWeight.Black, UiPalette.Gold, at.FreePosition, at.FreeSize);
         var hand = ui.CreateIcon(claim.Transform, "hand-finger", at.HandPosition, at.HandSize, Color.White, filled: true);
         tutorial.objIconFree = free.GameObject;
+        // The first claim is free: its ad icon gives way to the free label.
+        tutorial.objIconAds = claim.Transform.GetComponentsInChildren<Image>().First(i => i.GameObject.Name == "Icon").GameObject;
         tutorial.iconHand = hand.GameObject;
         // What the tutorial shows besides the hand and the free label: nothing of its own yet, but the
         // tutorial's switch has its object, so a later look for it goes here.
@@ -92,6 +97,7 @@ internal static class WinPopupBuilder
         popup.delayTimeShowClose = DelayShowClose;
         popup.lbTextRegionCountry = region;
         popup.lbAmountCoinReceive = amount;
+        popup.lbClaimOffer = claimLabel;
         popup.objCloseLabel = nextHint.GameObject;
         popup.btnNextLevel = next;
         popup.btnReplay = replay;
@@ -100,8 +106,8 @@ internal static class WinPopupBuilder
         popup.arrowRewards = arrow;
         popup.lstObjRewardsAds = [bar.GameObject, claim.GameObject];
         popup.lstLabelMultiplier = labels;
-        popup.colorLabelNormal = Color.White;
-        popup.colorLabelActive = UiPalette.Gold;
+        popup.colorLabelNormal = LabelNormal;
+        popup.colorLabelActive = LabelActive;
         popup.rectTargetFlyCoin = coinTarget;
         popup.canvasTutorial = tutorial;
         popup.lbArea = area;
@@ -111,6 +117,13 @@ internal static class WinPopupBuilder
         next.OnClick.AddListener(popup.NextLevel);
         claim.OnClick.AddListener(popup.ClaimAds);
         replay.OnClick.AddListener(popup.ReplayGame);
+        var collapse = root.AddComponent<WinCardCollapse>();
+        collapse.popup = popup;
+        collapse.panel = panel.RectTransform;
+        collapse.above.AddRange([region.RectTransform, facts, well.RectTransform]);
+        collapse.below.AddRange([(RectTransform)next.Transform, (RectTransform)replay.Transform, nextHint.RectTransform]);
+        // Next comes up to where the bar's top was, as far below the well as the bar stood.
+        collapse.height = (at.BarPosition.Y + (at.CellHeight / 2f)) - (at.NextPosition.Y + (at.NextSize.Y / 2f));
         root.SetActive(false);
         return new WinPopupParts(popup, region, amount, arrow, claim, next, replay, tutorial, flyAds, flyNext);
     }
@@ -119,5 +132,11 @@ internal static class WinPopupBuilder
     private static VFXFlyRewardsSystem FlyCoins(UiBuilder ui, Transform parent, string name, Vector2 source, RectTransform target, float spread) =>
         CoinFlyBuilder.Build(ui, parent, name, source, target, FlyCoinCount, spread);
 
-    private static Color ButtonColor(ButtonStyle style) => UiPalette.Button(style).Top;
+    /// <summary>The multiplier labels: white on every segment, the one under the arrow in dark ink, readable on green, orange and red alike.</summary>
+    public static readonly Color LabelNormal = Color.White;
+    public static readonly Color LabelActive = UiPalette.Ink;
+
+    /// <summary>A multiplier segment's colour: red for the best, orange for the middle, green for the least.</summary>
+    public static Color SegmentColor(float multiplier) =>
+        multiplier >= 5 ? UiPalette.Alert : multiplier >= 3 ? UiPalette.Button(ButtonStyle.Orange).Top : UiPalette.Success;
 }

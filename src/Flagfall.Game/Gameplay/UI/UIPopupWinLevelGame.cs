@@ -39,8 +39,12 @@ public sealed class UIPopupWinLevelGame : UIPopup
     public VoidEventChannel? eventWinGameplay;
     [Required]
     public Text? lbTextRegionCountry;
+    /// <summary>What this win pays in all: the level's coins (which Next pays) and what the claim paid.</summary>
     [Required]
     public Text? lbAmountCoinReceive;
+
+    /// <summary>The claim button's label: the coins the rewarded ad would add, following the arrow.</summary>
+    public Text? lbClaimOffer;
     [Required]
     public GameObject? objCloseLabel;
     [Required]
@@ -74,8 +78,16 @@ public sealed class UIPopupWinLevelGame : UIPopup
 
     // The reward frozen when the claim was pressed: the arrow may not move the price while the ad plays.
     private int _claimedReward;
+    private int _paidByClaim;
+    private int _paidByNext;
     private bool _claiming;
     private bool _leaving;
+
+    /// <summary>Raised when the rewarded-ad offer (the bar and the claim button) has been used and is hidden.</summary>
+    public event Action? RewardsOfferHidden;
+
+    /// <summary>The coins the card shows: what the player has from this win once Next is pressed.</summary>
+    public int CardAmount => _paidByNext + _paidByClaim;
 
     /// <summary>True once Next or Replay was pressed: the popup's buttons are dead from then on.</summary>
     public bool IsLeaving => _leaving;
@@ -116,7 +128,12 @@ public sealed class UIPopupWinLevelGame : UIPopup
         {
             lbTextRegionCountry.Value = (level?.GetRegionName() ?? "").ToUpperInvariant();
         }
-        SetLabel(lbAmountCoinReceive, coins);
+        // Next pays the level's coins in Normal mode only (a boss or collection win pays through its claim alone),
+        // and the card shows what the player ends up with, not the offer under the arrow.
+        _paidByNext = GameConstant.ModeGame == EModeGame.Normal ? coins : 0;
+        _paidByClaim = 0;
+        SetLabel(lbAmountCoinReceive, CardAmount);
+        SetOffer(coins);
         if (objRegionGame != null)
         {
             objRegionGame.SetActive(GameConstant.ModeGame == EModeGame.Normal);
@@ -177,7 +194,7 @@ public sealed class UIPopupWinLevelGame : UIPopup
             return;
         }
         coinRewardsReceive = MultipliedCoins(coinPerlevel, percent);
-        SetLabel(lbAmountCoinReceive, coinRewardsReceive);
+        SetOffer(coinRewardsReceive);
         int index = arrowRewards?.GetCurrentIndex() ?? -1;
         for (int i = 0; i < lstLabelMultiplier.Count; i++)
         {
@@ -318,6 +335,8 @@ public sealed class UIPopupWinLevelGame : UIPopup
         SetInteractable(btnClaimAds, false);
         Util.DelayAction(this, 0.2f, () => vfxCoinFly?.MoveToTarget(() => goldCurrency?.UpdateCurrency()));
         PlayerInfo.Instance.AddCoin(_claimedReward, false);
+        _paidByClaim = _claimedReward;
+        SetLabel(lbAmountCoinReceive, CardAmount);
         arrowRewards?.Stop();
         Util.DelayAction(this, 1f, () =>
         {
@@ -325,6 +344,7 @@ public sealed class UIPopupWinLevelGame : UIPopup
             {
                 go.SetActive(false);
             }
+            RewardsOfferHidden?.Invoke();
         });
     }
 
@@ -358,6 +378,14 @@ public sealed class UIPopupWinLevelGame : UIPopup
         if (lbPopulation != null)
         {
             lbPopulation.Value = "Population: " + info.population;
+        }
+    }
+
+    private void SetOffer(int coins)
+    {
+        if (lbClaimOffer != null)
+        {
+            lbClaimOffer.Value = "Claim +" + coins.ToString(CultureInfo.InvariantCulture);
         }
     }
 
