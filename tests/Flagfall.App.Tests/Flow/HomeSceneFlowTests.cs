@@ -98,6 +98,52 @@ public sealed class HomeSceneFlowTests
         Assert.Equal(EFirstUIPopup.None, PlayerInfo.Instance.FirstPopup);
     }
 
+    [Fact]
+    public void The_first_time_collections_are_unlocked_the_home_tutorial_points_at_its_collection_button_which_shows_once_it_closes()
+    {
+        using var test = new TestHost();
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 6);
+        DataRemoteConfig.SetActiveHomeV2(true);
+        BootToHome(test);
+
+        var windows = UIHomeV2Manager.Instance!;
+        var tutorial = windows.GetUIPopup<CanvasPopupCollectionTutorial>();
+        Assert.NotNull(tutorial);
+        var button = ((UISceneHomeV2)windows.mainView!).iconCollection!;
+        Assert.False(button.GameObject.ActiveSelf);
+
+        test.RunUntil(() => tutorial.btnCloseUI!.Interactable, "the tutorial's button to wake", maxFrames: 400);
+        tutorial.btnCloseUI!.OnClick.Invoke();
+        test.RunUntil(() => windows.GetUIPopup<CanvasPopupCollectionTutorial>() is null, "the tutorial to close", maxFrames: 400);
+
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.True(CPrefs.GetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, false));
+    }
+
+    [Fact]
+    public void The_home_screens_shop_and_wheel_open_over_it_and_close_through_its_window_manager()
+    {
+        using var test = new TestHost();
+        SeedPlayer(6);
+        DataRemoteConfig.SetActiveHomeV2(true);
+        BootToHome(test);
+        test.RunUntil(() => !CurtainDown, "the curtain to lift", maxFrames: 200);
+        var windows = UIHomeV2Manager.Instance!;
+        var screen = windows.mainView!;
+
+        Press(screen.GameObject, "Button Shop");
+        var shop = windows.GetUIPopup<Game.Modes.Shop.UIShopBackground>();
+        Assert.NotNull(shop);
+        shop.ClosePopup();
+        Assert.Null(windows.GetUIPopup<Game.Modes.Shop.UIShopBackground>());
+
+        Press(screen.GameObject, "Button Lucky Wheel");
+        var wheel = windows.GetUIPopup<UIPopupLuckyWheel>();
+        Assert.NotNull(wheel);
+        wheel.ClosePopup();
+        Assert.Empty(windows.Popups);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -178,6 +178,14 @@ public sealed class DebugConsole : PersistentSingleton<DebugConsole>
             var y = 470f - (i % perColumn * 140f);
             var button = ui.CreateButton(panel, entries[i].Label, ButtonStyle.Blue, new Vector2(x, y), new Vector2(410, 120));
             button.OnClick.AddListener(() => RunFeature(action));
+            // A long label shrinks onto one line rather than wrapping out of its button.
+            if (button.GetComponentInChildren<Text>() is { } label)
+            {
+                var fit = label.GameObject.AddComponent<TextShrinkToFit>();
+                fit.Target = label;
+                fit.MaxWidth = 360;
+                fit.MinFontSize = 28;
+            }
         }
         var back = ui.CreateButton(panel, "Back", ButtonStyle.Red, new Vector2(0, -580), new Vector2(360, 130));
         back.OnClick.AddListener(HideFeatures);
