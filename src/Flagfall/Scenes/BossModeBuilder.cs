@@ -10,8 +10,11 @@ namespace Flagfall.Scenes;
 /// <summary>The boss run's entry offer and its heads-up display (the clock under the level label), hidden until opened.</summary>
 internal static class BossModeBuilder
 {
-    /// <summary>Where the clock sits: under the level label, clear of the coin counter.</summary>
-    public static readonly Vector2 ClockPosition = new(0, -250);
+    /// <summary>
+    /// Where the clock sits: in the top-left corner, across the level label from the coin counter (the corner's
+    /// feature buttons are hidden during a run), so in no window shape does it cover the flag.
+    /// </summary>
+    public static readonly Vector2 ClockPosition = new(190, -110);
 
     public static readonly Color Added = new(0.25f, 0.8f, 0.35f, 1f);
     public static readonly Color Minus = new(0.95f, 0.3f, 0.25f, 1f);
@@ -50,10 +53,10 @@ internal static class BossModeBuilder
     {
         // Under the other popups and letting taps through to the flags: it carries nothing to press.
         Canvas canvas = ui.CreateCanvas("Popup Gameplay Boss Mode", WinPopupBuilder.SortingOrder - 10);
-        var clock = UiBuilder.CreateImage("Clock", canvas.Transform, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.7f)), ClockPosition, new Vector2(300, 100));
-        clock.RectTransform.AnchorMin = clock.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        ui.CreateIcon(clock.Transform, "clock", new Vector2(-95, 0), 64, Color.White);
-        var time = ui.CreateLabel(clock.Transform, "0s", 60, FontWeight.Black, Color.White, new Vector2(35, 0), new Vector2(200, 90));
+        var clock = UiBuilder.CreateImage("Clock", canvas.Transform, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.55f)), ClockPosition, new Vector2(300, 96));
+        clock.RectTransform.AnchorMin = clock.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        ui.CreateIcon(clock.Transform, "clock", new Vector2(-100, 0), 72, Color.White);
+        var time = ui.CreateLabel(clock.Transform, "0s", 56, FontWeight.Black, Color.White, new Vector2(40, 0), new Vector2(200, 90));
         var bonus = ui.CreateLabel(clock.Transform, "", 52, FontWeight.Black, Added, new Vector2(0, -95), new Vector2(300, 80));
         UiBuilder.AddShadow(bonus, new Color(0f, 0f, 0f, 0.45f), 4);
 
