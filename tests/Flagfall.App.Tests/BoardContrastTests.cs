@@ -104,26 +104,6 @@ public sealed class BoardContrastTests
         return n == 0 ? 0 : sum / n;
     }
 
-    private static double Difference(ReadOnlySpan<byte> rgb, Rgba32 board)
-    {
-        var a = Lab(rgb[0], rgb[1], rgb[2]);
-        var b = Lab(board.R, board.G, board.B);
-        return Math.Sqrt(((a.L - b.L) * (a.L - b.L)) + ((a.A - b.A) * (a.A - b.A)) + ((a.B - b.B) * (a.B - b.B)));
-    }
-
-    /// <summary>sRGB to CIE Lab under D65.</summary>
-    private static (double L, double A, double B) Lab(double r, double g, double b)
-    {
-        static double Linear(double c)
-        {
-            c /= 255;
-            return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-        }
-        static double F(double t) => t > 0.008856 ? Math.Cbrt(t) : (7.787 * t) + (16.0 / 116);
-        double lr = Linear(r), lg = Linear(g), lb = Linear(b);
-        double x = ((0.4124 * lr) + (0.3576 * lg) + (0.1805 * lb)) / 0.95047;
-        double y = (0.2126 * lr) + (0.7152 * lg) + (0.0722 * lb);
-        double z = ((0.0193 * lr) + (0.1192 * lg) + (0.9505 * lb)) / 1.08883;
-        return ((116 * F(y)) - 16, 500 * (F(x) - F(y)), 200 * (F(y) - F(z)));
-    }
+    private static double Difference(ReadOnlySpan<byte> rgb, Rgba32 board) =>
+        FlagImages.Difference(rgb[0], rgb[1], rgb[2], board.R, board.G, board.B);
 }
