@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using Flagfall.Game.Ads;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Raylib;
@@ -215,7 +215,7 @@ internal sealed class WindowGameSession
         }
     }
 
-    // Fiji is skipped: the skip's rewarded placeholder is watched to the end and closed, then the confetti and the popup.
+    // Fiji is skipped: the skip's rewarded ad is watched to the end and closed, then the confetti and the popup.
     private void Skip()
     {
         if (!_skipPressed && _levelFrames > 60 && UISceneGameplay.Current is { } hud)
@@ -223,9 +223,9 @@ internal sealed class WindowGameSession
             _skipPressed = true;
             hud.SkipLevelAds();
         }
-        if (HandleAds.Service is PlaceholderAds { Showing: { } ad } && ad.closeButton is { } close && close.GameObject.ActiveInHierarchy)
+        if (MediationSdk.Current?.Network.Showing is { IsRewarded: true, IsPresented: true, Progress: >= 1 } ad)
         {
-            close.OnClick.Invoke();
+            ad.Close();
         }
     }
 

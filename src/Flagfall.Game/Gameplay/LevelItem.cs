@@ -1,4 +1,5 @@
 using System.Collections;
+using Flagfall.Game.Ads;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Physics;
@@ -60,6 +61,7 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
         _onHint ??= OnListener_HintElement_V2;
         EventUpdate.AddListener(_onUpdate);
         GameHost.Require().Events.Listen(EventHintLevelV2, _onHint);
+        AdsEvents.Interstitial.OnAdClosed += AdsEvents_OnAdClosed;
     }
 
     protected override void OnDisable()
@@ -68,6 +70,10 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
         if (_onHint is not null)
         {
             GameHost.Current?.Events.StopListening(EventHintLevelV2, _onHint);
+        }
+        if (GameHost.Current is not null)
+        {
+            AdsEvents.Interstitial.OnAdClosed -= AdsEvents_OnAdClosed;
         }
         _hintPending = false;
     }
@@ -530,7 +536,7 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
     public void ExcuteEventTapToEntity(bool value) => eventTapToEntity?.Raise(value);
 
     /// <summary>An interstitial closed: the level-complete sound plays when the level is won.</summary>
-    public void AdsEvents_OnAdClosed()
+    public void AdsEvents_OnAdClosed(string location, AdNetwork.AdInfo info)
     {
         var links = GameplayLinks.Current;
         if (links.State == EGameState.Win)

@@ -1,5 +1,4 @@
 using Flagfall.Game.Ads;
-using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Host;
 
@@ -8,8 +7,9 @@ namespace Flagfall.Game.Modes;
 /// <summary>
 /// A rewarded-ad request made from a popup whose button must come back whatever the ads layer answers. The
 /// facade calls back only with an earned reward or a failed show; offline, with no ad ready or with an ad closed
-/// early it never does. So the request also ends without a reward when it is made offline or with no ads layer,
-/// and when the player presses on the popup again: nothing can be covering it then.
+/// early it never does. So the request also ends without a reward when it leaves no rewarded ad on screen, when
+/// the rewarded ad closes without paying, and when the player presses on the popup again: nothing can be covering
+/// it then.
 /// </summary>
 public sealed class RewardAdGate : Behaviour
 {
@@ -38,9 +38,8 @@ public sealed class RewardAdGate : Behaviour
         _requestFrame = Time.FrameCount;
         _onEarned = onEarned;
         _onEnded = onEnded;
-        bool offline = !GameConstant.IsInternetConnected;
         HandleAds.ShowReward((completed, _, _) => Answer(request, completed), location, reward);
-        if (IsPending && request == _request && (offline || HandleAds.Service is null))
+        if (IsPending && request == _request && AdsManager.Instance is not { IsRewardedAdShowing: true })
         {
             End(rewarded: false);
         }
@@ -69,7 +68,25 @@ public sealed class RewardAdGate : Behaviour
         }
     }
 
-    protected override void OnDisable() => Cancel();
+    protected override void OnEnable() => AdsEvents.Rewarded.OnRewardedVideoAdClosed += OnRewardedClosed;
+
+    protected override void OnDisable()
+    {
+        if (GameHost.Current is not null)
+        {
+            AdsEvents.Rewarded.OnRewardedVideoAdClosed -= OnRewardedClosed;
+        }
+        Cancel();
+    }
+
+    // The manager pays before it reports the close; a request still pending then was closed early.
+    private void OnRewardedClosed(string location, AdNetwork.AdInfo info)
+    {
+        if (IsPending)
+        {
+            End(rewarded: false);
+        }
+    }
 
     private void Answer(int request, bool completed)
     {

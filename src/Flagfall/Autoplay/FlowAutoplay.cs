@@ -9,6 +9,7 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Physics;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes.Quiz;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
@@ -36,6 +37,9 @@ internal sealed class FlowAutoplay
 
     /// <summary>Frames one piece may take from its click to standing in place (or coming back).</summary>
     public const int MaxFramesPerPiece = 60 * 10;
+
+    /// <summary>Frames a full-screen ad may keep its close button hidden (the network's longest countdown is a minute).</summary>
+    private const int MaxFramesOfAnAd = 60 * 61;
 
     /// <summary>Frames from the last piece to Next being usable on the win popup.</summary>
     public const int MaxFramesToNext = 60 * 30;
@@ -133,7 +137,8 @@ internal sealed class FlowAutoplay
                 return failed;
             }
             var popup = UISceneGameManager.Instance!.GetUIPopup<UIPopupWinLevelGame>()!;
-            if (!RunUntil(() => popup.btnNextLevel is { Interactable: true }, MaxFramesToNext))
+            // The interstitial after a win may come over the popup first: it is closed once it can be.
+            if (!RunUntil(() => NoAdInTheWay() && popup.btnNextLevel is { Interactable: true }, MaxFramesToNext + MaxFramesOfAnAd))
             {
                 return "Next never became usable on the win popup";
             }
@@ -191,6 +196,11 @@ internal sealed class FlowAutoplay
                 {
                     return true;
                 }
+                // The interstitial at the end of a quiz comes before its result.
+                if (!NoAdInTheWay())
+                {
+                    return false;
+                }
                 if (backend.Input.Pending == 0 && QuizGameController.Instance is { canTouchAnswer: true }
                     && popup.elements.Find(e => e.IsTrueAnswer()) is { btnAnswer: { } right } && right.IsInteractable())
                 {
@@ -203,7 +213,7 @@ internal sealed class FlowAutoplay
                 return "the quiz never reached its result";
             }
             var home = result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button Home");
-            if (home is null || !RunUntil(() => home.IsInteractable(), MaxFramesToNext) || !Click(home))
+            if (home is null || !RunUntil(() => NoAdInTheWay() && home.IsInteractable(), MaxFramesToNext + MaxFramesOfAnAd) || !Click(home))
             {
                 return "Home on the quiz's result could not be pressed";
             }
@@ -225,8 +235,17 @@ internal sealed class FlowAutoplay
                 {
                     return null;
                 }
+                // An ad over the play is put away as a player would: an expanded banner collapsed, a full-screen ad
+                // closed once it can be.
+                if (backend.Input.Pending == 0 && AdInTheWay() is { } ad)
+                {
+                    if (ad.Length > 0)
+                    {
+                        Closed.Add(ad);
+                    }
+                }
                 // A popup over the play (a feature offering something) is closed as a player would, by its close button.
-                if (backend.Input.Pending == 0 && OpenPopup() is { } popup)
+                else if (backend.Input.Pending == 0 && OpenPopup() is { } popup)
                 {
                     if (popup.btnClose is { Interactable: true } close && close.GameObject.ActiveInHierarchy)
                     {
@@ -254,6 +273,38 @@ internal sealed class FlowAutoplay
                 host.Step(1);
             }
             return why;
+        }
+
+        private bool NoAdInTheWay()
+        {
+            if (AdInTheWay() is not { } ad)
+            {
+                return true;
+            }
+            if (ad.Length > 0)
+            {
+                Closed.Add(ad);
+            }
+            return false;
+        }
+
+        // What was put away ("" while a full-screen ad cannot be closed yet), or null when no ad is in the way.
+        private string? AdInTheWay()
+        {
+            if (MediationSdk.Current?.Network.Showing is { IsPresented: true } show)
+            {
+                return show.Close() ? show.Format + " ad" : "";
+            }
+            foreach (var banner in HostObject.FindObjectsOfType<CollapsibleBannerAdView>())
+            {
+                if (banner.view is { IsExpanded: true } && banner.expanded is { } expanded && expanded.GameObject.ActiveInHierarchy
+                    && expanded.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse") is { } collapse)
+                {
+                    Click(collapse);
+                    return "expanded banner";
+                }
+            }
+            return null;
         }
 
         /// <summary>The popups closed during the last level, by type.</summary>
@@ -364,14 +415,18 @@ internal sealed class FlowAutoplay
         }
     }
 
-    /// <summary>Keeps the first error line of the run.</summary>
+    /// <summary>Keeps the first error line of the run, past the ads layer's notice that a banner stood in for another.</summary>
     private sealed class ErrorLines : ILogSink
     {
+        // The ad network's fill is drawn at random: a collapsible banner that did not come in time is replaced by the
+        // normal one, which the ads layer reports on its error line, as designed.
+        private const string BannerReplacedNotice = "] - Switch to replacement Banner: ";
+
         public string? First { get; private set; }
 
         public void Write(in LogEntry entry)
         {
-            if (entry.Level >= LogLevel.Error && First is null)
+            if (entry.Level >= LogLevel.Error && First is null && !entry.Message.Contains(BannerReplacedNotice, StringComparison.Ordinal))
             {
                 First = entry.Message;
             }

@@ -12,6 +12,7 @@ using Flagfall.Game.Platform.HeaderBidding;
 using Flagfall.Host;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
+using Color = Flagfall.Host.Graphics.Color;
 
 namespace Flagfall.Scenes;
 
@@ -70,6 +71,7 @@ internal static class AdsObjects
             new GameObject("Adjust Manager").AddComponent<AdjustManager>();
         }
         HostObject.DontDestroyOnLoad(root);
+        CreateLoadingOverlay();
         CreateAudioAds();
         AdsTestTools.Place();
         // A no-ads player's state turns app-open ads off through the manager when it loads.
@@ -93,6 +95,45 @@ internal static class AdsObjects
         audio.logLevel = AudioAdsLogLevel.Info;
         audio.rect = rect;
         audio.rootCanvas = canvas;
+    }
+
+    /// <summary>Above the game, its popups, the curtain and the banners; below a full-screen ad.</summary>
+    public const int LoadingOverlaySortingOrder = 5500;
+
+    /// <summary>
+    /// The facade's loading overlay (a dim with a spinner that holds the player's taps while an ad is asked for)
+    /// and its popup for a rewarded ad that cannot be served, both hidden until the facade shows them.
+    /// </summary>
+    private static void CreateLoadingOverlay()
+    {
+        var ui = UiBuilder.Current;
+        Canvas canvas = ui.CreateCanvas("Ui Loading Ads", LoadingOverlaySortingOrder);
+        HostObject.DontDestroyOnLoad(canvas.GameObject);
+
+        var overlay = UiBuilder.CreateStretched("Loading Overlay", canvas.Transform);
+        var overlayGroup = overlay.GameObject.AddComponent<CanvasGroup>();
+        var dim = UiBuilder.CreateDim(overlay);
+        dim.RaycastTarget = true;
+        var spinner = ui.CreateIcon(overlay, "loader-2", Vector2.Zero, 180, Color.White);
+        spinner.GameObject.AddComponent<SpinWhileShown>();
+        overlay.GameObject.SetActive(false);
+
+        var popup = UiBuilder.CreateStretched("Popup Ads Not Served", canvas.Transform);
+        var popupGroup = popup.GameObject.AddComponent<CanvasGroup>();
+        popupGroup.Alpha = 0;
+        UiBuilder.CreateDim(popup).RaycastTarget = true;
+        var panel = ui.CreatePanel(popup, Vector2.Zero, new Vector2(860, 700), "NO AD", ButtonStyle.Red);
+        panel.RaycastTarget = true;
+        ui.CreateIcon(panel.Transform, "wifi-off", new Vector2(0, 130), 200, UiPalette.InkSoft);
+        var description = ui.CreateLabel(panel.Transform, "", 50, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(0, -60), new Vector2(760, 140));
+        var close = ui.CreateButton(panel.Transform, "OK", ButtonStyle.Green, new Vector2(0, -230), new Vector2(400, 140));
+        popup.GameObject.SetActive(false);
+
+        var loading = canvas.GameObject.AddComponent<UiLoadingAds>();
+        loading._canvasGroup = overlayGroup;
+        loading._canvasGroupNoInternet = popupGroup;
+        loading._description = description;
+        loading._closeButton = close;
     }
 
     /// <summary>The audio-ad SDK's keys of this game (test keys of the stand-in SDK).</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Flagfall.Content.GameData;
-using Flagfall.Game.Ads;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
@@ -28,8 +27,8 @@ namespace Flagfall.Scenes;
 
 /// <summary>
 /// The first scene: the content, the framework's services, the sound manager, the SDK with the remote
-/// configuration when the executable has not made them, the ads manager with its networks (the game still
-/// reaches ads through the interim stand-in), the persistent fade curtain, the loading screen and the loader.
+/// configuration when the executable has not made them, the ads manager with its networks, listeners and loading
+/// overlay, the persistent fade curtain, the loading screen and the loader.
 /// </summary>
 internal static class LoadingScene
 {
@@ -73,7 +72,6 @@ internal static class LoadingScene
             var (music, effects) = SoundAssets.Load(content.Directory);
             AudioAdsSdk.Of().AdClip = AudioClip.Load(Path.Combine(content.Directory, GameDataFiles.SoundsFolder, "AudioAd_Jingle.wav"));
             SoundManagerSetup.CreateManager(music, effects);
-            HandleAds.Service ??= new PlaceholderAds();
             AdsObjects.Create(SimulatedAdsSettings.Current);
             // The SDK objects are the executable's, made before the first scene; a run without them (a test) gets its own.
             if (RemoteConfig.Instance is null)

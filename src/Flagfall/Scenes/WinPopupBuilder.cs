@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Game.Modes;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.UI;
@@ -102,6 +103,7 @@ internal static class WinPopupBuilder
         popup.btnNextLevel = next;
         popup.btnReplay = replay;
         popup.btnClaimAds = claim;
+        popup.adGate = root.AddComponent<RewardAdGate>();
         popup.objRegionGame = region.GameObject;
         popup.arrowRewards = arrow;
         popup.lstObjRewardsAds = [bar.GameObject, claim.GameObject];

@@ -42,7 +42,9 @@ public sealed class BannersDemoSceneTests
         var rect = (RectTransform)controls.Transform;
         Assert.Equal(170f, rect.AnchoredPosition.Y, 2);
 
+        // The play scene's normal banner lies under the collapsible one: with both away, the controls come down.
         AdsManager.Instance!.HideBannerCollapsible();
+        AdsManager.Instance.HideBanner();
         test.Step(2);
         Assert.Equal(0f, rect.AnchoredPosition.Y, 2);
         Assert.Equal(BannerCollapsibleNetwork.BannerCollapsibleType.Normal, AdsManager.Instance.BannerCollapsibleType);

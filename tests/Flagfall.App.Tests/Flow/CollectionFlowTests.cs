@@ -1,4 +1,3 @@
-using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
@@ -153,12 +152,14 @@ public sealed class CollectionFlowTests
     {
         using var test = new TestHost();
         BootAt(test, UnlockLevel);
-        HandleAds.Service = new SilentAds();
+        SimulatedAds.WaitForLoads(test);
         OpenContinents(test);
         var second = OpenContinent(test, EContinent.Europe)[1];
         Assert.Equal(ElementLevelCollectionV3.EStateButton.Ads, second.stateButton);
 
+        // An ad closed before its end pays nothing.
         second.SelectionLevel();
+        SimulatedAds.WatchRewarded(test, toTheEnd: false);
         test.Step(5);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(ELevelCollection.None, ModeCollectionManager.Instance!.CurrentLevelCollection);

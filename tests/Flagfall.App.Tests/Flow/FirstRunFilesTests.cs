@@ -1,4 +1,3 @@
-using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Haptics;
@@ -72,11 +71,10 @@ public sealed class FirstRunFilesTests
     {
         using var test = new TestHost();
         PlayFlowRig.Boot(test);
+        SimulatedAds.WaitForLoads(test);
         CanvasTutorialPopupWin.CompleteTutorial();
         UISceneGameplay.Current!.SkipLevelAds();
-        var ad = Assert.IsType<PlaceholderAds>(HandleAds.Service).Showing!;
-        test.RunUntil(() => ad.closeButton!.GameObject.ActiveSelf, "the ad's close button", maxFrames: 900);
-        ad.closeButton!.OnClick.Invoke();
+        SimulatedAds.WatchRewarded(test, toTheEnd: true);
         test.RunUntil(() => UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not null, "the win popup", maxFrames: 1200);
 
         PlayFlowRig.PressNext(test, UISceneGameManager.Instance!.GetUIPopup<UIPopupWinLevelGame>()!);

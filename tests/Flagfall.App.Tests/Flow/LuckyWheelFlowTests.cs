@@ -1,4 +1,3 @@
-using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Feature;
@@ -7,6 +6,7 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Platform;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Tweening;
 using Flagfall.Host.UI;
@@ -149,35 +149,36 @@ public sealed class LuckyWheelFlowTests
     }
 
     [Fact]
-    public void An_ad_spin_that_is_never_answered_unlocks_the_button_when_the_popup_is_pressed_again_or_reopened()
+    public void An_ad_spin_closed_early_unlocks_the_button_and_one_left_showing_when_the_popup_closes_is_forgotten()
     {
         using var test = new TestHost();
         var popup = Open(test, BootAt(test, 6));
+        SimulatedAds.WaitForLoads(test);
         UseFreeSpin(test, popup);
         test.Step(2);
-        var silent = new SilentAds();
-        HandleAds.Service = silent;
 
         popup.SpinAds();
-        Assert.Equal(1, silent.Requests);
         Assert.False(popup.btnSpinAds!.Interactable);
         Assert.Same(popup.sprBtnLock, popup.imgBtnAds!.Sprite);
+        SimulatedAds.WaitForShow(test, SimulatedAdFormat.Rewarded);
         test.Step(30);
         Assert.False(popup.btnSpinAds.Interactable);
 
-        // Nothing covers the popup any more: a press on it ends the request.
-        var hint = (RectTransform)popup.btnFreeSpin!.Transform;
-        var screen = RectTransformUtility.WorldToScreenPoint(hint, hint.Position);
-        test.Backend.Input.Tap(screen).Idle(2);
+        SimulatedAds.WatchRewarded(test, toTheEnd: false);
         test.Step(4);
         Assert.True(popup.btnSpinAds.Interactable);
         Assert.False(popup.isSpining);
 
+        SimulatedAds.WaitForLoads(test);
         popup.SpinAds();
+        SimulatedAds.WaitForShow(test, SimulatedAdFormat.Rewarded);
         UISceneGameManager.Instance!.CloseUI(popup);
         test.Step(5);
         var reopened = Open(test, HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single());
         Assert.True(reopened.btnSpinAds!.Interactable);
+        SimulatedAds.WatchRewarded(test, toTheEnd: true);
+        test.Step(5);
+        Assert.False(reopened.isSpining);
     }
 
     [Fact]

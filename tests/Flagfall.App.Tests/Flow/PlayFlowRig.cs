@@ -30,6 +30,7 @@ internal static class PlayFlowRig
         test.Backend.FramebufferSize = new PixelSize(540, 960);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = ContentDirectory });
         SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SimulatedAds.UseQuietUnlessSet();
         SceneManager.LoadSceneAsync(LoadingScene.Name);
         WaitForRemoteConfig(test);
     }

@@ -1,4 +1,3 @@
-using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay;
@@ -6,6 +5,7 @@ using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Tutorial;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Host.Assets;
 using Flagfall.TestSupport;
 
@@ -161,30 +161,41 @@ public sealed class PlayFlowTests
         Assert.Equal(offer + 20, PlayFlowRig.Coins);
     }
 
-    [Fact]
-    public void A_rewarded_claim_pays_the_multiplier_shown_at_the_press_once_the_placeholder_ad_is_closed()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rewarded_claim_pays_the_multiplier_shown_at_the_press_only_for_an_ad_watched_to_the_end(bool toTheEnd)
     {
         using var test = new TestHost();
         PlayFlowRig.Boot(test);
+        SimulatedAds.WaitForLoads(test);
         CanvasTutorialPopupWin.CompleteTutorial();
         var popup = PlayFlowRig.PlayToWin(test);
         test.Step(40);
         int offer = popup.coinRewardsReceive;
 
         popup.ClaimAds();
-        var ads = Assert.IsType<PlaceholderAds>(HandleAds.Service);
-        var shown = ads.Showing!;
-        Assert.False(shown.closeButton!.GameObject.ActiveSelf);
+        SimulatedAds.WaitForShow(test, SimulatedAdFormat.Rewarded);
         // The arrow sweeps on under the ad in real time; the price may not follow it.
-        test.Step(90);
-        Assert.True(shown.closeButton.GameObject.ActiveSelf);
+        test.Step(30);
         Assert.Equal(offer, popup.coinRewardsReceive);
         Assert.Equal(0, PlayFlowRig.Coins);
 
-        shown.closeButton.OnClick.Invoke();
-        Assert.Null(ads.Showing);
-        Assert.Equal(offer, PlayFlowRig.Coins);
-        Assert.False(popup.btnClaimAds!.Interactable);
+        SimulatedAds.WatchRewarded(test, toTheEnd);
+        test.Step(5);
+
+        Assert.Equal(toTheEnd ? offer : 0, PlayFlowRig.Coins);
+        Assert.Equal(!toTheEnd, popup.btnClaimAds!.Interactable);
+        if (!toTheEnd)
+        {
+            // The offer is back: the multiplier follows the arrow again and the button asks for a new ad.
+            SimulatedAds.WaitForLoads(test);
+            popup.ClaimAds();
+            SimulatedAds.WatchRewarded(test, toTheEnd: true);
+            test.Step(5);
+            Assert.Equal(popup.coinRewardsReceive, PlayFlowRig.Coins);
+            Assert.True(PlayFlowRig.Coins > 0);
+        }
     }
 
     private static List<string> EventNames(TestHost test) =>

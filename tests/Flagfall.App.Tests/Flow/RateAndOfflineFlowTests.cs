@@ -1,4 +1,4 @@
-using Flagfall.Game.Ads;
+using Flagfall.Game.Ads.BannerCollapsible;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
@@ -6,6 +6,7 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.Popups;
 using Flagfall.Game.Modes.Rate;
 using Flagfall.Game.Platform;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Platform.StoreReview;
 using Flagfall.Host;
 using Flagfall.TestSupport;
@@ -17,13 +18,9 @@ public sealed class RateAndOfflineFlowTests
     // The authored remote defaults ask for a rating at level 5.
     private const int RateLevel = 5;
 
-    private static void BootAt(TestHost test, int level, IAdsService? ads = null)
+    private static void BootAt(TestHost test, int level)
     {
         CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
-        if (ads is not null)
-        {
-            HandleAds.Service = ads;
-        }
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);
@@ -45,12 +42,14 @@ public sealed class RateAndOfflineFlowTests
         {
             CPrefs.SetInt(UI_RateAndFeedback.KEY_SAVE_USER_RATED, 1);
         }
-        var ads = new RecordingAds();
-        BootAt(test, level, ads);
+        BootAt(test, level);
 
         Assert.Equal(opens, RatePopup is not null);
-        // The collapsible banner keeps off the level the player is asked on.
-        Assert.Equal(opens ? [false] : [true], ads.Banners);
+        // The collapsible banner keeps off the level the player is asked on: the normal banner shows instead.
+        test.Step(30);
+        var collapsible = HostObject.FindObjectOfType<BannerCollapsibleAdmob>()!.View;
+        Assert.Equal(!opens, collapsible is { Visible: true, IsLoaded: true });
+        Assert.Equal(opens, SimulatedAds.Network.Units.Single(u => u.Format == SimulatedAdFormat.Banner).Visible);
     }
 
     [Fact]
@@ -197,28 +196,5 @@ public sealed class RateAndOfflineFlowTests
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);
         Assert.Equal(0, GameConstant.LEVEL_START_SESSION);
-    }
-
-    private sealed class RecordingAds : IAdsService
-    {
-        public List<bool> Banners { get; } = [];
-
-        public void ShowInterstitial(string location)
-        {
-        }
-
-        public void ShowReward(Action<bool, string, AdInfo> onComplete, string location, string reward)
-        {
-        }
-
-        public void ShowBanner(bool isInGame) => Banners.Add(isInGame);
-
-        public void ShowBannerNormal(bool isShow)
-        {
-        }
-
-        public void LoadBannerCollapsible()
-        {
-        }
     }
 }

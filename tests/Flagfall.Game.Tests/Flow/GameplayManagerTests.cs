@@ -4,6 +4,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Tests.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Variables;
 using Flagfall.TestSupport;
@@ -51,8 +52,7 @@ public sealed class GameplayManagerTests : IDisposable
         _remote.IsShowCollapsible = true;
         _remote.configCollapseCounterShow = new ConfigCollapseCounterShow { active = 1, counterShow = 2, counterHidle = 1 };
         DataRemoteConfig.Create();
-        var ads = new RecordingAds();
-        HandleAds.Service = ads;
+        BannerRequests();
 
         for (int load = 0; load < 4; load++)
         {
@@ -62,18 +62,17 @@ public sealed class GameplayManagerTests : IDisposable
             _test.Step();
         }
 
-        Assert.Equal([true, true, false, true], ads.Banners);
+        Assert.Equal([true, true, false, true], Banners);
     }
 
     [Fact]
     public void With_the_collapsible_banner_off_the_normal_banner_shows()
     {
         _remote.IsShowCollapsible = false;
-        var ads = new RecordingAds();
-        HandleAds.Service = ads;
+        BannerRequests();
         var manager = Start();
         _test.RunUntil(() => manager.State == EGameState.Running, "the start delay");
-        Assert.Equal([false], ads.Banners);
+        Assert.Equal([false], Banners);
     }
 
     [Fact]
@@ -105,26 +104,29 @@ public sealed class GameplayManagerTests : IDisposable
         Assert.Equal(EGameState.Win, manager.State);
     }
 
-    private sealed class RecordingAds : IAdsService
+    /// <summary>
+    /// The ads manager over banner networks that write down what they are asked: each banner request of the play
+    /// scene shows as one call to the collapsible banner, a load (in game) or a hide (the normal banner instead).
+    /// </summary>
+    private void BannerRequests()
     {
-        public List<bool> Banners { get; } = [];
-
-        public void ShowInterstitial(string location)
+        var calls = new List<string>();
+        var go = new GameObject("Ads");
+        using (GameHost.Require().DeferActivation())
         {
+            var network = go.AddComponent<BannerRecordingNetwork>();
+            var collapsible = go.AddComponent<RecordingCollapsibleBanner>();
+            collapsible.Calls = calls;
+            var manager = go.AddComponent<AdsManager>();
+            manager.adn = network;
+            manager._bannerCollapsible = collapsible;
         }
-
-        public void ShowReward(Action<bool, string, AdInfo> onComplete, string location, string reward)
-        {
-        }
-
-        public void ShowBanner(bool isInGame) => Banners.Add(isInGame);
-
-        public void ShowBannerNormal(bool isShow)
-        {
-        }
-
-        public void LoadBannerCollapsible()
-        {
-        }
+        _test.Step();
+        calls.Clear();
+        _requests = calls;
     }
+
+    private List<string> _requests = [];
+
+    private List<bool> Banners => _requests.Where(c => c is "collapsible.Load" or "collapsible.Hide").Select(c => c == "collapsible.Load").ToList();
 }

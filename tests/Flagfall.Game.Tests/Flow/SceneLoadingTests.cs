@@ -28,7 +28,11 @@ public sealed class SceneLoadingTests : IDisposable
         SceneManager.Register(SceneName.GAMEPLAY_SCENE_V2, _ => new GameObject("Play"));
         var config = new GameObject("RemoteConfig").AddComponent<RemoteConfig>();
         config.IsShowCollapsible = false;
-        HandleAds.Service = new ThrowingAds();
+        var ads = new GameObject("Ads");
+        using (GameHost.Require().DeferActivation())
+        {
+            ads.AddComponent<AdsManager>().adn = ads.AddComponent<ThrowingBannerNetwork>();
+        }
         var loader = new GameObject("Loader").AddComponent<SceneLoading>();
         loader.waitFirebaseRemoteConfig = false;
         GameConstant.ModeGame = EModeGame.BossMode;
@@ -54,24 +58,9 @@ public sealed class SceneLoadingTests : IDisposable
         _test.RunUntil(() => SceneManager.GetActiveScene().Name == SceneName.GAMEPLAY_SCENE_V2, "the play scene to load");
     }
 
-    private sealed class ThrowingAds : IAdsService
+    /// <summary>A mediation network whose banner breaks when shown.</summary>
+    private sealed class ThrowingBannerNetwork : AdNetwork
     {
-        public void ShowInterstitial(string location)
-        {
-        }
-
-        public void ShowReward(Action<bool, string, AdInfo> onComplete, string location, string reward)
-        {
-        }
-
-        public void ShowBanner(bool isInGame)
-        {
-        }
-
-        public void ShowBannerNormal(bool isShow) => throw new InvalidOperationException("the banner broke");
-
-        public void LoadBannerCollapsible()
-        {
-        }
+        public override void ShowBanner() => throw new InvalidOperationException("the banner broke");
     }
 }

@@ -149,6 +149,7 @@ public sealed class HintFlowTests
         rig.Level.Test.Host.Events.Listen("EVENT_HINT_LEVEL_V1", () => heard.Add("EVENT_HINT_LEVEL_V1"));
 
         rig.Screen.OpenHint();
+        rig.Level.Test.Step(60);
 
         Assert.Equal(1, rig.Count("hint_button_press"));
         Assert.Equal(adSucceeds ? 1 : 0, rig.Count("hint_button_success"));

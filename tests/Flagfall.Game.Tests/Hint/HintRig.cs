@@ -1,4 +1,3 @@
-using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Tests.Analytics.Fakes;
@@ -24,7 +23,7 @@ internal sealed class HintRig : IDisposable
         Analytics = AnalyticsRig.Start();
         Analytics.Player.Player.AddCoin(coins);
         DataRemoteConfig.Create();
-        HandleAds.Service = Ads;
+        Ads = new ScriptedAds(Level.Test, Analytics.Analytics);
         Screen = new GameObject("HUD").AddComponent<UISceneGameplay>();
         Level.Test.Step();
     }
@@ -35,7 +34,7 @@ internal sealed class HintRig : IDisposable
 
     public AnalyticsRig Analytics { get; }
 
-    public ScriptedAds Ads { get; } = new();
+    public ScriptedAds Ads { get; }
 
     public UISceneGameplay Screen { get; }
 

@@ -81,6 +81,7 @@ public sealed class HudButtonsTests
         button.OnInit();
 
         button.OnClick();
+        rig.Level.Test.Step(60);
 
         Assert.Equal(["reward:Try Item/Try Item"], rig.Ads.Log);
         Assert.Equal(frameInUse, button.variableFrame.Value);

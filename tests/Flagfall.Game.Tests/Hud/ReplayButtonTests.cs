@@ -81,6 +81,8 @@ public sealed class ReplayButtonTests
     public void A_press_marks_the_play_as_a_replay_logs_it_and_asks_for_an_interstitial(EModeGame mode, bool quizReplay)
     {
         using var rig = new HintRig(newHint: false);
+        // From the first level that may show an interstitial, so the request passes the facade's level rule.
+        rig.Analytics.Player.Level.CurrentLevel!.Value = rig.Remote.Config.InterstitialsAdsLogic.LevelShow;
         GameConstant.ModeGame = mode;
         GameConstant.IsReplayQuizMode = false;
         int level = PlayerInfo.Existing!.GetRealityLevel();

@@ -109,6 +109,7 @@ public sealed class ShopScreenTests
         item.PreviewBackground();
 
         shop.Popup.BuyElementAds();
+        shop.Rig.Level.Test.Step(60);
         Assert.Equal("2/3", shop.Popup.lbCounterAds!.Value);
         Assert.Equal("2/3", item.lbCounterAds!.Value);
         Assert.Equal(EState.Buy, item.CurrentState());
@@ -116,11 +117,13 @@ public sealed class ShopScreenTests
 
         shop.Rig.Ads.RewardSucceeds = false;
         shop.Popup.BuyElementAds();
+        shop.Rig.Level.Test.Step(60);
         Assert.Equal("2/3", shop.Popup.lbCounterAds.Value);
         Assert.Equal(EState.Buy, item.CurrentState());
 
         shop.Rig.Ads.RewardSucceeds = true;
         shop.Popup.BuyElementAds();
+        shop.Rig.Level.Test.Step(60);
         Assert.Equal(EState.Select, item.CurrentState());
         Assert.True(shop.Shown(shop.Popup.objButtonSelect));
         Assert.True(CPrefs.GetBool("KeySaveBackground_1", false));

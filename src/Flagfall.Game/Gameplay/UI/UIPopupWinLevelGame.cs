@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Flagfall.Game.Ads;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
@@ -65,6 +64,8 @@ public sealed class UIPopupWinLevelGame : UIPopup
     public CanvasTutorialPopupWin? canvasTutorial;
     [Required]
     public Button? btnClaimAds;
+    [Required]
+    public RewardAdGate? adGate;
     [Required]
     public Text? lbArea;
     [Required]
@@ -221,12 +222,14 @@ public sealed class UIPopupWinLevelGame : UIPopup
             return;
         }
         EventTracking.bonus_gold(PlayerInfo.Instance.GetRealityLevel());
-        HandleAds.ShowReward(OnRewardAd, RewardLocation, RewardName);
-        if (HandleAds.Service is null)
+        // The gate pays only for an ad watched to the end; any other answer (offline, no ad, closed early, a
+        // failed show) gives the offer back.
+        if (adGate is null)
         {
-            // No ads manager: the facade calls nothing back, so the offer stays open.
             ResumeOffer();
+            return;
         }
+        adGate.Request(RewardLocation, RewardName, ReceiveRewardsAds, ResumeOffer);
     }
 
     public void NextLevel()
@@ -311,18 +314,6 @@ public sealed class UIPopupWinLevelGame : UIPopup
 
     private static string NextScene() =>
         DataRemoteConfig.Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : LevelManager.NextSceneName();
-
-    private void OnRewardAd(bool completed, string mediation, AdInfo info)
-    {
-        if (completed)
-        {
-            ReceiveRewardsAds();
-        }
-        else
-        {
-            ResumeOffer();
-        }
-    }
 
     private void ResumeOffer()
     {
