@@ -1,4 +1,3 @@
-using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay.Flow;
@@ -38,10 +37,9 @@ public sealed class HintPictureFlowTests
         PlayFlowRig.TapAndSettle(test, level.NextAutoFillPiece()!);
         var hint = HostObject.FindObjectOfType<MainGameplay_StateNormalMode>()!.objButtonHintLevel!;
         test.RunUntil(() => hint.ActiveInHierarchy, "the hint button to show", maxFrames: 600);
+        SimulatedAds.WaitForLoads(test);
         hint.GetComponent<Button>()!.OnClick.Invoke();
-        var ad = Assert.IsType<PlaceholderAds>(HandleAds.Service).Showing!;
-        test.RunUntil(() => ad.closeButton!.GameObject.ActiveSelf, "the ad's close button", maxFrames: 900);
-        ad.closeButton!.OnClick.Invoke();
+        SimulatedAds.WatchRewarded(test, toTheEnd: true);
         test.Step(12);
 
         Assert.False(hint.ActiveSelf);

@@ -1,5 +1,6 @@
 using Flagfall.Game.Ads;
 using Flagfall.Game.Platform.Ads;
+using Flagfall.Game.Platform.HeaderBidding;
 using Flagfall.Host;
 using Flagfall.TestSupport;
 
@@ -19,10 +20,9 @@ internal static class SimulatedAds
         InterstitialCloseDelay = 0.5,
         RewardedDuration = 1,
         Formats = Fill(interstitials: false),
+        // A header bid would fill the interstitial the network leaves empty.
+        HeaderBidding = new HeaderBiddingSettings { BidRate = 0 },
     };
-
-    /// <summary>Every format fills at once, interstitials too.</summary>
-    public static SimulatedAdsSettings Filled { get; } = Quiet with { Formats = Fill(interstitials: true) };
 
     /// <summary>Sets <see cref="Quiet"/> unless the test chose settings of its own.</summary>
     public static void UseQuietUnlessSet()
