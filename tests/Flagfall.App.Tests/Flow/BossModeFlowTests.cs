@@ -91,13 +91,14 @@ public sealed class BossModeFlowTests
     {
         using var test = new TestHost();
         BootAt(test, DueLevel);
-        var silent = new SilentAds();
-        Flagfall.Game.Ads.HandleAds.Service = silent;
+        SimulatedAds.WaitForLoads(test);
 
+        // The rewarded ad is closed before its end.
         Offer!.PlayBossMode();
+        SimulatedAds.WatchRewarded(test, toTheEnd: false);
         test.Step(30);
 
-        Assert.Equal(1, silent.Requests);
+        Assert.Equal(1, SimulatedAds.Network.Units.Single(u => u.Format == Flagfall.Game.Platform.Ads.SimulatedAdFormat.Rewarded).Impressions);
         Assert.NotNull(Offer);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(1, CPrefs.GetInt(ConfigBossMode.PREF_COUNTER_INDEX_BOSS_MODE));

@@ -40,7 +40,7 @@ public sealed class UIPopupShowBossMode : UIPopup
         SceneWindows.Close(this);
     }
 
-    private void OnReward(bool completed, string location, AdInfo info)
+    private void OnReward(bool completed, string location, AdNetwork.AdInfo info)
     {
         if (!completed || _leaving)
         {
