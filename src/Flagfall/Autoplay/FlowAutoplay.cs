@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
@@ -291,6 +292,19 @@ internal sealed class FlowAutoplay
         // What was put away ("" while a full-screen ad cannot be closed yet), or null when no ad is in the way.
         private string? AdInTheWay()
         {
+            // The facade's overlay holds taps for a moment; its popup about an ad not served is closed.
+            if (UiLoadingAds.Current is { } loading)
+            {
+                if (loading.IsPopupShown && loading._closeButton is { } ok)
+                {
+                    Click(ok);
+                    return "ad popup";
+                }
+                if (loading.IsOverlayShown)
+                {
+                    return "";
+                }
+            }
             if (MediationSdk.Current?.Network.Showing is { IsPresented: true } show)
             {
                 return show.Close() ? show.Format + " ad" : "";
