@@ -1,5 +1,4 @@
 using System.Numerics;
-using Flagfall.Game.Ads;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host.UI;
 using Flagfall.TestSupport;
@@ -32,13 +31,11 @@ public sealed class WinCardFlowTests
         Assert.Equal(20, Shown(popup));
         if (claim)
         {
+            SimulatedAds.WaitForLoads(test);
             popup.ClaimAds();
             if (!freeClaim)
             {
-                // The placeholder ad can be closed once it has played.
-                var ad = ((PlaceholderAds)HandleAds.Service!).Showing!;
-                test.RunUntil(() => ad.closeButton!.GameObject.ActiveSelf, "the ad's close button");
-                ad.closeButton!.OnClick.Invoke();
+                SimulatedAds.WatchRewarded(test, toTheEnd: true);
             }
             test.Step(5);
         }
