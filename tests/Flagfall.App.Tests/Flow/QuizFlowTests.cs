@@ -191,19 +191,27 @@ public sealed class QuizFlowTests
         test.Step(70);
         Assert.Equal("Ads", icon.labelText!.Value);
         Assert.True(icon.iconAds!.ActiveSelf);
+        // Once the five minutes between free plays have passed, the next free play is offered.
+        Game.Framework.Timer.TimerManager.Instance.vtcOffsetTime += 300;
+        test.Step(70);
+        Assert.Equal("2/3", icon.labelText.Value);
+        Assert.False(icon.iconAds.ActiveSelf);
+        QuizGameFeature.Registered!.Receive();
+        test.Step(70);
+        Assert.Equal("Ads", icon.labelText.Value);
 
         Game.Platform.Reachability.InternetReachability = Game.Platform.NetworkReachability.NotReachable;
         icon.OpenQuizGameplay();
         test.Step(30);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
-        Assert.Equal(1, QuizGameFeature.Registered!.CurrentCounter);
+        Assert.Equal(2, QuizGameFeature.Registered!.CurrentCounter);
 
         Game.Platform.Reachability.InternetReachability = Game.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
         PlayerInfo.Instance.IsTester!.Value = true;
         icon.OpenQuizGameplay();
         Assert.Equal(EModeGame.QuizGame, GameConstant.ModeGame);
         WaitForQuiz(test);
-        Assert.Equal(1, QuizGameFeature.Registered!.CurrentCounter);
+        Assert.Equal(2, QuizGameFeature.Registered!.CurrentCounter);
         string analytics = File.ReadAllText(Path.Combine(test.DataDirectory, "analytics.jsonl"));
         Assert.Contains("\"quiz_icon_click\"", analytics);
         Assert.Contains("\"mode\":\"ads\"", analytics);
