@@ -74,6 +74,8 @@ public sealed class RaylibBackend : IHostBackend
         _log?.Invoke($"[Window] OpenGL renderer {Renderer ?? "unknown"}, multisampling {(msaa ? "4x" : "off")}"
             + (options.Msaa is null ? " (chosen for the renderer)" : " (from the settings)"));
 
+        _log?.Invoke("[Window] " + MouseButtonTap.Install());
+
         _renderer = new RaylibRenderer();
         _audio = OpenAudio(options.Audio);
     }
@@ -137,9 +139,12 @@ public sealed class RaylibBackend : IHostBackend
         input.KeysHeld.Clear();
         var pointer = RL.GetMousePosition();
         input.PointerPosition = new Vector2(pointer.X, pointer.Y);
-        input.PointerDown = RL.IsMouseButtonPressed(MouseButton.Left);
+        // A quick click (press and release between two polls) leaves raylib's button state unchanged; the counted
+        // events still show it, and the input makes it a click.
+        var (presses, releases) = MouseButtonTap.Take();
+        (input.PointerDown, input.PointerUp) = MouseButtonTap.Edges(
+            RL.IsMouseButtonPressed(MouseButton.Left), RL.IsMouseButtonReleased(MouseButton.Left), presses, releases);
         input.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
-        input.PointerUp = RL.IsMouseButtonReleased(MouseButton.Left);
 
         input.Wheel = RL.GetMouseWheelMove();
 

@@ -3,7 +3,6 @@ using Flagfall.App.Tests.Flow;
 using Flagfall.Content.Levels;
 using Flagfall.Game.Gameplay;
 using Flagfall.Host.Platform;
-using Newtonsoft.Json.Linq;
 
 namespace Flagfall.App.Tests;
 
@@ -25,9 +24,7 @@ public sealed class BoardContrastTests
     public void Every_piece_of_all_197_flags_stands_out_from_the_board_it_covers()
     {
         string dir = PlayFlowRig.ContentDirectory;
-        var codes = JObject.Parse(File.ReadAllText(Path.Combine(dir, "Data", "countries.json")))["lstInfo"]!
-            .ToDictionary(c => (string)c["eCountry"]!, c => (string)c["code"]!);
-        var levels = JObject.Parse(File.ReadAllText(Path.Combine(dir, "Data", "levels.json")))["levelsID"]!.Select(x => codes[(string)x!]).ToList();
+        var levels = FlagImages.PlayOrder(dir).Select(l => l.Code).ToList();
         Assert.Equal(197, levels.Count);
 
         var failures = new List<string>();

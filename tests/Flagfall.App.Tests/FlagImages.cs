@@ -1,10 +1,19 @@
 using Flagfall.Content.Levels;
+using Newtonsoft.Json.Linq;
 
 namespace Flagfall.App.Tests;
 
 /// <summary>Pixels of the built game's flags for the tests that look at them: colour differences and finished flags.</summary>
 internal static class FlagImages
 {
+    /// <summary>The built game's levels in play order: each country's name and the flag code its level is kept under.</summary>
+    public static List<(string Country, string Code)> PlayOrder(string contentDir)
+    {
+        var codes = JObject.Parse(File.ReadAllText(Path.Combine(contentDir, "Data", "countries.json")))["lstInfo"]!
+            .ToDictionary(c => (string)c["eCountry"]!, c => (string)c["code"]!);
+        return [.. JObject.Parse(File.ReadAllText(Path.Combine(contentDir, "Data", "levels.json")))["levelsID"]!.Select(x => ((string)x!, codes[(string)x!]))];
+    }
+
     /// <summary>CIE76 colour difference of two sRGB colours (0 to 255 a channel).</summary>
     public static double Difference(double r1, double g1, double b1, double r2, double g2, double b2)
     {

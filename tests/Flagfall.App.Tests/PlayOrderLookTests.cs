@@ -1,6 +1,5 @@
 using Flagfall.App.Tests.Flow;
 using Flagfall.Content.Levels;
-using Newtonsoft.Json.Linq;
 
 namespace Flagfall.App.Tests;
 
@@ -23,12 +22,11 @@ public sealed class PlayOrderLookTests
     public void No_flag_follows_one_that_looks_the_same_and_the_opening_changes_colours_from_level_to_level()
     {
         string dir = PlayFlowRig.ContentDirectory;
-        var codes = JObject.Parse(File.ReadAllText(Path.Combine(dir, "Data", "countries.json")))["lstInfo"]!
-            .ToDictionary(c => (string)c["eCountry"]!, c => (string)c["code"]!);
-        var order = JObject.Parse(File.ReadAllText(Path.Combine(dir, "Data", "levels.json")))["levelsID"]!.Select(x => (string)x!).ToList();
-        var images = order.Select(country =>
+        var levels = FlagImages.PlayOrder(dir);
+        var order = levels.Select(l => l.Country).ToList();
+        var images = levels.Select(l =>
         {
-            using var level = LoadedLevel.Load(dir, codes[country], 24);
+            using var level = LoadedLevel.Load(dir, l.Code, 24);
             return FlagImages.Finished(level, Width, Height);
         }).ToList();
 
