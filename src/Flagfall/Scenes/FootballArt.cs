@@ -85,8 +85,8 @@ internal static partial class FootballArt
         + $"<rect x=\"160\" y=\"184\" width=\"40\" height=\"50\" fill=\"{SkinShade}\"/>"
         + Head(180, 140, front: true));
 
-    /// <summary>The figure in profile, running to the right, without its shirt.</summary>
-    public static string FigureSide() => Figure(
+    /// <summary>The figure in profile, running to the left (the way the row slides), without its shirt.</summary>
+    public static string FigureSide() => Figure(Mirrored(
         $"<path d=\"M172 420 L128 505 L92 580\" fill=\"none\" stroke=\"{SkinShade}\" stroke-width=\"38\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>"
         + $"<ellipse cx=\"80\" cy=\"590\" rx=\"34\" ry=\"16\" fill=\"{Boot}\" transform=\"rotate(-30 80 590)\"/>"
         + $"<path d=\"M196 420 L246 500 L240 598\" fill=\"none\" stroke=\"{Skin}\" stroke-width=\"40\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>"
@@ -95,30 +95,35 @@ internal static partial class FootballArt
         + $"<path d=\"M144 400 H224 L236 480 L196 486 L184 460 L168 488 L136 480 Z\" fill=\"{Shorts}\"/>"
         + $"<path d=\"M168 262 L112 330 L148 384\" fill=\"none\" stroke=\"{SkinShade}\" stroke-width=\"30\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>"
         + $"<rect x=\"168\" y=\"184\" width=\"36\" height=\"50\" fill=\"{SkinShade}\"/>"
-        + Head(190, 140, front: false));
+        + Head(190, 140, front: false)));
 
     /// <summary>The front arm of the side view, drawn over its shirt.</summary>
-    public static string FigureSideArm() => Figure(
-        $"<path d=\"M196 258 L250 318 L292 282\" fill=\"none\" stroke=\"{Skin}\" stroke-width=\"32\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>");
+    public static string FigureSideArm() => Figure(Mirrored(
+        $"<path d=\"M196 258 L250 318 L292 282\" fill=\"none\" stroke=\"{Skin}\" stroke-width=\"32\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>"));
 
     /// <summary>The plain shirt a figure wears before its answer.</summary>
-    public static string Shirt(bool side) => Figure(
-        $"<path d=\"{(side ? ShirtSide : ShirtFront)}\" fill=\"#FAFAFA\"/>"
-        + $"<path d=\"{(side ? ShirtSide : ShirtFront)}\" fill=\"none\" stroke=\"#1E2B5E\" stroke-width=\"8\" stroke-linejoin=\"round\"/>"
-        + ShirtTrim(side));
+    public static string Shirt(bool side)
+    {
+        string shirt = $"<path d=\"{(side ? ShirtSide : ShirtFront)}\" fill=\"#FAFAFA\"/>"
+            + $"<path d=\"{(side ? ShirtSide : ShirtFront)}\" fill=\"none\" stroke=\"#1E2B5E\" stroke-width=\"8\" stroke-linejoin=\"round\"/>"
+            + ShirtTrim(side);
+        return Figure(side ? Mirrored(shirt) : shirt);
+    }
 
     /// <summary>The shirt printed with a flag (<paramref name="flag"/> is the flag's art, 640 by 480).</summary>
     public static string FlagShirt(string flag, bool side)
     {
         string outline = side ? ShirtSide : ShirtFront;
-        var (x, y, w, h) = side ? (136, 226, 108, 186) : (60, 226, 240, 186);
+        // The side view's outline is mirrored to face left; the flag inside it is not, so it reads the right way round.
+        string turn = side ? " transform=\"" + MirrorTransform + "\"" : "";
+        var (x, y, w, h) = side ? (FigureWidth - 244, 226, 108, 186) : (60, 226, 240, 186);
         return Figure(
-            $"<defs><clipPath id=\"shirt-clip\"><path d=\"{outline}\"/></clipPath></defs>"
+            $"<defs><clipPath id=\"shirt-clip\"><path d=\"{outline}\"{turn}/></clipPath></defs>"
             + "<g clip-path=\"url(#shirt-clip)\">"
             + Invariant($"<svg x=\"{x}\" y=\"{y}\" width=\"{w}\" height=\"{h}\" viewBox=\"0 0 640 480\" preserveAspectRatio=\"xMidYMid slice\">{flag}</svg>")
-            + $"<path d=\"{outline}\" fill=\"#000000\" opacity=\"0.08\"/></g>"
-            + $"<path d=\"{outline}\" fill=\"none\" stroke=\"#1B1B1F\" stroke-opacity=\"0.55\" stroke-width=\"7\" stroke-linejoin=\"round\"/>"
-            + ShirtTrim(side));
+            + $"<path d=\"{outline}\"{turn} fill=\"#000000\" opacity=\"0.08\"/></g>"
+            + $"<path d=\"{outline}\"{turn} fill=\"none\" stroke=\"#1B1B1F\" stroke-opacity=\"0.55\" stroke-width=\"7\" stroke-linejoin=\"round\"/>"
+            + (side ? Mirrored(ShirtTrim(side)) : ShirtTrim(side)));
     }
 
     /// <summary>A ball's printed face: the flag inside a disc.</summary>
@@ -198,6 +203,11 @@ internal static partial class FootballArt
         }
         return flag.ToString();
     }
+
+    private const string MirrorTransform = "translate(360 0) scale(-1 1)";
+
+    // Art drawn facing right, turned to face left within the same box.
+    private static string Mirrored(string content) => "<g transform=\"" + MirrorTransform + "\">" + content + "</g>";
 
     private static string Figure(string content) =>
         Invariant($"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 {FigureWidth} {FigureHeight}\">") + content + "</svg>";

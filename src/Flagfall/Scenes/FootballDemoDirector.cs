@@ -18,6 +18,12 @@ internal sealed class FootballDemoDirector : Behaviour
     {
         Football,
         Bonus,
+
+        /// <summary>The run held still while the row slides on to the second question.</summary>
+        FootballSlide,
+
+        /// <summary>The run held still as the figure slumps after the first answer, a wrong one.</summary>
+        FootballWrong,
     }
 
     /// <summary>The answer the demo gets wrong, so both reactions show.</summary>
@@ -49,10 +55,10 @@ internal sealed class FootballDemoDirector : Behaviour
         yield return new WaitForSeconds(0.8f);
         Press("Button Features");
         yield return new WaitForSeconds(1.2f);
-        if (script == Script.Football)
+        if (script != Script.Bonus)
         {
             Press("Button " + FeatureDebugEntries.Football);
-            yield return PlayFootball();
+            yield return PlayFootball(script);
         }
         else
         {
@@ -61,20 +67,35 @@ internal sealed class FootballDemoDirector : Behaviour
         }
     }
 
-    // Every question answered after a short look, one of them wrongly.
-    private static IEnumerator PlayFootball()
+    // Every question answered after a short look, one of them wrongly; the held scripts stop the clock at their moment.
+    private static IEnumerator PlayFootball(Script script)
     {
         yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<PopupFootballMode>() is not null);
         var popup = UISceneGameManager.Instance!.GetUIPopup<PopupFootballMode>()!;
+        int wrong = script == Script.FootballWrong ? 0 : WrongAnswer;
         while (!popup.IsCompleteLevel())
         {
             int question = popup.currentQuestion;
             yield return new WaitUntil(() => popup.CanSelectBall());
             yield return new WaitForSeconds(0.9f);
             var balls = popup.lstElementGameplay[question].lstBall;
-            var pick = balls.Find(b => b.isAnswerTrue == (question != WrongAnswer)) ?? balls[0];
+            var pick = balls.Find(b => b.isAnswerTrue == (question != wrong)) ?? balls[0];
             pick.GetComponent<Button>()!.OnClick.Invoke();
             yield return new WaitUntil(() => popup.currentQuestion > question);
+            if (script == Script.FootballWrong)
+            {
+                yield return new WaitForSeconds(0.9f);
+                Time.TimeScale = 0f;
+                yield break;
+            }
+            if (script == Script.FootballSlide)
+            {
+                var next = popup.lstElementGameplay[question + 1].characterFootballMode!;
+                yield return new WaitUntil(() => next.State == EStateAnimation.Run);
+                yield return new WaitForSeconds(0.45f);
+                Time.TimeScale = 0f;
+                yield break;
+            }
         }
     }
 

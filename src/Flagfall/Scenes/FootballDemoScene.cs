@@ -12,9 +12,17 @@ internal static class FootballDemoScene
 {
     public const string Football = "football-demo";
     public const string Bonus = "bonus-demo";
+    public const string Slide = "football-slide-demo";
+    public const string Wrong = "football-wrong-demo";
 
     [SceneBuilder(Football)]
     public static void BuildFootball(Scene scene) => Build(scene, FootballDemoDirector.Script.Football);
+
+    [SceneBuilder(Slide)]
+    public static void BuildSlide(Scene scene) => Build(scene, FootballDemoDirector.Script.FootballSlide);
+
+    [SceneBuilder(Wrong)]
+    public static void BuildWrong(Scene scene) => Build(scene, FootballDemoDirector.Script.FootballWrong);
 
     [SceneBuilder(Bonus)]
     public static void BuildBonus(Scene scene) => Build(scene, FootballDemoDirector.Script.Bonus);

@@ -174,8 +174,8 @@ public sealed class CharacterFootballMode : Behaviour
         meshRenderer.GameObject.SetActive(showFront);
         meshSide.GameObject.SetActive(!showFront);
         meshRenderer.LocalScale = new Vector3(MathF.Max(0.02f, MathF.Abs(front)), 1f, 1f);
-        // A positive heading faces the way the row slides (to the left); the side view is drawn facing right.
-        meshSide.LocalScale = new Vector3(-MathF.Max(0.02f, MathF.Abs(side)) * MathF.Sign(side == 0f ? 1f : side), 1f, 1f);
+        // A positive heading faces the way the row slides, as the side view is drawn.
+        meshSide.LocalScale = new Vector3(MathF.Max(0.02f, MathF.Abs(side)), 1f, 1f);
     }
 
     private Tween Body(Func<Transform, Tween> clip)
