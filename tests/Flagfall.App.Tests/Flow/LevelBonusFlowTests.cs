@@ -71,8 +71,11 @@ public sealed class LevelBonusFlowTests
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Same(popup, Windows.GetUIPopup<UIPopupLevelBonus>());
         popup.btnAds.GetComponent<Button>()!.OnClick.Invoke();
-        Assert.Equal("Bonus Popup", SimulatedAds.WaitForShow(test, Game.Platform.Ads.SimulatedAdFormat.Rewarded).Ad.Placement);
         SimulatedAds.WatchRewarded(test, toTheEnd: true);
+        // The ad is asked for at the popup's own location, with its reward.
+        string analytics = File.ReadAllText(Path.Combine(test.DataDirectory, "analytics.jsonl"));
+        Assert.Contains("\"location\":\"Bonus Popup\"", analytics, StringComparison.Ordinal);
+        Assert.Contains("\"reward_type\":\"Level_Bonus\"", analytics, StringComparison.Ordinal);
 
         PlayFlowRig.WaitForLevel(test, normal);
         Assert.Equal(EModeGame.Bonus, GameConstant.ModeGame);
