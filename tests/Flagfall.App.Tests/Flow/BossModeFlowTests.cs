@@ -210,10 +210,17 @@ public sealed class BossModeFlowTests
         Tap(test, candidates.First(c => c != Right(run, candidates)));
         test.RunUntil(() => run.counterStageFalse == 2, "the second stage's wrong piece", maxFrames: 300);
         var lines = File.ReadAllLines(analytics);
-        Assert.Equal(3, lines.Count(l => l.Contains("\"boss_level_lose\"")));
-        Assert.Equal(1, lines.Count(l => l.Contains("\"boss_level_win\"")));
+        // Each event carries its count as an integer: the stages with a wrong piece, the stages solved.
+        Assert.Equal([1, 1, 2], Modes(lines, "boss_level_lose"));
+        Assert.Equal([1], Modes(lines, "boss_level_win"));
         Assert.Contains(lines, l => l.Contains("\"boss_level_start\""));
     }
+
+    private static List<long> Modes(string[] lines, string name) =>
+        [.. lines.Select(Newtonsoft.Json.Linq.JObject.Parse)
+            .Where(e => (string?)e["name"] == name)
+            .Select(e => e["params"]!["mode"]!)
+            .Select(m => m.Type == Newtonsoft.Json.Linq.JTokenType.Integer ? (long)m : -1)];
 
     [Fact]
     public void A_solved_stage_pauses_the_clock_then_the_row_moves_and_the_next_stage_takes_taps_about_four_seconds_later()
