@@ -180,7 +180,8 @@ public sealed class FootballFlowTests
         Assert.Equal(EModeGame.FootballMode, GameConstant.ModeGame);
         Assert.NotEqual(first, Windows.GetUIPopup<PopupFootballMode>()!.lstQuestion.Select(q => q.countryName).ToList());
         Assert.Equal(2, Events(test, "football_replay_click").Count);
-        Assert.Single(Events(test, "football_replay_success"));
+        // The icon's way in is open here (the record on, from its unlock level) and no free play was taken.
+        Assert.Equal("free_0", (string?)Assert.Single(Events(test, "football_replay_success"))["params"]?["mode"]);
     }
 
     [Fact]
@@ -212,6 +213,8 @@ public sealed class FootballFlowTests
         Assert.Equal("5/5", icon.labelText!.Value);
         Assert.False(icon.iconAds!.ActiveSelf);
 
+        icon.GetComponent<Button>()!.OnClick.Invoke();
+        // A second press while the curtain falls takes no second free play.
         icon.GetComponent<Button>()!.OnClick.Invoke();
 
         Assert.Equal("4/5", feature.ConvertProgress());

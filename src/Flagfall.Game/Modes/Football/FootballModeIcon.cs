@@ -28,6 +28,7 @@ public sealed class FootballModeIcon : BaseElementUnit
     private Action<EStateFeature>? _onState;
     private Action<float>? _onSecond;
     private bool _subscribed;
+    private bool _leaving;
 
     public override void OnInit()
     {
@@ -44,6 +45,7 @@ public sealed class FootballModeIcon : BaseElementUnit
     public override void OnShow()
     {
         GameObject.SetActive(true);
+        _leaving = false;
         iconAds?.SetActive(false);
         gameFeature = FootBallFeature.Registered;
         SetLabel(gameFeature?.ConvertProgress() ?? "");
@@ -56,12 +58,18 @@ public sealed class FootballModeIcon : BaseElementUnit
     {
     }
 
+    /// <summary>The icon's button; once it has entered the mode, further presses do nothing while the curtain falls.</summary>
     public void OpenFootballMode()
     {
+        if (_leaving)
+        {
+            return;
+        }
         var feature = gameFeature ?? FootBallFeature.Registered;
         if (feature is { State: EStateFeature.Running })
         {
             feature.Receive();
+            _leaving = true;
             EnterMode();
             EventTracking.football_icon_click(feature.CurrentCounter, false);
             EventTracking.football_play_game(feature.CurrentCounter, false);
@@ -70,10 +78,11 @@ public sealed class FootballModeIcon : BaseElementUnit
         EventTracking.football_icon_click(feature?.CurrentCounter ?? 0, true);
         HandleAds.ShowReward((completed, _, _) =>
         {
-            if (!completed)
+            if (!completed || _leaving)
             {
                 return;
             }
+            _leaving = true;
             EnterMode();
             EventTracking.football_play_game(feature?.CurrentCounter ?? 0, true);
         }, AdsLocation, AdsLocation);
@@ -125,42 +134,9 @@ public sealed class FootballModeIcon : BaseElementUnit
         _subscribed = false;
     }
 
-    private void OnChangeState(EStateFeature state)
-    {
-        switch (state)
-        {
-            case EStateFeature.Coming:
-                SetLabel("");
-                break;
-            case EStateFeature.Running:
-                iconAds?.SetActive(false);
-                SetLabel(gameFeature?.ConvertProgress() ?? "");
-                break;
-            case EStateFeature.Complete:
-                ShowAds();
-                break;
-        }
-    }
+    private void OnChangeState(EStateFeature state) => FreePlaysIcon.ShowState(state, labelText, iconAds, () => gameFeature?.ConvertProgress() ?? "");
 
-    private void OnSecond(float second)
-    {
-        if (gameFeature is { State: EStateFeature.Complete or EStateFeature.Coming })
-        {
-            ShowAds();
-        }
-    }
+    private void OnSecond(float second) => FreePlaysIcon.ShowTick(gameFeature?.State, labelText, iconAds);
 
-    private void ShowAds()
-    {
-        iconAds?.SetActive(true);
-        SetLabel("Ads");
-    }
-
-    private void SetLabel(string text)
-    {
-        if (labelText != null)
-        {
-            labelText.Value = text;
-        }
-    }
+    private void SetLabel(string text) => FreePlaysIcon.SetLabel(labelText, text);
 }

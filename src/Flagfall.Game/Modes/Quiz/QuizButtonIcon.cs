@@ -17,7 +17,7 @@ namespace Flagfall.Game.Modes.Quiz;
 /// </summary>
 public sealed class QuizButtonIcon : BaseElementUnit
 {
-    public const string AdsLabel = "Ads";
+    public const string AdsLabel = FreePlaysIcon.AdsLabel;
 
     /// <summary>Seconds after showing before the icon reads its feature.</summary>
     public const float ReadDelay = 0.5f;
@@ -122,10 +122,7 @@ public sealed class QuizButtonIcon : BaseElementUnit
         {
             return;
         }
-        if (labelText != null)
-        {
-            labelText.Value = quizGameFeature.ConvertProgress();
-        }
+        FreePlaysIcon.SetLabel(labelText, quizGameFeature.ConvertProgress());
         _onState ??= OnChangeState;
         _onTick ??= OnTick;
         quizGameFeature.OnEventChangeState.AddListener(_onState);
@@ -146,42 +143,7 @@ public sealed class QuizButtonIcon : BaseElementUnit
         _ticking = false;
     }
 
-    private void OnChangeState(EStateFeature state)
-    {
-        switch (state)
-        {
-            case EStateFeature.Coming:
-                SetLabel("");
-                break;
-            case EStateFeature.Running:
-                iconAds?.SetActive(false);
-                SetLabel(quizGameFeature?.ConvertProgress() ?? "");
-                break;
-            case EStateFeature.Complete:
-                ShowAds();
-                break;
-        }
-    }
+    private void OnChangeState(EStateFeature state) => FreePlaysIcon.ShowState(state, labelText, iconAds, () => quizGameFeature?.ConvertProgress() ?? "");
 
-    private void OnTick(float _)
-    {
-        if (quizGameFeature?.State is EStateFeature.Coming or EStateFeature.Complete)
-        {
-            ShowAds();
-        }
-    }
-
-    private void ShowAds()
-    {
-        iconAds?.SetActive(true);
-        SetLabel(AdsLabel);
-    }
-
-    private void SetLabel(string text)
-    {
-        if (labelText != null)
-        {
-            labelText.Value = text;
-        }
-    }
+    private void OnTick(float _) => FreePlaysIcon.ShowTick(quizGameFeature?.State, labelText, iconAds);
 }
