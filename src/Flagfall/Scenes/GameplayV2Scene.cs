@@ -190,6 +190,11 @@ internal static class GameplayV2Scene
             fit.marginCanvas = hud;
             fit.canvasMargins = at.PlayAreaMargins;
             fit.extraAreas.Add(new MarginArea(at.BoardCentre, at.BoardSize, at.BoardMargins));
+            var area = camera.GameObject.AddComponent<PlayAreaLayout>();
+            area.fit = fit;
+            area.playArea = marker.Transform;
+            area.layout = at;
+            area.hud = hud;
         }
     }
 

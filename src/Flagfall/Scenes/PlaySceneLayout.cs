@@ -38,4 +38,10 @@ internal sealed record PlaySceneLayout
     public Vector3 BoardCentre { get; init; } = Vector3.Zero;
     public Vector2 BoardSize { get; init; } = new(2.2f, 1.7f);
     public RectOffset BoardMargins { get; init; } = new(205, 205, 250, 400);
+
+    /// <summary>In a landscape window the tray moves this far: from below the board to its right.</summary>
+    public Vector3 TrayShiftLandscape { get; init; } = new(2.42f, 0, -2.0f);
+
+    /// <summary>The board and the tray beside it, clear of the corner buttons' columns at both sides.</summary>
+    public (Vector3 Centre, Vector2 Size, RectOffset Margins) LandscapePlayArea { get; init; } = (new Vector3(1.26f, 0, 0), new Vector2(4.95f, 2.1f), new RectOffset(205, 205, 250, 400));
 }

@@ -14,8 +14,8 @@ namespace Flagfall.App.Tests.Flow;
 
 /// <summary>
 /// Window shapes from a tall phone to a wide screen, the window resized while a level is on: the board and every
-/// piece in the tray on screen and clear of the HUD's buttons and labels, the HUD inside the window, and the
-/// background behind every pixel.
+/// piece in the tray on screen and clear of the HUD's buttons and labels (the tray beside the board in a landscape
+/// window), the HUD inside the window, and the background behind every pixel.
 /// </summary>
 public sealed class WindowShapeFlowTests
 {
@@ -56,6 +56,13 @@ public sealed class WindowShapeFlowTests
                 {
                     Assert.False(Overlap(rect, seen), $"{shape}: the HUD's {name} at {rect} covers {piece} at {seen}");
                 }
+            }
+            // The tray beside the board in a landscape window, below it otherwise.
+            var frame = world.Single(w => w.Name == "Frame").Rect;
+            foreach (var (name, rect) in world.Where(w => w.Name != "Frame"))
+            {
+                bool placed = width > height * 1.1f ? rect.XMin > frame.XMax : rect.YMax < frame.YMin;
+                Assert.True(placed, $"{shape}: {name} at {rect} against the board at {frame}");
             }
             AssertBackgroundFills(camera, width, height, shape);
         }
