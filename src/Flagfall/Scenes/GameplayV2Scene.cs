@@ -3,6 +3,7 @@ using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.ScreenFit;
 using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hint;
 using Flagfall.Game.Gameplay.UI;
@@ -56,7 +57,7 @@ internal static class GameplayV2Scene
         UiBuilder.AddShadow(levelLabel, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
         var coins = CoinCounter(ui, hud.Transform, at, out var coinTarget);
         CheatPanelBuilder.Build();
-        FitCamera(camera, hud, at);
+        FitCamera(camera, hud, at, timing.cameraEnd);
 
         RectTransform rain = UiBuilder.CreateRect("Confetti", hud.Transform, at.ConfettiPosition, new Vector2(10, 10), new Vector2(0.5f, 1f));
         var confetti = rain.GameObject.AddComponent<ParticleSystem>();
@@ -174,7 +175,7 @@ internal static class GameplayV2Scene
     /// The world camera's screen fit: the board and the whole tray in the room the HUD leaves, refitted when the
     /// window's size changes. Its canvas lies on the flag's plane, the screen's up along -z.
     /// </summary>
-    private static void FitCamera(Camera camera, Canvas hud, PlaySceneLayout at)
+    private static void FitCamera(Camera camera, Canvas hud, PlaySceneLayout at, SOCameraGameplay end)
     {
         var marker = new GameObject("Play Area Centre");
         marker.Transform.Position = at.PlayAreaCentre;
@@ -195,6 +196,7 @@ internal static class GameplayV2Scene
             area.playArea = marker.Transform;
             area.layout = at;
             area.hud = hud;
+            area.endPose = end;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.ScreenFit;
 using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Platform.Ads;
@@ -25,6 +26,9 @@ internal sealed class PlayAreaLayout : Behaviour
     public ResolutionManager? fit;
     public Transform? playArea;
     public PlaySceneLayout layout = PlaySceneLayout.Portrait;
+
+    /// <summary>The camera's pose at the end of a level, which the fit eases onto at a win.</summary>
+    public SOCameraGameplay endPose = new();
 
     /// <summary>The HUD's canvas, whose bottom controls a banner lifts.</summary>
     public Canvas? hud;
@@ -103,11 +107,13 @@ internal sealed class PlayAreaLayout : Behaviour
         bool won = GameplayManager.Instance?.State == EGameState.Win && _level != null;
         if (won && !_ended && landscape && _applied != Vector3.Zero)
         {
+            // Fitted for the end pose itself: the start pose's offset, carried over to a camera that now looks
+            // straight down, would leave the flag low in the view.
             _ended = true;
             _endFrom = camera.ViewOffset;
-            Refit((layout.BoardCentre, layout.BoardSize, layout.BoardMargins));
-            _endTo = camera.ViewOffset;
-            camera.ViewOffset = _endFrom;
+            var margins = layout.BoardMargins with { Bottom = layout.BoardMargins.Bottom + _lift };
+            var board = new FitArea(layout.BoardCentre, layout.BoardSize, fit.CanvasRight, fit.CanvasUp, fit.FreeViewport(margins));
+            _endTo = PerspectiveFit.Solve(endPose.position, EulerMath.FromEuler(endPose.quaterion), camera.FieldOfView, camera.Aspect, [board]);
             _endTime = 0;
         }
         if (_ended && _endTime < EndSeconds)
