@@ -44,6 +44,8 @@ internal static class DailyLoginPopupBuilder
     public static UIPopupDailyLogin Build(UiBuilder ui)
     {
         Canvas canvas = ui.CreateCanvas("Popup Daily Login", WinPopupBuilder.SortingOrder);
+        // Centred in any window, its dim over the whole of it, like the scene's own popups.
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
         var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, -20), new Vector2(1000, 1580), "DAILY REWARDS", ButtonStyle.Orange);

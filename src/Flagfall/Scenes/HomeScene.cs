@@ -66,6 +66,14 @@ internal static class HomeScene
             (windows.uiPoupCollectionV3, windows.popupLevelCollectionV3, windows.popupLevelSelection, windows.canvasPopupCollectionTutorial) =
                 CollectionBuilder.BuildPopups(ui, collectionRect);
         }
+        // As in the play scene, every canvas grows with the window: the sky fills it, the coins hang from its corner.
+        foreach (var rootObject in scene.GetRootGameObjects())
+        {
+            if (rootObject.GetComponent<CanvasScaler>() is { } scaler)
+            {
+                scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+            }
+        }
     }
 
     private static void Title(UiBuilder ui, RectTransform root)
@@ -164,11 +172,15 @@ internal static class HomeScene
         screen.lstBaseElementUnit.Add(unit);
         collection.GameObject.SetActive(false);
 
-        // The modes' icons, below: each shows only while its mode's own rule lets it.
-        var quiz = QuizBuilder.BuildIcon(ui, row, new Vector2(-150, -270), new Vector2(0.5f, 0.5f));
+        // The modes' icons, below: each shows only while its mode's own rule lets it, the ones shown centred.
+        var modes = UiBuilder.CreateRect("Mode Buttons", row, new Vector2(0, -270), new Vector2(960, 200));
+        var layout = modes.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Spacing = 150;
+        var quiz = QuizBuilder.BuildIcon(ui, modes, Vector2.Zero, new Vector2(0.5f, 0.5f));
         Caption(ui, quiz.Transform, "Flag quiz");
         screen.lstBaseElementUnit.Add(quiz);
-        var football = FootballIconBuilder.Build(ui, row, new Vector2(150, -270));
+        var football = FootballIconBuilder.Build(ui, modes, Vector2.Zero);
         Caption(ui, football.Transform, "Football");
         screen.lstBaseElementUnit.Add(football);
         return (RectTransform)collection.Transform;

@@ -74,6 +74,8 @@ internal static class LeaderboardBuilder
     public static UIDialogFakeLeaderBoard Build(UiBuilder ui)
     {
         Canvas canvas = ui.CreateCanvas("Dialog Fake Leaderboard", WinPopupBuilder.SortingOrder);
+        // Centred in any window, its dim over the whole of it, like the scene's own popups.
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
         var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, -10), new Vector2(1000, 1640), "LEADERBOARD", ButtonStyle.Blue);
