@@ -1,10 +1,13 @@
 using System.Collections;
+using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes.Quiz;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
+using Flagfall.Host.UI;
 
 namespace Flagfall.Scenes;
 
@@ -28,6 +31,28 @@ internal sealed class QuizDemoDirector : Behaviour
     public Script script;
 
     protected override void Start() => StartRoutine(Run());
+
+    // A full-screen ad is closed as a player would, as soon as its close button shows (game time stands still meanwhile),
+    // and an expanded banner is collapsed to its strip.
+    protected override void Update()
+    {
+        foreach (var banner in FindObjectsOfType<CollapsibleBannerAdView>())
+        {
+            if (banner.view is { IsExpanded: true } && banner.expanded is { } expanded && expanded.GameObject.ActiveInHierarchy
+                && expanded.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse") is { } collapse)
+            {
+                collapse.OnClick.Invoke();
+            }
+        }
+        if (MediationSdk.Current?.Network.Showing is { CanClose: true } ad)
+        {
+            ad.Close();
+        }
+        if (UiLoadingAds.Current is { IsPopupShown: true, _closeButton: { } ok })
+        {
+            ok.OnClick.Invoke();
+        }
+    }
 
     private IEnumerator Run()
     {
