@@ -85,6 +85,11 @@ internal static partial class FootballArt
         + $"<rect x=\"160\" y=\"184\" width=\"40\" height=\"50\" fill=\"{SkinShade}\"/>"
         + Head(180, 140, front: true));
 
+    /// <summary>The front view's mouth, a layer of its own: a smile, or the frown of a wrong answer.</summary>
+    public static string Mouth(bool sad) => Figure(sad
+        ? "<path d=\"M160 182 Q180 166 200 182\" fill=\"none\" stroke=\"#8A3B2A\" stroke-width=\"6\" stroke-linecap=\"round\"/>"
+        : "<path d=\"M158 170 Q180 188 202 170\" fill=\"none\" stroke=\"#8A3B2A\" stroke-width=\"6\" stroke-linecap=\"round\"/>");
+
     /// <summary>The figure in profile, running to the left (the way the row slides), without its shirt.</summary>
     public static string FigureSide() => Figure(Mirrored(
         $"<path d=\"M172 420 L128 505 L92 580\" fill=\"none\" stroke=\"{SkinShade}\" stroke-width=\"38\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>"
@@ -220,7 +225,6 @@ internal static partial class FootballArt
         {
             head.Append(Invariant($"<path d=\"M{cx - 64} {cy - 6} C{cx - 70} {cy - 80} {cx + 70} {cy - 92} {cx + 64} {cy - 6} C{cx + 40} {cy - 46} {cx - 40} {cy - 46} {cx - 64} {cy - 6} Z\" fill=\"{Hair}\"/>"));
             head.Append(Invariant($"<circle cx=\"{cx - 22}\" cy=\"{cy + 6}\" r=\"8\" fill=\"#2A1A10\"/><circle cx=\"{cx + 22}\" cy=\"{cy + 6}\" r=\"8\" fill=\"#2A1A10\"/>"));
-            head.Append(Invariant($"<path d=\"M{cx - 22} {cy + 30} Q{cx} {cy + 48} {cx + 22} {cy + 30}\" fill=\"none\" stroke=\"#8A3B2A\" stroke-width=\"6\" stroke-linecap=\"round\"/>"));
             head.Append(Invariant($"<circle cx=\"{cx - 62}\" cy=\"{cy + 6}\" r=\"12\" fill=\"{SkinShade}\"/><circle cx=\"{cx + 62}\" cy=\"{cy + 6}\" r=\"12\" fill=\"{SkinShade}\"/>"));
         }
         else

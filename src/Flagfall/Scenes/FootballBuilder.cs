@@ -146,6 +146,9 @@ internal static class FootballBuilder
         var size = figure.SizeDelta;
         var front = UiBuilder.CreateRect("Front", body, Vector2.Zero, size);
         Layer(front, "Front Body", SvgSprite.Create("football-figure-front", FootballArt.FigureFront(), size), size);
+        var smile = Layer(front, "Smile", SvgSprite.Create("football-mouth-smile", FootballArt.Mouth(sad: false), size), size);
+        var frown = Layer(front, "Frown", SvgSprite.Create("football-mouth-frown", FootballArt.Mouth(sad: true), size), size);
+        frown.GameObject.SetActive(false);
         var plainFront = SvgSprite.Create("football-shirt-front", FootballArt.Shirt(side: false), size);
         var cloth = Layer(front, "Shirt", plainFront, size);
         var side = UiBuilder.CreateRect("Side", body, Vector2.Zero, size);
@@ -163,6 +166,8 @@ internal static class FootballBuilder
         character.meshSide = side;
         character.meshClothSide = clothSide;
         character.body = body;
+        character.objSmile = smile.GameObject;
+        character.objFrown = frown.GameObject;
 
         var element = question.GameObject.AddComponent<ElementShowGameplayFootballMode>();
         element.characterFootballMode = character;

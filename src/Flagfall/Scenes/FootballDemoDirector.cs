@@ -77,11 +77,14 @@ internal sealed class FootballDemoDirector : Behaviour
         {
             int question = popup.currentQuestion;
             yield return new WaitUntil(() => popup.CanSelectBall());
-            yield return new WaitForSeconds(0.9f);
+            yield return new WaitForSeconds(0.5f);
+            PutAdsAway();
+            yield return new WaitForSeconds(0.4f);
             var balls = popup.lstElementGameplay[question].lstBall;
             var pick = balls.Find(b => b.isAnswerTrue == (question != wrong)) ?? balls[0];
             pick.GetComponent<Button>()!.OnClick.Invoke();
             yield return new WaitUntil(() => popup.currentQuestion > question);
+            PutAdsAway();
             if (script == Script.FootballWrong)
             {
                 yield return new WaitForSeconds(0.9f);
@@ -97,6 +100,13 @@ internal sealed class FootballDemoDirector : Behaviour
                 yield break;
             }
         }
+        // The interstitial offered at the end is closed as soon as it can be, so the result shows.
+        // A full-screen ad pauses game time, so the wait is in real time.
+        for (int i = 0; i < 20; i++)
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            PutAdsAway();
+        }
     }
 
     // The bonus level started free from its popup and played to its win; Next goes back to the normal level.
@@ -107,11 +117,29 @@ internal sealed class FootballDemoDirector : Behaviour
         yield return new WaitUntil(() => GameConstant.ModeGame == EModeGame.Bonus && LevelItem.Instance != null
             && GameplayManager.Instance?.State == EGameState.Running);
         yield return new WaitForSeconds(1.5f);
+        PutAdsAway();
         var autoplay = new GameObject("Demo Autoplay").AddComponent<PlaySceneAutoplay>();
         yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not null);
         Destroy(autoplay.GameObject);
         yield return new WaitForSeconds(2.5f);
         Press("Button Next");
+    }
+
+    // As a player would: an expanded banner collapsed, a full-screen ad closed once it can be.
+    private static void PutAdsAway()
+    {
+        foreach (var banner in FindObjectsOfType<Game.Platform.Ads.CollapsibleBannerAdView>())
+        {
+            if (banner.view is { IsExpanded: true } && banner.expanded is { } expanded && expanded.GameObject.ActiveInHierarchy
+                && expanded.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse") is { } collapse)
+            {
+                collapse.OnClick.Invoke();
+            }
+        }
+        if (Game.Platform.Ads.MediationSdk.Current?.Network.Showing is { IsPresented: true, CanClose: true } show)
+        {
+            show.Close();
+        }
     }
 
     private static void Press(string name)

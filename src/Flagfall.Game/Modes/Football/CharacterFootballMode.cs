@@ -37,6 +37,10 @@ public sealed class CharacterFootballMode : Behaviour
     [Required]
     public Image? meshClothSide;
 
+    /// <summary>The front view's mouth: a frown while it slumps after a wrong answer, a smile otherwise.</summary>
+    public GameObject? objSmile;
+    public GameObject? objFrown;
+
     /// <summary>The drawn body the clips move (inside both views' parent).</summary>
     [Required]
     public Transform? body;
@@ -63,6 +67,8 @@ public sealed class CharacterFootballMode : Behaviour
     {
         State = state;
         StopClip();
+        objSmile?.SetActive(state != EStateAnimation.Lose);
+        objFrown?.SetActive(state == EStateAnimation.Lose);
         switch (state)
         {
             case EStateAnimation.Idle:
