@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
 using Flagfall.Game.Attribution;
+using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Platform;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
@@ -57,6 +59,12 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
         // Lines logged before the host (and its log file) exist are kept and written once it does.
         var early = new List<(LogLevel Level, string Text)>();
         var settings = SettingsFile.Load(paths.SettingsFile, line => early.Add((LogLevel.Warning, line)));
+
+        // What needs no window is done beside its opening: the content files read and parsed, and the JSON reader
+        // set up for the remote defaults' records. A failure of either comes back where its result is used.
+        string content = contentDirectory ?? SceneLaunchOptions.DefaultContentDirectory;
+        var contentFiles = Task.Run(() => PlayContentFiles.Read(content));
+        _ = Task.Run(RemoteDefaults.Warm);
 
         IHostBackend backend;
         try
@@ -118,7 +126,8 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                 {
                     LevelNumber = options.Level ?? 1,
                     Autoplay = options.Autoplay,
-                    ContentDirectory = contentDirectory ?? SceneLaunchOptions.DefaultContentDirectory,
+                    ContentDirectory = content,
+                    ContentFiles = contentFiles,
                 });
                 catalog.RegisterAll();
                 SdkObjects.Create(settings.RemoteConfig);

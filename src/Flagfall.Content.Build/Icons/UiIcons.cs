@@ -101,7 +101,7 @@ public static class UiIcons
     {
         File.WriteAllText(pathWithoutExtension + ".svg", svg);
         using var recorder = new SvgRasterizer(svg, pathWithoutExtension);
-        File.WriteAllBytes(pathWithoutExtension + ".skp", recorder.Record());
+        File.WriteAllBytes(pathWithoutExtension + SvgRasterizer.RecordingExtension, recorder.Record());
     }
 
     public static string Normalise(string svg, string file)

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Flagfall.Host.Graphics;
 using Svg.Skia;
 
 namespace Flagfall.Content.Art;
@@ -65,6 +66,9 @@ public sealed class ArtCatalogue
             string to = Path.Combine(target, entry.Art);
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(PathOf(entry), to, overwrite: true);
+            // Its recording, so the game loads the art without parsing it (and need not check that it draws).
+            using var art = new SvgRasterizer(File.ReadAllText(PathOf(entry)), PathOf(entry));
+            File.WriteAllBytes(SvgRasterizer.RecordingPath(to), art.Record());
         }
         var doc = new JObject
         {
@@ -99,7 +103,11 @@ public sealed class ArtCatalogue
             {
                 throw new ContentBuildException(path, null, $"{who}: art file missing");
             }
-            CheckDraws(path, who);
+            // Built art comes with its recording, made from the parsed art: it draws, and the game need not parse it.
+            if (!File.Exists(SvgRasterizer.RecordingPath(path)))
+            {
+                CheckDraws(path, who);
+            }
         }
         return list;
     }

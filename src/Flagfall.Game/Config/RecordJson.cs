@@ -68,15 +68,20 @@ public static class RecordJson
     public static object? TryOverlay(object current, JObject values)
     {
         var copy = TryRead(current.GetType(), Write(current));
-        if (copy is null)
-        {
-            return null;
-        }
+        return copy is null ? null : TryPopulate(copy, values);
+    }
+
+    /// <summary>
+    /// Sets the members <paramref name="values"/> names on <paramref name="record"/> itself and returns it; null when
+    /// the object cannot be applied, and the record may then hold some of the values. For records no one else holds yet.
+    /// </summary>
+    public static object? TryPopulate(object record, JObject values)
+    {
         try
         {
             using var reader = values.CreateReader();
-            _serializer.Populate(reader, copy);
-            return copy;
+            _serializer.Populate(reader, record);
+            return record;
         }
         catch (Exception)
         {

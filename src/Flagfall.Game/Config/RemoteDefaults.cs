@@ -17,7 +17,27 @@ public static class RemoteDefaults
     /// <summary>The authored defaults as written (a fresh copy each call).</summary>
     public static JObject Document => (JObject)_defaults.Value.DeepClone();
 
-    public static void ApplyTo(RemoteConfig config) => Overlay(config, _defaults.Value);
+    /// <summary>
+    /// Lays the defaults over a configuration whose records are the ones it was made with: those are filled in place,
+    /// with no copy of each, since nothing else holds them yet.
+    /// </summary>
+    public static void ApplyTo(RemoteConfig config) => Overlay(config, _defaults.Value, null, inPlace: true);
+
+    /// <summary>
+    /// Reads the defaults and lays each record's value over a fresh record of its type, on no configuration: what the
+    /// first <see cref="ApplyTo"/> spends its time on (the JSON reader's per-type set-up) done ahead, on any thread.
+    /// </summary>
+    public static void Warm()
+    {
+        foreach (var property in _defaults.Value.Properties())
+        {
+            if (RemoteConfigKeys.Find(property.Name) is { Kind: RemoteConfigKind.Record } key && property.Value is JObject obj
+                && Activator.CreateInstance(key.ValueType) is { } record)
+            {
+                RecordJson.TryPopulate(record, obj);
+            }
+        }
+    }
 
     /// <summary>
     /// Sets each key that <paramref name="values"/> names, when its value fits the key: a string for a
@@ -28,7 +48,9 @@ public static class RemoteDefaults
     /// <param name="config">The configuration the values go into.</param>
     /// <param name="values">The values by key name.</param>
     /// <param name="source">Names the values in the log line of a skipped one; null logs nothing (the built-in defaults).</param>
-    public static void Overlay(RemoteConfig config, JObject values, string? source = null)
+    public static void Overlay(RemoteConfig config, JObject values, string? source = null) => Overlay(config, values, source, inPlace: false);
+
+    private static void Overlay(RemoteConfig config, JObject values, string? source, bool inPlace)
     {
         foreach (var property in values.Properties())
         {
@@ -39,7 +61,7 @@ public static class RemoteDefaults
             object? value;
             try
             {
-                value = ValueFor(config, key, property.Value);
+                value = ValueFor(config, key, property.Value, inPlace);
             }
             catch (Exception)
             {
@@ -57,7 +79,7 @@ public static class RemoteDefaults
         }
     }
 
-    private static object? ValueFor(RemoteConfig config, RemoteConfigKey key, JToken token) => key.Kind switch
+    private static object? ValueFor(RemoteConfig config, RemoteConfigKey key, JToken token, bool inPlace) => key.Kind switch
         {
             RemoteConfigKind.Text => token.Type == JTokenType.String ? (string?)token : null,
             RemoteConfigKind.Bool => token.Type switch
@@ -69,7 +91,7 @@ public static class RemoteDefaults
             RemoteConfigKind.Int => token.Type == JTokenType.Integer && token is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue ? (int)n : null,
             RemoteConfigKind.Record => token switch
             {
-                JObject obj => RecordJson.TryOverlay(key.Get(config)!, obj),
+                JObject obj => inPlace ? RecordJson.TryPopulate(key.Get(config)!, obj) : RecordJson.TryOverlay(key.Get(config)!, obj),
                 JValue { Type: JTokenType.String } text => RecordJson.TryRead(key.ValueType, (string?)text),
                 _ => null,
             },

@@ -65,6 +65,28 @@ public sealed class SvgRasterizer : IDisposable
         return new SvgRasterizer(picture, name);
     }
 
+    /// <summary>The file a build records an SVG file's art in: beside it, with the extension ".skp".</summary>
+    public static string RecordingPath(string svgPath) => Path.ChangeExtension(svgPath, RecordingExtension);
+
+    /// <summary>The extension of a recording file.</summary>
+    public const string RecordingExtension = ".skp";
+
+    /// <summary>
+    /// The art of an SVG file: from its recording (<see cref="RecordingPath"/>) when there is one this Skia can read,
+    /// else parsed from the file, its text passed through <paramref name="prepare"/> first when given.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is not an SVG document that can be drawn.</exception>
+    public static SvgRasterizer LoadFile(string svgPath, string name, Func<string, string>? prepare = null)
+    {
+        string recording = RecordingPath(svgPath);
+        if (File.Exists(recording) && FromRecording(File.ReadAllBytes(recording), name) is { } recorded)
+        {
+            return recorded;
+        }
+        string text = File.ReadAllText(svgPath);
+        return new SvgRasterizer(prepare is null ? text : prepare(text), name);
+    }
+
     /// <summary>The parsed art as recorded drawing commands, for <see cref="FromRecording"/>.</summary>
     public byte[] Record()
     {

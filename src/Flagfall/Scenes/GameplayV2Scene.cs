@@ -7,6 +7,7 @@ using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hint;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Gameplay.WorldMap;
 using Flagfall.Game.Modes.Offers;
 using Flagfall.Game.Modes.Quiz;
 using Flagfall.Host;
@@ -129,6 +130,10 @@ internal static class GameplayV2Scene
         // The level goes in behind the curtain in the scene's first frame, the curtain lifts at the scene-loaded
         // step; the win runs the end animation.
         managers.AddComponent<LoadLevelOnStart>().levels = levels;
+        // The world map after the win is drawn on a worker while the level is played.
+        var mapWarmUp = managers.AddComponent<WorldMapWarmUp>();
+        mapWarmUp.contentDirectory = content.Directory;
+        mapWarmUp.catalogue = content.Catalogue;
         sceneLoaded.AddListener(gameplay.FadeCanvasLoadingScreen);
         complete.AddListener(gameplay.CompleteLevel);
         complete.AddListener(levels.SetCameraEndGameplay);

@@ -41,7 +41,8 @@ internal static class LoadingScene
     public static void Build(Scene scene)
     {
         var host = GameHost.Require();
-        var content = PlayContent.Load(SceneLaunchOptions.Current.ContentDirectory, PixelsPerUnit(host));
+        var launch = SceneLaunchOptions.Current;
+        var content = PlayContent.Load(launch.ContentDirectory, PixelsPerUnit(host), launch.ContentFiles);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().BackgroundColor = UiPalette.SkyBottom.ToRgba32();

@@ -1,5 +1,6 @@
 using Flagfall.Game.Gameplay.WorldMap;
 using Flagfall.Game.Tests.Gameplay.Play;
+using Flagfall.TestSupport;
 
 namespace Flagfall.Game.Tests.WorldMap;
 
@@ -59,5 +60,47 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
         var picture = WorldMapPicture.Draw(art, looks, 400);
 
         Assert.Same(picture, picture.With(art, new Dictionary<string, ECountryLook>(looks) { ["Chile"] = ECountryLook.Locked }));
+    }
+
+    [Fact]
+    public void A_visit_during_the_prefetch_waits_for_it_and_then_redraws_only_the_countries_it_changed()
+    {
+        using var test = new TestHost();
+        var cache = WorldMapPictureCache.Current;
+        var prefetched = new Dictionary<string, ECountryLook> { ["Brazil"] = ECountryLook.Flag };
+        cache.Prefetch(() => WorldMapArt.Load(built.Out), prefetched, Width);
+        // The visit asks while the prefetch still draws; its request must not be lost.
+        var visit = new Dictionary<string, ECountryLook>(prefetched) { ["France"] = ECountryLook.Flag, ["Spain"] = ECountryLook.Default };
+        cache.Request(WorldMapArt.Load(built.Out), visit, Width);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (cache.IsDrawing && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            cache.TryFinish(test.Backend);
+            Thread.Sleep(5);
+        }
+
+        Assert.False(cache.IsDrawing);
+        Assert.Equal(1, cache.Picture!.WholeDraws);
+        Assert.Equal(2, cache.Picture.BoxDraws);
+        Assert.Equal(visit, cache.Picture.Looks);
+        Assert.NotEqual(0, cache.Texture);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void The_visit_after_a_level_opens_with_the_levels_before_it_painted(int level, int painted)
+    {
+        var catalogue = built.Catalogue;
+        var looks = WorldMapWarmUp.LooksAfter(catalogue, level);
+
+        Assert.Equal(painted, looks.Count);
+        Assert.All(looks.Values, look => Assert.Equal(ECountryLook.Flag, look));
+        for (int position = 0; position < painted; position++)
+        {
+            Assert.True(looks.ContainsKey(catalogue.GetLevel(position)!.eCountry.ToString()));
+        }
     }
 }

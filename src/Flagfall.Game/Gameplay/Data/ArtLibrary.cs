@@ -122,7 +122,8 @@ public sealed class ArtLibrary : IDisposable
     private SvgRasterizer Parse(ArtCatalogue catalogue, ArtEntry entry)
     {
         string path = catalogue.PathOf(entry);
-        return Own(new SvgRasterizer(File.ReadAllText(path), path));
+        // The build records each piece of art beside it: loading that skips the parse, the slow part of the start.
+        return Own(SvgRasterizer.LoadFile(path, path));
     }
 
     private T Own<T>(T item) where T : IDisposable

@@ -35,19 +35,26 @@ public sealed class PlayContent
 
     /// <summary>
     /// The content of the running host, loaded from <paramref name="directory"/> on first use. Level art is
-    /// drawn at <paramref name="pixelsPerUnit"/>.
+    /// drawn at <paramref name="pixelsPerUnit"/>. Files already being read (<paramref name="files"/>, started before
+    /// the host had a window) are waited for and used when they are of the same folder.
     /// </summary>
-    public static PlayContent Load(string directory, float pixelsPerUnit)
+    /// <exception cref="InvalidDataException">A file is missing or unreadable; the message names it.</exception>
+    public static PlayContent Load(string directory, float pixelsPerUnit, Task<PlayContentFiles>? files = null)
     {
         var host = GameHost.Require();
         if (host.Registry.Get<PlayContent>() is { } loaded)
         {
             return loaded;
         }
-        var catalogue = GameDataLoader.LoadLevelCatalogue(directory);
-        var timing = GameDataLoader.LoadGameplayAssets(directory);
-        var countries = GameDataLoader.LoadCountryFacts(directory);
-        var art = ArtLibrary.Load(directory);
+        // The worker's failure is the failure of reading the files here: the same exception, not an aggregate.
+        var early = files?.GetAwaiter().GetResult();
+        if (early is not null && early.Directory != directory)
+        {
+            early.Art.Dispose();
+            early = null;
+        }
+        var read = early ?? PlayContentFiles.Read(directory);
+        var (catalogue, timing, countries, art) = (read.Catalogue, read.Timing, read.Countries, read.Art);
         host.Disposing += art.Dispose;
         AudioClip.RegisterFolder(host.Resources, "Sounds/", Path.Combine(directory, "Sounds"));
         art.RegisterBackgrounds(host.Resources);

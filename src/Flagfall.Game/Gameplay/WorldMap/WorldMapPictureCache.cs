@@ -11,9 +11,7 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 internal sealed class WorldMapPictureCache
 {
     private Task<WorldMapPicture>? _drawing;
-    private Dictionary<string, ECountryLook>? _queued;
-    private WorldMapArt? _pendingArt;
-    private int _pendingWidth;
+    private (WorldMapArt Art, Dictionary<string, ECountryLook> Looks, int Width)? _queued;
 
     public WorldMapPicture? Picture { get; private set; }
 
@@ -31,13 +29,26 @@ internal sealed class WorldMapPictureCache
     {
         if (_drawing is not null)
         {
-            _queued = looks;
+            _queued = (art, looks, width);
             return;
         }
         var from = Picture is { } p && p.Image.Width == width ? p : null;
         _drawing = Task.Run(() => from is null ? WorldMapPicture.Draw(art, looks, width) : from.With(art, looks));
-        _pendingArt = art;
-        _pendingWidth = width;
+    }
+
+    /// <summary>
+    /// Starts drawing the whole map ahead of a first visit, art read and all, on a worker: the visit then finds the
+    /// picture ready, or under way, and redraws only what differs from <paramref name="looks"/>. Nothing happens once
+    /// there is a picture or a drawing.
+    /// </summary>
+    public void Prefetch(Func<WorldMapArt> load, Dictionary<string, ECountryLook> looks, int width)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        if (Picture is not null || _drawing is not null)
+        {
+            return;
+        }
+        _drawing = Task.Run(() => WorldMapPicture.Draw(load(), looks, width));
     }
 
     /// <summary>
@@ -56,26 +67,34 @@ internal sealed class WorldMapPictureCache
         {
             picture = done.GetAwaiter().GetResult();
         }
-        finally
+        catch
         {
-            if (_queued is { } next && _pendingArt is { } art)
+            StartQueued();
+            throw;
+        }
+        bool changed = !ReferenceEquals(picture, Picture) || Texture == 0;
+        if (changed)
+        {
+            int texture = backend.CreateTexture(picture.Image.Width, picture.Image.Height, picture.Image.Pixels);
+            if (Texture != 0)
             {
-                _queued = null;
-                Request(art, next, _pendingWidth);
+                backend.DestroyTexture(Texture);
             }
+            Texture = texture;
+            Picture = picture;
         }
-        if (ReferenceEquals(picture, Picture) && Texture != 0)
+        // After the picture is taken, so the waiting request redraws from it rather than the whole map again.
+        StartQueued();
+        return changed;
+    }
+
+    private void StartQueued()
+    {
+        if (_queued is { } next)
         {
-            return false;
+            _queued = null;
+            Request(next.Art, next.Looks, next.Width);
         }
-        int texture = backend.CreateTexture(picture.Image.Width, picture.Image.Height, picture.Image.Pixels);
-        if (Texture != 0)
-        {
-            backend.DestroyTexture(Texture);
-        }
-        Texture = texture;
-        Picture = picture;
-        return true;
     }
 
     /// <summary>True while a drawing runs or waits.</summary>

@@ -27,7 +27,9 @@ public sealed class WorldMapView : HBehaviour
     public float unitsPerMapUnit = 0.01f;
 
     /// <summary>The texture's longer side.</summary>
-    public int maxPixels = 2048;
+    public int maxPixels = DefaultMaxPixels;
+
+    public const int DefaultMaxPixels = 2048;
 
     /// <summary>How many times the map has been drawn (for tests and logs).</summary>
     public int Redraws { get; private set; }

@@ -239,16 +239,8 @@ public sealed class UiSkin : IDisposable
     }
 
     // The build's recording beside an icon loads without parsing its SVG (parsing is the slow part of the first draw).
-    private static SvgRasterizer LoadIcon(string file, string name)
-    {
-        string recording = Path.ChangeExtension(file, ".skp");
-        if (File.Exists(recording) && SvgRasterizer.FromRecording(File.ReadAllBytes(recording), name) is { } recorded)
-        {
-            return recorded;
-        }
-        string svg = File.ReadAllText(file).Replace("currentColor", "#ffffff", StringComparison.Ordinal);
-        return new SvgRasterizer(svg, name);
-    }
+    private static SvgRasterizer LoadIcon(string file, string name) =>
+        SvgRasterizer.LoadFile(file, name, static svg => svg.Replace("currentColor", "#ffffff", StringComparison.Ordinal));
 
     /// <summary>Frees every picture the skin made.</summary>
     public void Dispose()
