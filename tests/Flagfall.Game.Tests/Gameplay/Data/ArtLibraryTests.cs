@@ -39,6 +39,25 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
+    public void Built_art_loads_from_its_recordings_without_parsing_the_svg()
+    {
+        string output = Path.Combine(_host.DataDirectory, "content");
+        string art = Path.Combine(output, ArtCatalogue.OutputFolder);
+        // SVG that no parser reads: only the recordings beside it can give the art.
+        foreach (string svg in Directory.GetFiles(art, "*.svg", SearchOption.AllDirectories))
+        {
+            Assert.True(File.Exists(Flagfall.Host.Graphics.SvgRasterizer.RecordingPath(svg)), svg + " has no recording");
+            File.WriteAllText(svg, "not svg");
+        }
+
+        using var library = ArtLibrary.Load(output);
+
+        Assert.Equal(_library.Backgrounds.lstBackground.Count, library.Backgrounds.lstBackground.Count);
+        var frame = library.Frames.lstFrame[0].mat!.Rasterize(64);
+        Assert.Equal(_library.Frames.lstFrame[0].mat!.Rasterize(64).Pixels, frame.Pixels);
+    }
+
+    [Fact]
     public void Every_background_has_a_thumbnail_drawn_from_its_art()
     {
         Assert.Equal(6, _library.Backgrounds.lstBackground.Count);
