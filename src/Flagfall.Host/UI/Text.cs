@@ -42,6 +42,16 @@ public class Text : Graphic
     private GraphicsDevice? _device;
     private int _texture;
     private Vector4 _textureBox;
+    private string? _rasterText;
+    private int _madeGeneration;
+    private List<KeptRaster>? _kept;
+
+    /// <summary>
+    /// How many earlier rasters of this text to keep, by value, for a label that keeps coming back to the same few
+    /// values (an offer following a sweeping arrow): showing a kept value again rasterises and uploads nothing. 0, the
+    /// default, frees each raster when the text changes.
+    /// </summary>
+    public int RasterCacheSize { get; set; }
 
     /// <summary>The text, with tags when <see cref="RichTextEnabled"/> is on.</summary>
     public string Value
@@ -234,7 +244,11 @@ public class Text : Graphic
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy() => ReleaseTexture();
+    protected override void OnDestroy()
+    {
+        ReleaseTexture();
+        ReleaseKept();
+    }
 
     internal override void DrawGeometry(UiDrawList list, in UiQuad quad, Color tint, Vector2 offset)
     {
@@ -300,8 +314,12 @@ public class Text : Graphic
         {
             return;
         }
-        ReleaseTexture();
+        KeepOrRelease(device);
         FontFace face = ResolveFace();
+        if (TakeKept(device, wanted, baseColor, face))
+        {
+            return;
+        }
         Color plainColor = _hasColorTags ? baseColor : Color.White;
         RasterImage? image = TextRasterizer.Rasterize(_layout, _plain, face, wanted, plainColor, out float ox, out float oy);
         _device = device;
@@ -314,7 +332,80 @@ public class Text : Graphic
         }
         _texture = device.Upload(image);
         _textureBox = new Vector4(ox, oy, image.Width / wanted, image.Height / wanted);
+        _rasterText = _text;
+        _madeGeneration = device.ScaleGeneration;
     }
+
+    // The raster being replaced is kept for its text when kept rasters are asked for and it is still good on this
+    // device at this scale; otherwise freed. The oldest kept one goes when there are too many.
+    private void KeepOrRelease(GraphicsDevice device)
+    {
+        if (_kept is { Count: > 0 } && (_kept[0].Device != device || _kept[0].Generation != device.ScaleGeneration))
+        {
+            ReleaseKept();
+        }
+        if (RasterCacheSize <= 0 || _texture <= 0 || _rasterText is null || _device != device || _madeGeneration != device.ScaleGeneration)
+        {
+            ReleaseTexture();
+            return;
+        }
+        _kept ??= new List<KeptRaster>(RasterCacheSize);
+        _kept.Add(new KeptRaster(_rasterText, _texture, _textureBox, _rasterDensity, _hasColorTags ? _rasterColor : default, device, device.ScaleGeneration, Style()));
+        _texture = 0;
+        while (_kept.Count > RasterCacheSize)
+        {
+            device.Release(_kept[0].Texture);
+            _kept.RemoveAt(0);
+        }
+    }
+
+    private bool TakeKept(GraphicsDevice device, float wanted, Color baseColor, FontFace face)
+    {
+        if (_kept is null)
+        {
+            return false;
+        }
+        var style = Style();
+        Color color = _hasColorTags ? baseColor : default;
+        for (int i = 0; i < _kept.Count; i++)
+        {
+            var k = _kept[i];
+            if (string.Equals(k.Text, _text, StringComparison.Ordinal) && k.Density == wanted && k.Color == color && k.Style == style
+                && k.Device == device && k.Generation == device.ScaleGeneration && style.Face == face)
+            {
+                _kept.RemoveAt(i);
+                _texture = k.Texture;
+                _textureBox = k.Box;
+                _device = device;
+                _rasterSerial = _layoutSerial;
+                _rasterDensity = wanted;
+                _rasterColor = baseColor;
+                _rasterText = k.Text;
+                _madeGeneration = k.Generation;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private TextStyle Style() => new(_laidFace, _laidSize, _fontSize, _alignment, _wrap, _richText, _lineSpacing);
+
+    private void ReleaseKept()
+    {
+        if (_kept is null)
+        {
+            return;
+        }
+        foreach (var k in _kept)
+        {
+            k.Device.Release(k.Texture);
+        }
+        _kept.Clear();
+    }
+
+    private readonly record struct TextStyle(FontFace? Face, Vector2 Size, float FontSize, TextAnchor Alignment, bool Wrap, bool RichText, float LineSpacing);
+
+    private readonly record struct KeptRaster(string Text, int Texture, Vector4 Box, float Density, Color Color, GraphicsDevice Device, int Generation, TextStyle Style);
 
     private void ReleaseTexture()
     {

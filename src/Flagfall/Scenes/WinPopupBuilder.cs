@@ -66,6 +66,8 @@ internal static class WinPopupBuilder
         // Laid out for the longest offer; the label then follows the arrow ("Claim +60").
         var claim = ui.CreateButton(p, "Claim +100", ButtonStyle.Orange, at.ClaimPosition, at.ClaimSize, "video");
         var claimLabel = claim.GameObject.GetComponentInChildren<Host.UI.Text>()!;
+        // The offer sweeps through one amount per multiplier and back, so each one's raster is kept for the next pass.
+        claimLabel.RasterCacheSize = Multipliers.Length + 1;
         var next = ui.CreateButton(p, "Next", ButtonStyle.Green, at.NextPosition, at.NextSize);
         var replay = ui.CreateIconButton(p, "reload", ButtonStyle.Blue, at.ReplayPosition, at.ReplaySize);
         var nextHint = ui.CreateLabel(p, "Tap Next to go on", at.NextHintFontSize, FontWeight.Bold, UiPalette.InkSoft, at.NextHintPosition, at.NextHintSize);

@@ -44,6 +44,43 @@ public class UiDrawTests
     }
 
     [Fact]
+    public void A_text_keeping_its_rasters_shows_a_value_it_had_again_without_rasterising_and_frees_them_all_at_the_end()
+    {
+        using var h = new DrawingHost();
+        Canvas canvas = UiKit.Canvas();
+        RectTransform rt = UiKit.Rect("offer", canvas.Transform, Vector2.Zero, new Vector2(400, 120));
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Font = DrawingHost.Nunito();
+        text.RasterCacheSize = 2;
+        string[] sweep = ["40", "60", "80", "60", "40", "60"];
+        var textures = new List<int>();
+        foreach (string value in sweep)
+        {
+            text.Value = value;
+            h.Step();
+            textures.Add(Assert.Single(Commands(h, Draw2DKind.Texture)).Texture);
+        }
+
+        // Three values, rasterised once each: "40" was the oldest kept when "80" came, so it is the only one redone.
+        Assert.Equal(4, h.Backend.Created);
+        Assert.Equal(textures[1], textures[3]);
+        Assert.Equal(textures[3], textures[5]);
+        Assert.NotEqual(textures[0], textures[4]);
+        // The one shown and the one kept beside it ("40"); the others were freed as they fell out.
+        Assert.Equal(2, h.Backend.Live);
+
+        // A new scale makes every kept raster stale: they are freed, not shown.
+        h.Backend.FramebufferSize = new PixelSize(1080, 1920);
+        text.Value = "40";
+        h.Step();
+        Assert.Equal(1, h.Backend.Live);
+
+        HostObject.Destroy(rt.GameObject);
+        h.Step();
+        Assert.Equal(0, h.Backend.Live);
+    }
+
+    [Fact]
     public void A_larger_window_rasterises_text_again_at_its_new_size()
     {
         using var h = new DrawingHost();

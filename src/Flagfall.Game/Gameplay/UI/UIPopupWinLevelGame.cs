@@ -93,6 +93,8 @@ public sealed class UIPopupWinLevelGame : UIPopup
     /// <summary>True once Next or Replay was pressed: the popup's buttons are dead from then on.</summary>
     public bool IsLeaving => _leaving;
 
+    private readonly Dictionary<int, string> _offerTexts = [];
+
     /// <summary>The coins a multiplier pays for a level worth <paramref name="coins"/>, truncated.</summary>
     public static int MultipliedCoins(int coins, float percent) => (int)(coins * percent);
 
@@ -372,12 +374,19 @@ public sealed class UIPopupWinLevelGame : UIPopup
         }
     }
 
+    // The offer follows the sweeping arrow through the same few amounts: each amount's text is made once.
     private void SetOffer(int coins)
     {
-        if (lbClaimOffer != null)
+        if (lbClaimOffer == null)
         {
-            lbClaimOffer.Value = "Claim +" + coins.ToString(CultureInfo.InvariantCulture);
+            return;
         }
+        if (!_offerTexts.TryGetValue(coins, out var text))
+        {
+            text = "Claim +" + coins.ToString(CultureInfo.InvariantCulture);
+            _offerTexts[coins] = text;
+        }
+        lbClaimOffer.Value = text;
     }
 
     private static void SetLabel(Text? label, int value)
