@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Game.Ads;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Tutorial;
 using Flagfall.Host;
@@ -77,7 +78,10 @@ public static class TutorialBuilder
     {
         string text = step == 0 ? "Tap the glowing piece" : step == count - 1 ? "Last one: finish the flag!" : "Well done! Now tap this one";
         var at = TutorialLayout.Portrait;
-        var label = ui.CreateLabel(area, text, at.GuidanceFontSize, FontWeight.Black, Color.White, at.GuidancePosition, at.GuidanceSize);
+        // The line sits at the bottom edge, so it rises above a bottom banner as the HUD's controls do.
+        var lift = UiBuilder.CreateStretched("Guidance " + step, area);
+        lift.GameObject.AddComponent<BannerClearance>();
+        var label = ui.CreateLabel(lift, text, at.GuidanceFontSize, FontWeight.Black, Color.White, at.GuidancePosition, at.GuidanceSize);
         label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         UiBuilder.AddShadow(label, Shade, 5);
         label.GameObject.SetActive(false);

@@ -96,7 +96,7 @@ public sealed class AdsFlowTests
         Assert.Equal(1, sessions);
     }
 
-    private static Dictionary<SimulatedAdFormat, AdFormatSettings> AllFill() =>
+    internal static Dictionary<SimulatedAdFormat, AdFormatSettings> AllFill() =>
         Enum.GetValues<SimulatedAdFormat>().ToDictionary(f => f, _ => new AdFormatSettings
         {
             FillRate = 1, SilentLoadRate = 0, DisplayFailureRate = 0, LoadLatencyMin = 0.2, LoadLatencyMax = 0.5,

@@ -38,7 +38,7 @@ public sealed class BannersDemoSceneTests
         var icon = HostObject.FindObjectsOfType<AudioIconView>().Single();
         Assert.NotNull(AudioAdsSdk.Of().AdClip);
         Assert.True(icon.sound!.IsPlaying);
-        var controls = HostObject.FindObjectsOfType<BannerClearance>().Single();
+        var controls = HostObject.FindObjectsOfType<BannerClearance>().Single(c => c.GameObject.Name == "Bottom Controls");
         var rect = (RectTransform)controls.Transform;
         Assert.Equal(170f, rect.AnchoredPosition.Y, 2);
 
