@@ -41,10 +41,14 @@ public static class TutorialBuilder
             var steps = TutorialSteps.Of(LevelItem.Instance);
             if (TutorialController.CanActiveTutorial())
             {
+                // The guidance lines sit at the bottom edge: one holder lifts them all above a bottom banner,
+                // as the HUD's controls rise.
+                var guidance = UiBuilder.CreateStretched("Guidance", area);
+                guidance.GameObject.AddComponent<BannerClearance>();
                 for (int i = 0; i < steps.Count; i++)
                 {
                     tutorial.lstHightLight.Add(Highlight(ui, area));
-                    tutorial.lstTutoturialHint.Add(Guidance(ui, area, i, steps.Count));
+                    tutorial.lstTutoturialHint.Add(Guidance(ui, guidance, i, steps.Count));
                 }
             }
             tutorial.SetUp(steps);
@@ -78,10 +82,7 @@ public static class TutorialBuilder
     {
         string text = step == 0 ? "Tap the glowing piece" : step == count - 1 ? "Last one: finish the flag!" : "Well done! Now tap this one";
         var at = TutorialLayout.Portrait;
-        // The line sits at the bottom edge, so it rises above a bottom banner as the HUD's controls do.
-        var lift = UiBuilder.CreateStretched("Guidance " + step, area);
-        lift.GameObject.AddComponent<BannerClearance>();
-        var label = ui.CreateLabel(lift, text, at.GuidanceFontSize, FontWeight.Black, Color.White, at.GuidancePosition, at.GuidanceSize);
+        var label = ui.CreateLabel(area, text, at.GuidanceFontSize, FontWeight.Black, Color.White, at.GuidancePosition, at.GuidanceSize);
         label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         UiBuilder.AddShadow(label, Shade, 5);
         label.GameObject.SetActive(false);
