@@ -341,7 +341,7 @@ internal sealed class FlowAutoplay
         }
 
         // A screen point where the game's own raycast finds this piece first, or null.
-        private static Vector2? AimAt(EntityPieceGame piece)
+        private Vector2? AimAt(EntityPieceGame piece)
         {
             if (Camera.Main is not { } camera || GameHost.Current is not { } current)
             {
@@ -374,10 +374,11 @@ internal sealed class FlowAutoplay
             return null;
         }
 
-        // A click the interface would take (a HUD button over the piece) never reaches the pieces.
-        private static readonly List<RaycastResult> UiHits = [];
+        // A click the interface would take (a HUD button over the piece) never reaches the pieces. The list is the
+        // run's own: runs on several hosts at once must not share it.
+        private readonly List<RaycastResult> _uiHits = [];
 
-        private static bool OverUi(Vector2 at) => EventSystem.Current is { } events && events.RaycastAll(at, UiHits) > 0;
+        private bool OverUi(Vector2 at) => EventSystem.Current is { } events && events.RaycastAll(at, _uiHits) > 0;
 
         // A click at the middle of a button, through the input; true when the button's click ran.
         private bool Click(Button button)
