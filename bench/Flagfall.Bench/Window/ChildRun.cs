@@ -45,6 +45,11 @@ internal sealed class ChildRun
                 return;
             }
             run._lines.Enqueue(line);
+            // A long session shows where it stands as it goes.
+            if (line.StartsWith("status ", StringComparison.Ordinal) || line.StartsWith("memory ", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine(line);
+            }
             foreach (var marker in awaited)
             {
                 if (line.Contains(marker, StringComparison.Ordinal))

@@ -5,7 +5,11 @@ using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Ads;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Modes.Quiz;
 using Flagfall.Game.Platform.Ads;
+using Flagfall.Host.UI;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Raylib;
@@ -121,6 +125,10 @@ internal sealed class WindowGameSession
     // The player's move after a frame, and which stretch the next frame belongs to.
     private void Drive()
     {
+        if (PutAwayWhatIsInTheWay())
+        {
+            return;
+        }
         var popup = UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>();
         if (popup is not null && !popup.IsLeaving)
         {
@@ -157,6 +165,64 @@ internal sealed class WindowGameSession
     }
 
     private int CurrentLevel => PlayerInfo.Instance.GetCurrentLevel();
+
+    // What a player deals with before going on: a full-screen ad closed once it can be (a rewarded one watched to the
+    // end), the ad facade's notice dismissed, a bonus quiz answered and left by Home, an offer over the play closed.
+    // True while something was in the way this frame.
+    private bool PutAwayWhatIsInTheWay()
+    {
+        if (MediationSdk.Current?.Network.Showing is { IsPresented: true } ad)
+        {
+            if (!ad.IsRewarded || ad.Progress >= 1)
+            {
+                ad.Close();
+            }
+            return true;
+        }
+        if (UiLoadingAds.Current is { } loading && (loading.IsPopupShown || loading.IsOverlayShown))
+        {
+            if (loading.IsPopupShown)
+            {
+                loading._closeButton?.OnClick.Invoke();
+            }
+            return true;
+        }
+        if (UISceneGameManager.Instance is not { } ui)
+        {
+            return false;
+        }
+        if (ui.GetUIPopup<PopupResultQuizGame>() is { } result)
+        {
+            _segment = "levels";
+            if (result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button Home") is { } home && home.IsInteractable())
+            {
+                home.OnClick.Invoke();
+            }
+            return true;
+        }
+        if (ui.GetUIPopup<UIQuizGameplay>() is { } quiz && quiz.GameObject.ActiveInHierarchy)
+        {
+            _segment = "levels";
+            if (QuizGameController.Instance is { canTouchAnswer: true } && quiz.elements.Find(e => e.IsTrueAnswer()) is { btnAnswer: { } right }
+                && right.IsInteractable())
+            {
+                right.OnClick.Invoke();
+            }
+            return true;
+        }
+        foreach (var view in ui.Popups)
+        {
+            if (view is UIPopup popup && popup != null && popup.GameObject.ActiveInHierarchy && popup is not UIPopupWinLevelGame)
+            {
+                if (popup.btnClose is { Interactable: true } close && close.GameObject.ActiveInHierarchy)
+                {
+                    close.OnClick.Invoke();
+                }
+                return true;
+            }
+        }
+        return false;
+    }
 
     private void OnLevelRunning()
     {
@@ -222,10 +288,6 @@ internal sealed class WindowGameSession
         {
             _skipPressed = true;
             hud.SkipLevelAds();
-        }
-        if (MediationSdk.Current?.Network.Showing is { IsRewarded: true, IsPresented: true, Progress: >= 1 } ad)
-        {
-            ad.Close();
         }
     }
 
