@@ -117,6 +117,8 @@ internal static class LoadingScene
     {
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Canvas Loading Scene Fade", CurtainSortingOrder);
+        // The curtain covers the whole window whatever its shape, as the scenes it hides fill it.
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         var root = UiBuilder.CreateStretched("Curtain", canvas.Transform);
         var group = root.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
@@ -140,6 +142,8 @@ internal static class LoadingScene
     {
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Loading Canvas");
+        // The sky fills the window; the title and the rest stay centred in it.
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         ui.CreateBackdrop(canvas.Transform);
         var title = ui.CreateLabel(canvas.Transform, "FLAGFALL", TitleSize, FontWeight.Black, Color.White, TitlePosition, TitleBox);
         UiBuilder.AddShadow(title, TitleShadow, 8);

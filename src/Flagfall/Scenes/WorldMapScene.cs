@@ -147,6 +147,8 @@ internal static class WorldMapScene
         // The share of the world completed.
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("World Map Canvas");
+        // The labels hang from the window's top edge whatever its shape, over the map that fills it.
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var at = WorldMapLayout.Portrait;
         var title = ui.CreateLabel(canvas.Transform, "WORLD EXPLORED", at.TitleFontSize, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);

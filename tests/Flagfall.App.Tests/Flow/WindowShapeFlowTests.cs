@@ -68,6 +68,32 @@ public sealed class WindowShapeFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(450, 1050)]
+    [InlineData(900, 900)]
+    public void The_loading_screen_and_the_curtain_between_scenes_cover_the_whole_window(int width, int height)
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Start(test);
+        test.Backend.FramebufferSize = new PixelSize(width, height);
+        test.Step(2);
+        var screen = new RectF(0, 0, width, height);
+        var loading = HostObject.FindObjectsOfType<Canvas>().Single(c => c.GameObject.Name == "Loading Canvas");
+        AssertCovers(loading.GameObject.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "Backdrop").RectTransform, screen, "the loading screen's sky");
+        var curtain = HostObject.FindObjectsOfType<Canvas>().Single(c => c.GameObject.Name == "Canvas Loading Scene Fade");
+        AssertCovers(curtain.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).Single(r => r.GameObject.Name == "Curtain"), screen, "the curtain");
+    }
+
+    private static void AssertCovers(RectTransform rect, RectF screen, string what)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var seen = new RectF(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y),
+            MathF.Abs(corners[2].X - corners[0].X), MathF.Abs(corners[2].Y - corners[0].Y));
+        Assert.True(Inside(screen, seen, slack: 1), $"{what} at {seen} leaves part of the window {screen} uncovered");
+    }
+
     /// <summary>On screen (pixels, y up): the board's frame and each piece still in the tray.</summary>
     private static List<(string Name, RectF Rect)> WorldRects(LevelItem level, Camera camera, int height)
     {
