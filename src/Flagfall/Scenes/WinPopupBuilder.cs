@@ -58,6 +58,8 @@ internal static class WinPopupBuilder
             arrow.lstElement.Add(cell.RectTransform);
             arrow.lstPercentMultiplier.Add(Multipliers[i]);
             var label = ui.CreateLabel(cell.Transform, "x" + Multipliers[i], at.CellFontSize, FontWeight.Black, LabelNormal, Vector2.Zero, new Vector2(segment, at.CellLabelHeight));
+            // A rim of the cell's own colour, darkened, keeps the white amount readable on the light orange cells.
+            UiBuilder.AddOutline(label, new Color(color.R * 0.55f, color.G * 0.55f, color.B * 0.55f, 0.9f), 3);
             labels.Add(label);
         }
         var indicator = ui.CreateIcon(bar, "caret-down", at.IndicatorPosition, at.IndicatorSize, UiPalette.Ink, filled: true);

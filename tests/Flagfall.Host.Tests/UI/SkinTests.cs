@@ -57,6 +57,28 @@ public class SkinTests
     }
 
     [Fact]
+    public void A_buttons_label_stands_beside_its_icon_and_moves_to_the_middle_while_the_icon_is_hidden()
+    {
+        using var h = new DrawingHost();
+        var ui = UiBuilder.Current;
+        Canvas canvas = ui.CreateCanvas("Skin Canvas");
+        Button claim = ui.CreateButton(canvas.Transform, "Claim +40", ButtonStyle.Orange, Vector2.Zero, new Vector2(560, 140), "video");
+        var label = claim.GameObject.GetComponentInChildren<Text>()!.RectTransform;
+        var icon = claim.GameObject.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "Icon").GameObject;
+        h.Step();
+        float beside = label.AnchoredPosition.X;
+        Assert.True(beside > 10, "the label makes room for the icon on its left");
+
+        icon.SetActive(false);
+        h.Step();
+        Assert.Equal(Vector2.Zero, label.AnchoredPosition);
+
+        icon.SetActive(true);
+        h.Step();
+        Assert.Equal(beside, label.AnchoredPosition.X, 3);
+    }
+
+    [Fact]
     public void A_pressed_skin_button_swaps_to_its_sunken_face_and_sinks_its_label()
     {
         using var h = new DrawingHost();

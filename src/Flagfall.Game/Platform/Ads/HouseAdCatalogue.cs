@@ -14,7 +14,7 @@ public static class HouseAdCatalogue
         new("Neon Drift", "Race glowing streets with friends", "car", Color.Hex("#FF4F8B"), Color.Hex("#8E1A4F"), "Race now", "4.4"),
         new("Fin & Fathom", "Build the aquarium of your dreams", "fish", Color.Hex("#29B6F6"), Color.Hex("#0B5E9C"), "Dive in", "4.6"),
         new("Loop Pedal", "Make a beat in ten seconds", "music", Color.Hex("#FFB02E"), Color.Hex("#B3541E"), "Try it", "4.3"),
-        new("Trailhead", "Offline maps for every path", "map-2", Color.Hex("#8BC34A"), Color.Hex("#3E6B1F"), "Get the app", "4.7"),
+        new("Trailhead", "Offline maps for every path", "map-2", Color.Hex("#8BC34A"), Color.Hex("#3E6B1F"), "Get it", "4.7"),
     ];
 
     public static int Count => _creatives.Length;

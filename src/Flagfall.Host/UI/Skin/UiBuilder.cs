@@ -182,6 +182,9 @@ public sealed class UiBuilder
                 AddShadow(glyph, UiPalette.Button(style).Lip, 4);
             }
             text.RectTransform.AnchoredPosition = new Vector2((iconSize + gap) * 0.5f, 0);
+            var room = glyph.GameObject.AddComponent<ButtonIconRoom>();
+            room.label = text.RectTransform;
+            room.besideIcon = text.RectTransform.AnchoredPosition;
         }
         return button;
     }
