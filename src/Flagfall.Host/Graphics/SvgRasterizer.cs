@@ -1,5 +1,4 @@
 using System.Drawing;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -117,57 +116,11 @@ public sealed class SvgRasterizer : IDisposable
     }
 
     /// <summary>Draws one region of the document into a caller's buffer of width × height × 4 bytes.</summary>
-    public void Rasterize(RectangleF region, int width, int height, Span<byte> destination)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        if (region.Width <= 0 || region.Height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(region), "The region must have an area.");
-        }
-        if (destination.Length < width * height * 4)
-        {
-            throw new ArgumentException($"Needs {width * height * 4} bytes, got {destination.Length}.", nameof(destination));
-        }
-        // Skia draws premultiplied straight into the caller's buffer; the few edge pixels that are
-        // partly covered are then unpremultiplied here (Skia's own conversion is far slower).
-        Span<byte> target = destination[..(width * height * 4)];
-        target.Clear();
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        unsafe
-        {
-            fixed (byte* p = &MemoryMarshal.GetReference(target))
-            {
-                using var bitmap = new SKBitmap();
-                if (!bitmap.InstallPixels(info, (nint)p, width * 4))
-                {
-                    throw new InvalidOperationException($"{Name}: could not draw into the pixel buffer");
-                }
-                using var canvas = new SKCanvas(bitmap);
-                canvas.Scale(width / region.Width, height / region.Height);
-                canvas.Translate(-region.X, -region.Y);
-                canvas.ClipRect(new SKRect(region.Left, region.Top, region.Right, region.Bottom));
-                canvas.DrawPicture(_picture);
-                canvas.Flush();
-            }
-        }
-        Unpremultiply(target);
-    }
+    public void Rasterize(RectangleF region, int width, int height, Span<byte> destination) =>
+        SkiaPixels.Draw(region, width, height, destination, Name, canvas => canvas.DrawPicture(_picture));
 
-    private static void Unpremultiply(Span<byte> rgba)
-    {
-        for (int o = 0; o + 3 < rgba.Length; o += 4)
-        {
-            uint a = rgba[o + 3];
-            if (a is 0 or 255)
-            {
-                continue;
-            }
-            rgba[o] = (byte)Math.Min(255u, (rgba[o] * 255u + a / 2) / a);
-            rgba[o + 1] = (byte)Math.Min(255u, (rgba[o + 1] * 255u + a / 2) / a);
-            rgba[o + 2] = (byte)Math.Min(255u, (rgba[o + 2] * 255u + a / 2) / a);
-        }
-    }
+    /// <summary>The parsed art, for a painter drawing it among other shapes.</summary>
+    internal SKPicture Picture => _picture;
 
     /// <summary>Frees the parsed document.</summary>
     public void Dispose()

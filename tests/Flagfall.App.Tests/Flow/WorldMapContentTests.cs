@@ -2,7 +2,6 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.WorldMap;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Config;
-using Flagfall.Host.Graphics;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.Logging;
 using Flagfall.TestSupport;
@@ -17,13 +16,15 @@ public sealed class WorldMapContentTests
     [Fact]
     public void Every_level_country_draws_alone_with_its_flag()
     {
+        using var test = new TestHost();
+        // Its own art, so every flag is loaded here: one that cannot be is logged and drawn in the locked look.
+        var art = WorldMapArt.Load(PlayFlowRig.ContentDirectory);
         var failures = new List<string>();
-        foreach (var country in Art.Map.countries)
+        foreach (var country in art.Map.countries)
         {
             try
             {
-                using var raster = new SvgRasterizer(Art.ComposeCountry(country), country.code);
-                byte[] pixels = raster.Rasterize(16, 16);
+                byte[] pixels = art.DrawCountry(country, 16).Pixels;
                 if (!pixels.Where((_, i) => i % 4 == 3).Any(a => a > 0))
                 {
                     failures.Add(country.code + ": nothing visible");
@@ -35,8 +36,8 @@ public sealed class WorldMapContentTests
             }
         }
         Assert.Empty(failures);
-        using var test = new TestHost();
-        Assert.Equal(PlayContent.Load(PlayFlowRig.ContentDirectory, 64).Catalogue.GetMaxData(), Art.Map.countries.Count);
+        Assert.Empty(test.Logs.AtLeast(LogLevel.Warning).Select(e => e.Message));
+        Assert.Equal(PlayContent.Load(PlayFlowRig.ContentDirectory, 64).Catalogue.GetMaxData(), art.Map.countries.Count);
     }
 
     [Theory]
@@ -49,15 +50,12 @@ public sealed class WorldMapContentTests
         var country = Art.Map.countries.Single(c => c.country == name);
         var b = WorldMapArt.DrawnBounds(country);
         Assert.True(Math.Max(b[2], b[3]) >= WorldMapArt.MinimumSize);
-        string svg = Art.Compose(c => c == name ? ECountryLook.Default : ECountryLook.Locked);
-
-        using var raster = new SvgRasterizer(svg, "map");
         // Four pixels a map unit: a country at the minimum size is a patch of 16 pixels.
         const int scale = 4;
-        int width = (int)(Art.Width * scale), height = (int)(Art.Height * scale);
-        var pixels = raster.Rasterize(width, height);
+        var image = Art.Draw(c => c == name ? ECountryLook.Default : ECountryLook.Locked, (int)(Art.Width * scale));
+        var pixels = image.Pixels;
         int x = (int)((b[0] + b[2] / 2) * scale), y = (int)((b[1] + b[3] / 2) * scale);
-        int i = (y * width + x) * 4;
+        int i = (y * image.Width + x) * 4;
         Assert.Equal((0xff, 0xf6, 0xd8), (pixels[i], pixels[i + 1], pixels[i + 2]));
     }
 

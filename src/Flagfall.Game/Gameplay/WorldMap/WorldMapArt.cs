@@ -1,22 +1,28 @@
-using System.Globalization;
-using System.Security;
-using System.Text;
-using System.Text.RegularExpressions;
+using System.Drawing;
 using Flagfall.Content.Levels;
 using Flagfall.Content.Map;
+using Flagfall.Host.Graphics;
+using Color = Flagfall.Host.Graphics.Color;
 
 namespace Flagfall.Game.Gameplay.WorldMap;
 
 /// <summary>
-/// Composes the world map as one SVG document from the built outlines: the sea, every country in its
-/// look, and the flag of a passed country drawn inside its outline (the level's pieces stacked).
+/// Draws the world map from the built outlines: the sea, every country in its look, and the flag of a passed
+/// country drawn inside its outline (the level's pieces stacked in layer order). Each outline is parsed once and
+/// each flag's pieces loaded once, then kept while the art lives.
 /// </summary>
-public sealed partial class WorldMapArt
+public sealed class WorldMapArt
 {
     public const string Sea = "#8fd3f4";
     public const string LockedFill = "#c9d3dd";
     public const string DefaultFill = "#fff6d8";
+    public const string DefaultBorder = "#f2a93b";
     public const string Border = "#ffffff";
+
+    /// <summary>Stroke widths, in map units, of a passed, a locked and the next country's border.</summary>
+    public const float FlagBorderWidth = 0.6f;
+    public const float LockedBorderWidth = 0.5f;
+    public const float DefaultBorderWidth = 1.6f;
 
     /// <summary>
     /// Map units a country is drawn at the least: an island or city state smaller than this (Vatican City is a
@@ -25,8 +31,20 @@ public sealed partial class WorldMapArt
     /// </summary>
     public const float MinimumSize = 4f;
 
+    /// <summary>Map units around a country's drawn box that its border strokes may reach.</summary>
+    public const float StrokeMargin = 2f;
+
+    private static readonly Color SeaColour = Color.Hex(Sea);
+    private static readonly Color LockedColour = Color.Hex(LockedFill);
+    private static readonly Color DefaultColour = Color.Hex(DefaultFill);
+    private static readonly Color DefaultBorderColour = Color.Hex(DefaultBorder);
+    private static readonly Color BorderColour = Color.Hex(Border);
+
     private readonly string _contentDir;
-    private readonly Dictionary<string, string> _flags = [];
+    // The map's picture is drawn on a worker while a flash is drawn on the main thread: both read these.
+    private readonly Lock _lock = new();
+    private readonly Dictionary<WorldMapCountry, VectorPath> _paths = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, SvgRasterizer[]?> _flags = [];
 
     public WorldMapArt(string contentDir, Content.Map.WorldMap map)
     {
@@ -43,65 +61,34 @@ public sealed partial class WorldMapArt
 
     public float Height => Map.viewBox[3];
 
-    /// <summary>Map units around a country's drawn box that its border strokes may reach.</summary>
-    public const float StrokeMargin = 2f;
-
-    /// <summary>The whole map with each country's look; a country the function does not know stays locked.</summary>
-    public string Compose(Func<string, ECountryLook> lookOf, string? only = null) => Compose(lookOf, only, null);
+    /// <summary>The whole map <paramref name="width"/> pixels wide with each country's look; a country the function does not know stays locked.</summary>
+    public RasterImage Draw(Func<string, ECountryLook> lookOf, int width)
+    {
+        var v = Map.viewBox;
+        var image = NewImage(width, v[2], v[3]);
+        Paint(lookOf, null, null, v, image.Width, image.Height, image.Pixels);
+        return image;
+    }
 
     /// <summary>
-    /// One box of the map (x, y, width, height in map units) exactly as <see cref="Compose(Func{string, ECountryLook}, string?)"/>
-    /// draws it there: the sea and every country that reaches into the box, so a redrawn box can replace that part of
-    /// the whole map's picture.
+    /// One box of the map (x, y, width, height in map units) exactly as <see cref="Draw"/> draws it there, into a
+    /// caller's buffer of width × height × 4 bytes: the sea and every country that reaches into the box, so a redrawn
+    /// box can replace that part of the whole map's picture.
     /// </summary>
-    public string ComposeRegion(Func<string, ECountryLook> lookOf, float[] region) => Compose(lookOf, null, region);
+    public void DrawRegion(Func<string, ECountryLook> lookOf, float[] region, int width, int height, Span<byte> destination) =>
+        Paint(lookOf, null, region, region, width, height, destination);
 
-    private string Compose(Func<string, ECountryLook> lookOf, string? only, float[]? region)
+    /// <summary>
+    /// One country alone in its look of a passed country, framed by its drawn bounds, <paramref name="width"/>
+    /// pixels wide: the art of its flash.
+    /// </summary>
+    public RasterImage DrawCountry(WorldMapCountry country, int width)
     {
-        var svg = new StringBuilder(region is null ? 1 << 20 : 1 << 14);
-        var v = region ?? Map.viewBox;
-        svg.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"{v[0]} {v[1]} {v[2]} {v[3]}\">");
-        if (only is null)
-        {
-            svg.Append(CultureInfo.InvariantCulture, $"<rect x=\"{v[0]}\" y=\"{v[1]}\" width=\"{v[2]}\" height=\"{v[3]}\" fill=\"{Sea}\"/>");
-        }
-        // Several level countries may share one outline (Scotland in the United Kingdom's): draw it once, in its best look.
-        var outlines = new Dictionary<string, (WorldMapCountry Country, ECountryLook Look)>();
-        foreach (var country in Map.countries)
-        {
-            if ((only is not null && country.country != only) || (region is not null && !Reaches(country, region)))
-            {
-                continue;
-            }
-            var look = lookOf(country.country);
-            if (!outlines.TryGetValue(country.outline, out var seen) || look > seen.Look)
-            {
-                outlines[country.outline] = (country, look);
-            }
-        }
-        // Tiny countries last, so their larger neighbours' borders never cover them.
-        foreach (var (outline, (country, look)) in outlines.OrderBy(o => IsTiny(o.Value.Country)))
-        {
-            string d = SecurityElement.Escape(DrawnPath(country));
-            if (look == ECountryLook.Flag && Flag(country.code) is { } flag)
-            {
-                var b = DrawnBounds(country);
-                svg.Append(CultureInfo.InvariantCulture, $"<clipPath id=\"clip-{outline}\"><path d=\"{d}\"/></clipPath>");
-                svg.Append(CultureInfo.InvariantCulture, $"<g clip-path=\"url(#clip-{outline})\">");
-                svg.Append(CultureInfo.InvariantCulture, $"<svg x=\"{b[0]}\" y=\"{b[1]}\" width=\"{b[2]}\" height=\"{b[3]}\" preserveAspectRatio=\"xMidYMid slice\" {flag}</svg>");
-                svg.Append("</g>");
-                svg.Append(CultureInfo.InvariantCulture, $"<path d=\"{d}\" fill=\"none\" stroke=\"{Border}\" stroke-width=\"0.6\"/>");
-            }
-            else
-            {
-                string fill = look == ECountryLook.Default ? DefaultFill : LockedFill;
-                string stroke = look == ECountryLook.Default ? "#f2a93b" : Border;
-                string width = look == ECountryLook.Default ? "1.6" : "0.5";
-                svg.Append(CultureInfo.InvariantCulture, $"<path d=\"{d}\" fill=\"{fill}\" stroke=\"{stroke}\" stroke-width=\"{width}\"/>");
-            }
-        }
-        svg.Append("</svg>");
-        return svg.ToString();
+        ArgumentNullException.ThrowIfNull(country);
+        var b = DrawnBounds(country);
+        var image = NewImage(width, b[2], b[3]);
+        Paint(_ => ECountryLook.Flag, country.country, null, b, image.Width, image.Height, image.Pixels);
+        return image;
     }
 
     /// <summary>The box (x, y, width, height) a country is drawn in: its outline's, or the patch of a tiny one.</summary>
@@ -117,16 +104,93 @@ public sealed partial class WorldMapArt
     }
 
     /// <summary>
-    /// One country alone in its look of a passed country, framed by its drawn bounds: the art of its flash.
+    /// The countries drawn, in drawing order, each with the look it is drawn in: those of <paramref name="only"/>
+    /// (a country's name) or reaching into <paramref name="region"/> when given, else all.
     /// </summary>
-    public string ComposeCountry(WorldMapCountry country)
+    internal List<(WorldMapCountry Country, ECountryLook Look)> DrawingOrder(Func<string, ECountryLook> lookOf, string? only, float[]? region)
     {
-        var v = Map.viewBox;
-        var b = DrawnBounds(country);
-        return Compose(_ => ECountryLook.Flag, country.country).Replace(
-            FormattableString.Invariant($"viewBox=\"{v[0]} {v[1]} {v[2]} {v[3]}\""),
-            FormattableString.Invariant($"viewBox=\"{b[0]} {b[1]} {b[2]} {b[3]}\""), StringComparison.Ordinal);
+        // Several level countries may share one outline (Scotland in the United Kingdom's): draw it once, in its best look.
+        var outlines = new Dictionary<string, (WorldMapCountry Country, ECountryLook Look)>();
+        foreach (var country in Map.countries)
+        {
+            if ((only is not null && country.country != only) || (region is not null && !Reaches(country, region)))
+            {
+                continue;
+            }
+            var look = lookOf(country.country);
+            if (!outlines.TryGetValue(country.outline, out var seen) || look > seen.Look)
+            {
+                outlines[country.outline] = (country, look);
+            }
+        }
+        // Tiny countries last, so their larger neighbours' borders never cover them.
+        return [.. outlines.Values.OrderBy(o => IsTiny(o.Country))];
     }
+
+    /// <summary>The SVG path data a country is drawn with: its outline, or for a tiny country a circle filling its drawn bounds.</summary>
+    internal static string DrawnPath(WorldMapCountry country)
+    {
+        if (!IsTiny(country))
+        {
+            return country.path;
+        }
+        var b = DrawnBounds(country);
+        float r = MinimumSize / 2;
+        return FormattableString.Invariant($"M{b[0]} {b[1] + r}a{r} {r} 0 1 0 {MinimumSize} 0a{r} {r} 0 1 0 {-MinimumSize} 0z");
+    }
+
+    /// <summary>The layer-ordered pieces of a level's flag, in the level template's art units.</summary>
+    internal static IEnumerable<string> FlagPieceFiles(string contentDir, string code)
+    {
+        string folder = Path.Combine(contentDir, LevelTemplate.LevelFolder(code));
+        var template = LevelTemplateFile.ReadLevel(contentDir, code);
+        return template.pieces.OrderBy(p => p.indexStep).Select(p => Path.Combine(folder, p.art));
+    }
+
+    private static RasterImage NewImage(int width, float artWidth, float artHeight)
+    {
+        width = Math.Max(1, width);
+        return new RasterImage(width, Math.Max(1, (int)MathF.Round(width * artHeight / artWidth)));
+    }
+
+    private void Paint(Func<string, ECountryLook> lookOf, string? only, float[]? region, float[] view, int width, int height, Span<byte> destination)
+    {
+        var drawn = DrawingOrder(lookOf, only, region);
+        VectorPainter.Paint(Box(view), width, height, destination, "world map", painter =>
+        {
+            if (only is null)
+            {
+                painter.FillRect(Box(view), SeaColour);
+            }
+            foreach (var (country, look) in drawn)
+            {
+                var path = PathOf(country);
+                if (look == ECountryLook.Flag && Flag(country.code) is { } flag)
+                {
+                    var box = Box(DrawnBounds(country));
+                    painter.PushClip(path);
+                    foreach (var piece in flag)
+                    {
+                        painter.DrawArt(piece, box);
+                    }
+                    painter.PopClip();
+                    painter.StrokePath(path, BorderColour, FlagBorderWidth);
+                }
+                else if (look == ECountryLook.Default)
+                {
+                    painter.FillPath(path, DefaultColour);
+                    painter.StrokePath(path, DefaultBorderColour, DefaultBorderWidth);
+                }
+                else
+                {
+                    painter.FillPath(path, LockedColour);
+                    painter.StrokePath(path, BorderColour, LockedBorderWidth);
+                }
+            }
+        });
+    }
+
+    private static RectangleF Box(float[] b) => new(b[0], b[1], b[2], b[3]);
 
     // Whether a country's drawing, strokes included, reaches into the box.
     private static bool Reaches(WorldMapCountry country, float[] box)
@@ -142,84 +206,40 @@ public sealed partial class WorldMapArt
     private static bool IsTiny(WorldMapCountry country) =>
         country.bounds is not [_, _, var w, var h] || !(Math.Max(w, h) >= MinimumSize);
 
-    // A tiny country's outline is replaced by a circle filling its drawn bounds.
-    private static string DrawnPath(WorldMapCountry country)
+    private VectorPath PathOf(WorldMapCountry country)
     {
-        if (!IsTiny(country))
+        lock (_lock)
         {
-            return country.path;
-        }
-        var b = DrawnBounds(country);
-        float r = MinimumSize / 2;
-        return FormattableString.Invariant($"M{b[0]} {b[1] + r}a{r} {r} 0 1 0 {MinimumSize} 0a{r} {r} 0 1 0 {-MinimumSize} 0z");
-    }
-
-    // The flag of a level: the inside of a nested <svg> (from its viewBox on) holding every piece's art in
-    // layer order, its ids made unique to the flag so two flags' definitions never clash.
-    private string? Flag(string code)
-    {
-        // The map's picture is drawn on a worker while a flash is drawn on the main thread.
-        lock (_flags)
-        {
-            return FlagLocked(code);
-        }
-    }
-
-    private string? FlagLocked(string code)
-    {
-        if (_flags.TryGetValue(code, out var cached))
-        {
-            return cached;
-        }
-        string? result = null;
-        try
-        {
-            string folder = Path.Combine(_contentDir, LevelTemplate.LevelFolder(code));
-            var template = LevelTemplateFile.ReadLevel(_contentDir, code);
-            var box = template.viewBox;
-            var inner = new StringBuilder();
-            inner.Append(CultureInfo.InvariantCulture, $"viewBox=\"{box[0]} {box[1]} {box[2]} {box[3]}\">");
-            foreach (var piece in template.pieces.OrderBy(p => p.indexStep))
+            if (!_paths.TryGetValue(country, out var path))
             {
-                string text = File.ReadAllText(Path.Combine(folder, piece.art));
-                text = StripRootSize(text);
-                text = IdAttribute().Replace(text, m => $"{m.Groups[1].Value}=\"{code}-{piece.idIndex}-{m.Groups[2].Value}\"");
-                text = UrlReference().Replace(text, m => $"url(#{code}-{piece.idIndex}-{m.Groups[1].Value})");
-                text = HrefReference().Replace(text, m => $"{m.Groups[1].Value}=\"#{code}-{piece.idIndex}-{m.Groups[2].Value}\"");
-                inner.Append(text);
+                path = VectorPath.Parse(DrawnPath(country), "map " + country.code);
+                _paths[country] = path;
             }
-            result = inner.ToString();
+            return path;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or Newtonsoft.Json.JsonException)
-        {
-            Host.Logging.Log.Warning($"[WorldMap] no flag art for {code}: {e.Message}");
-        }
-        _flags[code] = result!;
-        return result;
     }
 
-    // The piece's root <svg> without its declaration and own size, so it fills the flag's viewport.
-    private static string StripRootSize(string text)
+    // The flag of a level: its pieces' recorded art in layer order (parsed from their SVG when a recording is
+    // missing or unreadable), loaded on first use; null, and a warning once, when the flag cannot be drawn.
+    private SvgRasterizer[]? Flag(string code)
     {
-        int start = text.IndexOf("<svg", StringComparison.Ordinal);
-        int end = start < 0 ? -1 : text.IndexOf('>', start);
-        if (end < 0)
+        lock (_lock)
         {
-            throw new InvalidDataException("no <svg> root");
+            if (_flags.TryGetValue(code, out var cached))
+            {
+                return cached;
+            }
+            SvgRasterizer[]? result = null;
+            try
+            {
+                result = [.. FlagPieceFiles(_contentDir, code).Select(file => SvgRasterizer.LoadFile(file, $"{code} {Path.GetFileName(file)}"))];
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or Newtonsoft.Json.JsonException)
+            {
+                Host.Logging.Log.Warning($"[WorldMap] no flag art for {code}: {e.Message}");
+            }
+            _flags[code] = result;
+            return result;
         }
-        string root = RootSize().Replace(text[start..end], "");
-        return root + text[end..];
     }
-
-    [GeneratedRegex("\\s(?:width|height)=\"[^\"]*\"")]
-    private static partial Regex RootSize();
-
-    [GeneratedRegex("\\b(id)=\"([^\"]+)\"")]
-    private static partial Regex IdAttribute();
-
-    [GeneratedRegex("""url\(#([^)]+)\)""")]
-    private static partial Regex UrlReference();
-
-    [GeneratedRegex("((?:xlink:)?href)=\"#([^\"]+)\"")]
-    private static partial Regex HrefReference();
 }

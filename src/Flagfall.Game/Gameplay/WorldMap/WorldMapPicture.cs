@@ -1,12 +1,11 @@
-using Flagfall.Game.Gameplay.Data;
 using Flagfall.Host.Graphics;
 
 namespace Flagfall.Game.Gameplay.WorldMap;
 
 /// <summary>
-/// The world map's pixels with the look each country had when they were drawn. Parsing the whole composed map
-/// takes seconds, so a picture is drawn whole once; after that, each country whose look changed has only its own box
-/// redrawn (the sea and every country reaching into it) and copied over the previous pixels.
+/// The world map's pixels with the look each country had when they were drawn. A picture is drawn whole once;
+/// after that, each country whose look changed has only its own box redrawn (the sea and every country reaching
+/// into it) and copied over the previous pixels.
 /// Plain CPU work on immutable inputs, so it runs off the frame.
 /// </summary>
 public sealed class WorldMapPicture
@@ -33,8 +32,8 @@ public sealed class WorldMapPicture
     /// <summary>The whole map, <paramref name="width"/> pixels wide.</summary>
     public static WorldMapPicture Draw(WorldMapArt art, IReadOnlyDictionary<string, ECountryLook> looks, int width)
     {
-        using var raster = new SvgRasterizer(art.Compose(c => LookIn(looks, c)), "world map");
-        return new WorldMapPicture(VectorArt.Rasterize(raster, width), Copy(looks), 1, 0);
+        ArgumentNullException.ThrowIfNull(art);
+        return new WorldMapPicture(art.Draw(c => LookIn(looks, c), width), Copy(looks), 1, 0);
     }
 
     /// <summary>
@@ -58,6 +57,7 @@ public sealed class WorldMapPicture
         var pixels = (byte[])Image.Pixels.Clone();
         var v = art.Map.viewBox;
         float sx = Image.Width / v[2], sy = Image.Height / v[3];
+        byte[] part = [];
         foreach (var box in changed)
         {
             if (box.PixelRect(v, Image.Width, Image.Height, WorldMapArt.StrokeMargin) is not { } rect)
@@ -65,8 +65,12 @@ public sealed class WorldMapPicture
                 continue;
             }
             float[] region = [v[0] + rect.X / sx, v[1] + rect.Y / sy, rect.Width / sx, rect.Height / sy];
-            using var raster = new SvgRasterizer(art.ComposeRegion(c => LookIn(looks, c), region), "world map box");
-            byte[] part = raster.Rasterize(rect.Width, rect.Height);
+            int bytes = rect.Width * rect.Height * 4;
+            if (part.Length < bytes)
+            {
+                part = new byte[bytes];
+            }
+            art.DrawRegion(c => LookIn(looks, c), region, rect.Width, rect.Height, part);
             for (int row = 0; row < rect.Height; row++)
             {
                 part.AsSpan(row * rect.Width * 4, rect.Width * 4)

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Framework.Core;
-using Flagfall.Game.Gameplay.Data;
 using Flagfall.Host;
-using Flagfall.Host.Graphics;
 using Flagfall.Host.Logging;
 
 namespace Flagfall.Game.Gameplay.WorldMap;
@@ -64,10 +62,9 @@ public sealed class WorldMapView : HBehaviour
         int texture;
         try
         {
-            // Parsed headless too, so an automated run meets the same art as a player.
-            using var raster = new SvgRasterizer(art.ComposeCountry(entry), "map " + entry.code);
+            // Drawn headless too, so an automated run meets the same art as a player.
             int width = backend.IsHeadless ? 8 : Math.Clamp((int)(b[2] * 4), 8, 512);
-            var image = VectorArt.Rasterize(raster, width);
+            var image = art.DrawCountry(entry, width);
             texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException)
