@@ -18,7 +18,17 @@ public sealed class WorldMap
     /// <summary>Where the outlines come from, for the credits.</summary>
     public string credit = "";
 
-    public static WorldMap Read(string contentDir) =>
-        JsonConvert.DeserializeObject<WorldMap>(File.ReadAllText(Path.Combine(contentDir, Folder, FileName)))
-            ?? throw new InvalidDataException($"{Path.Combine(contentDir, Folder, FileName)}: empty");
+    /// <summary>
+    /// Reads the map from the content output, streamed: the file is over a megabyte of outlines, and its whole
+    /// text held beside the parsed outlines would only raise the peak memory of the worker drawing the map.
+    /// </summary>
+    public static WorldMap Read(string contentDir)
+    {
+        string path = Path.Combine(contentDir, Folder, FileName);
+        using var reader = new JsonTextReader(File.OpenText(path));
+        var serializer = JsonSerializer.CreateDefault();
+        serializer.CheckAdditionalContent = true;
+        return serializer.Deserialize<WorldMap>(reader)
+            ?? throw new InvalidDataException($"{path}: empty");
+    }
 }
