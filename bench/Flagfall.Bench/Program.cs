@@ -17,6 +17,7 @@ internal static class Program
         ["skip"] = ("a skip on the level with the most pieces: every piece jumping and dropping at once", SkipBench.Run),
         ["content"] = ("level load at play time: art drawn at 1080x1920 scale, masks decoded", ContentBench.Run),
         ["startup"] = ("process start to level 1 taking taps, headless and (with a display) in a window", StartupBench.Run),
+        ["worldmap"] = ("the world map's picture drawn at 2048 px with no flags and with 190: time and resident memory", WorldMapBench.Run),
         ["window"] = ("the real game in a window beside a bare window: start-up, memory over a session, per-frame spikes", Window.WindowBench.Run),
     };
 

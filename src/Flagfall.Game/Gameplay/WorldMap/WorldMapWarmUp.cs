@@ -7,7 +7,8 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 
 /// <summary>
 /// Starts drawing the world map on a worker while a level is played, before the first visit of the map: drawing the
-/// whole map takes seconds, so a visit that started it would show the sea alone for most of its run. Looks are those
+/// whole map takes a few hundred milliseconds (more on a slow machine), which a visit that started it would spend
+/// showing no map. Looks are those
 /// the visit after this level opens with; what the visit changes is redrawn country by country.
 /// </summary>
 public sealed class WorldMapWarmUp : Behaviour
