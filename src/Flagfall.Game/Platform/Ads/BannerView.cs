@@ -155,6 +155,12 @@ public sealed class BannerView
         {
             return;
         }
+        RecordImpression();
+    }
+
+    // Apart from the per-frame check: its closures (one holds the price) would otherwise be made every frame.
+    private void RecordImpression()
+    {
         _impressionSent = true;
         Impressions++;
         var paid = _paid;

@@ -198,10 +198,7 @@ public sealed class SimulatedMediation
             }
             if (unit.Created && unit.Visible && unit.State == SimulatedAdUnitState.Ready && !unit.ImpressionPaid && unit.Ad is { } ad)
             {
-                unit.ImpressionPaid = true;
-                unit.Impressions++;
-                var callbacks = CallbacksOf(unit.Format);
-                Enqueue(0, () => callbacks.RevenuePaid(unit.UnitId, ad));
+                PayImpression(unit, ad);
             }
         }
         _due.Clear();
@@ -221,6 +218,15 @@ public sealed class SimulatedMediation
             p.Action();
         }
         _due.Clear();
+    }
+
+    // Apart from the frame's loop over the units, so its closure is made only when an impression is paid.
+    private void PayImpression(SimulatedAdUnit unit, MediationAdInfo ad)
+    {
+        unit.ImpressionPaid = true;
+        unit.Impressions++;
+        var callbacks = CallbacksOf(unit.Format);
+        Enqueue(0, () => callbacks.RevenuePaid(unit.UnitId, ad));
     }
 
     internal void ClickShow(SimulatedShow show)

@@ -144,21 +144,20 @@ public sealed class AudioAdsSdk
         double now = _clock();
         double delta = Math.Max(0, now - _last);
         _last = now;
-        foreach (var p in _placements.Values.Where(p => p.IsPlaying))
+        // A plain loop, and the closure in its own method: a frame with nothing playing allocates nothing.
+        foreach (var p in _placements.Values)
         {
+            if (!p.IsPlaying)
+            {
+                continue;
+            }
             if (!IsPaused)
             {
                 p.Played += delta;
             }
             if (p.Played >= AdSeconds)
             {
-                p.IsPlaying = false;
-                _pending.Enqueue(() =>
-                {
-                    p.RaiseClose("Completed");
-                    p.IsAvailable = true;
-                    p.RaiseAvailability(true);
-                });
+                Complete(p);
             }
         }
         int count = _pending.Count;
@@ -166,5 +165,16 @@ public sealed class AudioAdsSdk
         {
             _pending.Dequeue()();
         }
+    }
+
+    private void Complete(AudioIconPlacement p)
+    {
+        p.IsPlaying = false;
+        _pending.Enqueue(() =>
+        {
+            p.RaiseClose("Completed");
+            p.IsAvailable = true;
+            p.RaiseAvailability(true);
+        });
     }
 }
