@@ -37,11 +37,17 @@ public sealed class GraphicsDevice
     public int Upload(RasterImage image)
     {
         ArgumentNullException.ThrowIfNull(image);
+        return Upload(image.Width, image.Height, image.Pixels);
+    }
+
+    /// <summary>Uploads <paramref name="width"/> × <paramref name="height"/> RGBA pixels (copied; the span may be reused after).</summary>
+    public int Upload(int width, int height, ReadOnlySpan<byte> rgba)
+    {
         if (!Uploads || _backend is null)
         {
             return 0;
         }
-        int handle = _backend.CreateTexture(image.Width, image.Height, image.Pixels);
+        int handle = _backend.CreateTexture(width, height, rgba);
         if (handle > 0)
         {
             _live++;
@@ -49,7 +55,7 @@ public sealed class GraphicsDevice
         return handle;
     }
 
-    /// <summary>Frees a texture made by <see cref="Upload"/>; 0 is ignored.</summary>
+    /// <summary>Frees a texture made by <see cref="Upload(RasterImage)"/>; 0 is ignored.</summary>
     public void Release(int handle)
     {
         if (handle <= 0 || _backend is null)

@@ -71,36 +71,48 @@ internal static class SkiaPixels
     public static RasterImage ToRaster(SKBitmap bitmap)
     {
         var image = new RasterImage(bitmap.Width, bitmap.Height);
+        CopyStraight(bitmap, image.Pixels);
+        return image;
+    }
+
+    /// <summary>
+    /// Copies a premultiplied RGBA bitmap as straight alpha into the first width × height × 4 bytes of
+    /// <paramref name="dst"/>, which must hold that many (its other bytes are left as they are).
+    /// </summary>
+    public static void CopyStraight(SKBitmap bitmap, Span<byte> dst)
+    {
         ReadOnlySpan<byte> src = bitmap.GetPixelSpan();
-        byte[] dst = image.Pixels;
         int rowBytes = bitmap.RowBytes;
         int w = bitmap.Width;
         for (int y = 0; y < bitmap.Height; y++)
         {
             ReadOnlySpan<byte> row = src.Slice(y * rowBytes, w * 4);
-            int o = y * w * 4;
+            Span<byte> outRow = dst.Slice(y * w * 4, w * 4);
             for (int x = 0; x < w * 4; x += 4)
             {
                 byte a = row[x + 3];
                 if (a == 0)
                 {
+                    outRow[x] = 0;
+                    outRow[x + 1] = 0;
+                    outRow[x + 2] = 0;
+                    outRow[x + 3] = 0;
                     continue;
                 }
                 if (a == 255)
                 {
-                    dst[o + x] = row[x];
-                    dst[o + x + 1] = row[x + 1];
-                    dst[o + x + 2] = row[x + 2];
+                    outRow[x] = row[x];
+                    outRow[x + 1] = row[x + 1];
+                    outRow[x + 2] = row[x + 2];
                 }
                 else
                 {
-                    dst[o + x] = (byte)Math.Min(255, (row[x] * 255 + a / 2) / a);
-                    dst[o + x + 1] = (byte)Math.Min(255, (row[x + 1] * 255 + a / 2) / a);
-                    dst[o + x + 2] = (byte)Math.Min(255, (row[x + 2] * 255 + a / 2) / a);
+                    outRow[x] = (byte)Math.Min(255, (row[x] * 255 + a / 2) / a);
+                    outRow[x + 1] = (byte)Math.Min(255, (row[x + 1] * 255 + a / 2) / a);
+                    outRow[x + 2] = (byte)Math.Min(255, (row[x + 2] * 255 + a / 2) / a);
                 }
-                dst[o + x + 3] = a;
+                outRow[x + 3] = a;
             }
         }
-        return image;
     }
 }

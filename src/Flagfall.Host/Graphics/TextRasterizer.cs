@@ -11,6 +11,13 @@ public static class TextRasterizer
     /// <summary>Transparent border around the glyphs, in pixels, so filtering never clips an edge.</summary>
     public const int Padding = 2;
 
+    // Pixels of a raster that goes straight to the GPU: one buffer per thread, grown as needed, so rasterising a
+    // label allocates no pixel array. A buffer past this size is not kept (a rare giant text keeps no memory).
+    private const int KeptBufferBytes = 4 << 20;
+
+    [ThreadStatic]
+    private static byte[]? _shared;
+
     /// <summary>
     /// Rasterises the layout. Runs without a colour tag are drawn in <paramref name="plainColor"/>, tagged runs in
     /// their own colour. Returns null when there is nothing to draw or the face cannot be drawn.
@@ -18,6 +25,42 @@ public static class TextRasterizer
     /// rectangle's units (x right, y down from its top).
     /// </summary>
     public static RasterImage? Rasterize(TextLayout layout, string text, FontFace face, float pixelsPerUnit, Color plainColor,
+        out float originX, out float originY)
+    {
+        using SKBitmap? bitmap = Draw(layout, text, face, pixelsPerUnit, plainColor, out originX, out originY);
+        return bitmap is null ? null : SkiaPixels.ToRaster(bitmap);
+    }
+
+    /// <summary>
+    /// Rasterises the layout as <see cref="Rasterize"/> does, into a buffer this thread reuses: <paramref name="pixels"/>
+    /// (straight-alpha RGBA, <paramref name="width"/> × <paramref name="height"/>) stays valid until the thread's next
+    /// call, long enough to upload it. False when there is nothing to draw.
+    /// </summary>
+    public static bool RasterizeShared(TextLayout layout, string text, FontFace face, float pixelsPerUnit, Color plainColor,
+        out ReadOnlySpan<byte> pixels, out int width, out int height, out float originX, out float originY)
+    {
+        pixels = default;
+        width = height = 0;
+        using SKBitmap? bitmap = Draw(layout, text, face, pixelsPerUnit, plainColor, out originX, out originY);
+        if (bitmap is null)
+        {
+            return false;
+        }
+        width = bitmap.Width;
+        height = bitmap.Height;
+        int length = width * height * 4;
+        byte[] buffer = _shared is { } kept && kept.Length >= length ? kept : new byte[Math.Max(length, 64 * 1024)];
+        if (buffer.Length <= KeptBufferBytes)
+        {
+            _shared = buffer;
+        }
+        SkiaPixels.CopyStraight(bitmap, buffer);
+        pixels = buffer.AsSpan(0, length);
+        return true;
+    }
+
+    // The layout drawn premultiplied into a new bitmap, or null when there is nothing to draw.
+    private static SKBitmap? Draw(TextLayout layout, string text, FontFace face, float pixelsPerUnit, Color plainColor,
         out float originX, out float originY)
     {
         ArgumentNullException.ThrowIfNull(layout);
@@ -49,7 +92,7 @@ public static class TextRasterizer
         originX = left - Padding / pixelsPerUnit;
         originY = top - Padding / pixelsPerUnit;
 
-        using SKBitmap bitmap = SkiaPixels.NewBitmap(width, height);
+        SKBitmap bitmap = SkiaPixels.NewBitmap(width, height);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -67,10 +110,12 @@ public static class TextRasterizer
                 font.Size = run.Size * pixelsPerUnit;
                 float px = (run.X - originX) * pixelsPerUnit;
                 float py = (run.Baseline - originY) * pixelsPerUnit;
-                canvas.DrawText(text.Substring(run.Start, run.Length), px, py, SKTextAlign.Left, font, paint);
+                // A one-run label draws its text as it is, without a copy.
+                string runText = run.Start == 0 && run.Length == text.Length ? text : text.Substring(run.Start, run.Length);
+                canvas.DrawText(runText, px, py, SKTextAlign.Left, font, paint);
             }
         }
-        return SkiaPixels.ToRaster(bitmap);
+        return bitmap;
     }
 
     internal static SKColor ToSk(Color c)

@@ -321,17 +321,19 @@ public class Text : Graphic
             return;
         }
         Color plainColor = _hasColorTags ? baseColor : Color.White;
-        RasterImage? image = TextRasterizer.Rasterize(_layout, _plain, face, wanted, plainColor, out float ox, out float oy);
+        // Straight from a reused buffer to the GPU: a new value allocates no pixel array.
+        bool drawn = TextRasterizer.RasterizeShared(_layout, _plain, face, wanted, plainColor, out ReadOnlySpan<byte> pixels,
+            out int width, out int height, out float ox, out float oy);
         _device = device;
         _rasterSerial = _layoutSerial;
         _rasterDensity = wanted;
         _rasterColor = baseColor;
-        if (image is null)
+        if (!drawn)
         {
             return;
         }
-        _texture = device.Upload(image);
-        _textureBox = new Vector4(ox, oy, image.Width / wanted, image.Height / wanted);
+        _texture = device.Upload(width, height, pixels);
+        _textureBox = new Vector4(ox, oy, width / wanted, height / wanted);
         _rasterText = _text;
         _madeGeneration = device.ScaleGeneration;
     }

@@ -62,7 +62,7 @@ internal sealed class DrawingHost : IDisposable
 internal sealed class UploadingBackend(PixelSize size) : IHostBackend
 {
     private readonly HeadlessBackend _inner = new(1.0 / 60.0, size);
-    private readonly Dictionary<int, RasterImage> _textures = [];
+    private readonly Dictionary<int, RasterImage?> _textures = [];
     private int _next = 1;
 
     public ScriptedInput Input => _inner.Input;
@@ -73,7 +73,13 @@ internal sealed class UploadingBackend(PixelSize size) : IHostBackend
 
     public int Live => _textures.Count;
 
-    public RasterImage Pixels(int texture) => _textures[texture];
+    public RasterImage Pixels(int texture) => _textures[texture] ?? throw new InvalidOperationException("Pixels are not kept.");
+
+    /// <summary>Off, textures are only counted and sized, so a test can count what the code under it allocates.</summary>
+    public bool KeepPixels { get; set; } = true;
+
+    /// <summary>The size of the texture created last.</summary>
+    public (int Width, int Height) LastCreated { get; private set; }
 
     public bool IsHeadless => false;
 
@@ -107,7 +113,8 @@ internal sealed class UploadingBackend(PixelSize size) : IHostBackend
     {
         Assert.Equal(width * height * 4, rgba.Length);
         int id = _next++;
-        _textures[id] = new RasterImage(width, height, rgba.ToArray());
+        _textures[id] = KeepPixels ? new RasterImage(width, height, rgba.ToArray()) : null;
+        LastCreated = (width, height);
         Created++;
         return id;
     }

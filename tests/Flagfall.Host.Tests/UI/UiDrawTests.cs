@@ -81,6 +81,34 @@ public class UiDrawTests
     }
 
     [Fact]
+    public void A_text_changing_its_value_rasterises_without_allocating_its_pixels()
+    {
+        using var h = new DrawingHost();
+        h.Backend.KeepPixels = false;
+        Canvas canvas = UiKit.Canvas();
+        RectTransform rt = UiKit.Rect("countdown", canvas.Transform, Vector2.Zero, new Vector2(1000, 160));
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Font = DrawingHost.Nunito();
+        text.FontSize = 120;
+        string[] values = Enumerable.Range(0, 12).Select(i => $"Reward in {i} s").ToArray();
+        text.Value = "Reward in 99 s";
+        h.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string value in values)
+        {
+            text.Value = value;
+            h.Step();
+        }
+        long perValue = (GC.GetAllocatedBytesForCurrentThread() - before) / values.Length;
+
+        Assert.Equal(1 + values.Length, h.Backend.Created);
+        var (width, height) = h.Backend.LastCreated;
+        // Each value is a new raster on the GPU, but only Skia's small handles are garbage, never a pixel array.
+        Assert.True(perValue < width * height * 4 / 20, $"{perValue} B per value for a {width}x{height} raster");
+    }
+
+    [Fact]
     public void A_larger_window_rasterises_text_again_at_its_new_size()
     {
         using var h = new DrawingHost();
