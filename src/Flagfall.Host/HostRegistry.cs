@@ -36,6 +36,21 @@ public sealed class HostRegistry
         return made;
     }
 
+    /// <summary>
+    /// As <see cref="GetOrAdd{T}(Func{T})"/>, with what <paramref name="create"/> needs passed in: a static lambda then
+    /// makes no closure, so a lookup on every frame allocates nothing.
+    /// </summary>
+    public T GetOrAdd<T, TState>(TState state, Func<TState, T> create) where T : class
+    {
+        if (_slots.TryGetValue(typeof(T), out var v))
+        {
+            return (T)v;
+        }
+        var made = create(state);
+        _slots[typeof(T)] = made;
+        return made;
+    }
+
     /// <summary>Removes the value under <typeparamref name="T"/>; true when there was one.</summary>
     public bool Remove<T>() where T : class => _slots.Remove(typeof(T));
 

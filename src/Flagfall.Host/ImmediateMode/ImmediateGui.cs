@@ -53,7 +53,7 @@ public sealed class ImmediateGui : IDrawPass
     internal int ButtonFontSize { get; set; }
 
     /// <summary>The GUI of a host, made on first use.</summary>
-    public static ImmediateGui Of(GameHost host) => host.Registry.GetOrAdd(() => new ImmediateGui(host));
+    public static ImmediateGui Of(GameHost host) => host.Registry.GetOrAdd(host, static h => new ImmediateGui(h));
 
     internal static ImmediateGui Require() => Of(GameHost.Require());
 

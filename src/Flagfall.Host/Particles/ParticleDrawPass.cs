@@ -23,10 +23,10 @@ internal sealed class ParticleDrawPass : IDrawPass
     /// <summary>Right after the world pass, before any UI.</summary>
     public int Order => 1;
 
-    public static ParticleDrawPass For(GameHost host) => host.Registry.GetOrAdd(() =>
+    public static ParticleDrawPass For(GameHost host) => host.Registry.GetOrAdd(host, static h =>
     {
-        var pass = new ParticleDrawPass(host);
-        host.AddDrawPass(pass);
+        var pass = new ParticleDrawPass(h);
+        h.AddDrawPass(pass);
         return pass;
     });
 

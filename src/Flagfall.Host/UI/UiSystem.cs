@@ -34,7 +34,7 @@ public sealed class UiSystem : IDrawPass
     public static UiSystem Of(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return host.Registry.GetOrAdd(() => new UiSystem(host));
+        return host.Registry.GetOrAdd(host, static h => new UiSystem(h));
     }
 
     /// <summary>The UI of the current host.</summary>

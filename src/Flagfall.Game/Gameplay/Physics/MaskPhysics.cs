@@ -19,7 +19,7 @@ public sealed class MaskPhysics
     public IReadOnlyList<MaskCollider> Colliders => _colliders;
 
     /// <summary>The physics of a host, made with its first collider.</summary>
-    public static MaskPhysics For(GameHost host) => host.Registry.GetOrAdd(() => new MaskPhysics(host));
+    public static MaskPhysics For(GameHost host) => host.Registry.GetOrAdd(host, static h => new MaskPhysics(h));
 
     /// <summary>The nearest covered collider on the ray, on the layers of <paramref name="layerMask"/>.</summary>
     public bool Raycast(Ray ray, out MaskRaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~(1 << 2))

@@ -30,8 +30,11 @@ public sealed class MobileAdsSdk : Behaviour
     protected override void Update()
     {
         Ads.Tick();
-        foreach (var view in Ads.Views)
+        // By index: a loop over the interface would box its enumerator every frame.
+        var views = Ads.Views;
+        for (int i = 0; i < views.Count; i++)
         {
+            var view = views[i];
             if (!_drawn.ContainsKey(view))
             {
                 _drawn[view] = CollapsibleBannerAdView.Build(view);

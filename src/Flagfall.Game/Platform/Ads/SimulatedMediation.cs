@@ -72,7 +72,8 @@ public sealed class SimulatedMediation
     /// <summary>The full-screen ad on screen (or about to be), or null.</summary>
     public SimulatedShow? Showing { get; private set; }
 
-    public IEnumerable<SimulatedAdUnit> Units => _units.Values;
+    /// <summary>Every unit asked for; the collection itself, so the SDK's frame loop over it boxes no enumerator.</summary>
+    public Dictionary<(SimulatedAdFormat, string), SimulatedAdUnit>.ValueCollection Units => _units.Values;
 
     /// <summary>Callbacks waiting for their time (the soak checks none is left hanging).</summary>
     public int PendingCallbacks => _pending.Count;
