@@ -8,8 +8,8 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 
 /// <summary>
 /// Draws the world map from the built outlines: the sea, every country in its look, and the flag of a passed
-/// country drawn inside its outline (the level's pieces stacked in layer order). Each outline is parsed once and
-/// each flag's pieces loaded once, then kept while the art lives.
+/// country drawn inside its outline (the level's pieces stacked in layer order). Each outline drawn is parsed once
+/// for that drawing; each flag's pieces are loaded once and kept while the art lives.
 /// </summary>
 public sealed class WorldMapArt
 {
@@ -41,9 +41,8 @@ public sealed class WorldMapArt
     private static readonly Color BorderColour = Color.Hex(Border);
 
     private readonly string _contentDir;
-    // The map's picture is drawn on a worker while a flash is drawn on the main thread: both read these.
+    // The map's picture is drawn on a worker while a flash is drawn on the main thread: both read the flags.
     private readonly Lock _lock = new();
-    private readonly Dictionary<WorldMapCountry, VectorPath> _paths = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, SvgRasterizer[]?> _flags = [];
 
     public WorldMapArt(string contentDir, Content.Map.WorldMap map)
@@ -164,7 +163,8 @@ public sealed class WorldMapArt
             }
             foreach (var (country, look) in drawn)
             {
-                var path = PathOf(country);
+                // Parsed for this drawing alone: kept, the outlines would hold megabytes for the few boxes redrawn later.
+                using var path = VectorPath.Parse(DrawnPath(country), "map " + country.code);
                 if (look == ECountryLook.Flag && Flag(country.code) is { } flag)
                 {
                     var box = Box(DrawnBounds(country));
@@ -205,19 +205,6 @@ public sealed class WorldMapArt
 
     private static bool IsTiny(WorldMapCountry country) =>
         country.bounds is not [_, _, var w, var h] || !(Math.Max(w, h) >= MinimumSize);
-
-    private VectorPath PathOf(WorldMapCountry country)
-    {
-        lock (_lock)
-        {
-            if (!_paths.TryGetValue(country, out var path))
-            {
-                path = VectorPath.Parse(DrawnPath(country), "map " + country.code);
-                _paths[country] = path;
-            }
-            return path;
-        }
-    }
 
     // The flag of a level: its pieces' recorded art in layer order (parsed from their SVG when a recording is
     // missing or unreadable), loaded on first use; null, and a warning once, when the flag cannot be drawn.
