@@ -126,6 +126,9 @@ public sealed class RaylibBackend : IHostBackend
     /// <summary>Seconds the last submitted frame took to draw and present, for measurements.</summary>
     public double LastDrawSeconds { get; private set; }
 
+    /// <summary>How many textures are alive, and the bytes of their pixels (for memory figures).</summary>
+    public (int Count, long Bytes) LiveTextures => (_renderer.TextureCount, _renderer.TextureBytes);
+
     /// <summary>Seconds slept after the last frame to keep the frame rate, for measurements.</summary>
     public double LastPaceSeconds { get; private set; }
 

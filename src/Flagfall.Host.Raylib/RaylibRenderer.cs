@@ -58,6 +58,9 @@ internal sealed class RaylibRenderer : IDisposable
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>Bytes of pixels held by the live textures (four a texel).</summary>
+    public long TextureBytes { get; private set; }
+
     public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
@@ -81,6 +84,7 @@ internal sealed class RaylibRenderer : IDisposable
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         int handle = _nextTexture++;
         _textures.Add(handle, texture);
+        TextureBytes += length;
         return handle;
     }
 
@@ -107,6 +111,7 @@ internal sealed class RaylibRenderer : IDisposable
     {
         if (_textures.Remove(handle, out var texture))
         {
+            TextureBytes -= (long)texture.Width * texture.Height * 4;
             RL.UnloadTexture(texture);
         }
     }

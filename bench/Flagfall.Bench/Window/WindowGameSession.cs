@@ -32,12 +32,16 @@ internal sealed class WindowGameSession
     private const int TapFrames = 8;
     private const int PopupOpeningFrames = 30;
     private const int WorldMapLevel = 190;
+    private const double LongUpdateMs = 50;
     private const int SkipLevel = 197;
     private static readonly int[] _memoryAfter = [1, 10, 50, 100];
 
     private readonly Dictionary<string, WindowFrames> _segments = [];
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
     private readonly int _levels;
+    // Besides the fixed levels, a memory line every this many levels (0: none), to see where memory grows.
+    private readonly int _memoryEvery;
+    private RaylibBackend? _backend;
     private int _runningLevel;
     private UIPopupWinLevelGame? _popup;
     private int _popupFrames;
@@ -46,19 +50,27 @@ internal sealed class WindowGameSession
     private bool _done;
     private string _segment = "boot";
 
-    private WindowGameSession(int levels) => _levels = levels;
+    private WindowGameSession(int levels, int memoryEvery)
+    {
+        _levels = levels;
+        _memoryEvery = memoryEvery;
+    }
 
     public static int Run(string[] args)
     {
-        int levels = 100;
+        int levels = 100, memoryEvery = 0;
         BenchHost.ReadIntOptions(args, (name, value) =>
         {
             if (name == "--levels")
             {
                 levels = Math.Clamp(value, 1, 150);
             }
+            else if (name == "--memory-every")
+            {
+                memoryEvery = Math.Max(0, value);
+            }
         });
-        return new WindowGameSession(levels).Play();
+        return new WindowGameSession(levels, memoryEvery).Play();
     }
 
     private int Play()
@@ -73,6 +85,7 @@ internal sealed class WindowGameSession
             SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
             SdkObjects.Create(new FirebaseRemoteConfigOptions());
             SceneManager.LoadSceneAsync(LoadingScene.Name);
+            _backend = backend;
             return Loop(host, backend);
         }
         finally
@@ -101,6 +114,12 @@ internal sealed class WindowGameSession
             double drawMs = backend.LastDrawSeconds * 1000;
             double updateMs = totalMs - drawMs - backend.LastPaceSeconds * 1000;
             Segment(_segment).Add(updateMs, drawMs, bytes);
+            if (updateMs > LongUpdateMs && frame > 0)
+            {
+                // Where a stall happened, so a long update in a stretch of hundreds of levels can be found again.
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"status long update {updateMs:F1} ms at frame {frame}: level {CurrentLevel}, scene {SceneManager.GetActiveScene().Name}, segment {_segment}, {bytes / 1024} KB allocated"));
+            }
             if (frame == 0)
             {
                 Mark("first_frame");
@@ -233,11 +252,13 @@ internal sealed class WindowGameSession
             Mark("interactive");
         }
         int finished = level - 1;
-        if (Array.IndexOf(_memoryAfter, finished) >= 0 && finished <= _levels)
+        bool every = _memoryEvery > 0 && finished > 0 && finished % _memoryEvery == 0;
+        if ((Array.IndexOf(_memoryAfter, finished) >= 0 || every) && finished <= _levels)
         {
             BenchHost.Settle();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"memory after_{finished} rss {ProcessMemory.ResidentMiB():F1} managed {GC.GetTotalMemory(false) / 1048576.0:F1}"));
+                $"memory after_{finished} rss {ProcessMemory.ResidentMiB():F1} managed {GC.GetTotalMemory(false) / 1048576.0:F1} " +
+                $"textures {_backend!.LiveTextures.Count} texture_mib {_backend.LiveTextures.Bytes / 1048576.0:F1}"));
         }
         _segment = level == 1 ? "level1" : level == SkipLevel ? "skip" : "levels";
         if (level == _levels + 1)
