@@ -82,7 +82,9 @@ public sealed class Canvas : Behaviour
     internal void Place(Vector2 screen)
     {
         CanvasPlacement p = PlacementFor(screen);
-        bool rescaled = !Placed || p.Scale != Placement.Scale;
+        // A canvas placed for the first time changes no one's scale: art it draws is rasterised for it as it is drawn.
+        // Telling the device would make every picture drawn smaller than it was made (a card growing in) redo its raster.
+        bool rescaled = Placed && p.Scale != Placement.Scale;
         Placement = p;
         Placed = true;
         PlacedScreen = screen;

@@ -18,6 +18,8 @@ public sealed class UiSystem : IDrawPass
     private readonly List<Canvas> _canvases = new(16);
     private readonly List<Canvas> _ordered = new(16);
     private readonly UiDrawList _draw = new();
+    private readonly UiDrawList _warm = new();
+    private readonly RenderFrame _warmFrame = new();
     private readonly List<RaycastResult> _hits = new(16);
     private int _serial;
     private int _depth;
@@ -117,6 +119,81 @@ public sealed class UiSystem : IDrawPass
         }
         _draw.End();
         LastCommandCount = frame.Commands.Count - before;
+    }
+
+    /// <summary>
+    /// Rasterises and uploads now what the graphics under <paramref name="root"/> need to be drawn as they stand, shown
+    /// or hidden, at the scale their root canvas has on this screen: a popup or a button warmed when its scene is built
+    /// draws its first frame with nothing left to rasterise. Nothing is drawn. Objects hidden inside (a label shown a
+    /// second later) are warmed too; a graphic that is switched off is not.
+    /// </summary>
+    public void WarmUp(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (!Device.Uploads || root.GetComponentInParent<Canvas>(includeInactive: true) is not { } canvas)
+        {
+            return;
+        }
+        PixelSize fb = _host.Backend.FramebufferSize;
+        ScreenSize = new Vector2(fb.Width, fb.Height);
+        Canvas rootCanvas = canvas.RootCanvas;
+        if (!rootCanvas.Placed)
+        {
+            rootCanvas.Place(ScreenSize);
+        }
+        _warmFrame.Clear();
+        _warm.Begin(_warmFrame, Device);
+        _warm.CanvasScale = rootCanvas.Placement.Scale;
+        WarmTree(root.Transform);
+        _warm.End();
+        _warmFrame.Clear();
+    }
+
+    private void WarmTree(Transform t)
+    {
+        GameObject go = t.GameObject;
+        if (t is RectTransform rt)
+        {
+            UiQuad quad = UiQuad.Of(rt, ScreenSize.Y);
+            for (int i = 0; i < go.ComponentCount; i++)
+            {
+                switch (go.GetComponentAt(i))
+                {
+                    case Graphic { Enabled: true } g:
+                        g.DrawGeometry(_warm, quad, Color.White, Vector2.Zero);
+                        break;
+                    case Selectable { Enabled: true, Transition: Transition.SpriteSwap } s:
+                        WarmStateSprites(s);
+                        break;
+                }
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            WarmTree(t.GetChild(i));
+        }
+    }
+
+    // A button that swaps its picture when pressed or switched off (a card's Next, dead until the card has settled)
+    // shows those pictures too.
+    private void WarmStateSprites(Selectable selectable)
+    {
+        if ((selectable.TargetGraphic ?? selectable.GetComponent<Graphic>()) is not Image { Enabled: true } image)
+        {
+            return;
+        }
+        UiQuad quad = UiQuad.Of(image.RectTransform, ScreenSize.Y);
+        Sprite? rest = image.Sprite;
+        SpriteState states = selectable.SpriteState;
+        foreach (Sprite? sprite in (ReadOnlySpan<Sprite?>)[states.HighlightedSprite, states.PressedSprite, states.DisabledSprite])
+        {
+            if (sprite is not null)
+            {
+                image.Sprite = sprite;
+                image.DrawGeometry(_warm, quad, Color.White, Vector2.Zero);
+            }
+        }
+        image.Sprite = rest;
     }
 
     /// <summary>

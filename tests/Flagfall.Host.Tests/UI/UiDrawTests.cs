@@ -109,6 +109,37 @@ public class UiDrawTests
     }
 
     [Fact]
+    public void A_canvas_opening_leaves_art_already_rasterised_alone()
+    {
+        using var h = new DrawingHost();
+        int rasters = 0;
+        var sprite = Sprite.FromVector("icon", new Vector2(100, 100), d =>
+        {
+            rasters++;
+            int px = (int)MathF.Ceiling(100 * d);
+            return new RasterImage(px, px);
+        });
+        Canvas hud = UiKit.Canvas("HUD");
+        Image button = UiKit.Image("button", hud.Transform, Vector2.Zero, new Vector2(100, 100));
+        button.Sprite = sprite;
+        h.Step(2);
+        Assert.Equal(1, rasters);
+        button.GameObject.SetActive(false);
+
+        // A popup's canvas opens, its card growing in from half size with the same icon on it.
+        Canvas popup = UiKit.Canvas("Popup", sortingOrder: 5);
+        RectTransform card = UiKit.Rect("card", popup.Transform, Vector2.Zero, new Vector2(400, 400));
+        card.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        UiKit.Image("icon", card, Vector2.Zero, new Vector2(100, 100)).Sprite = sprite;
+        h.Step(2);
+        card.LocalScale = Vector3.One;
+        h.Step(2);
+
+        // Nothing changed the window's scale: the icon drawn at its size already is not drawn again.
+        Assert.Equal(1, rasters);
+    }
+
+    [Fact]
     public void A_larger_window_rasterises_text_again_at_its_new_size()
     {
         using var h = new DrawingHost();
