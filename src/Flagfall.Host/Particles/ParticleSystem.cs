@@ -133,6 +133,12 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>True while emitting or while any particle lives.</summary>
     public bool IsAlive => _emitting || _count > 0;
 
+    /// <summary>
+    /// Makes the particle store for <see cref="MaxParticles"/> now, so a system first played in the middle of a scene
+    /// (confetti at a win) allocates nothing on that frame. Playing makes it when this was not called.
+    /// </summary>
+    public void ReserveParticles() => EnsureStore();
+
     /// <summary>Starts emitting from the beginning of a cycle; does nothing while already emitting. Live particles stay.</summary>
     public void Play()
     {

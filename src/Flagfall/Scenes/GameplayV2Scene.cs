@@ -65,6 +65,8 @@ internal static class GameplayV2Scene
         ParticlePresets.Confetti(confetti, 1080f, 2.5f);
         confetti.PlayOnEnable = false;
         confetti.SimulationSpace = SimulationSpace.Local;
+        // Its store of pieces is made with the scene, not on the frame of the win.
+        confetti.ReserveParticles();
         rain.GameObject.AddComponent<CanvasParticleRenderer>();
 
         PlayEffectsBuilder.BuildCombo(hud.Transform);
@@ -129,7 +131,9 @@ internal static class GameplayV2Scene
 
         // The level goes in behind the curtain in the scene's first frame, the curtain lifts at the scene-loaded
         // step; the win runs the end animation.
-        managers.AddComponent<LoadLevelOnStart>().levels = levels;
+        var loadLevel = managers.AddComponent<LoadLevelOnStart>();
+        loadLevel.levels = levels;
+        loadLevel.winPopup = windows.popupWinLevelGameGameHeart;
         // The world map after the win is drawn on a worker while the level is played.
         var mapWarmUp = managers.AddComponent<WorldMapWarmUp>();
         mapWarmUp.contentDirectory = content.Directory;
@@ -219,8 +223,14 @@ internal static class GameplayV2Scene
     private sealed class LoadLevelOnStart : Behaviour
     {
         public LevelManager? levels;
+        public UIPopupWinLevelGame? winPopup;
 
-        protected override void Start() => levels?.LoadLevel();
+        protected override void Start()
+        {
+            levels?.LoadLevel();
+            // With the level known, the win card is made ready now rather than on the frame the level is won.
+            winPopup?.Prepare();
+        }
     }
 
     private static UserCurrency CoinCounter(UiBuilder ui, Transform parent, PlaySceneLayout at, out RectTransform target)

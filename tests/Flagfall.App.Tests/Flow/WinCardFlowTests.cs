@@ -11,6 +11,19 @@ public sealed class WinCardFlowTests
 {
     private static int Shown(UIPopupWinLevelGame popup) => int.Parse(popup.lbAmountCoinReceive!.Value, System.Globalization.CultureInfo.InvariantCulture);
 
+    [Fact]
+    public void The_play_scene_readies_the_card_with_the_level_s_texts_before_the_level_is_won()
+    {
+        using var test = new TestHost();
+        var level = PlayFlowRig.Boot(test);
+        var popup = Flagfall.Game.Gameplay.Flow.UISceneGameManager.Instance!.popupWinLevelGameGameHeart!;
+
+        Assert.False(popup.GameObject.ActiveInHierarchy);
+        Assert.Equal(level.GetRegionName().ToUpperInvariant(), popup.lbTextRegionCountry!.Value);
+        Assert.StartsWith("Area: ", popup.lbArea!.Value, StringComparison.Ordinal);
+        Assert.Equal("Claim +20", popup.lbClaimOffer!.Value);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

@@ -95,6 +95,9 @@ public sealed class UIPopupWinLevelGame : UIPopup
 
     private readonly Dictionary<int, string> _offerTexts = [];
 
+    // The multiplier under the arrow stands this much larger than the others.
+    private const float LitScale = 1.2f;
+
     /// <summary>The coins a multiplier pays for a level worth <paramref name="coins"/>, truncated.</summary>
     public static int MultipliedCoins(int coins, float percent) => (int)(coins * percent);
 
@@ -124,19 +127,9 @@ public sealed class UIPopupWinLevelGame : UIPopup
             // Recorded as the win is decided: a player leaving within a second must not lose it.
             ModeCollectionManager.Instance?.CompleteLevel();
         }
-        // A boss run keeps several flags; the one on screen is its current level.
-        var level = GameConstant.ModeGame == EModeGame.BossMode ? LevelBossModeController.Instance?.GetCurrentLevelItem() : LevelItem.Instance;
-        int coins = RemoteConfig.Instance?.CoinPerLevel ?? 20;
-        if (lbTextRegionCountry != null)
-        {
-            lbTextRegionCountry.Value = (level?.GetRegionName() ?? "").ToUpperInvariant();
-        }
-        // Next pays the level's coins in Normal mode only (a boss or collection win pays through its claim alone),
-        // and the card shows what the player ends up with, not the offer under the arrow.
-        _paidByNext = GameConstant.ModeGame == EModeGame.Normal ? coins : 0;
-        _paidByClaim = 0;
-        SetLabel(lbAmountCoinReceive, CardAmount);
-        SetOffer(coins);
+        var level = ShownLevel();
+        int coins = LevelCoins;
+        ShowLevel(level, coins);
         if (objRegionGame != null)
         {
             objRegionGame.SetActive(GameConstant.ModeGame == EModeGame.Normal);
@@ -173,7 +166,40 @@ public sealed class UIPopupWinLevelGame : UIPopup
         {
             vfxCoinFly.SetTarget(rectTargetFlyCoin);
         }
-        ShowFacts(level);
+    }
+
+    /// <summary>
+    /// Readies the card for the level on the board before it is won: its texts are set as the win will set them, and
+    /// every text and picture it shows (the amounts the offer sweeps through and the lit multipliers included) is
+    /// rasterised now, so the frame it opens on and the frames of its sweep have nothing left to rasterise.
+    /// </summary>
+    public void Prepare()
+    {
+        if (GameHost.Current is not { } host)
+        {
+            return;
+        }
+        var ui = UiSystem.Of(host);
+        int coins = LevelCoins;
+        ShowLevel(ShownLevel(), coins);
+        if (lbClaimOffer != null && arrowRewards != null)
+        {
+            foreach (float percent in arrowRewards.lstPercentMultiplier)
+            {
+                SetOffer(MultipliedCoins(coins, percent));
+                ui.WarmUp(lbClaimOffer.GameObject);
+            }
+            SetOffer(coins);
+        }
+        // A lit multiplier stands larger: its raster is made at that size, which serves it unlit as well.
+        foreach (var label in lstLabelMultiplier)
+        {
+            var scale = label.Transform.LocalScale;
+            label.Transform.LocalScale = Vector3.One * LitScale;
+            ui.WarmUp(label.GameObject);
+            label.Transform.LocalScale = scale;
+        }
+        ui.WarmUp(GameObject);
     }
 
     public override void ClosePopup()
@@ -204,7 +230,7 @@ public sealed class UIPopupWinLevelGame : UIPopup
             var label = lstLabelMultiplier[i];
             bool active = i == index;
             label.Color = active ? colorLabelActive : colorLabelNormal;
-            label.Transform.LocalScale = Vector3.One * (active ? 1.2f : 0.9f);
+            label.Transform.LocalScale = Vector3.One * (active ? LitScale : 0.9f);
         }
     }
 
@@ -372,6 +398,28 @@ public sealed class UIPopupWinLevelGame : UIPopup
         {
             lbPopulation.Value = "Population: " + info.population;
         }
+    }
+
+    // A boss run keeps several flags; the one on screen is its current level.
+    private static LevelItem? ShownLevel() =>
+        GameConstant.ModeGame == EModeGame.BossMode ? LevelBossModeController.Instance?.GetCurrentLevelItem() : LevelItem.Instance;
+
+    private static int LevelCoins => RemoteConfig.Instance?.CoinPerLevel ?? 20;
+
+    // The texts of a win of the level: its region, what the card pays, the offer and the country's facts.
+    private void ShowLevel(LevelItem? level, int coins)
+    {
+        if (lbTextRegionCountry != null)
+        {
+            lbTextRegionCountry.Value = (level?.GetRegionName() ?? "").ToUpperInvariant();
+        }
+        // Next pays the level's coins in Normal mode only (a boss or collection win pays through its claim alone),
+        // and the card shows what the player ends up with, not the offer under the arrow.
+        _paidByNext = GameConstant.ModeGame == EModeGame.Normal ? coins : 0;
+        _paidByClaim = 0;
+        SetLabel(lbAmountCoinReceive, CardAmount);
+        SetOffer(coins);
+        ShowFacts(level);
     }
 
     // The offer follows the sweeping arrow through the same few amounts: each amount's text is made once.
