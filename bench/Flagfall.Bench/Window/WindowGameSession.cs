@@ -27,7 +27,6 @@ namespace Flagfall.Bench.Window;
 internal sealed class WindowGameSession
 {
     // The measured popup (Fiji's) is watched a while; the others are left as soon as a quick player would.
-    private const int PopupSteadyFrames = 120;
     private const int PopupPassFrames = 30;
     private const int TapFrames = 8;
     private const int PopupOpeningFrames = 30;
@@ -41,6 +40,8 @@ internal sealed class WindowGameSession
     private readonly int _levels;
     // Besides the fixed levels, a memory line every this many levels (0: none), to see where memory grows.
     private readonly int _memoryEvery;
+    // Frames the measured win popup is watched once open; more let a sampling profiler gather its small allocations.
+    private readonly int _popupSteadyFrames;
     private RaylibBackend? _backend;
     private int _runningLevel;
     private UIPopupWinLevelGame? _popup;
@@ -50,15 +51,16 @@ internal sealed class WindowGameSession
     private bool _done;
     private string _segment = "boot";
 
-    private WindowGameSession(int levels, int memoryEvery)
+    private WindowGameSession(int levels, int memoryEvery, int popupSteadyFrames)
     {
         _levels = levels;
         _memoryEvery = memoryEvery;
+        _popupSteadyFrames = popupSteadyFrames;
     }
 
     public static int Run(string[] args)
     {
-        int levels = 100, memoryEvery = 0;
+        int levels = 100, memoryEvery = 0, popupSteadyFrames = 120;
         BenchHost.ReadIntOptions(args, (name, value) =>
         {
             if (name == "--levels")
@@ -69,8 +71,12 @@ internal sealed class WindowGameSession
             {
                 memoryEvery = Math.Max(0, value);
             }
+            else if (name == "--popup-frames")
+            {
+                popupSteadyFrames = Math.Max(1, value);
+            }
         });
-        return new WindowGameSession(levels, memoryEvery).Play();
+        return new WindowGameSession(levels, memoryEvery, popupSteadyFrames).Play();
     }
 
     private int Play()
@@ -288,7 +294,7 @@ internal sealed class WindowGameSession
         if (measured)
         {
             _segment = _popupFrames <= PopupOpeningFrames ? "popup_opening" : "popup_steady";
-            if (_popupFrames >= PopupOpeningFrames + PopupSteadyFrames)
+            if (_popupFrames >= PopupOpeningFrames + _popupSteadyFrames)
             {
                 _done = true;
             }
