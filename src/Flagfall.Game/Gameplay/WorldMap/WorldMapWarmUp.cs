@@ -1,26 +1,57 @@
 using Flagfall.Game.Framework.Data;
-using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Host;
 
 namespace Flagfall.Game.Gameplay.WorldMap;
 
 /// <summary>
-/// Starts drawing the world map on a worker while a level is played, before the first visit of the map: drawing the
-/// whole map takes a few hundred milliseconds (more on a slow machine), which a visit that started it would spend
-/// showing no map. Looks are those
-/// the visit after this level opens with; what the visit changes is redrawn country by country.
+/// Starts drawing the world map on a worker behind the curtain that closes over a level, before the visit of the map
+/// that follows: drawing the whole map takes a few hundred milliseconds (more on a slow machine), which a visit that
+/// started it would spend showing no map, and the curtain's fade and the next scene's build give it that time. Not
+/// sooner, so the picture's memory is not held while the level is played. Looks are those the visit after this level
+/// opens with; what the visit changes is redrawn country by country.
 /// </summary>
 public sealed class WorldMapWarmUp : Behaviour
 {
-    /// <summary>Seconds after the play scene starts, so the level's own start has the machine to itself.</summary>
-    public float delay = 2f;
-
     public string contentDirectory = "";
 
     public SODataLevelDiffcult? catalogue;
 
-    protected override void Start() => Util.DelayAction(this, delay, Begin);
+    /// <summary>Draws even on a host without a window (tests of the timing).</summary>
+    public bool drawHeadless;
+
+    // The level played here: followed while it is played, kept once it is won (Next then makes the next one current).
+    private int _levelPlayed = 1;
+    private bool _curtainLifted;
+    private bool _begun;
+
+    /// <summary>True once the drawing was asked for.</summary>
+    public bool HasBegun => _begun;
+
+    protected override void Update()
+    {
+        if (_begun)
+        {
+            return;
+        }
+        if (GameplayManager.Instance?.State != EGameState.Win && PlayerInfo.Existing is { } player)
+        {
+            _levelPlayed = player.GetCurrentLevel();
+        }
+        // The curtain is down while the scene comes in; the scene is being left once it closes again.
+        bool covered = CanvasLoadingSceneFade.Existing is { IsShown: true };
+        if (!covered)
+        {
+            _curtainLifted = true;
+        }
+        else if (_curtainLifted)
+        {
+            _begun = true;
+            Begin();
+        }
+    }
 
     /// <summary>
     /// The looks the map opens with on the visit after level <paramref name="level"/>: the countries of the levels
@@ -42,12 +73,11 @@ public sealed class WorldMapWarmUp : Behaviour
 
     private void Begin()
     {
-        if (catalogue is null || GameHost.Current?.Backend is not { IsHeadless: false })
+        if (catalogue is null || GameHost.Current?.Backend is not { } backend || (backend.IsHeadless && !drawHeadless))
         {
             return;
         }
-        int level = PlayerInfo.Existing?.GetCurrentLevel() ?? 1;
         string directory = contentDirectory;
-        WorldMapPictureCache.Current.Prefetch(() => WorldMapArt.Load(directory), LooksAfter(catalogue, level), WorldMapView.DefaultMaxPixels);
+        WorldMapPictureCache.Current.Prefetch(() => WorldMapArt.Load(directory), LooksAfter(catalogue, _levelPlayed), WorldMapView.DefaultMaxPixels);
     }
 }
