@@ -154,6 +154,8 @@ internal static class GameplayV2Scene
             }
         });
         var hudParts = HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
+        // The buttons that come in a few seconds into a level are made ready with it.
+        loadLevel.hudButtons = [hudParts.Hint.GameObject, hudParts.NewHint.GameObject, hudParts.Skip.GameObject, hudParts.Replay.GameObject];
         QuizBuilder.Build(ui, content, windows, hudParts, managers, emoji, coinTarget);
         AnalyticsContext.Current.QuizReplay = QuizReplayState;
         LuckyWheelBuilder.Build(ui, windows, hudParts.Screen);
@@ -224,12 +226,21 @@ internal static class GameplayV2Scene
     {
         public LevelManager? levels;
         public UIPopupWinLevelGame? winPopup;
+        public List<GameObject> hudButtons = [];
 
         protected override void Start()
         {
             levels?.LoadLevel();
-            // With the level known, the win card is made ready now rather than on the frame the level is won.
+            // With the level known, the win card is made ready now rather than on the frame the level is won, and so
+            // are the HUD's buttons that show later in the level.
             winPopup?.Prepare();
+            if (GameHost.Current is { } host)
+            {
+                foreach (var button in hudButtons)
+                {
+                    UiSystem.Of(host).WarmUp(button);
+                }
+            }
         }
     }
 
