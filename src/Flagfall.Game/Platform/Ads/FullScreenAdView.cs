@@ -11,6 +11,8 @@ namespace Flagfall.Game.Platform.Ads;
 /// A full-screen house ad above everything: the app's card with its call to action, and a countdown that turns into
 /// a close button (interstitial, app-open); a rewarded ad shows how far it has run and may be closed at any time,
 /// earning nothing when closed early. Everything here runs in real time: game time stands still under the ad.
+/// One view per kind of ad is built, hidden, and shown again for each ad of its kind with that ad's creative; a
+/// creative can be laid in and rasterised ahead (<see cref="Warm"/>), so the frame the ad covers the game builds nothing.
 /// </summary>
 public sealed class FullScreenAdView : Behaviour
 {
@@ -22,16 +24,26 @@ public sealed class FullScreenAdView : Behaviour
     public Text? countdown;
     public Slider? progress;
     public Text? progressLabel;
+    public Image? background;
+    public Image? band;
+    public Image? icon;
+    public Text? title;
+    public Text? tagline;
+    public Text? rating;
+    public Text? action;
 
     private int _shownCountdown = -1;
     private int _shownProgress = -1;
 
-    /// <summary>Builds the view of a show on its own canvas.</summary>
-    public static FullScreenAdView Build(SimulatedShow show)
+    /// <summary>True while an ad is on screen in this view.</summary>
+    public bool IsShowing => show is not null;
+
+    /// <summary>Builds the hidden view of one kind of full-screen ad on its own canvas.</summary>
+    public static FullScreenAdView Build(SimulatedAdFormat format)
     {
         var ui = UiBuilder.Current;
-        var creative = HouseAdCatalogue.Get(show.Ad.Creative);
-        Canvas canvas = ui.CreateCanvas("Full-screen Ad " + show.Format, SortingOrder);
+        var creative = HouseAdCatalogue.Get(0);
+        Canvas canvas = ui.CreateCanvas("Full-screen Ad " + format, SortingOrder);
         canvas.GameObject.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         HostObject.DontDestroyOnLoad(canvas.GameObject);
         var root = canvas.Transform;
@@ -45,28 +57,30 @@ public sealed class FullScreenAdView : Behaviour
         band.RectTransform.SizeDelta = Vector2.Zero;
         band.RaycastTarget = false;
 
-        var tag = ui.CreateLabel(root, show.Format == SimulatedAdFormat.AppOpen ? "Welcome back  ·  Ad" : "Sponsored  ·  Ad", 40,
+        var tag = ui.CreateLabel(root, format == SimulatedAdFormat.AppOpen ? "Welcome back  ·  Ad" : "Sponsored  ·  Ad", 40,
             FontWeight.Bold, new Color(1, 1, 1, 0.8f), Vector2.Zero, new Vector2(600, 70), TextAnchor.MiddleLeft);
         Corner(tag.RectTransform, new Vector2(0, 1), new Vector2(60 + 300, -80));
 
         Image card = ui.CreatePanel(root, new Vector2(0, 430), new Vector2(440, 440));
-        ui.CreateIcon(card.Transform, creative.Icon, new Vector2(0, 6), 300, creative.Top);
-        ui.CreateLabel(root, creative.Name, 104, FontWeight.Black, Color.White, new Vector2(0, 100), new Vector2(1000, 140));
-        ui.CreateLabel(root, creative.Tagline, 52, FontWeight.Bold, new Color(1, 1, 1, 0.9f), new Vector2(0, -10), new Vector2(980, 90));
+        var view = canvas.GameObject.AddComponent<FullScreenAdView>();
+        view.background = back;
+        view.band = band;
+        view.icon = ui.CreateIcon(card.Transform, creative.Icon, new Vector2(0, 6), 300, creative.Top);
+        view.title = ui.CreateLabel(root, creative.Name, 104, FontWeight.Black, Color.White, new Vector2(0, 100), new Vector2(1000, 140));
+        view.tagline = ui.CreateLabel(root, creative.Tagline, 52, FontWeight.Bold, new Color(1, 1, 1, 0.9f), new Vector2(0, -10), new Vector2(980, 90));
         for (int i = 0; i < 5; i++)
         {
             ui.CreateIcon(root, "star", new Vector2(-150 + (i * 64), -110), 56, UiPalette.Gold, filled: true);
         }
-        ui.CreateLabel(root, creative.Rating, 48, FontWeight.ExtraBold, Color.White, new Vector2(200, -110), new Vector2(140, 70));
+        view.rating = ui.CreateLabel(root, creative.Rating, 48, FontWeight.ExtraBold, Color.White, new Vector2(200, -110), new Vector2(140, 70));
 
-        var view = canvas.GameObject.AddComponent<FullScreenAdView>();
-        view.show = show;
-        var action = ui.CreateButton(root, creative.Action, ButtonStyle.Green, new Vector2(0, -330), new Vector2(620, 180));
-        action.OnClick.AddListener(show.Click);
+        var actionButton = ui.CreateButton(root, creative.Action, ButtonStyle.Green, new Vector2(0, -330), new Vector2(620, 180));
+        view.action = actionButton.GameObject.GetComponentInChildren<Text>();
+        actionButton.OnClick.AddListener(view.ClickAd);
         // A click anywhere on the card counts, as on a real creative.
         var cardButton = card.GameObject.AddComponent<Button>();
         cardButton.Transition = Transition.None;
-        cardButton.OnClick.AddListener(show.Click);
+        cardButton.OnClick.AddListener(view.ClickAd);
 
         var close = ui.CreateIconButton(root, "x", ButtonStyle.Light, Vector2.Zero, 130);
         Corner((RectTransform)close.Transform, Vector2.One, new Vector2(-100, -100));
@@ -76,13 +90,59 @@ public sealed class FullScreenAdView : Behaviour
         Corner(count.RectTransform, Vector2.One, new Vector2(-100, -100));
         view.countdown = count;
 
-        if (show.IsRewarded)
+        if (format == SimulatedAdFormat.Rewarded)
         {
             view.progress = ui.CreateProgressBar(root, new Vector2(0, -620), new Vector2(860, 56), 0, UiPalette.Gold);
             view.progressLabel = ui.CreateLabel(root, "", 50, FontWeight.ExtraBold, Color.White, new Vector2(0, -710), new Vector2(980, 80));
         }
-        view.Refresh();
+        canvas.GameObject.SetActive(false);
         return view;
+    }
+
+    /// <summary>
+    /// Lays in the creative an ad of this kind will show and rasterises the view as it will first stand, without showing
+    /// it; ignored while an ad is on screen here.
+    /// </summary>
+    public void Warm(HouseAdCreative creative, double closeDelay, double rewardDuration)
+    {
+        if (IsShowing)
+        {
+            return;
+        }
+        Fill(creative);
+        closeButton!.GameObject.SetActive(progress is not null || closeDelay <= 0);
+        ShowCountdown(progress is not null ? 0 : (int)Math.Ceiling(closeDelay));
+        ShowProgress((int)Math.Ceiling(rewardDuration));
+        if (GameHost.Current is { } host)
+        {
+            UiSystem.Of(host).WarmUp(GameObject);
+        }
+    }
+
+    /// <summary>
+    /// Rasterises every house creative's icon at the size this view shows it (the skin keeps them), so an ad loading
+    /// in the middle of play only lays in its texts.
+    /// </summary>
+    public void WarmIcons()
+    {
+        if (IsShowing || GameHost.Current is not { } host)
+        {
+            return;
+        }
+        for (int i = 0; i < HouseAdCatalogue.Count; i++)
+        {
+            icon!.Sprite = UiSkin.Current.Icon(HouseAdCatalogue.Get(i).Icon);
+            UiSystem.Of(host).WarmUp(icon.GameObject);
+        }
+    }
+
+    /// <summary>Shows a show's ad in this view until it closes.</summary>
+    public void Show(SimulatedShow shown)
+    {
+        show = shown;
+        Fill(HouseAdCatalogue.Get(shown.Ad.Creative));
+        GameObject.SetActive(true);
+        Refresh();
     }
 
     /// <summary>What the close button does; ignored until it may close.</summary>
@@ -90,11 +150,37 @@ public sealed class FullScreenAdView : Behaviour
     {
         if (show is not null && show.Close())
         {
-            Destroy(GameObject);
+            Hide();
         }
     }
 
+    private void ClickAd() => show?.Click();
+
     protected override void Update() => Refresh();
+
+    private void Fill(HouseAdCreative creative)
+    {
+        background!.Color = creative.Bottom;
+        band!.Color = creative.Top;
+        icon!.Sprite = UiSkin.Current.Icon(creative.Icon);
+        icon.Color = creative.Top;
+        title!.Value = creative.Name;
+        tagline!.Value = creative.Tagline;
+        rating!.Value = creative.Rating;
+        action!.Value = creative.Action;
+        if (progress is not null)
+        {
+            progress.Value = 0;
+        }
+    }
+
+    private void Hide()
+    {
+        show = null;
+        _shownCountdown = -1;
+        _shownProgress = -1;
+        GameObject.SetActive(false);
+    }
 
     private void Refresh()
     {
@@ -104,26 +190,34 @@ public sealed class FullScreenAdView : Behaviour
         }
         if (show.IsClosed)
         {
-            Destroy(GameObject);
+            Hide();
             return;
         }
         bool canClose = show.IsRewarded || show.CloseIn <= 0;
         closeButton!.GameObject.SetActive(canClose);
-        int seconds = canClose ? 0 : (int)Math.Ceiling(show.CloseIn);
+        ShowCountdown(canClose ? 0 : (int)Math.Ceiling(show.CloseIn));
+        if (progress is not null)
+        {
+            progress.Value = (float)show.Progress;
+            ShowProgress(show.RewardEarned || show.Progress >= 1 ? 0 : (int)Math.Ceiling(show.RewardDuration - show.Elapsed));
+        }
+    }
+
+    private void ShowCountdown(int seconds)
+    {
         if (seconds != _shownCountdown)
         {
             _shownCountdown = seconds;
             countdown!.Value = seconds > 0 ? seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         }
-        if (progress is not null)
+    }
+
+    private void ShowProgress(int left)
+    {
+        if (progressLabel is not null && left != _shownProgress)
         {
-            progress.Value = (float)show.Progress;
-            int left = show.RewardEarned || show.Progress >= 1 ? 0 : (int)Math.Ceiling(show.RewardDuration - show.Elapsed);
-            if (left != _shownProgress)
-            {
-                _shownProgress = left;
-                progressLabel!.Value = left > 0 ? $"Reward in {left} s  ·  closing now earns nothing" : "Reward earned! Close the ad to collect it";
-            }
+            _shownProgress = left;
+            progressLabel.Value = left > 0 ? $"Reward in {left} s  ·  closing now earns nothing" : "Reward earned! Close the ad to collect it";
         }
     }
 

@@ -17,6 +17,7 @@ public sealed class MediationSdk : Behaviour
     public SimulatedAdsSettings? settings;
 
     private readonly Dictionary<SimulatedAdUnit, BannerAdView> _views = [];
+    private readonly Dictionary<SimulatedAdFormat, FullScreenAdView> _fullScreen = [];
     private float _timeScaleBeforeAd = 1f;
     private bool _pausedByAd;
 
@@ -34,6 +35,14 @@ public sealed class MediationSdk : Behaviour
         Network.FullScreenOpened += OnFullScreenOpened;
         Network.FullScreenClosed += OnFullScreenClosed;
         Network.DebuggerRequested += OpenDebugger;
+        // The full-screen ads' views are built with the SDK, behind the loading screen; each ad's creative is laid in
+        // and rasterised when the ad loads, so nothing is built on the frame an ad covers the game.
+        foreach (var format in (ReadOnlySpan<SimulatedAdFormat>)[SimulatedAdFormat.Interstitial, SimulatedAdFormat.Rewarded, SimulatedAdFormat.AppOpen])
+        {
+            FullScreenView(format);
+        }
+        FullScreenView(SimulatedAdFormat.Interstitial).WarmIcons();
+        Network.FullScreenLoaded += WarmView;
         GameHost.Require().Registry.Set(this);
         DontDestroyOnLoad(GameObject);
     }
@@ -55,6 +64,14 @@ public sealed class MediationSdk : Behaviour
         Network.FullScreenOpened -= OnFullScreenOpened;
         Network.FullScreenClosed -= OnFullScreenClosed;
         Network.DebuggerRequested -= OpenDebugger;
+        Network.FullScreenLoaded -= WarmView;
+        foreach (var view in _fullScreen.Values)
+        {
+            if (view != null)
+            {
+                Destroy(view.GameObject);
+            }
+        }
         if (_pausedByAd)
         {
             Time.TimeScale = _timeScaleBeforeAd;
@@ -78,9 +95,26 @@ public sealed class MediationSdk : Behaviour
         Debugger.Enabled = true;
     }
 
+    /// <summary>The view of a kind of full-screen ad, built hidden the first time it is asked for.</summary>
+    public FullScreenAdView FullScreenView(SimulatedAdFormat format)
+    {
+        if (!_fullScreen.TryGetValue(format, out var view) || view == null)
+        {
+            view = FullScreenAdView.Build(format);
+            _fullScreen[format] = view;
+        }
+        return view;
+    }
+
+    private void WarmView(SimulatedAdFormat format, MediationAdInfo ad)
+    {
+        var (closeDelay, rewardDuration) = Network.ShowTimes(format);
+        FullScreenView(format).Warm(HouseAdCatalogue.Get(ad.Creative), closeDelay, rewardDuration);
+    }
+
     private void OnFullScreenOpened(SimulatedShow show)
     {
-        FullScreenAdView.Build(show);
+        FullScreenView(show.Format).Show(show);
         if (_pausedByAd)
         {
             return;

@@ -55,6 +55,9 @@ public sealed class SimulatedMediation
 
     public event Action<SimulatedShow>? FullScreenClosed;
 
+    /// <summary>A full-screen ad (interstitial, rewarded, app-open) loaded, just before the game's loaded callback.</summary>
+    public event Action<SimulatedAdFormat, MediationAdInfo>? FullScreenLoaded;
+
     /// <summary>Someone asked for the mediation debugger.</summary>
     public event Action? DebuggerRequested;
 
@@ -221,6 +224,11 @@ public sealed class SimulatedMediation
         _due.Clear();
     }
 
+    /// <summary>Seconds before a full-screen ad of the format may be closed, and a rewarded ad's seconds to its reward.</summary>
+    public (double CloseDelay, double RewardDuration) ShowTimes(SimulatedAdFormat format) =>
+        (format == SimulatedAdFormat.AppOpen ? _settings.AppOpenCloseDelay : _settings.InterstitialCloseDelay,
+            format == SimulatedAdFormat.Rewarded ? _settings.RewardedDuration : 0);
+
     // Apart from the frame's loop over the units, so its closure is made only when an impression is paid.
     private void PayImpression(SimulatedAdUnit unit, MediationAdInfo ad)
     {
@@ -319,6 +327,10 @@ public sealed class SimulatedMediation
                     unit.Ad = ad;
                     unit.LastOutcome = string.Format(System.Globalization.CultureInfo.InvariantCulture, "filled by {0}, {1:0.0000} {2}", ad.NetworkName, ad.Revenue, outcome.Currency);
                     unit.ImpressionPaid = false;
+                    if (format is SimulatedAdFormat.Interstitial or SimulatedAdFormat.Rewarded or SimulatedAdFormat.AppOpen)
+                    {
+                        FullScreenLoaded?.Invoke(format, ad);
+                    }
                     callbacks.Loaded(unitId, ad);
                 });
                 break;
@@ -409,8 +421,7 @@ public sealed class SimulatedMediation
             return;
         }
         unit.State = SimulatedAdUnitState.Showing;
-        double closeDelay = format == SimulatedAdFormat.AppOpen ? _settings.AppOpenCloseDelay : _settings.InterstitialCloseDelay;
-        double rewardDuration = format == SimulatedAdFormat.Rewarded ? _settings.RewardedDuration : 0;
+        var (closeDelay, rewardDuration) = ShowTimes(format);
         var show = new SimulatedShow(this, unit, ad, closeDelay, rewardDuration);
         Showing = show;
         Enqueue(0, () =>
