@@ -68,24 +68,65 @@ internal sealed class RaylibRenderer : IDisposable
             throw new ArgumentException($"{width}x{height} texture needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
         }
         int length = width * height * 4;
-        // Art is re-made at each window size, so the staging buffer is pooled rather than left to the GC.
-        byte[] premultiplied = ArrayPool<byte>.Shared.Rent(length);
-        Texture2D texture;
-        try
-        {
-            Premultiply(rgba[..length], premultiplied.AsSpan(0, length));
-            texture = Upload(premultiplied, width, height);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(premultiplied);
-        }
+        Texture2D texture = length > BandBytes ? UploadInBands(rgba, width, height) : UploadWhole(rgba, width, height, length);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         int handle = _nextTexture++;
         _textures.Add(handle, texture);
         TextureBytes += length;
         return handle;
+    }
+
+    // Textures larger than this (the world map's picture) go up a band of rows at a time, so no staging buffer of
+    // their whole size is made (the shared pool would then keep it for the rest of the run).
+    private const int BandBytes = 1 << 20;
+
+    private static Texture2D UploadWhole(ReadOnlySpan<byte> rgba, int width, int height, int length)
+    {
+        // Art is re-made at each window size, so the staging buffer is pooled rather than left to the GC.
+        byte[] premultiplied = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            Premultiply(rgba[..length], premultiplied.AsSpan(0, length));
+            return Upload(premultiplied, width, height);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(premultiplied);
+        }
+    }
+
+    private static Texture2D UploadInBands(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        Texture2D texture;
+        unsafe
+        {
+            uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        int row = width * 4;
+        int rows = Math.Max(1, BandBytes / row);
+        byte[] band = ArrayPool<byte>.Shared.Rent(rows * row);
+        try
+        {
+            for (int y = 0; y < height; y += rows)
+            {
+                int count = Math.Min(rows, height - y);
+                Premultiply(rgba.Slice(y * row, count * row), band.AsSpan(0, count * row));
+                unsafe
+                {
+                    fixed (byte* data = band)
+                    {
+                        RL.UpdateTextureRec(texture, new Rectangle(0, y, width, count), data);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(band);
+        }
+        return texture;
     }
 
     private static Texture2D Upload(byte[] pixels, int width, int height)

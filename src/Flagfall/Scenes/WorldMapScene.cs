@@ -61,7 +61,7 @@ internal static class WorldMapScene
     {
         string contentDir = PlayContent.Current?.Directory ?? SceneLaunchOptions.Current.ContentDirectory;
         var catalogue = PlayContent.Current?.Catalogue ?? GameDataLoader.LoadLevelCatalogue(contentDir);
-        var art = WorldMapArt.Load(contentDir);
+        var art = WorldMapArtStore.Current.Get(contentDir);
 
         var controllerObject = new GameObject("Map Controller");
         var controller = controllerObject.AddComponent<MapController>();

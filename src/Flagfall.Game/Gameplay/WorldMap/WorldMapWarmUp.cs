@@ -78,6 +78,7 @@ public sealed class WorldMapWarmUp : Behaviour
             return;
         }
         string directory = contentDirectory;
-        WorldMapPictureCache.Current.Prefetch(() => WorldMapArt.Load(directory), LooksAfter(catalogue, _levelPlayed), WorldMapView.DefaultMaxPixels);
+        var store = WorldMapArtStore.Current;
+        WorldMapPictureCache.Current.Prefetch(() => store.Get(directory), LooksAfter(catalogue, _levelPlayed), WorldMapView.DefaultMaxPixels);
     }
 }
