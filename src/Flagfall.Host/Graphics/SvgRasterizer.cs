@@ -64,6 +64,36 @@ public sealed class SvgRasterizer : IDisposable
         return new SvgRasterizer(picture, name);
     }
 
+    // The kinds of element and attribute the game's own run-time art uses (the world map's travellers, the lucky
+    // wheel, the football figures, a flag's picture).
+    internal const string WarmUpDocument = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64"><defs><linearGradient id="g"><stop offset="0" stop-color="#fff"/>
+        <stop offset="1" stop-color="#000"/></linearGradient><clipPath id="c"><rect width="64" height="64"/></clipPath></defs>
+        <g transform="translate(2 2) rotate(10 32 32)" opacity="0.9" clip-path="url(#c)"><path d="M4 4 L60 8 Q40 40 8 60 Z" fill="url(#g)"
+        stroke="#123" stroke-width="2" stroke-linejoin="round"/><rect x="10" y="10" width="20" height="12" rx="3" fill="#e63946"/>
+        <circle cx="40" cy="40" r="8" fill="none" stroke="#fff"/><ellipse cx="20" cy="44" rx="6" ry="3"/>
+        <polygon points="1,1 5,1 3,4"/><line x1="0" y1="0" x2="64" y2="64" stroke="#000"/></g></svg>
+        """;
+
+    /// <summary>
+    /// Parses and draws a small document once, so the first real parse of the run does not pay for the SVG library's
+    /// one-time set-up (its element tables and first compiled paths take a hundred milliseconds or more): called on a
+    /// worker early in the run. Never throws.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var art = new SvgRasterizer(WarmUpDocument, "warm-up");
+            art.Rasterize(16, 16);
+        }
+        catch (InvalidDataException e)
+        {
+            // Only the time is lost: the first real parse pays it instead.
+            Logging.Log.Warning("[Svg] warm-up: " + e.Message);
+        }
+    }
+
     /// <summary>The file a build records an SVG file's art in: beside it, with the extension ".skp".</summary>
     public static string RecordingPath(string svgPath) => Path.ChangeExtension(svgPath, RecordingExtension);
 

@@ -49,4 +49,13 @@ public sealed class SvgRasterizerTests
         var e = Assert.Throws<InvalidDataException>(() => new SvgRasterizer(text, "flags/xx.svg"));
         Assert.Contains("flags/xx.svg", e.Message);
     }
+
+    [Fact]
+    public void The_warm_up_document_parses_and_draws_something()
+    {
+        // The warm-up swallows a parse failure, so a broken document would quietly warm nothing.
+        using var art = new SvgRasterizer(SvgRasterizer.WarmUpDocument, "warm-up");
+        byte[] pixels = art.Rasterize(32, 32);
+        Assert.Contains(pixels.Where((_, i) => i % 4 == 3), a => a > 0);
+    }
 }
