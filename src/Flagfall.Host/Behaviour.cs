@@ -154,6 +154,14 @@ public abstract class Behaviour : Component
     internal void InvokeLateUpdate() => LateUpdate();
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
+
+    /// <summary>
+    /// Frees what a behaviour that never woke may still hold: art readied for it while hidden (a label rasterised
+    /// ahead of its popup opening). Called when such a behaviour is destroyed, in place of the OnDestroy it never gets.
+    /// </summary>
+    internal virtual void ReleaseUnwoken()
+    {
+    }
     internal void InvokePause(bool paused) => OnApplicationPause(paused);
     internal void InvokeFocus(bool focused) => OnApplicationFocus(focused);
     internal void InvokeQuit() => OnApplicationQuit();

@@ -261,6 +261,10 @@ internal sealed class ObjectSystem
             {
                 Guard(b, static x => x.InvokeOnDestroy(), "OnDestroy");
             }
+            else if (!b.IsAwake && !b.IsDestroyed)
+            {
+                Guard(b, static x => x.ReleaseUnwoken(), "OnDestroy");
+            }
         }
         root.Transform.DetachFromParentForDestroy();
         root.Scene?.RemoveRoot(root);
@@ -302,6 +306,10 @@ internal sealed class ObjectSystem
             if (b.IsAwake)
             {
                 Guard(b, static x => x.InvokeOnDestroy(), "OnDestroy");
+            }
+            else
+            {
+                Guard(b, static x => x.ReleaseUnwoken(), "OnDestroy");
             }
         }
         go?.RemoveComponentForDestroy(c);

@@ -73,7 +73,9 @@ public class Image : Graphic
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
+    protected override void OnDestroy() => ReleaseUnwoken();
+
+    internal override void ReleaseUnwoken()
     {
         _radial?.Release();
         _radial = null;

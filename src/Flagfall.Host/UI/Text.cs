@@ -244,7 +244,10 @@ public class Text : Graphic
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
+    protected override void OnDestroy() => ReleaseUnwoken();
+
+    // A label rasterised while hidden (readied ahead of its popup) holds textures though it never woke.
+    internal override void ReleaseUnwoken()
     {
         ReleaseTexture();
         ReleaseKept();

@@ -64,4 +64,27 @@ public sealed class UiWarmUpTests
         Assert.Equal(6, h.Backend.Created);
         Assert.Equal(4, h.Frame.Commands.Count(c => c.Kind == Draw2DKind.Texture));
     }
+
+    [Fact]
+    public void A_warmed_card_destroyed_without_ever_opening_frees_its_labels_textures()
+    {
+        using var h = new DrawingHost();
+        Card card;
+        // Built as a scene is, activation deferred to the end: the hidden card's parts never wake.
+        using (h.Host.DeferActivation())
+        {
+            card = BuildCard();
+        }
+        h.Step();
+        int before = h.Backend.Live;
+        UiSystem.Of(h.Host).WarmUp(card.Canvas.GameObject);
+        Assert.True(h.Backend.Live > before);
+
+        // As a scene unloads with its win card never shown.
+        HostObject.Destroy(card.Canvas.GameObject);
+        h.Step();
+
+        // The labels' rasters are gone; the pictures' textures belong to their sprites, which outlive the card.
+        Assert.Equal(before + 4, h.Backend.Live);
+    }
 }
