@@ -52,6 +52,11 @@ internal static class WindowBench
         }
         // Printed now too, so a session that does not finish still leaves the start-up figures.
         table.Print(Console.Out);
+        if (levels <= 0)
+        {
+            // --levels 0: the start-up figures alone.
+            return 0;
+        }
         Console.WriteLine($"window: playing a session of {levels} levels, the world map after level 190 and a skip of Fiji...");
         var game = ChildRun.Start([Self, "window", "--child", "game", "--levels", levels.ToString(CultureInfo.InvariantCulture)], [], null, _sessionLimit);
         var bare = ChildRun.Start([Self, "window", "--child", "bare", "--frames", "600"], [], null, _startLimit);

@@ -17,7 +17,6 @@ using Flagfall.Game.Platform.AudioAds;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Audio;
-using Flagfall.Host.Graphics;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.Sequencing;
 using Flagfall.Host.UI;
@@ -52,8 +51,6 @@ internal static class LoadingScene
         if (host.Registry.Get<BootMarker>() is null)
         {
             host.Registry.Set(new BootMarker());
-            // Art parsed from SVG at run time (the world map's travellers, the wheel) then finds the SVG library set up.
-            _ = Task.Run(SvgRasterizer.WarmUp);
             SceneFlowGuard.Install(host, new Dictionary<string, string>
             {
                 [WorldMapScene.Name] = SceneName.GAMEPLAY_SCENE_V2,

@@ -3,6 +3,7 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Host;
+using Flagfall.Host.Graphics;
 
 namespace Flagfall.Game.Gameplay.WorldMap;
 
@@ -26,6 +27,7 @@ public sealed class WorldMapWarmUp : Behaviour
     private int _levelPlayed = 1;
     private bool _curtainLifted;
     private bool _begun;
+    private static int _svgWarmed;
 
     /// <summary>True once the drawing was asked for.</summary>
     public bool HasBegun => _begun;
@@ -76,6 +78,12 @@ public sealed class WorldMapWarmUp : Behaviour
         if (catalogue is null || GameHost.Current?.Backend is not { } backend || (backend.IsHeadless && !drawHeadless))
         {
             return;
+        }
+        // The map scene parses its travellers' art: the SVG library's one-time set-up is done here, behind the
+        // curtain and off the frame, once per run (at start-up it slowed the first level's coming on screen).
+        if (Interlocked.Exchange(ref _svgWarmed, 1) == 0)
+        {
+            _ = Task.Run(SvgRasterizer.WarmUp);
         }
         string directory = contentDirectory;
         var store = WorldMapArtStore.Current;
