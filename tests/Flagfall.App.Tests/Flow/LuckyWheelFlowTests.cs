@@ -3,11 +3,13 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Feature;
 using Flagfall.Game.Framework.Timer;
 using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Game.Platform;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
+using Flagfall.Host.Graphics;
 using Flagfall.Host.Tweening;
 using Flagfall.Host.UI;
 using Flagfall.Scenes;
@@ -35,6 +37,26 @@ public sealed class LuckyWheelFlowTests
         test.Step(3);
         return Assert.IsType<UIPopupLuckyWheel>(UISceneGameManager.Instance!.GetUIPopup<UIPopupLuckyWheel>());
     }
+
+    [Fact]
+    public void The_wheels_art_is_one_sprite_for_the_run_not_a_new_one_with_each_levels_scene()
+    {
+        using var test = new TestHost();
+        var button = BootAt(test, UnlockLevel);
+        var level = LevelItem.Instance;
+        var first = WheelSprites(button);
+
+        PlayFlowRig.PressNext(test, PlayFlowRig.PlayToWin(test));
+        PlayFlowRig.WaitForLevel(test, level);
+        var next = WheelSprites(HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single());
+
+        Assert.NotEmpty(first);
+        Assert.Equal(first, next);
+    }
+
+    // The sprites drawn on the wheel's button, which the next level's scene builds anew.
+    private static List<Sprite> WheelSprites(ButtonLuckyWheel button) =>
+        [.. button.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.Sprite).OfType<Sprite>().Where(s => s.Name.StartsWith("wheel", StringComparison.Ordinal) || s.Name == "lucky-wheel")];
 
     // The free spin played out at once and its reward taken, so the cooldown runs.
     private static void UseFreeSpin(TestHost test, UIPopupLuckyWheel popup)
