@@ -68,7 +68,7 @@ internal sealed class RaylibRenderer : IDisposable
             throw new ArgumentException($"{width}x{height} texture needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
         }
         int length = width * height * 4;
-        Texture2D texture = length > BandBytes ? UploadInBands(rgba, width, height) : UploadWhole(rgba, width, height, length);
+        Texture2D texture = Upload(rgba, width, height);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         int handle = _nextTexture++;
@@ -77,26 +77,12 @@ internal sealed class RaylibRenderer : IDisposable
         return handle;
     }
 
-    // Textures larger than this (the world map's picture) go up a band of rows at a time, so no staging buffer of
-    // their whole size is made (the shared pool would then keep it for the rest of the run).
+    // Pixels go up a band of rows at a time (a small texture in one band), premultiplied into a pooled buffer of at
+    // most this size: art is re-made at each window size, and a texture as large as the world map's picture leaves
+    // no staging buffer of its own size in the shared pool for the rest of the run.
     private const int BandBytes = 1 << 20;
 
-    private static Texture2D UploadWhole(ReadOnlySpan<byte> rgba, int width, int height, int length)
-    {
-        // Art is re-made at each window size, so the staging buffer is pooled rather than left to the GC.
-        byte[] premultiplied = ArrayPool<byte>.Shared.Rent(length);
-        try
-        {
-            Premultiply(rgba[..length], premultiplied.AsSpan(0, length));
-            return Upload(premultiplied, width, height);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(premultiplied);
-        }
-    }
-
-    private static Texture2D UploadInBands(ReadOnlySpan<byte> rgba, int width, int height)
+    private static Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height)
     {
         Texture2D texture;
         unsafe
@@ -105,7 +91,7 @@ internal sealed class RaylibRenderer : IDisposable
             texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
         int row = width * 4;
-        int rows = Math.Max(1, BandBytes / row);
+        int rows = Math.Clamp(BandBytes / row, 1, height);
         byte[] band = ArrayPool<byte>.Shared.Rent(rows * row);
         try
         {
@@ -127,25 +113,6 @@ internal sealed class RaylibRenderer : IDisposable
             ArrayPool<byte>.Shared.Return(band);
         }
         return texture;
-    }
-
-    private static Texture2D Upload(byte[] pixels, int width, int height)
-    {
-        unsafe
-        {
-            fixed (byte* data = pixels)
-            {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = width,
-                    Height = height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                return RL.LoadTextureFromImage(image);
-            }
-        }
     }
 
     public void DestroyTexture(int handle)

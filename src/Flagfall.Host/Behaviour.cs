@@ -159,9 +159,10 @@ public abstract class Behaviour : Component
     /// Frees what a behaviour that never woke may still hold: art readied for it while hidden (a label rasterised
     /// ahead of its popup opening). Called when such a behaviour is destroyed, in place of the OnDestroy it never gets.
     /// </summary>
-    internal virtual void ReleaseUnwoken()
+    internal virtual void ReleaseResources()
     {
     }
+
     internal void InvokePause(bool paused) => OnApplicationPause(paused);
     internal void InvokeFocus(bool focused) => OnApplicationFocus(focused);
     internal void InvokeQuit() => OnApplicationQuit();

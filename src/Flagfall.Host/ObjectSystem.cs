@@ -263,7 +263,7 @@ internal sealed class ObjectSystem
             }
             else if (!b.IsAwake && !b.IsDestroyed)
             {
-                Guard(b, static x => x.ReleaseUnwoken(), "OnDestroy");
+                Guard(b, static x => x.ReleaseResources(), "OnDestroy");
             }
         }
         root.Transform.DetachFromParentForDestroy();
@@ -309,7 +309,7 @@ internal sealed class ObjectSystem
             }
             else
             {
-                Guard(b, static x => x.ReleaseUnwoken(), "OnDestroy");
+                Guard(b, static x => x.ReleaseResources(), "OnDestroy");
             }
         }
         go?.RemoveComponentForDestroy(c);

@@ -5,8 +5,8 @@ using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Autoplay;
 using Flagfall.Game.Ads;
-using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Modes.Quiz;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host.UI;
@@ -235,16 +235,13 @@ internal sealed class WindowGameSession
             }
             return true;
         }
-        foreach (var view in ui.Popups)
+        if (PlayObstacles.OpenPopup() is { } popup)
         {
-            if (view is UIPopup popup && popup != null && popup.GameObject.ActiveInHierarchy && popup is not UIPopupWinLevelGame)
+            if (popup.btnClose is { Interactable: true } close && close.GameObject.ActiveInHierarchy)
             {
-                if (popup.btnClose is { Interactable: true } close && close.GameObject.ActiveInHierarchy)
-                {
-                    close.OnClick.Invoke();
-                }
-                return true;
+                close.OnClick.Invoke();
             }
+            return true;
         }
         return false;
     }

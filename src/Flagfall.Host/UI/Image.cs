@@ -73,9 +73,9 @@ public class Image : Graphic
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy() => ReleaseUnwoken();
+    protected override void OnDestroy() => ReleaseResources();
 
-    internal override void ReleaseUnwoken()
+    internal override void ReleaseResources()
     {
         _radial?.Release();
         _radial = null;

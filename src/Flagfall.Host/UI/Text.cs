@@ -244,10 +244,10 @@ public class Text : Graphic
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy() => ReleaseUnwoken();
+    protected override void OnDestroy() => ReleaseResources();
 
     // A label rasterised while hidden (readied ahead of its popup) holds textures though it never woke.
-    internal override void ReleaseUnwoken()
+    internal override void ReleaseResources()
     {
         ReleaseTexture();
         ReleaseKept();

@@ -246,7 +246,7 @@ internal sealed class FlowAutoplay
                     }
                 }
                 // A popup over the play (a feature offering something) is closed as a player would, by its close button.
-                else if (backend.Input.Pending == 0 && OpenPopup() is { } popup)
+                else if (backend.Input.Pending == 0 && PlayObstacles.OpenPopup() is { } popup)
                 {
                     if (popup.btnClose is { Interactable: true } close && close.GameObject.ActiveInHierarchy)
                     {
@@ -323,22 +323,6 @@ internal sealed class FlowAutoplay
 
         /// <summary>The popups closed during the last level, by type.</summary>
         public List<string> Closed { get; } = [];
-
-        private static UIPopup? OpenPopup()
-        {
-            if (UISceneGameManager.Instance is not { } ui)
-            {
-                return null;
-            }
-            foreach (var view in ui.Popups)
-            {
-                if (view is UIPopup popup && popup != null && popup.GameObject.ActiveInHierarchy && popup is not UIPopupWinLevelGame)
-                {
-                    return popup;
-                }
-            }
-            return null;
-        }
 
         // A screen point where the game's own raycast finds this piece first, or null.
         private Vector2? AimAt(EntityPieceGame piece)
