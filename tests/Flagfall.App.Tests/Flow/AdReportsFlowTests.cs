@@ -20,8 +20,12 @@ public sealed class AdReportsFlowTests
         var events = File.ReadLines(Path.Combine(dir.Path, "analytics.jsonl")).Select(JObject.Parse).Where(o => (string?)o["type"] == "event").ToList();
         var attribution = File.ReadLines(Path.Combine(dir.Path, "attribution.jsonl")).Select(JObject.Parse).ToList();
         var impressions = events.Where(o => (string?)o["name"] == "ad_impression").ToList();
-        var shows = events.Count(o => (string?)o["name"] == "fullads_show");
-        Assert.True(shows > 0, "no interstitial was shown in twenty levels");
+        // "fullads_show" is sent when the game asks for the ad; the network then fails a few displays at random
+        // ("fullads_show_failed"), and those are neither paid nor finished.
+        var asked = events.Count(o => (string?)o["name"] == "fullads_show");
+        var failed = events.Count(o => (string?)o["name"] == "fullads_show_failed");
+        var shows = asked - failed;
+        Assert.True(shows > 0, $"no interstitial was on screen in twenty levels ({asked} asked for, {failed} failed)");
         Assert.Equal(shows, impressions.Count(o => (string?)o["params"]?["mode"] == "INTER"));
         Assert.Equal(shows, events.Count(o => (string?)o["name"] == "fullads_finish"));
         Assert.Equal(impressions.Select(o => o["params"]!.ToString()), events.Where(o => (string?)o["name"] == "Ad_Impression_New").Select(o => o["params"]!.ToString()));
