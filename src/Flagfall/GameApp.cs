@@ -42,11 +42,17 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
 
     public int Run()
     {
-        var catalog = SceneCatalog.FromAssembly(typeof(GameApp).Assembly);
+        // What needs no window is done beside its opening: the scene builders found, the content files read and
+        // parsed, and the JSON reader set up for the remote defaults' records. A failure of any comes back where its
+        // result is used. A scene asked for by name is checked before the window opens.
+        var catalogScan = Task.Run(() => SceneCatalog.FromAssembly(typeof(GameApp).Assembly));
+        string content = contentDirectory ?? SceneLaunchOptions.DefaultContentDirectory;
+        var contentFiles = Task.Run(() => PlayContentFiles.Read(content));
+        _ = Task.Run(RemoteDefaults.Warm);
         string sceneName = options.Scene ?? SceneCatalog.DefaultScene;
-        if (!catalog.Contains(sceneName))
+        if (options.Scene is not null && catalogScan.GetAwaiter().GetResult() is var known && !known.Contains(sceneName))
         {
-            _errors.WriteLine($"flagfall: no scene called '{sceneName}'; known scenes: {string.Join(", ", catalog.Names)}");
+            _errors.WriteLine($"flagfall: no scene called '{sceneName}'; known scenes: {string.Join(", ", known.Names)}");
             return ExitCodes.BadArguments;
         }
 
@@ -59,12 +65,6 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
         // Lines logged before the host (and its log file) exist are kept and written once it does.
         var early = new List<(LogLevel Level, string Text)>();
         var settings = SettingsFile.Load(paths.SettingsFile, line => early.Add((LogLevel.Warning, line)));
-
-        // What needs no window is done beside its opening: the content files read and parsed, and the JSON reader
-        // set up for the remote defaults' records. A failure of either comes back where its result is used.
-        string content = contentDirectory ?? SceneLaunchOptions.DefaultContentDirectory;
-        var contentFiles = Task.Run(() => PlayContentFiles.Read(content));
-        _ = Task.Run(RemoteDefaults.Warm);
 
         IHostBackend backend;
         try
@@ -129,7 +129,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                     ContentDirectory = content,
                     ContentFiles = contentFiles,
                 });
-                catalog.RegisterAll();
+                catalogScan.GetAwaiter().GetResult().RegisterAll();
                 SdkObjects.Create(settings.RemoteConfig);
                 SceneManager.LoadSceneAsync(sceneName);
                 int result = Loop(host, backend);

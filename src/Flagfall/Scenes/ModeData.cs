@@ -22,7 +22,7 @@ internal static class ModeData
     /// </summary>
     public static (IEnumerable<IData> Data, IEnumerable<IFeature> Features) Place(PlayContent content, float pixelsPerUnit, GameObject holder)
     {
-        var collections = CollectionContent.Load(content.Directory, GameHost.Require().Resources, pixelsPerUnit);
+        var collections = CollectionContent.Load(content, GameHost.Require().Resources, pixelsPerUnit);
         var names = new SODataLevelName();
         names.GenerateName(content.Catalogue.levels_AB_Test);
         holder.AddComponent<ModeCollectionManager>().sOConfigIconLevel = collections.Icons;

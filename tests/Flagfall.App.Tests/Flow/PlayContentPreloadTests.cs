@@ -1,4 +1,8 @@
+using Flagfall.Content.GameData;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Modes.Boss;
+using Flagfall.Game.Modes.Collection;
+using Flagfall.Host.Logging;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -41,5 +45,51 @@ public sealed class PlayContentPreloadTests
         // The worker's exception itself, not wrapped in the task's.
         var error = Assert.Throws<InvalidDataException>(() => PlayContent.Load(missing, 64, failed));
         Assert.Contains("no-content", error.Message);
+    }
+
+    [Fact]
+    public async Task The_boss_runs_and_the_collections_come_from_the_files_read_beforehand()
+    {
+        var early = Task.Run(() => PlayContentFiles.Read(PlayFlowRig.ContentDirectory));
+        await early;
+        using var test = new TestHost();
+        var content = PlayContent.Load(PlayFlowRig.ContentDirectory, 64, early);
+
+        var read = CollectionContent.Load(content, test.Host.Resources, 64);
+        // Taken once: a second load reads the files afresh, to the same collections.
+        var again = CollectionContent.Load(content, new Flagfall.Host.Assets.ResourceRegistry(), 64);
+
+        Assert.NotEmpty(test.Host.Registry.Get<BossContent>()!.Data.lstCountryLevel);
+        Assert.NotEmpty(read.Icons.levels);
+        Assert.Equal(read.Icons.levels.Select(l => l.eLevel), again.Icons.levels.Select(l => l.eLevel));
+        Assert.Equal(read.Continents.infoContinentRegions.Select(r => r.countryNames.Count), again.Continents.infoContinentRegions.Select(r => r.countryNames.Count));
+    }
+
+    [Fact]
+    public async Task A_broken_boss_file_read_beforehand_is_reported_where_the_boss_runs_load_and_the_game_goes_on_without_them()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(Path.Combine(dir.Path, GameDataFiles.DataFolder));
+        File.WriteAllText(Path.Combine(dir.Path, GameDataFiles.DataFolder, BossModeFile.FileName), "{ broken");
+        var read = await Task.Run(() => ContentRead<BossModeFile?>.Of(() => BossContent.ReadFile(dir.Path)));
+        using var test = new TestHost();
+
+        var boss = BossContent.Load(dir.Path, test.Host.Resources, 64, read);
+
+        Assert.Empty(boss.Data.lstCountryLevel);
+        Assert.True(test.Logs.Contains(BossModeFile.FileName, LogLevel.Error));
+        Assert.True(test.Logs.Contains("no boss runs", LogLevel.Error));
+    }
+
+    [Fact]
+    public async Task A_broken_collections_file_read_beforehand_fails_the_collections_load_with_its_own_exception()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(Path.Combine(dir.Path, GameDataFiles.DataFolder));
+        File.WriteAllText(Path.Combine(dir.Path, GameDataFiles.DataFolder, CollectionFile.FileName), "[ 1, ");
+        var read = await Task.Run(() => ContentRead<CollectionContent.FilesRead>.Of(() => CollectionContent.ReadFiles(dir.Path)));
+
+        var error = Assert.Throws<InvalidDataException>(() => read.Value);
+        Assert.Contains(CollectionFile.FileName, error.Message);
     }
 }

@@ -30,6 +30,12 @@ public sealed class PlayContent
 
     public SODataInfoCountry Countries { get; }
 
+    // The collections' files as read with the rest, until the collections' load takes them.
+    private ContentRead<Modes.Collection.CollectionContent.FilesRead>? _collections;
+
+    /// <summary>The collections' files read with the rest of the content, once; null when taken already.</summary>
+    internal ContentRead<Modes.Collection.CollectionContent.FilesRead>? TakeCollectionFiles() => Interlocked.Exchange(ref _collections, null);
+
     /// <summary>The content of the running host, or null before the loading scene has loaded it.</summary>
     public static PlayContent? Current => GameHost.Current?.Registry.Get<PlayContent>();
 
@@ -60,9 +66,9 @@ public sealed class PlayContent
         art.RegisterBackgrounds(host.Resources);
         art.Frames.Load();
         art.Backgrounds.Load();
-        var boss = Modes.Boss.BossContent.Load(directory, host.Resources, pixelsPerUnit);
+        var boss = Modes.Boss.BossContent.Load(directory, host.Resources, pixelsPerUnit, read.Boss);
         LevelTemplateFactory.RegisterAll(host.Resources, directory, catalogue, pixelsPerUnit, boss.Decorate);
-        var content = new PlayContent(directory, catalogue, timing, art, countries);
+        var content = new PlayContent(directory, catalogue, timing, art, countries) { _collections = read.Collections };
         host.Registry.Set(content);
         return content;
     }

@@ -2,6 +2,7 @@ using Flagfall.Content.GameData;
 using Flagfall.Content.Levels;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Logging;
@@ -32,17 +33,16 @@ public sealed class BossContent
     /// Reads the boss file and registers the data asset and the candidates. Content without the file, or a file that
     /// cannot be read, has no boss runs (logged): a due run then plays the normal level.
     /// </summary>
-    public static BossContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit)
+    public static BossContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit) => Load(contentDir, resources, pixelsPerUnit, null);
+
+    /// <summary>The same, with the file already read (<paramref name="read"/>, on a worker) when it is given.</summary>
+    internal static BossContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit, ContentRead<BossModeFile?>? read)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        string path = Path.Combine(contentDir, GameDataFiles.DataFolder, BossModeFile.FileName);
         var file = new BossModeFile();
         try
         {
-            if (File.Exists(path))
-            {
-                file = GameDataLoader.Read<BossModeFile>(path);
-            }
+            file = (read is not null ? read.Value : ReadFile(contentDir)) ?? file;
         }
         catch (InvalidDataException e)
         {
@@ -85,6 +85,14 @@ public sealed class BossContent
         data.Load();
         GameHost.Require().Registry.Set(content);
         return content;
+    }
+
+    /// <summary>The boss file of the content, or null when the content has none; needs no host.</summary>
+    /// <exception cref="InvalidDataException">The file cannot be read or parsed.</exception>
+    internal static BossModeFile? ReadFile(string contentDir)
+    {
+        string path = Path.Combine(contentDir, GameDataFiles.DataFolder, BossModeFile.FileName);
+        return File.Exists(path) ? GameDataLoader.Read<BossModeFile>(path) : null;
     }
 
     /// <summary>Adds the boss region to a level template: the marked piece and, under a region object, its layouts.</summary>

@@ -4,6 +4,7 @@ using Flagfall.Content.Levels;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Graphics;
 
@@ -41,12 +42,30 @@ public sealed class CollectionContent
     /// Reads "Data/collections.json" and the countries' continents; registers each level's template. A level whose
     /// member or country the game does not know is left out (the content tests keep the two in step).
     /// </summary>
-    public static CollectionContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit)
+    public static CollectionContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit) =>
+        Load(contentDir, resources, pixelsPerUnit, ReadFiles(contentDir));
+
+    /// <summary>The same for the play content, with the files it read ahead when they are still to be taken.</summary>
+    public static CollectionContent Load(PlayContent content, ResourceRegistry resources, float pixelsPerUnit)
     {
-        ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(content);
+        return Load(content.Directory, resources, pixelsPerUnit, content.TakeCollectionFiles()?.Value ?? ReadFiles(content.Directory));
+    }
+
+    /// <summary>The collections' file and the countries' continents, read and parsed; needs no host.</summary>
+    /// <exception cref="InvalidDataException">A file cannot be read or parsed.</exception>
+    internal static FilesRead ReadFiles(string contentDir)
+    {
         // Content built without collections has none to offer; the rest of the game does not need them.
         string path = Path.Combine(contentDir, GameDataFiles.DataFolder, CollectionFile.FileName);
         var file = File.Exists(path) ? GameDataLoader.Read<CollectionOnDisk>(path) : new CollectionOnDisk();
+        return new FilesRead(file, LoadContinents(contentDir));
+    }
+
+    private static CollectionContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit, FilesRead read)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        var file = read.File;
         var icons = new SOConfigIconLevelCollection();
         var data = new Dictionary<ELevelCollection, SOBaseLevelDiffcult_V2>();
         foreach (var record in file.levels)
@@ -97,7 +116,7 @@ public sealed class CollectionContent
             categories.lstSOdata.Add(category);
             categories.indexLevel.Add(country);
         }
-        return new CollectionContent(icons, categories, LoadContinents(contentDir), data);
+        return new CollectionContent(icons, categories, read.Continents, data);
     }
 
     /// <summary>The continent of each country of the country facts; both Americas count as one.</summary>
@@ -139,14 +158,17 @@ public sealed class CollectionContent
         return (FlagPicture.Load(file, "collection-" + id, IconSize), FlagPicture.Load(file, "collection-lock-" + id, IconSize, grey: true));
     }
 
+    /// <summary>What <see cref="ReadFiles"/> reads.</summary>
+    internal sealed record FilesRead(CollectionOnDisk File, SODataContinentRegion Continents);
+
     // The built file, its level data read as the game's level assets.
-    private sealed class CollectionOnDisk
+    internal sealed class CollectionOnDisk
     {
         public List<LevelOnDisk> levels = [];
         public List<CollectionCategoryRecord> categories = [];
     }
 
-    private sealed class LevelOnDisk
+    internal sealed class LevelOnDisk
     {
         public string eLevel = "";
         public string levelName = "";
