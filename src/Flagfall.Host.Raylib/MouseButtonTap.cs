@@ -27,43 +27,65 @@ internal static unsafe class MouseButtonTap
     /// <summary>True once the callback is chained.</summary>
     public static bool Installed { get; private set; }
 
-    /// <summary>Chains the callback onto the open window; answers a line for the log saying what was done.</summary>
-    public static string Install()
+    /// <summary>
+    /// Chains the callback onto the open window at the setter <paramref name="located"/> found; answers a line for the
+    /// log saying what was done.
+    /// </summary>
+    public static string Install(Location located)
     {
         if (Installed)
         {
             return "quick clicks: already counted";
         }
+        if (located.Problem is { } problem)
+        {
+            return "quick clicks: " + problem;
+        }
+        var set = (delegate* unmanaged<IntPtr, IntPtr, IntPtr>)located.Setter;
+        var previous = set((IntPtr)RL.GetWindowHandle(), (IntPtr)(delegate* unmanaged<IntPtr, int, int, int, void>)&OnButton);
+        _next = (delegate* unmanaged<IntPtr, int, int, int, void>)previous;
+        Installed = true;
+        return "quick clicks: counted from the window's button events";
+    }
+
+    /// <summary>
+    /// Finds the callback setter in the loaded raylib library: its symbol table read from the file, checked against the
+    /// process's executable mappings. Needs no window, so it can run on a worker while the window opens.
+    /// </summary>
+    public static Location Locate()
+    {
         if (!OperatingSystem.IsLinux())
         {
-            return "quick clicks: not counted on this system";
+            return Location.Failed("not counted on this system");
         }
         try
         {
             if (LoadedLibrary(out nint anchor) is not { } path)
             {
-                return "quick clicks: not counted (raylib's library not found)";
+                return Location.Failed("not counted (raylib's library not found)");
             }
             var values = ElfSymbols.Functions(File.ReadAllBytes(path), [Anchor, Setter]);
             if (!values.TryGetValue(Anchor, out ulong anchorValue) || !values.TryGetValue(Setter, out ulong setterValue))
             {
-                return "quick clicks: not counted (raylib carries no symbol table)";
+                return Location.Failed("not counted (raylib carries no symbol table)");
             }
             nint setter = (nint)((ulong)anchor - anchorValue + setterValue);
             if (!ProcessMaps.IsExecutable(path, setter))
             {
-                return "quick clicks: not counted (the callback setter is not where expected)";
+                return Location.Failed("not counted (the callback setter is not where expected)");
             }
-            var set = (delegate* unmanaged<IntPtr, IntPtr, IntPtr>)setter;
-            var previous = set((IntPtr)RL.GetWindowHandle(), (IntPtr)(delegate* unmanaged<IntPtr, int, int, int, void>)&OnButton);
-            _next = (delegate* unmanaged<IntPtr, int, int, int, void>)previous;
-            Installed = true;
-            return "quick clicks: counted from the window's button events";
+            return new Location(setter, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or DllNotFoundException)
         {
-            return "quick clicks: not counted (" + e.Message + ")";
+            return Location.Failed("not counted (" + e.Message + ")");
         }
+    }
+
+    /// <summary>Where the callback setter lies, or why it is not used (then <see cref="Setter"/> is zero).</summary>
+    public readonly record struct Location(nint Setter, string? Problem)
+    {
+        public static Location Failed(string problem) => new(0, problem);
     }
 
     /// <summary>The file of the raylib library this process loaded, and where its exported anchor function lies; null when unknown.</summary>

@@ -51,6 +51,8 @@ public sealed class RaylibBackend : IHostBackend
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
         int width = Math.Max(options.MinWidth, options.Width);
         int height = Math.Max(options.MinHeight, options.Height);
+        // The click counter's setter is looked up in the library's file while the window opens.
+        var tap = Task.Run(MouseButtonTap.Locate);
         RL.InitWindow(width, height, options.Title);
         if (!RL.IsWindowReady())
         {
@@ -74,7 +76,7 @@ public sealed class RaylibBackend : IHostBackend
         _log?.Invoke($"[Window] OpenGL renderer {Renderer ?? "unknown"}, multisampling {(msaa ? "4x" : "off")}"
             + (options.Msaa is null ? " (chosen for the renderer)" : " (from the settings)"));
 
-        _log?.Invoke("[Window] " + MouseButtonTap.Install());
+        _log?.Invoke("[Window] " + MouseButtonTap.Install(tap.GetAwaiter().GetResult()));
 
         _renderer = new RaylibRenderer();
         _audio = OpenAudio(options.Audio);

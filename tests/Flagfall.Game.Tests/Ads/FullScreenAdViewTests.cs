@@ -57,4 +57,25 @@ public sealed class FullScreenAdViewTests
         Assert.True(view.IsShowing);
         Assert.Equal(HouseAdCatalogue.Get(1).Name, view.title!.Value);
     }
+
+    [Fact]
+    public void The_views_built_after_the_start_keep_the_creative_of_an_ad_that_loaded_first()
+    {
+        using var host = new TestHost();
+        var outcomes = new ScriptedAdOutcomes().Load(SimulatedAdFormat.Interstitial, AdLoadOutcome.Filled() with { Creative = 2, LatencySeconds = 0 });
+        var rig = AdsRig.Build(outcomes);
+        rig.Network.LoadInterstitial(AdsRig.InterUnit);
+        host.RunUntil(() => rig.Network.IsInterstitialReady(AdsRig.InterUnit), "the interstitial loaded");
+        Assert.False(rig.Sdk.ViewsBuilt);
+
+        host.RunUntil(() => rig.Sdk.ViewsBuilt, "the full-screen views built");
+
+        // Every kind's view is there, hidden; the house icons warmed in the interstitial's view left its own in place.
+        var views = HostObject.FindObjectsOfType<FullScreenAdView>(includeInactive: true);
+        Assert.Equal(3, views.Length);
+        Assert.All(views, v => Assert.False(v.GameObject.ActiveSelf));
+        var view = rig.Sdk.FullScreenView(SimulatedAdFormat.Interstitial);
+        Assert.Equal(HouseAdCatalogue.Get(2).Name, view.title!.Value);
+        Assert.Same(Flagfall.Host.UI.Skin.UiSkin.Current.Icon(HouseAdCatalogue.Get(2).Icon), view.icon!.Sprite);
+    }
 }

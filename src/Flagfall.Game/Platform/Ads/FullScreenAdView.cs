@@ -120,20 +120,19 @@ public sealed class FullScreenAdView : Behaviour
     }
 
     /// <summary>
-    /// Rasterises every house creative's icon at the size this view shows it (the skin keeps them), so an ad loading
-    /// in the middle of play only lays in its texts.
+    /// Rasterises a house creative's icon at the size this view shows it (the skin keeps it), so an ad loading in the
+    /// middle of play only lays in its texts. The view keeps the icon of the creative laid in.
     /// </summary>
-    public void WarmIcons()
+    public void WarmIcon(int creative)
     {
         if (IsShowing || GameHost.Current is not { } host)
         {
             return;
         }
-        for (int i = 0; i < HouseAdCatalogue.Count; i++)
-        {
-            icon!.Sprite = UiSkin.Current.Icon(HouseAdCatalogue.Get(i).Icon);
-            UiSystem.Of(host).WarmUp(icon.GameObject);
-        }
+        var laidIn = icon!.Sprite;
+        icon.Sprite = UiSkin.Current.Icon(HouseAdCatalogue.Get(creative).Icon);
+        UiSystem.Of(host).WarmUp(icon.GameObject);
+        icon.Sprite = laidIn;
     }
 
     /// <summary>Shows a show's ad in this view until it closes.</summary>

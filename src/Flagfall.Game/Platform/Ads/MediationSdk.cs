@@ -1,3 +1,4 @@
+using System.Collections;
 using Flagfall.Host;
 
 namespace Flagfall.Game.Platform.Ads;
@@ -35,17 +36,40 @@ public sealed class MediationSdk : Behaviour
         Network.FullScreenOpened += OnFullScreenOpened;
         Network.FullScreenClosed += OnFullScreenClosed;
         Network.DebuggerRequested += OpenDebugger;
-        // The full-screen ads' views are built with the SDK, behind the loading screen; each ad's creative is laid in
-        // and rasterised when the ad loads, so nothing is built on the frame an ad covers the game.
-        foreach (var format in (ReadOnlySpan<SimulatedAdFormat>)[SimulatedAdFormat.Interstitial, SimulatedAdFormat.Rewarded, SimulatedAdFormat.AppOpen])
-        {
-            FullScreenView(format);
-        }
-        FullScreenView(SimulatedAdFormat.Interstitial).WarmIcons();
+        // Each ad's creative is laid in and rasterised when the ad loads, so nothing is built on the frame an ad covers
+        // the game.
         Network.FullScreenLoaded += WarmView;
         GameHost.Require().Registry.Set(this);
         DontDestroyOnLoad(GameObject);
     }
+
+    /// <summary>Real seconds from the SDK's start to the first of its full-screen views being built.</summary>
+    public const float ViewsBuildDelay = 0.25f;
+
+    // The full-screen ads' views are built behind the loading screen, one piece a frame, once the start-up's own first
+    // frames are past: the first ads load later still. A view wanted sooner (an ad loading early) is built then.
+    protected override void Start() => StartRoutine(BuildViews());
+
+    private IEnumerator BuildViews()
+    {
+        yield return new WaitForSecondsRealtime(ViewsBuildDelay);
+        foreach (var format in _fullScreenFormats)
+        {
+            FullScreenView(format);
+            yield return null;
+        }
+        for (int i = 0; i < HouseAdCatalogue.Count; i++)
+        {
+            FullScreenView(SimulatedAdFormat.Interstitial).WarmIcon(i);
+            yield return null;
+        }
+        ViewsBuilt = true;
+    }
+
+    private static readonly SimulatedAdFormat[] _fullScreenFormats = [SimulatedAdFormat.Interstitial, SimulatedAdFormat.Rewarded, SimulatedAdFormat.AppOpen];
+
+    /// <summary>True once every full-screen view is built and the house icons are rasterised.</summary>
+    public bool ViewsBuilt { get; private set; }
 
     protected override void Update()
     {

@@ -15,7 +15,7 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
     // Far more than a configuration document needs; a larger answer is a failed fetch, not a memory hog.
     private const int MaxDocumentBytes = 1 << 20;
 
-    private readonly HttpClient _http;
+    private readonly HttpClient? _http;
     private readonly Uri? _uri;
     private readonly object _gate = new();
     private IReadOnlyList<KeyValuePair<string, string>> _active = [];
@@ -32,9 +32,13 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
         {
             _uri = uri;
         }
-        // The time-out is applied per fetch, from the settings in force when it starts.
-        _http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxDocumentBytes };
-        _http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+        // Without an address no fetch is ever made, so no client is set up (the HTTP stack costs the start-up ~10 ms).
+        if (_uri is not null)
+        {
+            // The time-out is applied per fetch, from the settings in force when it starts.
+            _http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxDocumentBytes };
+            _http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+        }
     }
 
     /// <summary>The service of the running host, made from the options given to <see cref="Configure"/> (none: no remote source).</summary>
@@ -131,7 +135,7 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
                 return false;
             }
         }
-        if (_uri is null)
+        if (_uri is null || _http is null)
         {
             Fail(FirebaseFetchFailureReason.Invalid);
             throw new InvalidOperationException("No remote configuration address is set.");
@@ -165,7 +169,7 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
         return true;
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose() => _http?.Dispose();
 
     private void Fail(FirebaseFetchFailureReason reason)
     {
