@@ -15,9 +15,12 @@ internal sealed class FramePacer
         double interval = 1.0 / Math.Max(1, framesPerSecond);
         if (double.IsNaN(_deadline))
         {
+            // The first frame has taken its time already (from the start of the process): the schedule starts as it
+            // ends, and the second frame comes at once.
             _deadline = now;
+            return 0;
         }
-        else if (now - _deadline > interval)
+        if (now - _deadline > interval)
         {
             // The long frame already used up this frame's time: sleeping an interval on top would double it.
             _deadline = now;

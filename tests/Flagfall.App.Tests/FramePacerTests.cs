@@ -30,8 +30,8 @@ public class FramePacerTests
             now += wait;
             total += wait;
         }
-        // The schedule starts at the first frame, after its 4 ms of work.
-        Assert.Equal(11.004, now, 6);
+        // The schedule starts as the first frame ends, after its 4 ms of work, with no sleep of its own.
+        Assert.Equal(10.004 + (59.0 / 60), now, 6);
         Assert.True(total > 0.7, $"slept only {total}s of a second of short frames");
     }
 
@@ -41,10 +41,21 @@ public class FramePacerTests
         var pacer = new FramePacer();
         double now = 0;
         pacer.NextWait(now, 50);
+        Assert.Equal(0.02, pacer.NextWait(now, 50), 6);
         now += 0.018; // woke 2 ms early
         double wait = pacer.NextWait(now, 50);
 
         Assert.Equal(0.022, wait, 6);
+    }
+
+    [Fact]
+    public void The_first_frame_is_not_followed_by_a_sleep()
+    {
+        var pacer = new FramePacer();
+
+        // However long it took, the first frame has no earlier one to be paced against: the next comes at once.
+        Assert.Equal(0, pacer.NextWait(0.45, 60));
+        Assert.Equal(1.0 / 60, pacer.NextWait(0.45, 60), 6);
     }
 
     [Fact]
