@@ -76,6 +76,11 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
     {
         lock (_gate)
         {
+            // The game registers its channel at every start: the file is written only when the channel is new or changed.
+            if (_store.Channels.FindAll(c => c.Id == channel.Id) is [var known] && SameChannel(known, channel))
+            {
+                return;
+            }
             _store.Channels.RemoveAll(c => c.Id == channel.Id);
             _store.Channels.Add(channel);
             Save();
@@ -103,8 +108,11 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
     {
         lock (_gate)
         {
-            _store.Displayed.Clear();
-            Save();
+            if (_store.Displayed.Count > 0)
+            {
+                _store.Displayed.Clear();
+                Save();
+            }
         }
     }
 
@@ -112,8 +120,11 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
     {
         lock (_gate)
         {
-            _store.Scheduled.Clear();
-            Save();
+            if (_store.Scheduled.Count > 0)
+            {
+                _store.Scheduled.Clear();
+                Save();
+            }
         }
     }
 
@@ -121,9 +132,12 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
     {
         lock (_gate)
         {
-            _store.Scheduled.Clear();
-            _store.Displayed.Clear();
-            Save();
+            if (_store.Scheduled.Count + _store.Displayed.Count > 0)
+            {
+                _store.Scheduled.Clear();
+                _store.Displayed.Clear();
+                Save();
+            }
         }
     }
 
@@ -163,6 +177,10 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
             _log.Write(LogLevel.Error, "[Notifications] reminder check failed: " + e.Message, e);
         }
     }
+
+    private static bool SameChannel(NotificationChannel a, NotificationChannel b) =>
+        a.Name == b.Name && a.Description == b.Description && a.Importance == b.Importance && a.CanShowBadge == b.CanShowBadge
+        && a.LockScreenVisibility == b.LockScreenVisibility;
 
     private NotificationStore Load()
     {

@@ -136,6 +136,30 @@ public sealed class NotificationManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_start_with_nothing_to_change_leaves_the_file_alone_and_one_that_cancels_reminders_writes_it()
+    {
+        var manager = Manager(("Kept", 7200));
+        manager.Init();
+        string file = Path.Combine(_host.DataDirectory, DesktopNotificationService.FileName);
+        var old = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, old);
+
+        // The next start: the channel is registered as it is, nothing is pending.
+        var restarted = new DesktopNotificationService(_host.DataDirectory, _host.Clock, _display, _host.Host.Log);
+        NotificationPlatform.Use(restarted);
+        Manager().Init();
+        Assert.Equal(old, File.GetLastWriteTimeUtc(file));
+
+        // A start after the player left with a reminder pending cancels it, and that is kept.
+        Leave();
+        File.SetLastWriteTimeUtc(file, old);
+        Manager().Init();
+        Assert.NotEqual(old, File.GetLastWriteTimeUtc(file));
+        Assert.Empty(new DesktopNotificationService(_host.DataDirectory, _host.Clock, _display, _host.Host.Log).Scheduled);
+        Assert.Single(restarted.Channels);
+    }
+
+    [Fact]
     public void A_corrupt_notification_file_starts_empty_with_a_warning()
     {
         File.WriteAllText(Path.Combine(_host.DataDirectory, DesktopNotificationService.FileName), "{ not json");
