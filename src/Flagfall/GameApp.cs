@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
+using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Debug;
@@ -43,12 +44,13 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
     public int Run()
     {
         // What needs no window is done beside its opening: the scene builders found, the content files read and
-        // parsed, and the JSON reader set up for the remote defaults' records. A failure of any comes back where its
+        // parsed, and the JSON reader set up for the remote defaults' records and the player's counters. A failure of any comes back where its
         // result is used. A scene asked for by name is checked before the window opens.
         var catalogScan = Task.Run(() => SceneCatalog.FromAssembly(typeof(GameApp).Assembly));
         string content = contentDirectory ?? SceneLaunchOptions.DefaultContentDirectory;
         var contentFiles = Task.Run(() => PlayContentFiles.Read(content));
         _ = Task.Run(RemoteDefaults.Warm);
+        _ = Task.Run(FirebaseData.Warm);
         string sceneName = options.Scene ?? SceneCatalog.DefaultScene;
         if (options.Scene is not null && catalogScan.GetAwaiter().GetResult() is var known && !known.Contains(sceneName))
         {

@@ -1,5 +1,6 @@
 using System.Runtime.Serialization;
 using Flagfall.Host;
+using Newtonsoft.Json;
 
 namespace Flagfall.Game.Framework.Data;
 
@@ -79,6 +80,12 @@ public sealed class FirebaseData
     public void UpdateCounter_InterAds_Finish() => PlayerInfo.Instance.AdsTotals.SendTotal_InterAds_Finish();
 
     public void UpdateCounter_VideoAds_Finish() => PlayerInfo.Instance.AdsTotals.SendTotal_VideoAds_Finish();
+
+    /// <summary>
+    /// Writes and reads back a fresh record, on any thread: the JSON writer's and reader's set-up for this type, which
+    /// the first load of the player's data otherwise spends about 15 ms of a start-up frame on, done ahead.
+    /// </summary>
+    public static void Warm() => JsonConvert.DeserializeObject<FirebaseData>(JsonConvert.SerializeObject(new FirebaseData()));
 
     [OnDeserialized]
     internal void OnDeserialized(StreamingContext context) => IsSessionTracked = false;

@@ -18,6 +18,8 @@ public sealed class MediationSdk : Behaviour
     public SimulatedAdsSettings? settings;
 
     private readonly Dictionary<SimulatedAdUnit, BannerAdView> _views = [];
+    private static readonly SimulatedAdFormat[] _fullScreenFormats = [SimulatedAdFormat.Interstitial, SimulatedAdFormat.Rewarded, SimulatedAdFormat.AppOpen];
+
     private readonly Dictionary<SimulatedAdFormat, FullScreenAdView> _fullScreen = [];
     private float _timeScaleBeforeAd = 1f;
     private bool _pausedByAd;
@@ -65,8 +67,6 @@ public sealed class MediationSdk : Behaviour
         }
         ViewsBuilt = true;
     }
-
-    private static readonly SimulatedAdFormat[] _fullScreenFormats = [SimulatedAdFormat.Interstitial, SimulatedAdFormat.Rewarded, SimulatedAdFormat.AppOpen];
 
     /// <summary>True once every full-screen view is built and the house icons are rasterised.</summary>
     public bool ViewsBuilt { get; private set; }
