@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
@@ -231,9 +232,17 @@ internal static class GameplayV2Scene
         protected override void Start()
         {
             levels?.LoadLevel();
-            // With the level known, the win card is made ready now rather than on the frame the level is won, and so
-            // are the HUD's buttons that show later in the level.
+            StartRoutine(WarmUp());
+        }
+
+        // With the level known, the win card is made ready, and so are the HUD's buttons that show later in the level:
+        // on the frames after the scene's build (still behind the curtain and before the level runs), not on the
+        // frame the level is won, nor on the build's own long frame.
+        private IEnumerator WarmUp()
+        {
+            yield return null;
             winPopup?.Prepare();
+            yield return null;
             if (GameHost.Current is { } host)
             {
                 foreach (var button in hudButtons)
