@@ -34,7 +34,12 @@ public sealed class PlayContent
     private ContentRead<Modes.Collection.CollectionContent.FilesRead>? _collections;
 
     /// <summary>The collections' files read with the rest of the content, once; null when taken already.</summary>
-    internal ContentRead<Modes.Collection.CollectionContent.FilesRead>? TakeCollectionFiles() => Interlocked.Exchange(ref _collections, null);
+    internal ContentRead<Modes.Collection.CollectionContent.FilesRead>? TakeCollectionFiles()
+    {
+        var taken = _collections;
+        _collections = null;
+        return taken;
+    }
 
     /// <summary>The content of the running host, or null before the loading scene has loaded it.</summary>
     public static PlayContent? Current => GameHost.Current?.Registry.Get<PlayContent>();

@@ -30,19 +30,18 @@ public sealed class BossContent
         GameHost.Current?.Registry.Get<BossContent>() is { } content && content._regions.ContainsKey(levelId);
 
     /// <summary>
-    /// Reads the boss file and registers the data asset and the candidates. Content without the file, or a file that
-    /// cannot be read, has no boss runs (logged): a due run then plays the normal level.
+    /// Takes the boss file as read with the rest of the content (<paramref name="read"/>, by <see cref="ReadFile"/>) and
+    /// registers the data asset and the candidates. Content without the file, or a file that cannot be read, has no boss
+    /// runs (logged): a due run then plays the normal level.
     /// </summary>
-    public static BossContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit) => Load(contentDir, resources, pixelsPerUnit, null);
-
-    /// <summary>The same, with the file already read (<paramref name="read"/>, on a worker) when it is given.</summary>
-    internal static BossContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit, ContentRead<BossModeFile?>? read)
+    internal static BossContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit, ContentRead<BossModeFile?> read)
     {
         ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(read);
         var file = new BossModeFile();
         try
         {
-            file = (read is not null ? read.Value : ReadFile(contentDir)) ?? file;
+            file = read.Value ?? file;
         }
         catch (InvalidDataException e)
         {

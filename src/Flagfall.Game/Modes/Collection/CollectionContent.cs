@@ -39,13 +39,10 @@ public sealed class CollectionContent
     public SODataContinentRegion Continents { get; }
 
     /// <summary>
-    /// Reads "Data/collections.json" and the countries' continents; registers each level's template. A level whose
-    /// member or country the game does not know is left out (the content tests keep the two in step).
+    /// Takes "Data/collections.json" and the countries' continents of the play content (as it read them ahead, or
+    /// afresh once those are taken) and registers each level's template. A level whose member or country the game does
+    /// not know is left out (the content tests keep the two in step).
     /// </summary>
-    public static CollectionContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit) =>
-        Load(contentDir, resources, pixelsPerUnit, ReadFiles(contentDir));
-
-    /// <summary>The same for the play content, with the files it read ahead when they are still to be taken.</summary>
     public static CollectionContent Load(PlayContent content, ResourceRegistry resources, float pixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(content);
