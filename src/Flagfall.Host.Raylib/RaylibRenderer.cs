@@ -170,27 +170,21 @@ internal sealed class RaylibRenderer : IDisposable
         RL.EndMode3D();
     }
 
-    /// <summary>
-    /// The 3D mode's projection again, its window moved by the lens shift: the same frustum raylib builds, so the
-    /// picture matches the camera's own projection, which the pointer's rays are cast through.
-    /// </summary>
+    /// <summary>The 3D mode's projection again, its window moved by the lens shift (<see cref="LensFrustum"/>).</summary>
     private static void ShiftProjection(in CameraState cam, int targetWidth, int targetHeight)
     {
         double aspect = targetHeight > 0 ? (double)targetWidth / targetHeight : 1d;
         double near = Rlgl.GetCullDistanceNear(), far = Rlgl.GetCullDistanceFar();
-        double top = cam.Orthographic ? cam.FovY / 2d : near * Math.Tan(cam.FovY * 0.5 * Math.PI / 180d);
-        double right = top * aspect;
-        double left = -right - (cam.LensShift.X * right), rightEdge = right - (cam.LensShift.X * right);
-        double bottom = -top - (cam.LensShift.Y * top), topEdge = top - (cam.LensShift.Y * top);
+        var (left, right, bottom, top) = LensFrustum.Window(cam, aspect, near);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         if (cam.Orthographic)
         {
-            Rlgl.Ortho(left, rightEdge, bottom, topEdge, near, far);
+            Rlgl.Ortho(left, right, bottom, top, near, far);
         }
         else
         {
-            Rlgl.Frustum(left, rightEdge, bottom, topEdge, near, far);
+            Rlgl.Frustum(left, right, bottom, top, near, far);
         }
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
