@@ -94,7 +94,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             GameHost created;
             try
             {
-                created = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true, Version = GameVersion });
+                created = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true, BackgroundSaves = true, Version = GameVersion });
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
