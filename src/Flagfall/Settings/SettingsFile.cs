@@ -57,8 +57,9 @@ internal sealed class SettingsFile
         {
             log($"[Settings] {path} is not valid JSON ({e.Message}); using defaults");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Not the file's fault (another user's file, a failing disk): it is left where it is.
             log($"[Settings] cannot read {path} ({e.Message}); using defaults");
             return new SettingsFile(path, new JObject(), log);
         }
