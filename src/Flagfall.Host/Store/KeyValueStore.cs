@@ -33,6 +33,9 @@ public sealed class KeyValueStore
     private readonly bool _backgroundWrites;
     private readonly int _mainThread;
 
+    // The log of the host that opened the store: the worker runs outside the host's flow and must still reach it.
+    private readonly HostLog _log;
+
     // Held while the file is written, by the worker or the caller of Save: one writer of the file at a time.
     private readonly Lock _fileLock = new();
 
@@ -55,6 +58,7 @@ public sealed class KeyValueStore
         FilePath = path;
         _backgroundWrites = backgroundWrites;
         _mainThread = Environment.CurrentManagedThreadId;
+        _log = Log.Current;
         var watch = clock is null ? System.Diagnostics.Stopwatch.StartNew() : null;
         _clock = clock ?? (() => watch!.Elapsed.TotalSeconds);
         Load();
@@ -281,7 +285,7 @@ public sealed class KeyValueStore
             }
             if (failed > 0)
             {
-                Log.Info($"The store was saved to {FilePath} again after {failed} failed attempts.");
+                _log.Write(LogLevel.Info, $"The store was saved to {FilePath} again after {failed} failed attempts.");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -297,7 +301,7 @@ public sealed class KeyValueStore
             }
             if (first)
             {
-                Log.Error($"Could not save the store to {FilePath}: {e.Message}. Retrying in the background.");
+                _log.Write(LogLevel.Error, $"Could not save the store to {FilePath}: {e.Message}. Retrying in the background.");
             }
             try
             {
@@ -309,7 +313,7 @@ public sealed class KeyValueStore
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {
                 // A leftover temporary file is replaced by the next write.
-                Log.Warning($"[Store] could not remove the temporary file {temp}: {cleanup.Message}");
+                _log.Write(LogLevel.Warning, $"[Store] could not remove the temporary file {temp}: {cleanup.Message}");
             }
         }
     }
