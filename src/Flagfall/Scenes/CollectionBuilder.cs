@@ -148,7 +148,8 @@ internal static class CollectionBuilder
         element.objIconAds = ad.GameObject;
         ad.GameObject.SetActive(false);
         play.GameObject.SetActive(true);
-        row.GetComponent<Button>()!.OnClick.AddListener(element.SelectionLevel);
+        // Persistent: each copy of the template calls its own element.
+        row.GetComponent<Button>()!.OnClick.AddPersistentListener(element.SelectionLevel);
         return template;
     }
 
@@ -197,9 +198,9 @@ internal static class CollectionBuilder
         element.lstTextLevel = [label];
         element.starComplete = stars;
         element.statLock = stars;
-        free.OnClick.AddListener(element.PlayLevelNormal);
-        replay.OnClick.AddListener(element.PlayLevelNormal);
-        ads.OnClick.AddListener(element.PlayLevelAds);
+        free.OnClick.AddPersistentListener(element.PlayLevelNormal);
+        replay.OnClick.AddPersistentListener(element.PlayLevelNormal);
+        ads.OnClick.AddPersistentListener(element.PlayLevelAds);
         ads.GameObject.SetActive(false);
         complete.GameObject.SetActive(false);
         return template;
