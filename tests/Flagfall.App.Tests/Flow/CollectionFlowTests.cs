@@ -120,28 +120,46 @@ public sealed class CollectionFlowTests
     }
 
     [Fact]
-    public void The_continents_group_the_levels_by_their_country_s_continent_and_a_continent_without_levels_is_coming_soon()
+    public void Only_continents_with_levels_are_listed_each_with_its_levels_under_its_own_name()
     {
         using var test = new TestHost();
         BootAt(test, UnlockLevel);
         var popup = OpenContinents(test);
 
-        var counts = popup.lstContent.ToDictionary(t => t.eContinent, t => t.progressLevel!.labelCounter!.Value);
-        Assert.Equal("0/19", counts[EContinent.Europe]);
-        Assert.Equal("0/4", counts[EContinent.Americas]);
-        Assert.Equal("0/2", counts[EContinent.Asia]);
-        Assert.Equal("0/5", counts[EContinent.Oceania]);
-        Assert.Equal("0/0", counts[EContinent.Africa]);
+        Assert.Equal([EContinent.Europe, EContinent.Americas, EContinent.Asia, EContinent.Oceania], popup.lstContent.Select(t => t.eContinent));
+        Assert.Equal(["0/16", "0/4", "0/2", "0/8"], popup.lstContent.Select(t => t.progressLevel!.labelCounter!.Value));
         Assert.All(popup.lstContent, t => Assert.False(t.iconComplete!.ActiveSelf));
 
-        Assert.Empty(OpenContinent(test, EContinent.Africa));
-        Assert.True(Windows.GetUIPopup<UILevelCollectionV3>()!.objTitleComingSoon!.ActiveSelf);
-        Close<UILevelCollectionV3>(test);
         var europe = OpenContinent(test, EContinent.Europe);
-        Assert.Equal(19, europe.Count);
+        var list = Windows.GetUIPopup<UILevelCollectionV3>()!;
+        Assert.Equal("EUROPE", list.labelTitle!.Value);
+        Assert.Equal(16, europe.Count);
         Assert.Equal("England", europe[0].labelLevel!.Value);
         Assert.Contains(europe, e => e.labelLevel!.Value == "Pumpkin");
-        Assert.False(Windows.GetUIPopup<UILevelCollectionV3>()!.objTitleComingSoon!.ActiveSelf);
+        Assert.False(list.objTitleComingSoon!.ActiveSelf);
+        Close<UILevelCollectionV3>(test);
+        OpenContinent(test, EContinent.Oceania);
+        Assert.Equal("OCEANIA", Windows.GetUIPopup<UILevelCollectionV3>()!.labelTitle!.Value);
+    }
+
+    // Territories far from their country are listed where they lie, not under their country's continent.
+    [Theory]
+    [InlineData("Aruba", EContinent.Americas)]
+    [InlineData("Greenland", EContinent.Americas)]
+    [InlineData("Puerto Rico", EContinent.Americas)]
+    [InlineData("American Samoa", EContinent.Oceania)]
+    [InlineData("Northern Mariana Islands", EContinent.Oceania)]
+    [InlineData("Wallis and Futuna", EContinent.Oceania)]
+    [InlineData("Faroe Islands", EContinent.Europe)]
+    public void A_territory_is_listed_under_the_continent_it_lies_on(string name, EContinent continent)
+    {
+        using var test = new TestHost();
+        BootAt(test, UnlockLevel);
+        OpenContinents(test);
+
+        Assert.Contains(OpenContinent(test, continent), e => e.labelLevel!.Value == name);
+        var controller = Windows.GetUIPopup<UIPopupCollectionV3>()!.Controller!;
+        Assert.Single(controller.dictInfoLevelCollection.Values.SelectMany(l => l), r => r.levelName == name);
     }
 
     [Fact]
