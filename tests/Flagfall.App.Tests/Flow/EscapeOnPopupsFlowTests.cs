@@ -48,6 +48,7 @@ public sealed class EscapeOnPopupsFlowTests
         ["no internet"] = new(_ => Opened<Game.Modes.Popups.UIPopupNoInternet>(w => w.OpenPopupNoInternet()), _ => null, Stays: true),
         ["collection tutorial"] = new(_ => Opened<Game.Modes.Collection.CanvasPopupCollectionTutorial>(w => w.OpenPopupCollectionTutorial()), _ => null, Stays: true),
         ["boss run clock"] = new(_ => Opened<Game.Modes.Boss.UIGameplayBossmode>(w => w.OpenPopupGameplayBossMode()), _ => null, Stays: true),
+        ["quiz answers"] = new(_ => Opened<Game.Modes.Quiz.UIQuizGameplay>(w => w.OpenPopupQuizGameplay()), _ => null, Stays: true),
         ["quiz result"] = new(_ => Opened<Game.Modes.Quiz.PopupResultQuizGame>(w => w.OpenPopupResultQuizGame()), _ => null, Stays: true),
         ["football result"] = new(_ => Opened<Game.Modes.Football.PopupResultFootballMode>(w => w.OpenPoupResultFootballMode()), _ => null, Stays: true),
         ["lost level"] = new(_ => Opened<Game.Gameplay.Hearts.UIPopupLoseLevelGameplay>(w => w.OpenPopupLoseLevelGameplayHeart()), _ => null, Stays: true),
