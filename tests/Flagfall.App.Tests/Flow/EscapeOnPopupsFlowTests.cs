@@ -197,7 +197,7 @@ public sealed class EscapeOnPopupsFlowTests
     }
 
     /// <summary>A tap at the middle of the button on screen, checked to land on the button first.</summary>
-    private static void Tap(TestHost test, Button button)
+    internal static void Tap(TestHost test, Button button)
     {
         Assert.True(Hits(test, button), button.GameObject.Name + " is the first thing under its own middle, not " + TopHit(button));
         test.Backend.Input.Tap(Middle(button)).Idle(2);
