@@ -151,7 +151,7 @@ public sealed class AnalyticsJsonLinesFile
         }
         if (_failures == 0)
         {
-            Log.Error($"[Analytics] could not write {Name}: {e.Message}. Its lines are kept and retried in the background.");
+            Log.Warning($"[Analytics] could not write {Name}: {e.Message}. Its lines are kept and retried in the background.");
         }
         _failures++;
         _retryAt = Now() + Math.Min(MaxRetrySeconds, FirstRetrySeconds * Math.Pow(2, Math.Min(_failures - 1, 16)));

@@ -59,7 +59,7 @@ public sealed class JsonLinesOutageTests
         Assert.Equal(["before", .. Enumerable.Range(0, 360).Select(i => "during " + i)], names);
         var lines = host.Logs.Entries.Where(e => e.Message.Contains("a.jsonl", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, lines.Count);
-        Assert.Equal(LogLevel.Error, lines[0].Level);
+        Assert.Equal(LogLevel.Warning, lines[0].Level);
         Assert.Contains(NoSpaceFileSystem.Message, lines[0].Message);
         Assert.Contains("written again", lines[1].Message);
         if (!cutFails)
