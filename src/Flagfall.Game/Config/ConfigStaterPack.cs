@@ -75,6 +75,9 @@ public class ConfigStaterPack
         return true;
     }
 
+    /// <summary>Whether <see cref="IsFirstOpenStaterPackInGame"/> was asked in this run, without asking it.</summary>
+    public static bool HasOpenedInGame() => GameHost.Require().Registry.Get<RunFlag>() is { Asked: true };
+
     private sealed class RunFlag
     {
         public bool Asked;

@@ -23,6 +23,11 @@ public sealed class CollectionFlowTests
         {
             CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
         }
+        else
+        {
+            // The starter pack, due at the same start and first in line, taken already: this start is the tutorial's.
+            ConfigStaterPack.SetBought();
+        }
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);

@@ -1,18 +1,79 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Tutorial;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.Offers;
+using Flagfall.Game.Modes.Rate;
+using Flagfall.Host;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
 
+/// <summary>The popups due when a level starts come one per level start, by priority; the others wait for later starts.</summary>
 public sealed class SceneStartPopupsFlowTests
 {
     private static UISceneGameManager Windows => UISceneGameManager.Instance!;
 
+    /// <summary>Waits until the curtain is up and the popups due at this start have had their time to open.</summary>
+    private static void SettleStart(TestHost test)
+    {
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        test.Step(30);
+    }
+
+    private static string[] Open() => [.. Windows.Popups.Select(p => p.GetType().Name)];
+
+    /// <summary>Closes the one popup open, with its own close control, pressed as the player presses it.</summary>
+    private static void CloseWithItsControl(TestHost test)
+    {
+        var popup = Assert.IsAssignableFrom<UIPopup>(Assert.Single(Windows.Popups));
+        var close = popup.btnClose!;
+        test.RunUntil(() => close.IsInteractable(), "the close control of " + popup.GameObject.Name + " to be usable", maxFrames: 600);
+        // The collapsible banner opens expanded over everything; the player folds it to its strip first.
+        if (HostObject.FindObjectsOfType<Host.UI.Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse" && b.GameObject.ActiveInHierarchy) is { } fold)
+        {
+            PlayerHand.Press(test, fold);
+        }
+        PlayerHand.Press(test, close);
+        test.RunUntil(() => Windows.Popups.Count == 0, popup.GameObject.Name + " to close", maxFrames: 600);
+    }
+
     [Fact]
-    public void The_popups_due_at_the_start_open_in_order_and_the_offer_only_on_its_first_due_load_of_the_run()
+    public void At_level_five_after_a_dismissed_starter_pack_one_popup_opens_per_level_start_and_the_rest_wait_in_order()
+    {
+        using var test = new TestHost();
+        // The offer's window runs: it was shown and dismissed in an earlier run, so this run brings it again.
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 5);
+        CPrefs.SetInt(TutorialController.PREF_TUTORIAL, 1);
+        var level = PlayFlowRig.Boot(test);
+        SettleStart(test);
+
+        // Level 5 brings the offer, the collection tutorial and the rate-us popup at once: the offer comes first.
+        Assert.Equal([nameof(UIPopupStaterPack)], Open());
+        CloseWithItsControl(test);
+
+        var expected = new[] { nameof(CanvasPopupCollectionTutorial), nameof(UI_RateAndFeedback), null };
+        for (int i = 0; i < expected.Length; i++)
+        {
+            PlayerHand.PressNext(test, PlayerHand.PlayToWin(test));
+            level = PlayFlowRig.WaitForLevel(test, level);
+            SettleStart(test);
+            Assert.Equal(6 + i, PlayerInfo.Instance.GetCurrentLevel());
+            if (expected[i] is null)
+            {
+                Assert.Empty(Open());
+                break;
+            }
+            Assert.Equal([expected[i]!], Open());
+            CloseWithItsControl(test);
+        }
+        Assert.Empty(StartPopupQueue.Current.Waiting);
+    }
+
+    [Fact]
+    public void Back_from_a_collection_level_the_list_opens_and_the_offer_due_with_it_waits_for_the_next_load()
     {
         using var test = new TestHost();
         CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
@@ -20,25 +81,25 @@ public sealed class SceneStartPopupsFlowTests
         var first = PlayFlowRig.Boot(test);
         Assert.Null(Windows.GetUIPopup<UIPopupStaterPack>());
 
-        // Back from a collection level, at a level where the offer is due: both open, the collection over the offer.
         PlayerInfo.Instance.SetCurrentLevel(4);
         PlayerInfo.Instance.SetRealityLevelLevel(4);
         PlayerInfo.Instance.FirstPopup = EFirstUIPopup.Collection;
         GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
         var second = PlayFlowRig.WaitForLevel(test, first);
+        SettleStart(test);
 
-        var offer = Windows.GetUIPopup<UIPopupStaterPack>();
-        var continents = Windows.GetUIPopup<UIPopupCollectionV3>();
-        Assert.NotNull(offer);
-        Assert.NotNull(continents);
-        var popups = Windows.Popups.ToList();
-        Assert.True(popups.IndexOf(offer) < popups.IndexOf(continents), "the collection opens over the offer");
+        Assert.Equal([nameof(UIPopupCollectionV3)], Open());
         Assert.Equal(EFirstUIPopup.None, PlayerInfo.Instance.FirstPopup);
 
+        // The next load brings the offer that waited, and the load after it nothing: once per run.
         GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
-        PlayFlowRig.WaitForLevel(test, second);
+        var third = PlayFlowRig.WaitForLevel(test, second);
+        SettleStart(test);
+        Assert.Equal([nameof(UIPopupStaterPack)], Open());
 
-        Assert.Null(Windows.GetUIPopup<UIPopupStaterPack>());
-        Assert.Null(Windows.GetUIPopup<UIPopupCollectionV3>());
+        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        PlayFlowRig.WaitForLevel(test, third);
+        SettleStart(test);
+        Assert.Empty(Open());
     }
 }

@@ -83,7 +83,7 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
             switch (boss.configFeature)
             {
                 case (int)ConfigBossMode.EShowType.Popup:
-                    UISceneGameManager.Instance?.OpenPopupShowBossMode();
+                    UISceneGameManager.Instance?.OfferAtStart(EStartPopup.BossOffer);
                     break;
                 case (int)ConfigBossMode.EShowType.Gameplay:
                     GameConstant.ModeGame = EModeGame.BossMode;
@@ -263,13 +263,24 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
                 UISceneGameManager.Instance?.OpenPopupNoInternet();
             }
         }
-        if (IsRateLevel() && GameConstant.ModeGame == EModeGame.Normal)
+        if (IsRateDue() && GameConstant.ModeGame == EModeGame.Normal)
         {
-            UISceneGameManager.Instance?.OpenUIRate();
+            UISceneGameManager.Instance?.OfferAtStart(EStartPopup.RateUs);
         }
     }
 
-    // The level the player is asked to rate at, while they may still be asked.
-    private static bool IsRateLevel() =>
-        PlayerInfo.Existing?.GetCurrentLevel() == GameConstant.CONFIG_LEVEL_SHOW_RATE && UI_RateAndFeedback.IsAvailableForShowRate();
+    // The level the player is asked to rate at, or a later one when another popup took that level's start, while
+    // they may still be asked.
+    private static bool IsRateDue()
+    {
+        if (!UI_RateAndFeedback.IsAvailableForShowRate())
+        {
+            StartPopupQueue.Current.Done(EStartPopup.RateUs);
+            return false;
+        }
+        return PlayerInfo.Existing?.GetCurrentLevel() == GameConstant.CONFIG_LEVEL_SHOW_RATE || StartPopupQueue.Current.IsWaiting(EStartPopup.RateUs);
+    }
+
+    // The level start where the rate-us popup will open: no other popup has taken it.
+    private static bool IsRateLevel() => IsRateDue() && UISceneGameManager.Instance is not { StartTurnTaken: true };
 }

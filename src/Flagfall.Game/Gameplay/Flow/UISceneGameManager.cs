@@ -1,7 +1,7 @@
+using System.Collections;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
-using Flagfall.Game.Framework.Routines;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes.Boss;
@@ -18,7 +18,8 @@ namespace Flagfall.Game.Gameplay.Flow;
 
 /// <summary>
 /// The play scene's window manager: one template per popup that opens over the gameplay screen, one opener
-/// per popup, and the popups due when the scene starts.
+/// per popup, and the popups due when a level starts: at most one of them opens per level start, the others wait
+/// in <see cref="StartPopupQueue"/> for later ones.
 /// </summary>
 public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEndFlow
 {
@@ -58,6 +59,10 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
     public Modes.Football.PopupResultFootballMode? popupResultFootballMode;
     [Required]
     public Modes.LevelBonus.UIPopupLevelBonus? popupLevelBonus;
+
+    private readonly SortedSet<EStartPopup> _offered = [];
+    private bool _startResolved;
+    private bool _startTurnTaken;
 
     public void OpenPopupWinLevelGameplayHeart() => Open(popupWinLevelGameGameHeart);
 
@@ -112,37 +117,115 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
 
     public static void CompleteTutorialCollection() => CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
 
+    /// <summary>True once a popup has opened at this level start: any other one due now waits for a later start.</summary>
+    public bool StartTurnTaken => _startTurnTaken;
+
+    /// <summary>
+    /// A popup due at this level start. Those offered while the scene starts are weighed together and the first by
+    /// priority opens; one offered later (the rate-us popup, once the curtain is up) opens only when none has. Every
+    /// other one waits in <see cref="StartPopupQueue"/> for a later level start.
+    /// </summary>
+    public void OfferAtStart(EStartPopup popup)
+    {
+        if (!_startResolved)
+        {
+            _offered.Add(popup);
+        }
+        else if (_startTurnTaken)
+        {
+            StartPopupQueue.Current.Wait(popup);
+        }
+        else
+        {
+            TakeStartTurn(popup);
+        }
+    }
+
     protected override void Start()
     {
         base.Start();
-        // The popups due at the start open one after another, in this order: when both are due the collection
-        // opens over the starter-pack offer. Neither step waits, so both open in this start.
-        new RoutineSequence(this)
-            .Then(OpenStarterPackIfDue)
-            .Then(OpenFootballRunIfEntered)
-            .Then(OpenCollectionIfReturning)
-            .Begin();
-    }
-
-    // The football mode's load holds no level: its run is played in its own popup.
-    private void OpenFootballRunIfEntered()
-    {
+        // The football mode's load holds no level: its run is played in its own popup.
         if (GameConstant.ModeGame == EModeGame.FootballMode)
         {
             OpenPopupFootballMode();
         }
+        if (PlayerInfo.Existing is { FirstPopup: EFirstUIPopup.Collection })
+        {
+            OfferAtStart(EStartPopup.CollectionReturn);
+        }
+        if (IsStarterPackDue())
+        {
+            OfferAtStart(EStartPopup.StarterPack);
+        }
+        // The scene's other parts offer theirs in their own start (the boss invitation, the collection tutorial):
+        // all are in by the next frame, when one of them opens.
+        StartRoutine(ResolveStartLater());
     }
 
-    private void OpenStarterPackIfDue()
+    private IEnumerator ResolveStartLater()
     {
-        if (DataRemoteConfig.Existing?.configStaterPack is { } starterPack && starterPack.CanActiveStarterPack()
-            && ConfigStaterPack.IsFirstOpenStaterPackInGame())
+        yield return null;
+        ResolveStart();
+    }
+
+    private void ResolveStart()
+    {
+        _startResolved = true;
+        var queue = StartPopupQueue.Current;
+        // A boss invitation that waited comes at a later normal level; the rate-us popup waits for the curtain.
+        if (queue.IsWaiting(EStartPopup.BossOffer) && GameConstant.ModeGame == EModeGame.Normal)
         {
-            OpenPopupStarterPack(false);
+            _offered.Add(EStartPopup.BossOffer);
+        }
+        if (_offered.Count == 0)
+        {
+            return;
+        }
+        var first = _offered.Min;
+        foreach (var other in _offered)
+        {
+            if (other != first)
+            {
+                queue.Wait(other);
+            }
+        }
+        _offered.Clear();
+        TakeStartTurn(first);
+    }
+
+    private void TakeStartTurn(EStartPopup popup)
+    {
+        _startTurnTaken = true;
+        StartPopupQueue.Current.Done(popup);
+        switch (popup)
+        {
+            case EStartPopup.CollectionReturn:
+                OpenCollectionReturn();
+                break;
+            case EStartPopup.BossOffer:
+                OpenPopupShowBossMode();
+                break;
+            case EStartPopup.StarterPack:
+                // Its once-per-run turn is spent only when it opens, so an offer that waited still comes.
+                if (ConfigStaterPack.IsFirstOpenStaterPackInGame())
+                {
+                    OpenPopupStarterPack(false);
+                }
+                break;
+            case EStartPopup.CollectionTutorial:
+                OpenPopupCollectionTutorial();
+                break;
+            case EStartPopup.RateUs:
+                OpenUIRate();
+                break;
         }
     }
 
-    private void OpenCollectionIfReturning()
+    private static bool IsStarterPackDue() =>
+        DataRemoteConfig.Existing?.configStaterPack is { } starterPack && starterPack.CanActiveStarterPack()
+        && !ConfigStaterPack.HasOpenedInGame();
+
+    private void OpenCollectionReturn()
     {
         if (PlayerInfo.Existing is { FirstPopup: EFirstUIPopup.Collection } player)
         {

@@ -27,7 +27,8 @@ public sealed class ConditionalShowCollection : Behaviour
         }
         else if (UISceneGameManager.CanShowTutorialCollection())
         {
-            UISceneGameManager.Instance?.OpenPopupCollectionTutorial();
+            // Its button stays hidden until the tutorial, which may wait for a later level start, shows it.
+            UISceneGameManager.Instance?.OfferAtStart(EStartPopup.CollectionTutorial);
         }
         else
         {
