@@ -33,18 +33,21 @@ internal static class MetaPopupsBuilder
         Canvas canvas = ui.CreateCanvas("Popup Rate And Feedback", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, 0), new Vector2(920, 1000), "ENJOYING FLAGFALL?", ButtonStyle.Blue);
+        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, 0), new Vector2(920, 920), "ENJOYING FLAGFALL?", ButtonStyle.Blue);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(400, 440), 110);
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(400, 400), 110);
         var popup = root.AddComponent<UI_RateAndFeedback>();
 
+        // Top to bottom: a face, the question, the stars, and the Rate button's place, which says what to do
+        // until a star is tapped and the button covers it.
         var rate = UiBuilder.CreateStretched("Rate Layer", p);
-        ui.CreateLabel(rate, "How many stars would you give the game?", 48, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(0, 250), new Vector2(800, 140));
+        ui.CreateIcon(rate, "mood-happy", new Vector2(0, 265), 170, UiPalette.Gold, filled: true);
+        ui.CreateLabel(rate, "How many stars would you give the game?", 50, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(0, 105), new Vector2(800, 140));
         for (int i = 0; i < 5; i++)
         {
             // A grey star always there to tap, the gold one over it lit by the loop or the rating.
-            var slot = ui.CreateIcon(rate, "star", new Vector2(-320 + (160 * i), 40), 150, StarOff, filled: true);
+            var slot = ui.CreateIcon(rate, "star", new Vector2(-320 + (160 * i), -55), 150, StarOff, filled: true);
             slot.GameObject.Name = "Star " + (i + 1).ToString(CultureInfo.InvariantCulture);
             slot.RaycastTarget = true;
             var button = slot.GameObject.AddComponent<Button>();
@@ -57,17 +60,22 @@ internal static class MetaPopupsBuilder
             lit.GameObject.SetActive(false);
             popup.allStars.Add(lit.GameObject);
         }
-        var rateButton = ui.CreateButton(rate, "Rate", ButtonStyle.Green, new Vector2(0, -250), new Vector2(460, 150));
+        ui.CreateLabel(rate, "Tap a star to rate", 44, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -285), new Vector2(760, 80));
+        var rateButton = ui.CreateButton(rate, "Rate", ButtonStyle.Green, new Vector2(0, -285), new Vector2(460, 150), "star", filledIcon: true);
 
         var feedback = UiBuilder.CreateStretched("Feedback Layer", p);
-        ui.CreateLabel(feedback, "What would make the game better for you?", 46, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(0, 250), new Vector2(800, 140));
-        var input = ui.CreateInputField(feedback, new Vector2(0, 40), new Vector2(780, 140), "Tell us here", 42);
+        ui.CreateIcon(feedback, "bulb", new Vector2(0, 275), 150, UiPalette.Gold, filled: true);
+        ui.CreateLabel(feedback, "What would make the game better for you?", 50, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(0, 125), new Vector2(800, 140));
+        var input = ui.CreateInputField(feedback, new Vector2(0, -60), new Vector2(780, 180), "Tell us here", 42);
         input.CharacterLimit = UI_RateAndFeedback.MaxFeedbackLength;
-        var send = ui.CreateButton(feedback, "Send", ButtonStyle.Green, new Vector2(0, -250), new Vector2(460, 150), "send");
+        var send = ui.CreateButton(feedback, "Send", ButtonStyle.Green, new Vector2(0, -285), new Vector2(460, 150), "send");
 
         var thanks = UiBuilder.CreateStretched("Thanks Layer", p);
-        ui.CreateIcon(thanks, "heart", new Vector2(0, 120), 220, UiPalette.Alert, filled: true);
-        ui.CreateLabel(thanks, "Thank you for telling us!", 56, FontWeight.Black, UiPalette.Ink, new Vector2(0, -110), new Vector2(800, 100));
+        ui.CreateIcon(thanks, "heart", new Vector2(0, 215), 220, UiPalette.Alert, filled: true);
+        ui.CreateLabel(thanks, "Thank you for telling us!", 60, FontWeight.Black, UiPalette.Ink, new Vector2(0, 10), new Vector2(800, 100));
+        ui.CreateLabel(thanks, "It helps us make Flagfall better.", 44, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -85), new Vector2(760, 80));
+        var backToPlay = ui.CreateButton(thanks, "Continue", ButtonStyle.Green, new Vector2(0, -305), new Vector2(460, 150), "player-play", filledIcon: true);
+        backToPlay.OnClick.AddListener(popup.ClosePopup);
 
         popup.objRate = rate.GameObject;
         popup.objFeedback = feedback.GameObject;

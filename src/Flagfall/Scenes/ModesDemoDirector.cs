@@ -55,8 +55,9 @@ internal sealed class ModesDemoDirector : Behaviour
                 Press("Star 5");
                 yield return new WaitForSeconds(0.8f);
                 Press("Button Rate");
-                yield return new WaitForSeconds(1f);
-                Press("Review Star 5");
+                // Long enough to read the review dialog before it is submitted.
+                yield return new WaitForSeconds(3f);
+                Press("Button Submit");
                 break;
             case Script.Collection:
             case Script.Themed:

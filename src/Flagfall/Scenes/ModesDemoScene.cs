@@ -23,10 +23,10 @@ internal static class ModesDemoScene
     public static void BuildWheel(Scene scene) => Build(scene, ModesDemoDirector.Script.Wheel, 6);
 
     [SceneBuilder(Rate)]
-    public static void BuildRate(Scene scene) => Build(scene, ModesDemoDirector.Script.Rate, RateLevel());
+    public static void BuildRate(Scene scene) => Build(scene, ModesDemoDirector.Script.Rate, RateStart());
 
     [SceneBuilder(Review)]
-    public static void BuildReview(Scene scene) => Build(scene, ModesDemoDirector.Script.Review, RateLevel());
+    public static void BuildReview(Scene scene) => Build(scene, ModesDemoDirector.Script.Review, RateStart());
 
     // From the collections' unlock level on.
     [SceneBuilder(Collection)]
@@ -48,6 +48,14 @@ internal static class ModesDemoScene
             }
         };
         Build(scene, ModesDemoDirector.Script.Offline, 2);
+    }
+
+    // A player who took the starter pack and saw the collection tutorial: the rate-us level's start is the rate-us popup's.
+    private static int RateStart()
+    {
+        ConfigStaterPack.SetBought();
+        CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
+        return RateLevel();
     }
 
     // The level the authored defaults ask for the rate-us popup at.

@@ -21,6 +21,9 @@ public sealed class RateAndOfflineFlowTests
     private static void BootAt(TestHost test, int level)
     {
         CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        // A player who has taken the starter pack and seen the collection tutorial: the level's start is the rate-us popup's.
+        ConfigStaterPack.SetBought();
+        CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);
@@ -131,26 +134,46 @@ public sealed class RateAndOfflineFlowTests
     }
 
     [Fact]
-    public void Five_stars_close_the_popup_and_open_the_desktop_review_which_says_what_it_is()
+    public void Five_stars_pressed_open_the_review_which_shows_them_without_asking_again_and_thanks_after_Submit()
     {
         using var test = new TestHost();
         BootAt(test, RateLevel);
         var popup = RatePopup!;
-        popup.SetStarIndex(4);
-        popup.btnRate!.OnClick.Invoke();
+        FoldBanner(test);
+        PlayerHand.Press(test, popup.allStars[4].Transform.Parent!.GetComponent<Flagfall.Host.UI.Button>()!);
+        PlayerHand.Press(test, popup.btnRate!);
         test.Step(5);
 
         Assert.Null(RatePopup);
         Assert.True(CPrefs.HasKey(UI_RateAndFeedback.KEY_SAVE_USER_RATED));
         var dialog = ((DesktopReviewClient)StoreReviewPlatform.Client).Showing;
         Assert.NotNull(dialog);
-        Assert.Contains(HostObject.FindObjectsOfType<Flagfall.Host.UI.Text>(), t => t.Value.Contains("desktop build's review", StringComparison.Ordinal));
+        var words = HostObject.FindObjectsOfType<Flagfall.Host.UI.Text>().Select(t => t.Value).ToList();
+        Assert.Contains(DesktopReviewDialog.Question, words);
+        // It follows the five stars just chosen: it shows them and offers none to choose.
+        Assert.DoesNotContain(dialog.GetComponentsInChildren<Flagfall.Host.UI.Button>(), b => b.GameObject.Name.StartsWith("Review Star", StringComparison.Ordinal));
+        Assert.DoesNotContain(words, w => w.Contains("desktop build", StringComparison.OrdinalIgnoreCase));
 
-        dialog.SetRating(5);
-        dialog.submit!.OnClick.Invoke();
+        PlayerHand.Press(test, dialog.submit!);
+        Assert.True(dialog.thanksLayer!.ActiveSelf);
+        Assert.False(dialog.askLayer!.ActiveSelf);
+        Assert.Contains(HostObject.FindObjectsOfType<Flagfall.Host.UI.Text>(), t => t.Value == DesktopReviewDialog.ThanksTitle && t.GameObject.ActiveInHierarchy);
+        Assert.True(test.Logs.Contains("[Store Review] desktop review: 5 stars"));
+        Assert.Same(dialog, ((DesktopReviewClient)StoreReviewPlatform.Client).Showing);
+
+        PlayerHand.Press(test, dialog.done!);
         test.Step(2);
         Assert.Null(((DesktopReviewClient)StoreReviewPlatform.Client).Showing);
-        Assert.True(test.Logs.Contains("[Store Review] desktop review: 5 stars"));
+    }
+
+    // The collapsible banner opens expanded over everything; the player folds it to its strip first.
+    private static void FoldBanner(TestHost test)
+    {
+        test.Step(30);
+        if (HostObject.FindObjectsOfType<Flagfall.Host.UI.Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse" && b.GameObject.ActiveInHierarchy) is { } fold)
+        {
+            PlayerHand.Press(test, fold);
+        }
     }
 
     [Fact]

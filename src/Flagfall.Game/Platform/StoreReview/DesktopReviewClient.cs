@@ -2,7 +2,7 @@ namespace Flagfall.Game.Platform.StoreReview;
 
 /// <summary>
 /// The desktop build's review: there is no store to hand the player to, so the request always succeeds and the
-/// launch shows the game's own review dialog, which says so plainly.
+/// launch shows the game's own review dialog.
 /// </summary>
 public sealed class DesktopReviewClient : IReviewClient
 {

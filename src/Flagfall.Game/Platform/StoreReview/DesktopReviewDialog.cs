@@ -4,32 +4,40 @@ using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
-using Color = Flagfall.Host.Graphics.Color;
 
 namespace Flagfall.Game.Platform.StoreReview;
 
 /// <summary>
-/// The desktop build's review dialog, above the game and below full-screen ads: five stars, Submit and Not now.
-/// It says that it is the desktop build's review; the stars go to the game's log and nowhere else.
+/// The desktop build's review dialog, above the game and below full-screen ads. It follows a five-star rating in
+/// the game, so it shows those stars rather than asking again: Submit posts them (to the game's log, the desktop
+/// build having no store) and thanks the player; Not now leaves it.
 /// </summary>
 public sealed class DesktopReviewDialog : Behaviour
 {
     /// <summary>Above the game's popups and the curtain, below a full-screen ad.</summary>
     public const int SortingOrder = 4500;
 
-    public const string Title = "Review Flagfall";
+    public const string Title = "REVIEW FLAGFALL";
 
-    public const string Explanation = "This is the desktop build's review. There is no app store here, so your stars stay on this computer.";
+    public const string Question = "Glad you like Flagfall! Post your five stars as a review?";
 
-    public List<Image> stars = [];
+    public const string ThanksTitle = "Thank you!";
+
+    public const string ThanksLine = "Your review helps other players find Flagfall.";
+
+    /// <summary>The stars the review carries: the dialog only follows a five-star rating.</summary>
+    public const int Stars = 5;
+
+    public GameObject? askLayer;
+    public GameObject? thanksLayer;
     public Button? submit;
     public Button? notNow;
+    public Button? done;
 
     private Action? _closed;
-    private int _rating;
 
-    /// <summary>The stars chosen so far (0 before any).</summary>
-    public int Rating => _rating;
+    /// <summary>True once the review has been posted and the thanks show.</summary>
+    public bool Submitted { get; private set; }
 
     /// <summary>Shows the dialog; <paramref name="closed"/> runs once when the player leaves it.</summary>
     public static DesktopReviewDialog Show(Action closed)
@@ -37,52 +45,51 @@ public sealed class DesktopReviewDialog : Behaviour
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Desktop Review Dialog", SortingOrder);
         HostObject.DontDestroyOnLoad(canvas.GameObject);
+        // It grows with the window, so its dim covers a landscape window whole and the panel stays centred.
+        canvas.GameObject.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, new Vector2(900, 860), Title, ButtonStyle.Blue);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, new Vector2(900, 820), Title, ButtonStyle.Blue);
+        panel.RaycastTarget = true;
         var p = panel.Transform;
-        ui.CreateLabel(p, Explanation, 40, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, 220), new Vector2(780, 200));
         var dialog = canvas.GameObject.AddComponent<DesktopReviewDialog>();
         dialog._closed = closed;
-        for (int i = 0; i < 5; i++)
+
+        var ask = UiBuilder.CreateStretched("Ask Layer", p);
+        for (int i = 0; i < Stars; i++)
         {
-            var star = ui.CreateIcon(p, "star", new Vector2(-300 + (150 * i), 20), 130, new Color(0.8f, 0.82f, 0.88f, 1f), filled: true);
+            var star = ui.CreateIcon(ask, "star", new Vector2(-300 + (150 * i), 210), 130, UiPalette.Gold, filled: true);
             star.GameObject.Name = "Review Star " + (i + 1).ToString(CultureInfo.InvariantCulture);
-            star.RaycastTarget = true;
-            var button = star.GameObject.AddComponent<Button>();
-            button.TargetGraphic = star;
-            button.PressedScale = 0.9f;
-            int rating = i + 1;
-            button.OnClick.AddListener(() => dialog.SetRating(rating));
-            dialog.stars.Add(star);
         }
-        dialog.submit = ui.CreateButton(p, "Submit", ButtonStyle.Green, new Vector2(170, -250), new Vector2(380, 140));
-        dialog.notNow = ui.CreateButton(p, "Not now", ButtonStyle.Light, new Vector2(-220, -250), new Vector2(340, 140));
-        dialog.submit.Interactable = false;
+        ui.CreateLabel(ask, Question, 48, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(0, 10), new Vector2(780, 160));
+        dialog.notNow = ui.CreateButton(ask, "Not now", ButtonStyle.Light, new Vector2(-200, -250), new Vector2(340, 140));
+        dialog.submit = ui.CreateButton(ask, "Submit", ButtonStyle.Green, new Vector2(190, -250), new Vector2(380, 140), "send");
+
+        var thanks = UiBuilder.CreateStretched("Thanks Layer", p);
+        ui.CreateIcon(thanks, "heart", new Vector2(0, 190), 190, UiPalette.Alert, filled: true);
+        ui.CreateLabel(thanks, ThanksTitle, 64, FontWeight.Black, UiPalette.Ink, new Vector2(0, 20), new Vector2(780, 90));
+        ui.CreateLabel(thanks, ThanksLine, 44, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -80), new Vector2(760, 120));
+        dialog.done = ui.CreateButton(thanks, "OK", ButtonStyle.Green, new Vector2(0, -260), new Vector2(380, 140));
+        thanks.GameObject.SetActive(false);
+
+        dialog.askLayer = ask.GameObject;
+        dialog.thanksLayer = thanks.GameObject;
         dialog.submit.OnClick.AddListener(dialog.Submit);
         dialog.notNow.OnClick.AddListener(dialog.Close);
+        dialog.done.OnClick.AddListener(dialog.Close);
         return dialog;
     }
 
-    public void SetRating(int rating)
-    {
-        _rating = Math.Clamp(rating, 1, stars.Count);
-        for (int i = 0; i < stars.Count; i++)
-        {
-            stars[i].Color = i < _rating ? UiPalette.Gold : new Color(0.8f, 0.82f, 0.88f, 1f);
-        }
-        if (submit != null)
-        {
-            submit.Interactable = true;
-        }
-    }
-
+    /// <summary>Posts the review once and shows the thanks.</summary>
     public void Submit()
     {
-        if (_rating > 0)
+        if (Submitted)
         {
-            Log.Info("[Store Review] desktop review: " + _rating.ToString(CultureInfo.InvariantCulture) + " stars");
+            return;
         }
-        Close();
+        Submitted = true;
+        Log.Info("[Store Review] desktop review: " + Stars.ToString(CultureInfo.InvariantCulture) + " stars");
+        askLayer?.SetActive(false);
+        thanksLayer?.SetActive(true);
     }
 
     public void Close()
