@@ -245,10 +245,10 @@ internal sealed class FlowAutoplay
             {
                 return "the quiz never reached its result";
             }
-            var home = result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button Home");
+            var home = result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button " + Scenes.QuizBuilder.ResultContinue);
             if (home is null || !RunUntil(() => NoAdInTheWay() && home.IsInteractable(), MaxFramesToNext + MaxFramesOfAnAd) || !Click(home))
             {
-                return "Home on the quiz's result could not be pressed";
+                return Scenes.QuizBuilder.ResultContinue + " on the quiz's result could not be pressed";
             }
             Loaded.Clear();
             return null;

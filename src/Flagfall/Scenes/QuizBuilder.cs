@@ -22,6 +22,15 @@ internal static class QuizBuilder
 
     public const float ResultSlotSpacing = 165f;
 
+    /// <summary>The result's free way back to the levels.</summary>
+    public const string ResultContinue = "Continue";
+
+    /// <summary>The result's way to a new quiz or boss run, for a rewarded ad.</summary>
+    public const string ResultNewRound = "New round";
+
+    /// <summary>The quiz result's way to the same questions again, for a rewarded ad.</summary>
+    public const string ResultRetry = "Retry";
+
     public static readonly Vector2 IconPosition = new(-110, -450);
 
     /// <summary>
@@ -177,9 +186,15 @@ internal static class QuizBuilder
             popup.lstLabel.Add(ui.CreateLabel(row, "", 44, FontWeight.ExtraBold, UiPalette.InkSoft, new Vector2(x, -75), new Vector2(120, 60)));
         }
 
-        var next = ui.CreateButton(p, "Next", ButtonStyle.Green, new Vector2(0, -330), new Vector2(600, 160), "video", filledIcon: true);
-        var home = ui.CreateButton(p, "Home", ButtonStyle.Blue, new Vector2(-160, -520), new Vector2(290, 140), "home");
-        var replay = ui.CreateButton(p, "Replay", ButtonStyle.Orange, new Vector2(160, -520), new Vector2(290, 140), "video", filledIcon: true);
+        // Each button says where it leads: the free way back to the levels, and the ad mark on the two that cost an ad.
+        var next = ui.CreateButton(p, ResultNewRound, ButtonStyle.Green, new Vector2(0, -330), new Vector2(600, 160), "video", filledIcon: true);
+        // A row that closes up when the boss run's result leaves out Retry (for a boss run it is a new round too).
+        var waysOn = UiBuilder.CreateRect("Result Ways On", p, new Vector2(0, -520), new Vector2(620, 140));
+        var rowLayout = waysOn.GameObject.AddComponent<HorizontalLayoutGroup>();
+        rowLayout.Spacing = 40;
+        rowLayout.ChildAlignment = Host.Graphics.TextAnchor.MiddleCenter;
+        var home = ui.CreateButton(waysOn, ResultContinue, ButtonStyle.Blue, Vector2.Zero, new Vector2(290, 140), "player-play", filledIcon: true);
+        var replay = ui.CreateButton(waysOn, ResultRetry, ButtonStyle.Orange, Vector2.Zero, new Vector2(290, 140), "video", filledIcon: true);
 
         popup.imgTopBarGame = bar;
         popup.sprWin = win;
@@ -188,6 +203,7 @@ internal static class QuizBuilder
         popup.sprFail = fail;
         popup.labelProgress = progress;
         popup.adGate = root.AddComponent<RewardAdGate>();
+        popup.btnReplay = replay;
         popup.keepInScene = true;
         next.OnClick.AddListener(popup.OpenNextLevel);
         home.OnClick.AddListener(popup.OpenHome);

@@ -105,7 +105,7 @@ internal sealed class QuizDemoDirector : Behaviour
         yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<PopupResultQuizGame>() is not null);
         yield return new WaitForSeconds(Hold);
         Step("result");
-        Press("Button Home");
+        Press("Button " + QuizBuilder.ResultContinue);
         yield return WaitForPlayScene();
         Step("back to the level");
     }

@@ -12,8 +12,9 @@ namespace Flagfall.Game.Modes.Quiz;
 
 /// <summary>
 /// The end of a quiz or a boss run: the score, one icon per answer (right or wrong), a top bar that is the win
-/// art only when every answer was right, and three ways on: Home, Next (a new run for a rewarded ad) and Replay
-/// (for a quiz the same questions again, for a boss run a new one, each for a rewarded ad). It is left only
+/// art only when every answer was right, and the ways on: back to the levels for free (<see cref="OpenHome"/>), a new
+/// round for a rewarded ad (<see cref="OpenNextLevel"/>) and, after a quiz, the same questions again for a rewarded ad
+/// (<see cref="OpenReplay"/>; after a boss run it would be a new round as well, so its button is left out). It is left only
 /// through those buttons. The run it reports on is <see cref="ModeRunResult.Current"/>.
 /// </summary>
 public sealed class PopupResultQuizGame : UIPopup
@@ -37,6 +38,10 @@ public sealed class PopupResultQuizGame : UIPopup
     [Required]
     public RewardAdGate? adGate;
 
+    /// <summary>The same questions again: shown after a quiz only.</summary>
+    [Required]
+    public Button? btnReplay;
+
     private bool _leaving;
 
     /// <summary>The back key leaves it open: the result is left only through its buttons.</summary>
@@ -51,6 +56,7 @@ public sealed class PopupResultQuizGame : UIPopup
         _leaving = false;
         PlayerInfo.Existing?.Firebase?.NextUserLevel();
         var mode = GameConstant.ModeGame;
+        btnReplay?.GameObject.SetActive(mode == EModeGame.QuizGame);
         var run = mode is EModeGame.QuizGame or EModeGame.BossMode ? ModeRunResult.Current : null;
         Results = run is null ? [] : [.. run.GetListResult()];
         if (labelProgress != null && run is not null)
