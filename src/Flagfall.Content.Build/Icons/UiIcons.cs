@@ -51,6 +51,8 @@ public static class UiIcons
         "frame", "loader-2", "photo", "rosette-discount-check", "send", "sun", "wifi-off",
         // The football run and its feature button.
         "ball-football",
+        // The HUD's pause button and the rate-us popup's face.
+        "player-pause", "mood-happy",
     ];
 
     public static string SourceFile(string packagesDir, string icon, string style = "outline") =>

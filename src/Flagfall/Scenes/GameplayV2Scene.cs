@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Flagfall.Game.Ads;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.ScreenFit;
+using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
@@ -179,6 +181,11 @@ internal static class GameplayV2Scene
             if (root.GetComponent<CanvasScaler>() is { } scaler)
             {
                 scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+            }
+            // A popup's panels keep clear of a banner strip at the bottom edge, as the HUD's bottom controls do.
+            if (root.GetComponent<UIPopup>() is not null)
+            {
+                root.AddComponent<PopupBannerClearance>();
             }
         }
     }

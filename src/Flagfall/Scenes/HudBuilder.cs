@@ -105,6 +105,15 @@ internal static class HudBuilder
             gdpr._privacyButton = privacy;
             gdpr.canvasGroup = privacy.GameObject.AddComponent<CanvasGroup>();
 
+            // Left of the level label, clear of the top-left corner where the tester's five presses are counted.
+            var pauseButton = ui.CreateIconButton(root, "player-pause", ButtonStyle.Blue, at.PausePosition, at.PauseButtonSize, filled: true);
+            pauseButton.GameObject.Name = "Button Pause";
+            Anchor((RectTransform)pauseButton.Transform, new Vector2(0f, 1f));
+            var pause = pauseButton.GameObject.AddComponent<ButtonPauseGameplay>();
+            pause.button = pauseButton;
+            pause.canvasGroup = pauseButton.GameObject.AddComponent<CanvasGroup>();
+            pauseButton.OnClick.AddListener(ButtonPauseGameplay.Press);
+
             replay = ui.CreateIconButton(root, "reload", ButtonStyle.Blue, at.ReplayPosition, at.CornerButtonSize);
             Anchor((RectTransform)replay.Transform, new Vector2(0f, 1f));
             replay.OnClick.AddListener(screen.ReplayGame);

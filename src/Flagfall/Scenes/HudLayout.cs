@@ -41,11 +41,19 @@ internal sealed record HudLayout
     public Vector2 ShopPosition { get; init; } = new(-110, -260);
     public Vector2 ReplayPosition { get; init; } = new(110, -110);
 
+    /// <summary>The pause button, in the top row between the corner button and the level label.</summary>
+    public Vector2 PausePosition { get; init; } = new(262, -110);
+
+    public float PauseButtonSize { get; init; } = 112;
+
     /// <summary>The round corner buttons (shop, replay).</summary>
     public float CornerButtonSize { get; init; } = 130;
 
-    /// <summary>The privacy-options button, under the shop button.</summary>
-    public Vector2 PrivacyPosition { get; init; } = new(-110, -410);
+    /// <summary>The privacy-options button, under the shop button and the no-ads offer.</summary>
+    public Vector2 PrivacyPosition { get; init; } = new(-110, -560);
+
+    /// <summary>The no-ads offer, under the shop button (the top row's place beside the corner is the pause button's).</summary>
+    public Vector2 NoAdsPosition { get; init; } = new(-110, -410);
 
     public float PrivacyButtonSize { get; init; } = 110;
 

@@ -46,9 +46,9 @@ internal static class ShopHudBuilder
         tryButton.OnClick.AddListener(tryItems.OnClick);
         normal.buttonTryItem = tryItems;
 
-        // Beside the starter pack in the top row: the column below is the lucky wheel's before the first tap.
-        var noAdsButton = ui.CreateIconButton(root, "ad-off", ButtonStyle.Red, new Vector2(262, -110), 118);
-        Anchor((RectTransform)noAdsButton.Transform, new Vector2(0f, 1f));
+        // Under the shop button: the top row beside the starter pack is the pause button's.
+        var noAdsButton = ui.CreateIconButton(root, "ad-off", ButtonStyle.Red, HudLayout.Portrait.NoAdsPosition, 118);
+        Anchor((RectTransform)noAdsButton.Transform, Vector2.One);
         var noAdsUnit = noAdsButton.GameObject.AddComponent<ButtonNoAdsGameplay>();
         noAdsButton.OnClick.AddListener(noAdsUnit.OnClick);
         normal.buttonNoAds = noAdsUnit;
