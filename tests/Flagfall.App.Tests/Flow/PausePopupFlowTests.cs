@@ -1,5 +1,6 @@
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host.Platform;
 using Flagfall.TestSupport;
@@ -41,6 +42,87 @@ public sealed class PausePopupFlowTests
         test.Step(30);
         Assert.False(Pause.GameObject.ActiveInHierarchy);
         Assert.False(test.Host.HasQuit);
+    }
+
+    private static Flagfall.Host.UI.Button PauseButton =>
+        UISceneGameplay.Current!.GameObject.GetComponentInChildren<ButtonPauseGameplay>(true)!.button!;
+
+    private static bool PauseButtonShown(Flagfall.Host.UI.Button button) => PlayerHand.IsOnTop(button, out _)
+        && Flagfall.Host.UI.CanvasGroup.Resolve(button.Transform) is { Alpha: > 0.5f, BlocksRaycasts: true };
+
+    /// <summary>A level past the first offers, its start clear: the collapsible banner folded, nothing open.</summary>
+    private static void BootClear(TestHost test)
+    {
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 7);
+        CPrefs.SetInt(Flagfall.Scenes.ShopHudBuilder.KeyTutorialShop, 1);
+        CPrefs.SetBool(Flagfall.Game.Config.GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
+        CPrefs.SetInt(Flagfall.Game.Modes.Rate.UI_RateAndFeedback.KEY_SAVE_USER_RATED, 1);
+        Flagfall.Game.Config.ConfigStaterPack.SetBought();
+        PlayFlowRig.Boot(test);
+        test.RunUntil(() => Flagfall.Host.HostObject.FindObjectOfType<Flagfall.Game.Framework.UI.CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        test.Step(30);
+        if (Flagfall.Host.HostObject.FindObjectsOfType<Flagfall.Host.UI.Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse" && b.GameObject.ActiveInHierarchy) is { } fold)
+        {
+            PlayerHand.Press(test, fold);
+        }
+        Assert.Empty(UISceneGameManager.Instance!.Popups);
+    }
+
+    [Fact]
+    public void The_HUD_pause_button_pressed_opens_the_pause_popup_and_hides_until_Escape_or_Resume_closes_it()
+    {
+        using var test = new TestHost();
+        BootClear(test);
+        var button = PauseButton;
+        test.RunUntil(() => PauseButtonShown(button), "the pause button to show", maxFrames: 300);
+
+        PlayerHand.Press(test, button);
+        Assert.True(Pause.GameObject.ActiveInHierarchy);
+        Assert.False(PauseButtonShown(button));
+
+        Escape(test);
+        test.Step(30);
+        Assert.False(Pause.GameObject.ActiveInHierarchy);
+        Assert.True(PauseButtonShown(button));
+
+        PlayerHand.Press(test, button);
+        Assert.True(Pause.GameObject.ActiveInHierarchy);
+        PlayerHand.Press(test, Pause.btnResume!);
+        test.Step(30);
+        Assert.False(Pause.GameObject.ActiveInHierarchy);
+        Assert.True(PauseButtonShown(button));
+
+        // Over another popup it is gone, and back when that popup closes.
+        UISceneGameManager.Instance!.OpenPopupNoAds();
+        test.Step(3);
+        Assert.False(PauseButtonShown(button));
+        Escape(test);
+        test.Step(30);
+        Assert.Empty(UISceneGameManager.Instance.Popups);
+        Assert.True(PauseButtonShown(button));
+    }
+
+    [Fact]
+    public void Five_quick_presses_in_the_top_left_corner_still_count_for_the_tester_and_the_pause_button_is_not_among_them()
+    {
+        using var test = new TestHost();
+        BootClear(test);
+        var corner = Flagfall.Host.HostObject.FindObjectOfType<Flagfall.Game.Framework.Debug.PanelOpenCheatAdmin>()!;
+        var button = PauseButton;
+        test.RunUntil(() => PauseButtonShown(button), "the pause button to show", maxFrames: 300);
+
+        PlayerHand.Press(test, button);
+        Escape(test);
+        test.Step(30);
+        Assert.Equal(0, corner.countTap);
+        for (int i = 0; i < 5; i++)
+        {
+            // A sixth of a second apart, as quick as a hand clicks.
+            test.Backend.Input.Tap(new System.Numerics.Vector2(20, 20)).Idle(2);
+            test.Step(10);
+            Assert.Equal(i + 1, corner.countTap);
+        }
+        Assert.False(Pause.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

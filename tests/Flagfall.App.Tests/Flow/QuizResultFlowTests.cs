@@ -155,4 +155,38 @@ public sealed class QuizResultFlowTests
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(level, PlayerInfo.Instance.GetCurrentLevel());
     }
+    /// <summary>The result's buttons on screen, by the words on them, with whether each carries the ad mark.</summary>
+    private static Dictionary<string, (Flagfall.Host.UI.Button Button, bool AdMark)> Buttons(PopupResultQuizGame popup)
+    {
+        var video = Flagfall.Host.UI.Skin.UiBuilder.Current.Skin.Icon("video", true);
+        return popup.GetComponentsInChildren<Flagfall.Host.UI.Button>()
+            .Where(b => b.GameObject.ActiveInHierarchy)
+            .ToDictionary(
+                b => b.GetComponentInChildren<Flagfall.Host.UI.Text>()!.Value,
+                b => (b, b.GetComponentsInChildren<Flagfall.Host.UI.Image>().Any(i => i.Sprite == video)));
+    }
+
+    [Theory]
+    [InlineData(EModeGame.QuizGame, new[] { "Continue", "New round", "Retry" })]
+    [InlineData(EModeGame.BossMode, new[] { "Continue", "New round" })]
+    public void The_buttons_say_where_they_lead_the_ad_ones_marked_and_Continue_pressed_goes_back_to_the_level_for_free(EModeGame mode, string[] words)
+    {
+        using var test = new TestHost();
+        var run = new FakeRun(true, false);
+        var popup = Open(test, mode, run);
+        int level = PlayerInfo.Instance.GetCurrentLevel();
+        test.Step(30);
+
+        var buttons = Buttons(popup);
+        Assert.Equal(words.Order(), buttons.Keys.Order());
+        Assert.False(buttons["Continue"].AdMark);
+        Assert.All(buttons.Where(b => b.Key != "Continue"), b => Assert.True(b.Value.AdMark, b.Key + " costs an ad and shows the mark"));
+
+        var before = LevelItem.Instance;
+        PlayerHand.Press(test, buttons["Continue"].Button);
+        Assert.Equal(1, run.Home);
+        Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
+        PlayFlowRig.WaitForLevel(test, before);
+        Assert.Equal(level, PlayerInfo.Instance.GetCurrentLevel());
+    }
 }
