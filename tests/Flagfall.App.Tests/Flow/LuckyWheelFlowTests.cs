@@ -129,6 +129,76 @@ public sealed class LuckyWheelFlowTests
     }
 
     [Fact]
+    public void Every_amount_on_the_wheel_reads_upright_at_every_angle_of_a_spin()
+    {
+        using var test = new TestHost();
+        var popup = Open(test, BootAt(test, 6));
+        var labels = popup.lstElement.Select(p => p.labelAmount!).ToList();
+        Assert.Equal(LuckyWheelBuilder.Pieces, labels.Count);
+        // At rest the pieces stand at every twelfth of a turn, the bottom one upside down in its slot.
+        AssertUpright(labels, "at rest");
+
+        popup.btnFreeSpin!.GetComponent<Button>()!.OnClick.Invoke();
+        var angles = new HashSet<int>();
+        for (int frame = 0; frame < 60 * 10 && popup.isSpining; frame++)
+        {
+            test.Step();
+            angles.Add((int)(((popup.wheelCircle!.LocalEulerAngles.Z % 360f) + 360f) % 360f) / 15);
+            AssertUpright(labels, $"frame {frame} of the spin");
+        }
+        Assert.True(angles.Count >= 20, $"the wheel passed {angles.Count} of 24 sectors");
+    }
+
+    private static void AssertUpright(List<Host.UI.Text> labels, string when)
+    {
+        foreach (var label in labels)
+        {
+            float tilt = 2f * MathF.Acos(Math.Clamp(MathF.Abs(label.Transform.Rotation.W), 0f, 1f)) * 180f / MathF.PI;
+            Assert.True(tilt < 0.5f, $"\"{label.Value}\" is turned {tilt:0.0} degrees {when}");
+        }
+    }
+
+    [Fact]
+    public void The_wheels_coin_is_the_HUDs_coin_in_its_gold()
+    {
+        using var test = new TestHost();
+        var popup = Open(test, BootAt(test, 6));
+        var hud = HostObject.FindObjectsOfType<Image>(includeInactive: true)
+            .First(i => i.Sprite?.Name == "icon-f-coin" && i.Transform.Parent?.GameObject.Name == "Coin Counter" && i.GetComponentInParent<UIPopupLuckyWheel>() is null);
+
+        var ours = popup.sprCoin!.GetPixels(1f)!;
+        var theirs = hud.Sprite!.GetPixels(1f)!;
+        Assert.Equal((theirs.Width, theirs.Height), (ours.Width, ours.Height));
+        var tint = hud.Color;
+        int worst = 0;
+        for (int i = 0; i < ours.Pixels.Length; i += 4)
+        {
+            worst = Math.Max(worst, Math.Abs(ours.Pixels[i] - (int)MathF.Round(theirs.Pixels[i] * tint.R)));
+            worst = Math.Max(worst, Math.Abs(ours.Pixels[i + 1] - (int)MathF.Round(theirs.Pixels[i + 1] * tint.G)));
+            worst = Math.Max(worst, Math.Abs(ours.Pixels[i + 2] - (int)MathF.Round(theirs.Pixels[i + 2] * tint.B)));
+            worst = Math.Max(worst, Math.Abs(ours.Pixels[i + 3] - theirs.Pixels[i + 3]));
+        }
+        Assert.True(worst <= 2, $"the wheel's coin differs from the HUD's by up to {worst} in a channel");
+        var coinPiece = popup.lstElement.First(p => p.icon!.Sprite == popup.sprCoin);
+        Assert.Equal(Color.White, coinPiece.icon!.Color);
+    }
+
+    [Fact]
+    public void The_locked_spin_button_says_its_time_is_the_wait_for_the_next_free_spin()
+    {
+        using var test = new TestHost();
+        var popup = Open(test, BootAt(test, 6));
+        UseFreeSpin(test, popup);
+        test.Step(70);
+
+        Assert.True(Shown(popup.btnLockSpin));
+        var texts = popup.btnLockSpin!.GetComponentsInChildren<Host.UI.Text>().Select(t => t.Value).ToList();
+        Assert.Contains(LuckyWheelBuilder.CooldownCaption, texts);
+        Assert.StartsWith("Free spin", LuckyWheelBuilder.CooldownCaption, StringComparison.Ordinal);
+        Assert.Matches("^[0-9]{2}:[0-9]{2}$", popup.labelTimeLock!.Value);
+    }
+
+    [Fact]
     public void The_cooldown_counts_down_each_second_and_at_its_end_the_free_button_comes_back_and_the_ad_button_goes_in_the_same_second()
     {
         using var test = new TestHost();

@@ -73,6 +73,40 @@ public sealed class ShopFlowTests
         Assert.Null(Windows.GetUIPopup<UIPopupStaterPack>());
     }
 
+    [Fact]
+    public void Each_frame_in_the_shop_is_shown_round_the_board_it_frames_not_as_a_bare_outline()
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+        PlayerInfo.Instance.SetCurrentLevel(5);
+        GameplayManager.FadeAndLoad(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
+        PlayFlowRig.WaitForLevel(test, first);
+        test.Step(10);
+        Windows.GetUIPopup<UIPopupStaterPack>()?.ClosePopup();
+        HudButton<ButtonShopGameplay>().GetComponent<Button>()!.OnClick.Invoke();
+        test.Step(5);
+        var shop = Windows.GetUIPopup<UIShopBackground>()!;
+        shop.toggleFrame!.IsOn = true;
+        test.Step(2);
+
+        var frames = shop.listFrameElement.Where(f => f.GameObject.ActiveSelf).ToList();
+        Assert.Equal(5, frames.Count);
+        foreach (var frame in frames)
+        {
+            var thumb = frame.icon!;
+            Assert.NotNull(thumb.Sprite);
+            var board = thumb.Transform.Parent!.GameObject.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "Board");
+            Assert.True(board.GameObject.ActiveInHierarchy);
+            Assert.Same(Flagfall.Scenes.BoardThumbnail.Get(), board.Sprite);
+            // The board fills the frame's opening: drawn before the frame, the same middle, inside its border.
+            Assert.True(board.Transform.GetSiblingIndex() < thumb.Transform.GetSiblingIndex());
+            Assert.Equal(thumb.RectTransform.AnchoredPosition, board.RectTransform.AnchoredPosition);
+            var share = board.RectTransform.SizeDelta / thumb.RectTransform.SizeDelta;
+            Assert.InRange(share.X, 0.9f, 0.97f);
+            Assert.InRange(share.Y, 0.9f, 0.97f);
+        }
+    }
+
     private static UISceneGameManager Windows => UISceneGameManager.Instance!;
 
     private static T HudButton<T>() where T : Component =>
