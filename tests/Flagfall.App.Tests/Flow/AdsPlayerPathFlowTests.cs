@@ -34,15 +34,6 @@ public sealed class AdsPlayerPathFlowTests
         ConsentRequired = consentRequired,
     };
 
-    // A press at the middle of the button on screen, through the input.
-    private static void Press(TestHost test, Button button)
-    {
-        var rect = (RectTransform)button.Transform;
-        var world = Vector3.Transform(new Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix);
-        test.Backend.Input.Tap(new Vector2(world.X, test.Backend.FramebufferSize.Height - world.Y)).Idle(1);
-        test.Step(3);
-    }
-
     // The player's progress set to a level, and the play scene loaded again to start it.
     private static LevelItem GoToLevel(TestHost test, LevelItem current, int level)
     {
@@ -71,7 +62,7 @@ public sealed class AdsPlayerPathFlowTests
         {
             if (banner.view is { IsExpanded: true } && banner.expanded!.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse") is { } collapse)
             {
-                Press(test, collapse);
+                PlayerHand.Press(test, collapse);
                 Assert.False(banner.view.IsExpanded);
             }
         }
@@ -99,12 +90,13 @@ public sealed class AdsPlayerPathFlowTests
         test.RunUntil(() => failures.Count > 0, "the rewarded load to give up", maxFrames: 60 * 60);
         Assert.Equal([AdsValues.AD_ERROR_TWO_SLOW], failures);
 
-        PlayFlowRig.TapAndSettle(test, level.NextAutoFillPiece()!);
+        PlayerHand.TapPiece(test, level.NextAutoFillPiece()!);
+        test.RunUntil(() => !level.IsObjectBusy(), "the piece to come to rest");
         var hint = HostObject.FindObjectOfType<MainGameplay_StateNormalMode>()!.objButtonHintLevel!;
         test.RunUntil(() => AdsManager.Instance!.IsRewardedAvailable, "a rewarded ad", maxFrames: 60 * 15);
         test.RunUntil(() => hint.ActiveInHierarchy, "the hint button", maxFrames: 60 * 15);
         CollapseExpandedBanner(test);
-        Press(test, hint.GetComponent<Button>()!);
+        PlayerHand.Press(test, hint.GetComponent<Button>()!);
         SimulatedAds.WatchRewarded(test, toTheEnd: true);
         test.Step(12);
 
@@ -125,16 +117,16 @@ public sealed class AdsPlayerPathFlowTests
 
         var offer = HostObject.FindObjectOfType<ButtonNoAdsGameplay>()!;
         Assert.True(offer.GameObject.ActiveInHierarchy);
-        Press(test, offer.GetComponent<Button>()!);
+        PlayerHand.Press(test, offer.GetComponent<Button>()!);
         var popup = UISceneGameManager.Instance!.GetUIPopup<UIPopupNoAds>();
         Assert.NotNull(popup);
         test.RunUntil(() => popup!.btnBuy!.Interactable && popup.GameObject.ActiveInHierarchy, "the offer's buy button");
-        Press(test, popup!.btnBuy!);
+        PlayerHand.Press(test, popup!.btnBuy!);
 
         Assert.True(PlayerInfo.Instance.IsNoAds);
         Assert.False(AnyBannerOnScreen());
         // The collapsible banner's switch, the level's banner rule and the world map all ask again later.
-        PlayFlowRig.PressNext(test, PlayFlowRig.PlayToWin(test));
+        PlayerHand.PressNext(test, PlayerHand.PlayToWin(test));
         var next = PlayFlowRig.WaitForLevel(test);
         for (int i = 0; i < 60 * 30; i += 60)
         {
@@ -152,10 +144,10 @@ public sealed class AdsPlayerPathFlowTests
         PlayFlowRig.Boot(test);
         test.RunUntil(() => ConsentDialog.Showing is not null, "the consent form");
 
-        Press(test, ConsentDialog.Showing!.closeButton!);
+        PlayerHand.Press(test, ConsentDialog.Showing!.closeButton!);
         test.RunUntil(() => ConsentDialog.Showing is not null, "the form again after a close without a choice");
         Assert.Equal(ConsentStatus.Required, ConsentInformation.Of().ConsentStatus);
-        Press(test, ConsentDialog.Showing!.consentButton!);
+        PlayerHand.Press(test, ConsentDialog.Showing!.consentButton!);
         test.Step(10);
         Assert.Null(ConsentDialog.Showing);
         Assert.Equal(ConsentStatus.Obtained, ConsentInformation.Of().ConsentStatus);
@@ -176,7 +168,7 @@ public sealed class AdsPlayerPathFlowTests
         Assert.Equal(ConsentInformation.Personalised, ConsentInformation.StoredChoice);
         var button = HostObject.FindObjectOfType<GDPRButton>()!;
         test.RunUntil(() => button.canvasGroup!.Alpha == 1, "the privacy button after the restart");
-        Press(test, button._privacyButton!);
+        PlayerHand.Press(test, button._privacyButton!);
         test.RunUntil(() => ConsentDialog.Showing is not null, "the form from the privacy button");
     }
 
