@@ -74,6 +74,7 @@ internal sealed class FlowAutoplay
             Version = GameApp.GameVersion,
         });
         var stage = new Stage(host, backend, errors);
+        var ads = new AdsTally();
         SceneManager.SceneLoaded += (scene, _) => stage.Loaded.Add(scene.Name);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = _contentDirectory });
         SceneCatalog.FromAssembly(typeof(FlowAutoplay).Assembly).RegisterAll();
@@ -131,10 +132,12 @@ internal sealed class FlowAutoplay
             }
             _output.WriteLine(line + "  won, " + (stage.PlayedQuiz ? "the quiz, then " : "") + "next level on screen" + (stage.Closed.Count > 0 ? $" (closed {string.Join(", ", stage.Closed)})" : ""));
             won++;
+            ads.LevelDone();
         }
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{won} of {levels} levels played through the scenes in {clock.Elapsed.TotalSeconds:0.0} s"));
-        return won == levels;
+        // The ads' counts follow a run that played every level; a failed run ends on its failure.
+        return won == levels && ads.Report(_output);
     }
 
     /// <summary>The steps of one level on the running host.</summary>

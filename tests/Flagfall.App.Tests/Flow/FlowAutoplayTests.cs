@@ -21,11 +21,15 @@ public sealed class FlowAutoplayTests
 
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(ok, output.ToString());
-        Assert.Equal(4, lines.Length);
+        // The levels, the summary line, then what the ads did.
+        Assert.Equal(8, lines.Length);
         // From level 3 the starter pack opens over the play; the player closes it and the line says so.
         Assert.All(lines[..3], l => Assert.Matches(@"won, next level on screen( \(closed [A-Za-z, ]+\))?$", l.TrimEnd()));
         Assert.StartsWith("level   1 Ukraine", lines[0]);
         Assert.StartsWith("3 of 3 levels played through the scenes", lines[3]);
+        Assert.Matches(@"^ads: \d+ requested, \d+ shown, \d+ failed, \d+ paid$", lines[4].TrimEnd());
+        // A block this short is not held to an interstitial.
+        Assert.StartsWith("interstitials shown per 40 levels: ", lines[5]);
     }
 
     [Fact]
