@@ -26,7 +26,8 @@ public sealed class EscapeOnPopupsFlowTests
     private const int Level = 3;
 
     /// <summary>How a row's popup opens (the player's way where there is one) and which control closes it.</summary>
-    private sealed record Row(Func<TestHost, UIPopup?> Open, Func<UIPopup, Button?> CloseControl, bool Stays = false);
+    /// <remarks><paramref name="Reloads"/>: closing leaves for a new load of the play scene, compared once it has settled.</remarks>
+    private sealed record Row(Func<TestHost, UIPopup?> Open, Func<UIPopup, Button?> CloseControl, bool Stays = false, bool Reloads = false);
 
     private static readonly Dictionary<string, Row> Rows = new()
     {
@@ -43,6 +44,7 @@ public sealed class EscapeOnPopupsFlowTests
         ["bonus level"] = new(_ => Opened<Game.Modes.LevelBonus.UIPopupLevelBonus>(w => w.OpenPopupLevelBonus()), p => p.btnClose),
         ["daily login"] = new(_ => OpenedByFeature<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>(DailyLoginPopupBuilder.DebugLabel), p => p.btnClose),
         ["leaderboard"] = new(_ => OpenedByFeature<UIDialogFakeLeaderBoard>(LeaderboardBuilder.DebugLabel), LeaderboardClose),
+        ["football run"] = new(OpenFootballRun, p => p.btnClose, Reloads: true),
         ["pause"] = new(OpenPauseByEscape, p => ((UIPopupPause)p).btnResume),
         ["win card"] = new(test => PlayFlowRig.PlayToWin(test), _ => null, Stays: true),
         ["no internet"] = new(_ => Opened<Game.Modes.Popups.UIPopupNoInternet>(w => w.OpenPopupNoInternet()), _ => null, Stays: true),
@@ -86,6 +88,10 @@ public sealed class EscapeOnPopupsFlowTests
             return;
         }
         WaitClosed(test, popup, name + " closed by Escape");
+        if (row.Reloads)
+        {
+            Settle(test);
+        }
         var byEscape = Snapshot();
         Assert.Equal(before, byEscape);
 
@@ -97,6 +103,10 @@ public sealed class EscapeOnPopupsFlowTests
         test.RunUntil(() => close.IsInteractable(), "the close control of " + name + " to be usable");
         Tap(test, close);
         WaitClosed(test, popup, name + " closed by its close control");
+        if (row.Reloads)
+        {
+            Settle(test);
+        }
         Assert.Equal(byEscape, Snapshot());
     }
 
@@ -114,6 +124,10 @@ public sealed class EscapeOnPopupsFlowTests
         WaitClosed(test, shop, "the shop to close on Escape");
 
         Assert.Equal(1f, CanvasGroup.Resolve(shopButton.Transform).Alpha);
+        // Every button the HUD shows takes a tap at its middle: nothing invisible lies over it.
+        var shown = UISceneGameplay.Current!.GameObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable()).ToList();
+        Assert.Contains(shopButton.GetComponent<Button>()!, shown);
+        Assert.All(shown, b => Assert.True(Hits(test, b), b.GameObject.Name + " under " + TopHit(b)));
         PlayFlowRig.TapAndSettle(test, level.NextAutoFillPiece()!);
         var skip = UISceneGameplay.Current!.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == "Button Skip");
         test.RunUntil(() => skip.GameObject.ActiveInHierarchy, "the skip button to come in", maxFrames: 900);
@@ -132,7 +146,16 @@ public sealed class EscapeOnPopupsFlowTests
         var first = PlayFlowRig.Boot(test);
         PlayerInfo.Instance.SetCurrentLevel(Level);
         GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
-        var level = PlayFlowRig.WaitForLevel(test, first);
+        PlayFlowRig.WaitForLevel(test, first);
+        Settle(test);
+        return LevelItem.Instance!;
+    }
+
+    // A load of the play scene the player may tap: the curtain up, the banner folded, the popups due at its start
+    // closed, and the HUD's first buttons in.
+    private static void Settle(TestHost test)
+    {
+        PlayFlowRig.WaitForLevel(test);
         // The curtain catches the pointer until it has lifted.
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         // The collapsible banner opens expanded over the scene; the player folds it to its strip first.
@@ -151,7 +174,14 @@ public sealed class EscapeOnPopupsFlowTests
         Assert.Empty(Windows.Popups);
         // The region name and the HUD's buttons that come in at the start have come.
         test.Step(180);
-        return level;
+    }
+
+    private static UIPopup? OpenFootballRun(TestHost test)
+    {
+        Assert.True(DebugFeatureEntries.Run(FeatureDebugEntries.Football));
+        test.RunUntil(() => UISceneGameManager.Instance?.GetUIPopup<Game.Modes.Football.PopupFootballMode>() is not null, "the football run to open", maxFrames: 1200);
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        return Windows.GetUIPopup<Game.Modes.Football.PopupFootballMode>();
     }
 
     private static UIPopup? OpenShopFromHud(TestHost test)
@@ -191,7 +221,7 @@ public sealed class EscapeOnPopupsFlowTests
 
     private static void WaitClosed(TestHost test, UIPopup popup, string what)
     {
-        test.RunUntil(() => !Windows.Popups.Contains(popup) && (popup.IsDestroyed || !popup.GameObject.ActiveInHierarchy), what);
+        test.RunUntil(() => UISceneGameManager.Instance?.Popups.Contains(popup) != true && (popup.IsDestroyed || !popup.GameObject.ActiveInHierarchy), what, maxFrames: 1200);
         // The HUD's fade back (a fifth of a second) has ended.
         test.Step(30);
     }
