@@ -1,4 +1,3 @@
-using System.Numerics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Debug;
@@ -46,7 +45,7 @@ public sealed class EscapeOnPopupsFlowTests
         ["leaderboard"] = new(_ => OpenedByFeature<UIDialogFakeLeaderBoard>(LeaderboardBuilder.DebugLabel), LeaderboardClose),
         ["football run"] = new(OpenFootballRun, p => p.btnClose, Reloads: true),
         ["pause"] = new(OpenPauseByEscape, p => ((UIPopupPause)p).btnResume),
-        ["win card"] = new(test => PlayFlowRig.PlayToWin(test), _ => null, Stays: true),
+        ["win card"] = new(test => PlayerHand.PlayToWin(test), _ => null, Stays: true),
         ["no internet"] = new(_ => Opened<Game.Modes.Popups.UIPopupNoInternet>(w => w.OpenPopupNoInternet()), _ => null, Stays: true),
         ["collection tutorial"] = new(_ => Opened<Game.Modes.Collection.CanvasPopupCollectionTutorial>(w => w.OpenPopupCollectionTutorial()), _ => null, Stays: true),
         ["boss run clock"] = new(_ => Opened<Game.Modes.Boss.UIGameplayBossmode>(w => w.OpenPopupGameplayBossMode()), _ => null, Stays: true),
@@ -101,7 +100,7 @@ public sealed class EscapeOnPopupsFlowTests
         Assert.NotNull(close);
         test.Step(30);
         test.RunUntil(() => close.IsInteractable(), "the close control of " + name + " to be usable");
-        Tap(test, close);
+        PlayerHand.Press(test, close);
         WaitClosed(test, popup, name + " closed by its close control");
         if (row.Reloads)
         {
@@ -127,12 +126,12 @@ public sealed class EscapeOnPopupsFlowTests
         // Every button the HUD shows takes a tap at its middle: nothing invisible lies over it.
         var shown = UISceneGameplay.Current!.GameObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable()).ToList();
         Assert.Contains(shopButton.GetComponent<Button>()!, shown);
-        Assert.All(shown, b => Assert.True(Hits(test, b), b.GameObject.Name + " under " + TopHit(b)));
-        PlayFlowRig.TapAndSettle(test, level.NextAutoFillPiece()!);
+        Assert.All(shown, b => Assert.True(PlayerHand.IsOnTop(b, out var covered), covered));
+        PlayerHand.TapPiece(test, (EntityPieceGame)level.NextAutoFillPiece()!);
         var skip = UISceneGameplay.Current!.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == "Button Skip");
         test.RunUntil(() => skip.GameObject.ActiveInHierarchy, "the skip button to come in", maxFrames: 900);
         Assert.Equal((1f, true), (CanvasGroup.Resolve(skip.Transform).Alpha, CanvasGroup.Resolve(skip.Transform).BlocksRaycasts));
-        Assert.True(Hits(test, skip));
+        Assert.True(PlayerHand.IsOnTop(skip, out var why), why);
     }
 
     private static UISceneGameManager Windows => UISceneGameManager.Instance!;
@@ -162,13 +161,13 @@ public sealed class EscapeOnPopupsFlowTests
         test.Step(60);
         if (HostObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse" && b.GameObject.ActiveInHierarchy) is { } collapse)
         {
-            Tap(test, collapse);
+            PlayerHand.Press(test, collapse);
         }
         // The popups due at this start (the starter pack among them) are closed as the player closes them.
         for (int i = 0; i < 5 && Windows.Popups.LastOrDefault() is UIPopup { btnClose: { } close } popup; i++)
         {
             test.RunUntil(() => close.IsInteractable(), "the close control of " + popup.GameObject.Name + " to be usable");
-            Tap(test, close);
+            PlayerHand.Press(test, close);
             WaitClosed(test, popup, popup.GameObject.Name + " to close");
         }
         Assert.Empty(Windows.Popups);
@@ -187,7 +186,7 @@ public sealed class EscapeOnPopupsFlowTests
     private static UIPopup? OpenShopFromHud(TestHost test)
     {
         var button = HudButton<ButtonShopGameplay>().GetComponent<Button>()!;
-        Tap(test, button);
+        PlayerHand.Press(test, button);
         test.Step(3);
         return Windows.GetUIPopup<UIShopBackground>();
     }
@@ -226,34 +225,6 @@ public sealed class EscapeOnPopupsFlowTests
         test.Step(30);
     }
 
-    /// <summary>A tap at the middle of the button on screen, checked to land on the button first.</summary>
-    internal static void Tap(TestHost test, Button button)
-    {
-        Assert.True(Hits(test, button), button.GameObject.Name + " is the first thing under its own middle, not " + TopHit(button));
-        test.Backend.Input.Tap(Middle(button)).Idle(2);
-        test.Step(3);
-    }
-
-    private static bool Hits(TestHost test, Button button)
-    {
-        var hits = new List<RaycastResult>();
-        EventSystem.Current!.RaycastAll(Middle(button), hits);
-        return hits.Count > 0 && hits[0].GameObject.Transform.IsChildOf(button.Transform);
-    }
-
-    private static string TopHit(Button button)
-    {
-        var hits = new List<RaycastResult>();
-        EventSystem.Current!.RaycastAll(Middle(button), hits);
-        return hits.Count == 0 ? "nothing" : Path(hits[0].GameObject.Transform, null) + " at " + Middle(button);
-    }
-
-    private static Vector2 Middle(Button button)
-    {
-        var rect = (RectTransform)button.Transform;
-        return RectTransformUtility.WorldToScreenPoint(rect, Vector3.Transform(new Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix));
-    }
-
     private static T HudButton<T>() where T : Component =>
         UISceneGameplay.Current!.GameObject.GetComponentInChildren<T>(true) ?? throw new InvalidOperationException("no " + typeof(T).Name);
 
@@ -281,7 +252,7 @@ public sealed class EscapeOnPopupsFlowTests
         return string.Join("\n", parts);
     }
 
-    private static string Path(Transform node, Transform? root)
+    private static string Path(Transform node, Transform root)
     {
         var names = new List<string>();
         for (var t = node; t != null && t != root; t = t.Parent)
