@@ -112,14 +112,15 @@ internal static class LuckyWheelBuilder
         int step = 360 / Pieces;
         for (int i = 0; i < Pieces; i++)
         {
-            // Piece i sits i pieces clockwise from the pointer, its icon outwards from the hub; its amount stays
-            // upright on screen as the wheel turns, so no number is ever read upside down.
+            // Piece i sits i pieces clockwise from the pointer, its icon outwards from the hub; its icon and amount
+            // stay upright on screen as the wheel turns, so no number is ever read upside down.
             var slot = UiBuilder.CreateRect("Piece " + i, wheel.Transform, Vector2.Zero, new Vector2(WheelSize, WheelSize));
             slot.LocalEulerAngles = new Vector3(0, 0, -step * i);
             var icon = UiBuilder.CreateImage("Icon", slot, coin, new Vector2(0, 290), new Vector2(108, 108));
             icon.RaycastTarget = false;
-            // A dark rim keeps a gold coin apart from the yellow pieces.
+            // A dark rim keeps a gold coin apart from the yellow pieces; like the amount, it stays upright.
             UiBuilder.AddOutline(icon, IconRim, 3);
+            icon.GameObject.AddComponent<KeepUpright>();
             var amount = ui.CreateLabel(slot, "", 46, FontWeight.Black, Color.White, new Vector2(0, AmountRadius), new Vector2(180, 60));
             UiBuilder.AddOutline(amount, Shade.WithAlpha(0.85f), 3);
             amount.GameObject.AddComponent<KeepUpright>();

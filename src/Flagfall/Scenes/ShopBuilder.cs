@@ -62,10 +62,11 @@ internal static class ShopBuilder
         var previewBackground = UiBuilder.CreateImage("Preview Background", well.Transform, null, Vector2.Zero, new Vector2(320, 569));
         previewBackground.PreserveAspect = true;
         var previewFrameSize = new Vector2(300, 229);
-        UiBuilder.CreateImage("Preview Board", well.Transform, BoardThumbnail.Get(), new Vector2(0, 40),
-            previewFrameSize * (BoardThumbnail.BoardSize / BoardThumbnail.FrameSize)).RaycastTarget = false;
         var previewFrame = UiBuilder.CreateImage("Preview Frame", well.Transform, null, new Vector2(0, 40), previewFrameSize);
         previewFrame.PreserveAspect = true;
+        // The board fills the frame's opening, shown and hidden with the frame (it covers none of the border).
+        UiBuilder.CreateImage("Preview Board", previewFrame.Transform, BoardThumbnail.Get(), Vector2.Zero,
+            previewFrameSize * (BoardThumbnail.BoardSize / BoardThumbnail.FrameSize)).RaycastTarget = false;
 
         var listBackground = ItemList(ui, c, "Backgrounds", toggleBackgroundChannel, on: true);
         var listFrame = ItemList(ui, c, "Frames", toggleFrameChannel, on: false);
