@@ -15,6 +15,7 @@ using Flagfall.Host.Raylib;
 using Flagfall.Host.Scenes;
 using Flagfall.Scenes;
 using Flagfall.Settings;
+using Flagfall.Terminal;
 
 namespace Flagfall;
 
@@ -65,23 +66,13 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
         }
 
         // Lines logged before the host (and its log file) exist are kept and written once it does.
-        var early = new List<(LogLevel Level, string Text)>();
-        var settings = SettingsFile.Load(paths.SettingsFile, line => early.Add((LogLevel.Warning, line)));
+        var startup = new StartupLog();
+        var settings = SettingsFile.Load(paths.SettingsFile, line => startup.Write(LogLevel.Warning, line));
 
         IHostBackend backend;
         try
         {
-            backend = CreateBackend(settings.Window, line =>
-            {
-                if (GameHost.Current is null)
-                {
-                    early.Add((LogLevel.Info, line));
-                }
-                else
-                {
-                    Log.Info(line);
-                }
-            });
+            backend = CreateBackend(settings.Window, line => startup.Write(LogLevel.Info, line));
         }
         catch (NoDisplayException e)
         {
@@ -94,7 +85,16 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             GameHost created;
             try
             {
-                created = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true, Version = GameVersion });
+                // The file keeps every line; the terminal only the game's own, in a player's words.
+                created = new GameHost(backend, new HostOptions
+                {
+                    DataDirectory = paths.DataDir,
+                    LogToFile = true,
+                    BackgroundSaves = true,
+                    LogToStderr = false,
+                    LogSinks = [new PlayerConsoleSink(_errors)],
+                    Version = GameVersion,
+                });
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -103,10 +103,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                 return ExitCodes.UnusableDataFolder;
             }
             using var host = created;
-            foreach (var (level, text) in early)
-            {
-                host.Log.Write(level, text);
-            }
+            startup.HandOver(host.Log);
             Log.Info($"[Flagfall] data in {host.DataDirectory}, settings in {paths.SettingsFile}");
             AttributionSettings.Current = settings.Attribution;
             DebugConsoleSettings.Current = settings.Debug;
@@ -115,7 +112,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             {
                 Util.Clipboard = new WindowClipboard(desktop);
             }
-            SimulatedAdsSettings.Current = settings.ReadAds(Log.Warning);
+            SimulatedAdsSettings.Current = settings.Ads;
             if (options.Offline)
             {
                 Reachability.InternetReachability = NetworkReachability.NotReachable;
