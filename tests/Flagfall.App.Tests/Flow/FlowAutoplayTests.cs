@@ -121,4 +121,18 @@ public sealed class FlowAutoplayTests
         string log = File.ReadAllText(Path.Combine(dir.Path, "flagfall.log"));
         Assert.Single(log.Split('\n'), l => l.Contains("\"quizGameConfig.goldRewardsPlayWin\" = -1000000", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_fault_before_the_first_level_ends_the_run_on_a_failed_line_too()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+        var autoplay = new FlowAutoplay(PlayFlowRig.ContentDirectory, output)
+        {
+            AfterRegistering = () => throw new IOException("No space left on device"),
+        };
+
+        Assert.False(autoplay.Run(3, dir.Path));
+        Assert.Equal("FAILED: IOException: No space left on device", output.ToString().Trim());
+    }
 }
