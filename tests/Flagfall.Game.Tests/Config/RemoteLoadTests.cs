@@ -93,9 +93,10 @@ public class RemoteLoadTests
     public void A_failed_fetch_is_logged_with_its_cause(LoopbackServer.Answer answer, string line)
     {
         using var server = new LoopbackServer(answer, Document);
-        using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds: 0.3);
+        // Only the hanging answer is meant to meet the time-out; on a busy machine a redirect loop may take longer.
+        using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds: answer == LoopbackServer.Answer.Hang ? 0.3 : 60);
         RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
-        rig.Build(deadlineSeconds: 600).RunUntilLoaded();
+        rig.Build(deadlineSeconds: 600).RunUntilLoaded(maxRealSeconds: 60);
 
         Assert.Equal(33, rig.Config.CoinPerLevel);
         var failures = rig.Test.Logs.Messages.Where(m => m.Contains("fetch failed", StringComparison.Ordinal)).ToList();
