@@ -2,11 +2,13 @@ using System.Numerics;
 using Flagfall.Game.Framework.Debug;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
-using Color = Flagfall.Host.Graphics.Color;
 
 namespace Flagfall.Scenes;
 
-/// <summary>The invisible five-tap panel in the top-left corner of a scene, on a canvas of its own above the HUD.</summary>
+/// <summary>
+/// The invisible five-tap corner at the top left of a scene, on a canvas of its own above the HUD. It draws nothing and
+/// catches no press: it counts the pointer's presses in its area, and what lies there takes them.
+/// </summary>
 internal static class CheatPanelBuilder
 {
     public const int SortingOrder = 100;
@@ -19,9 +21,8 @@ internal static class CheatPanelBuilder
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Cheat Canvas", SortingOrder);
         RectTransform area = UiBuilder.CreateRect("Panel Open Cheat Admin", canvas.Transform, Vector2.Zero, new Vector2(Size, Size), new Vector2(0f, 1f), new Vector2(0f, 1f));
-        // Transparent but a raycast target, so it catches the presses and draws nothing.
-        area.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         var panel = area.GameObject.AddComponent<PanelOpenCheatAdmin>();
+        panel.area = area;
         panel.isShowCheat = DebugConsoleSettings.Current.ShowCheat;
         return panel;
     }

@@ -10,7 +10,6 @@ using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Host.UI;
 using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
@@ -54,7 +53,7 @@ public sealed class HomeSceneFlowTests
         Assert.Same(screen.iconCollection, screen.Get<ButtonUICollectionMode>());
         Assert.True(screen.iconCollection!.GameObject.ActiveSelf);
 
-        Press(screen.GameObject, "Button Play");
+        Press.Named(test, screen.GameObject, "Button Play");
         test.RunUntil(() => SceneManager.GetActiveScene().Name == WorldMapScene.Name, "the world map", maxFrames: 600);
         var level = PlayFlowRig.WaitForLevel(test);
         Assert.Equal(6, PlayFlowRig.Level);
@@ -113,7 +112,7 @@ public sealed class HomeSceneFlowTests
         Assert.False(button.GameObject.ActiveSelf);
 
         test.RunUntil(() => tutorial.btnCloseUI!.Interactable, "the tutorial's button to wake", maxFrames: 400);
-        tutorial.btnCloseUI!.OnClick.Invoke();
+        Press.Button(test, tutorial.btnCloseUI);
         test.RunUntil(() => windows.GetUIPopup<CanvasPopupCollectionTutorial>() is null, "the tutorial to close", maxFrames: 400);
 
         Assert.True(button.GameObject.ActiveSelf);
@@ -131,16 +130,16 @@ public sealed class HomeSceneFlowTests
         var windows = UIHomeV2Manager.Instance!;
         var screen = windows.mainView!;
 
-        Press(screen.GameObject, "Button Shop");
+        Press.Named(test, screen.GameObject, "Button Shop");
         var shop = windows.GetUIPopup<Game.Modes.Shop.UIShopBackground>();
         Assert.NotNull(shop);
-        shop.ClosePopup();
+        Press.Button(test, shop.btnClose, "the shop's close");
         Assert.Null(windows.GetUIPopup<Game.Modes.Shop.UIShopBackground>());
 
-        Press(screen.GameObject, "Button Lucky Wheel");
+        Press.Named(test, screen.GameObject, "Button Lucky Wheel");
         var wheel = windows.GetUIPopup<UIPopupLuckyWheel>();
         Assert.NotNull(wheel);
-        wheel.ClosePopup();
+        Press.Button(test, wheel.btnClose, "the wheel's close");
         Assert.Empty(windows.Popups);
     }
 
@@ -161,7 +160,4 @@ public sealed class HomeSceneFlowTests
 
         Assert.Equal(tester, UIHomeV2Manager.Instance!.GetUIPopup<UIPopupLuckyWheel>() is not null);
     }
-
-    private static void Press(GameObject root, string name) =>
-        root.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy).OnClick.Invoke();
 }

@@ -28,7 +28,7 @@ public sealed class LeaderboardFlowTests
         var names = LeaderboardBuilder.NameTable().LstUser.Select(u => u.GetFullName()).ToHashSet();
         Assert.All(dialog.lstUser.Where(u => u != dialog.currentUser), u => Assert.Contains(u.Name, names));
 
-        dialog.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Button Climb " + LeaderboardBuilder.ClimbRanks).OnClick.Invoke();
+        Press.Button(test, dialog.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Button Climb " + LeaderboardBuilder.ClimbRanks));
         test.RunUntil(() => !dialog.IsAnimating, "the climb to play out", maxFrames: 600);
 
         Assert.Equal(LeaderboardBuilder.DefaultRank - LeaderboardBuilder.ClimbRanks, dialog.viewUserElement!.GetRank());

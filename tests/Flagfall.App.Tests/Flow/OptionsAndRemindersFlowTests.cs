@@ -47,9 +47,9 @@ public sealed class OptionsAndRemindersFlowTests
         Assert.True(console.SubmitEntryCode("2468"));
         Assert.True(console.IsShown);
 
-        Press("Button +10");
-        Press("Button +1");
-        Press("Button Jump");
+        PressNamed(test, "Button +10");
+        PressNamed(test, "Button +1");
+        PressNamed(test, "Button Jump");
 
         PlayFlowRig.WaitForLevel(test, first);
         Assert.Equal(12, PlayFlowRig.Level);
@@ -94,6 +94,6 @@ public sealed class OptionsAndRemindersFlowTests
         }
     }
 
-    private static void Press(string name) =>
-        HostObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name).OnClick.Invoke();
+    private static void PressNamed(TestHost test, string name) =>
+        Press.Button(test, HostObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name), "'" + name + "'");
 }

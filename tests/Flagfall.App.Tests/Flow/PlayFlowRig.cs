@@ -1,5 +1,5 @@
-using System.Numerics;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.UI;
@@ -69,51 +69,79 @@ internal static class PlayFlowRig
         return LevelItem.Instance!;
     }
 
-    /// <summary>Taps the pieces in order (at the middle of each on screen) until the win popup is open.</summary>
+    /// <summary>Taps the pieces in order, each where the level's raycast finds it, until the win popup is open.</summary>
     public static UIPopupWinLevelGame PlayToWin(TestHost test)
     {
         var level = LevelItem.Instance!;
-        var camera = Camera.Main!;
         for (int frame = 0; frame < 3000; frame++)
         {
             if (UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is { } popup)
             {
                 return popup;
             }
-            if (test.Backend.Input.Pending == 0 && !level.IsObjectBusy() && level.NextAutoFillPiece() is { } piece)
+            // A popup that opened over the play (an offer, the rate popup, a tutorial) is closed as a player would.
+            if (Flagfall.Autoplay.PlayObstacles.OpenPopup() is { } open)
             {
-                var screen = camera.WorldToScreenPoint(piece.Transform.Position);
-                test.Backend.Input.Tap(new Vector2(screen.X, screen.Y)).Idle(2);
-                test.Step(3);
-                // A middle covered by another piece or transparent: the tap the player would aim elsewhere.
-                if (!piece.IsMoving && !piece.isComplete)
-                {
-                    piece.MouseDown();
-                }
+                Close(test, open);
+            }
+            else if (!level.IsObjectBusy() && level.NextAutoFillPiece() is { } piece)
+            {
+                Press.Piece(test, piece);
             }
             test.Step();
         }
         throw new TimeoutException("the win popup never opened");
     }
 
-    /// <summary>A tap at the middle of the piece on screen (or on the piece itself when that spot is covered), then the piece at rest.</summary>
+    /// <summary>A tap on the piece through the pointer (it must reach the piece), then the piece at rest.</summary>
     public static void TapAndSettle(TestHost test, EntityPieceGame piece)
     {
-        var screen = Camera.Main!.WorldToScreenPoint(piece.Transform.Position);
-        test.Backend.Input.Tap(new Vector2(screen.X, screen.Y)).Idle(2);
-        test.Step(3);
-        if (!piece.IsMoving)
-        {
-            piece.MouseDown();
-        }
+        CloseOffers(test);
+        Press.Piece(test, piece);
         test.RunUntil(() => !piece.IsMoving && !piece.IsReturning, "the piece to come to rest", maxFrames: 600);
     }
+
+    /// <summary>
+    /// Lets the curtain lift and the offers that open at a level's start come (the starter pack), then closes each by
+    /// pressing its close button, as a player would before the first tap.
+    /// </summary>
+    public static void CloseOffers(TestHost test)
+    {
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is not { IsShown: true }, "the curtain to lift");
+        test.Step(10);
+        while (Flagfall.Autoplay.PlayObstacles.OpenPopup() is { } popup)
+        {
+            Close(test, popup);
+        }
+    }
+
+    private static void Close(TestHost test, Game.Framework.UI.UIPopup popup)
+    {
+        Press.Button(test, popup.btnClose, "the close button of " + popup.GetType().Name);
+        test.RunUntil(() => !popup.GameObject.ActiveInHierarchy, popup.GetType().Name + " to close");
+    }
+
+    /// <summary>
+    /// Stores a new player's way to <paramref name="level"/> for the next boot: the level, and the collections'
+    /// tutorial seen when the player has passed its level (it opened over the play there once).
+    /// </summary>
+    public static void ReachedLevel(int level)
+    {
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        if (level > CollectionUnlockLevel)
+        {
+            CPrefs.SetBool(Game.Config.GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
+        }
+    }
+
+    // The authored remote defaults: collections from level 4.
+    private const int CollectionUnlockLevel = 4;
 
     /// <summary>Waits until Next can be pressed, then presses it.</summary>
     public static void PressNext(TestHost test, UIPopupWinLevelGame popup)
     {
         test.RunUntil(() => popup.btnNextLevel!.Interactable, "Next to become usable");
-        popup.btnNextLevel!.OnClick.Invoke();
+        Press.Button(test, popup.btnNextLevel, "Next on the win card");
     }
 
     public static int Coins => PlayerInfo.Instance.Coin;

@@ -63,7 +63,7 @@ public sealed class PlayFlowTests
 
         var popup = PlayFlowRig.PlayToWin(test);
         test.RunUntil(() => popup.btnReplay!.Interactable, "Replay to become usable");
-        popup.btnReplay!.OnClick.Invoke();
+        Press.Button(test, popup.btnReplay);
         PlayFlowRig.WaitForLevel(test, second);
         Assert.Equal(2, PlayFlowRig.Level);
         Assert.True(test.Host.Resources.IsLoaded(Path(2)));

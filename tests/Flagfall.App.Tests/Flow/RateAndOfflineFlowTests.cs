@@ -20,7 +20,7 @@ public sealed class RateAndOfflineFlowTests
 
     private static void BootAt(TestHost test, int level)
     {
-        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        PlayFlowRig.ReachedLevel(level);
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);
@@ -86,7 +86,7 @@ public sealed class RateAndOfflineFlowTests
         BootAt(test, RateLevel);
         var popup = RatePopup!;
         popup.SetStarIndex(3);
-        popup.btnRate!.OnClick.Invoke();
+        Press.Button(test, popup.btnRate);
 
         Assert.True(popup.objFeedback!.ActiveSelf);
         Assert.False(popup.objRate!.ActiveSelf);
@@ -95,7 +95,7 @@ public sealed class RateAndOfflineFlowTests
 
         string typed = "Great \"game\"; $(rm -rf ~)\n\u0007" + new string('x', 300);
         popup.inputField!.Value = typed;
-        popup.btnOnClickFeedback!.OnClick.Invoke();
+        Press.Button(test, popup.btnOnClickFeedback);
         Assert.True(popup.objThanks!.ActiveSelf);
         test.Step(2);
 
@@ -137,7 +137,7 @@ public sealed class RateAndOfflineFlowTests
         BootAt(test, RateLevel);
         var popup = RatePopup!;
         popup.SetStarIndex(4);
-        popup.btnRate!.OnClick.Invoke();
+        Press.Button(test, popup.btnRate);
         test.Step(5);
 
         Assert.Null(RatePopup);
@@ -147,7 +147,7 @@ public sealed class RateAndOfflineFlowTests
         Assert.Contains(HostObject.FindObjectsOfType<Flagfall.Host.UI.Text>(), t => t.Value.Contains("desktop build's review", StringComparison.Ordinal));
 
         dialog.SetRating(5);
-        dialog.submit!.OnClick.Invoke();
+        Press.Button(test, dialog.submit);
         test.Step(2);
         Assert.Null(((DesktopReviewClient)StoreReviewPlatform.Client).Showing);
         Assert.True(test.Logs.Contains("[Store Review] desktop review: 5 stars"));
