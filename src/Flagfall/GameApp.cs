@@ -65,23 +65,13 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
         }
 
         // Lines logged before the host (and its log file) exist are kept and written once it does.
-        var early = new List<(LogLevel Level, string Text)>();
-        var settings = SettingsFile.Load(paths.SettingsFile, line => early.Add((LogLevel.Warning, line)));
+        var startup = new StartupLog();
+        var settings = SettingsFile.Load(paths.SettingsFile, line => startup.Write(LogLevel.Warning, line));
 
         IHostBackend backend;
         try
         {
-            backend = CreateBackend(settings.Window, line =>
-            {
-                if (GameHost.Current is null)
-                {
-                    early.Add((LogLevel.Info, line));
-                }
-                else
-                {
-                    Log.Info(line);
-                }
-            });
+            backend = CreateBackend(settings.Window, line => startup.Write(LogLevel.Info, line));
         }
         catch (NoDisplayException e)
         {
@@ -94,7 +84,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             GameHost created;
             try
             {
-                created = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true, Version = GameVersion });
+                created = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true, BackgroundSaves = true, Version = GameVersion });
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -103,10 +93,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                 return ExitCodes.UnusableDataFolder;
             }
             using var host = created;
-            foreach (var (level, text) in early)
-            {
-                host.Log.Write(level, text);
-            }
+            startup.HandOver(host.Log);
             Log.Info($"[Flagfall] data in {host.DataDirectory}, settings in {paths.SettingsFile}");
             // Headless runs keep copied text in memory; a window copies to the desktop's clipboard.
             if (backend is RaylibBackend desktop)
@@ -151,7 +138,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
     {
         AttributionSettings.Current = settings.Attribution;
         DebugConsoleSettings.Current = settings.Debug;
-        SimulatedAdsSettings.Current = settings.ReadAds(Log.Warning);
+        SimulatedAdsSettings.Current = settings.Ads;
         if (offline)
         {
             GoOffline();

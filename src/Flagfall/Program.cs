@@ -2,6 +2,7 @@ using System.Globalization;
 using Flagfall.Autoplay;
 using Flagfall.CommandLine;
 using Flagfall.Game.Gameplay.Autoplay;
+using Flagfall.Game.Gameplay.Data;
 using Flagfall.Scenes;
 using Flagfall.Settings;
 
@@ -13,7 +14,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var parsed = CommandLineParser.Parse(args);
+        var parsed = CommandLineParser.Parse(args, LevelCount);
         if (!parsed.IsValid)
         {
             Console.Error.WriteLine($"flagfall: {parsed.Error}");
@@ -35,6 +36,20 @@ internal static class Program
         }
         var paths = AppPaths.Resolve(parsed.Options.DataDir, Environment.GetEnvironmentVariable);
         return new GameApp(parsed.Options, paths, Console.Error).Run();
+    }
+
+    // The levels the content holds, for the range of the level options; null when it cannot be read, which the run
+    // itself then reports.
+    private static int? LevelCount()
+    {
+        try
+        {
+            return GameDataLoader.LoadLevelCatalogue(SceneLaunchOptions.DefaultContentDirectory).GetMaxData();
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
     }
 
     // A new player in a fresh folder (kept when --data-dir names one), through the real scenes, with the settings

@@ -3,6 +3,7 @@ using Flagfall.App.Tests.Flow;
 using Flagfall.Content.Levels;
 using Flagfall.Game.Gameplay;
 using Flagfall.Host.Platform;
+using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests;
 
@@ -10,6 +11,7 @@ namespace Flagfall.App.Tests;
 /// Every piece of every flag of the built game, drawn at its place on the board, against the board's own picture
 /// under it: a placed piece must never pass for the empty board (a white stripe on a white board looked finished).
 /// </summary>
+[Trait(TestTraits.Speed, TestTraits.Slow)]
 public sealed class BoardContrastTests
 {
     /// <summary>Colour difference (CIE76, in Lab) below which a pixel passes for the board under it at a glance.</summary>

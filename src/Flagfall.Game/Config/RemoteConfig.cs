@@ -402,7 +402,7 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
                     break;
                 // Without an address nothing was fetched: start-up has said so already, once.
                 case FirebaseLastFetchStatus.Failure when info.LastFetchFailureReason != FirebaseFetchFailureReason.Invalid:
-                    Log.Info($"[RemoteConfig] fetch failed ({info.LastFetchFailureReason}); using the cached values");
+                    Log.Info($"[RemoteConfig] fetch failed ({(info.Cause.Length > 0 ? info.Cause : info.LastFetchFailureReason)}); using the cached values");
                     break;
             }
         }

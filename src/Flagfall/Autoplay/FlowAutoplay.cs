@@ -77,6 +77,7 @@ internal sealed class FlowAutoplay
             DataDirectory = dataDirectory,
             LogToFile = true,
             LogToStderr = false,
+            BackgroundSaves = true,
             LogSinks = [errors],
             Version = GameApp.GameVersion,
         });

@@ -86,6 +86,37 @@ public class RemoteLoadTests
     }
 
     [Theory]
+    [InlineData(LoopbackServer.Answer.ServerError, "fetch failed (HTTP 500)")]
+    [InlineData(LoopbackServer.Answer.Malformed, "fetch failed (invalid JSON: ")]
+    [InlineData(LoopbackServer.Answer.Hang, "fetch failed (no answer within 0.3 s)")]
+    [InlineData(LoopbackServer.Answer.RedirectLoop, "fetch failed (HTTP 302, a redirect not followed")]
+    public void A_failed_fetch_is_logged_with_its_cause(LoopbackServer.Answer answer, string line)
+    {
+        using var server = new LoopbackServer(answer, Document);
+        using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds: 0.3);
+        RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
+        rig.Build(deadlineSeconds: 600).RunUntilLoaded();
+
+        Assert.Equal(33, rig.Config.CoinPerLevel);
+        var failures = rig.Test.Logs.Messages.Where(m => m.Contains("fetch failed", StringComparison.Ordinal)).ToList();
+        Assert.True(failures.Count == 1 && failures[0].Contains(line, StringComparison.Ordinal), string.Join("\n", failures));
+    }
+
+    [Fact]
+    public void A_fetch_from_a_port_nobody_listens_on_is_logged_as_a_connection_error()
+    {
+        string url;
+        using (var gone = new LoopbackServer(LoopbackServer.Answer.Document))
+        {
+            url = gone.Url;
+        }
+        using var rig = new RemoteConfigRig().Url(url);
+        rig.Build(deadlineSeconds: 600).RunUntilLoaded();
+
+        Assert.True(rig.Test.Logs.Contains("fetch failed (ConnectionError: "), string.Join("\n", rig.Test.Logs.Messages));
+    }
+
+    [Theory]
     [InlineData(true, 50)]
     [InlineData(false, 77)]
     public void The_local_file_is_read_only_when_sync_is_off(bool sync, int expectedCoins)
