@@ -41,6 +41,9 @@ internal sealed class FlowAutoplay
     /// <summary>Frames a full-screen ad may keep its close button hidden (the network's longest countdown is a minute).</summary>
     private const int MaxFramesOfAnAd = 60 * 61;
 
+    /// <summary>Real time the remote configuration's load may take (its deadline is at most a minute in the settings' usual range).</summary>
+    private static readonly TimeSpan MaxRemoteLoad = TimeSpan.FromSeconds(90);
+
     /// <summary>Frames from the last piece to Next being usable on the win popup.</summary>
     public const int MaxFramesToNext = 60 * 30;
 
@@ -102,6 +105,13 @@ internal sealed class FlowAutoplay
 
         int won = 0;
         LevelItem? previous = null;
+        // The remote configuration's fetch is real I/O on the machine's clock, which headless frames outrun: its load
+        // is waited for in real time (its own deadline ends it), not in frames.
+        var loading = Stopwatch.StartNew();
+        while (!RemoteConfig.Loaded && errors.First is null && loading.Elapsed < MaxRemoteLoad)
+        {
+            host.Step(1);
+        }
         if (!stage.WaitForLevel(1, previous))
         {
             _output.WriteLine("FAILED: level 1 never came on screen" + (errors.First is { } e ? ": " + e : ""));
@@ -137,6 +147,9 @@ internal sealed class FlowAutoplay
     /// <summary>The steps of one level on the running host.</summary>
     internal sealed class Stage(GameHost host, HeadlessBackend backend, ErrorLines errors)
     {
+        /// <summary>Frames a tour waits after the curtain has lifted before the first tap (popups open once it is up).</summary>
+        private const int FramesAfterCurtain = 20;
+
         /// <summary>Frames a popup may stay open after its close button was pressed before the run calls it stuck.</summary>
         public const int MaxFramesToClose = 60 * 5;
 
@@ -278,6 +291,7 @@ internal sealed class FlowAutoplay
             int budget = MaxFramesPerPiece * Math.Max(1, first.entities.Count) * 2;
             string why = "the win popup never opened";
             bool toured = Tour is null;
+            int curtainUp = 0;
             for (int frame = 0; frame < budget; frame++)
             {
                 if (errors.First is not null)
@@ -334,12 +348,18 @@ internal sealed class FlowAutoplay
                 else if (backend.Input.Pending == 0 && LevelItem.Instance is { } on && !on.IsObjectBusy() && GameplayManager.Instance?.State == EGameState.Running
                     && on.NextAutoFillPiece() is { } piece)
                 {
-                    // Before the first tap, nothing in the way: the tour's steps of this level, from the HUD.
-                    if (!toured && HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is not { IsShown: true })
+                    // On a tour, the player waits for the curtain to lift and what opens then (the rate popup) before the
+                    // first tap; then, nothing in the way, come the tour's steps of this level from the HUD.
+                    if (!toured)
                     {
-                        toured = true;
-                        Tour!.AtLevel(level);
-                        frame = 0;
+                        curtainUp = HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: true } ? 0 : curtainUp + 1;
+                        if (curtainUp >= FramesAfterCurtain)
+                        {
+                            toured = true;
+                            Tour!.AtLevel(level);
+                            frame = 0;
+                        }
+                        host.Step(1);
                         continue;
                     }
                     // A player waits while something lies over the piece (the curtain lifting, a popup); a tap the level's
