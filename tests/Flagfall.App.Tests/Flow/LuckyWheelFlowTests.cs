@@ -158,7 +158,7 @@ public sealed class LuckyWheelFlowTests
     {
         using var test = new TestHost();
         var popup = Open(test, BootAt(test, 6));
-        popup.SpinNormal();
+        Press.On(test, popup.btnFreeSpin, "the free spin");
         var stored = CPrefs.GetString(LuckyWheelFeature.PrefKey);
 
         test.Clock.Advance(TimeSpan.FromMinutes(30));
@@ -183,7 +183,7 @@ public sealed class LuckyWheelFlowTests
         UseFreeSpin(test, popup);
         test.Step(2);
 
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         Assert.False(popup.btnSpinAds!.Interactable);
         Assert.Same(popup.sprBtnLock, popup.imgBtnAds!.Sprite);
         SimulatedAds.WaitForShow(test, SimulatedAdFormat.Rewarded);
@@ -196,7 +196,7 @@ public sealed class LuckyWheelFlowTests
         Assert.False(popup.isSpining);
 
         SimulatedAds.WaitForLoads(test);
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         SimulatedAds.WaitForShow(test, SimulatedAdFormat.Rewarded);
         UISceneGameManager.Instance!.CloseUI(popup);
         test.Step(5);
@@ -217,13 +217,15 @@ public sealed class LuckyWheelFlowTests
         test.Step(2);
 
         Reachability.InternetReachability = NetworkReachability.NotReachable;
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         Assert.True(popup.btnSpinAds!.Interactable);
         Assert.False(popup.isSpining);
+        // The player reads the popup about the network and closes it.
+        Press.Button(test, Game.Ads.UiLoadingAds.Current!._closeButton, "OK on the ads popup");
 
         Reachability.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         PlayerInfo.Instance.IsTester!.Value = true;
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         Assert.True(popup.isSpining);
         Assert.False(popup.btnSpinAds.Interactable);
     }

@@ -137,6 +137,26 @@ internal static class PlayFlowRig
     // The authored remote defaults: collections from level 4.
     private const int CollectionUnlockLevel = 4;
 
+    /// <summary>
+    /// Presses the win card's claim through the input; returns the offer the card showed at the press (the arrow
+    /// stops on it with the claim).
+    /// </summary>
+    public static int PressClaim(TestHost test, UIPopupWinLevelGame popup)
+    {
+        int offer = -1;
+        void Seen() => offer = popup.coinRewardsReceive;
+        popup.btnClaimAds!.OnClick.AddListener(Seen);
+        try
+        {
+            Press.Button(test, popup.btnClaimAds, "Claim on the win card");
+        }
+        finally
+        {
+            popup.btnClaimAds.OnClick.RemoveListener(Seen);
+        }
+        return offer;
+    }
+
     /// <summary>Waits until Next can be pressed, then presses it.</summary>
     public static void PressNext(TestHost test, UIPopupWinLevelGame popup)
     {

@@ -73,7 +73,7 @@ public sealed class RateAndOfflineFlowTests
         test.Step(20);
         Assert.True(popup.btnCloseUI.Interactable);
 
-        popup.SetStarIndex(1);
+        Press.Named(test, popup.GameObject, "Star 2");
         test.Step(60);
         Assert.Equal(2, popup.allStars.Count(s => s.ActiveSelf));
         Assert.True(popup.btnRate.GameObject.ActiveSelf);
@@ -85,7 +85,7 @@ public sealed class RateAndOfflineFlowTests
         using var test = new TestHost();
         BootAt(test, RateLevel);
         var popup = RatePopup!;
-        popup.SetStarIndex(3);
+        Press.Named(test, popup.GameObject, "Star 4");
         Press.Button(test, popup.btnRate);
 
         Assert.True(popup.objFeedback!.ActiveSelf);
@@ -123,9 +123,9 @@ public sealed class RateAndOfflineFlowTests
         using var test = new TestHost();
         BootAt(test, RateLevel);
         var popup = RatePopup!;
-        popup.SetStarIndex(0);
-        popup.OnClickRate();
-        popup.OnClickFeedback();
+        Press.Named(test, popup.GameObject, "Star 1");
+        Press.Button(test, popup.btnRate, "Rate");
+        Press.Button(test, popup.btnOnClickFeedback, "Send");
         test.Step(2);
         Assert.Contains("\"value\":\"NO_COMMENT\"", Analytics(test));
     }
@@ -136,7 +136,7 @@ public sealed class RateAndOfflineFlowTests
         using var test = new TestHost();
         BootAt(test, RateLevel);
         var popup = RatePopup!;
-        popup.SetStarIndex(4);
+        Press.Named(test, popup.GameObject, "Star 5");
         Press.Button(test, popup.btnRate);
         test.Step(5);
 
@@ -179,14 +179,14 @@ public sealed class RateAndOfflineFlowTests
         UISceneGameManager.Instance.CloseAllPopup();
         Assert.Same(popup, UISceneGameManager.Instance.GetUIPopup<UIPopupNoInternet>());
 
-        popup.OnClickRetry();
+        Press.Button(test, popup.objRetry!.GetComponent<Flagfall.Host.UI.Button>(), "Retry");
         Assert.False(popup.objRetry!.ActiveSelf);
         test.Step(65);
         Assert.True(popup.objRetry.ActiveSelf);
         Assert.NotNull(UISceneGameManager.Instance.GetUIPopup<UIPopupNoInternet>());
 
         Reachability.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        popup.OnClickRetry();
+        Press.Button(test, popup.objRetry.GetComponent<Flagfall.Host.UI.Button>(), "Retry");
         test.Step(65);
         Assert.Null(UISceneGameManager.Instance.GetUIPopup<UIPopupNoInternet>());
 
