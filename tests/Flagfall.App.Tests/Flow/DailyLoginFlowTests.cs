@@ -15,12 +15,11 @@ public sealed class DailyLoginFlowTests
     public void The_options_page_opens_the_daily_login_popup_over_the_play_scene_and_collecting_day_one_pays_and_closes_it()
     {
         using var test = new TestHost();
+        PlayFlowRig.UseOptionsPage();
         PlayFlowRig.Boot(test);
         int coins = PlayFlowRig.Coins;
 
-        DebugConsole.Instance.Show();
-        DebugConsole.Instance.ShowFeatures();
-        Press.Named(test, DebugConsole.Instance.GameObject, "Button " + DailyLoginPopupBuilder.DebugLabel);
+        PlayFlowRig.PressFeature(test, DailyLoginPopupBuilder.DebugLabel);
         test.Step(3);
 
         var popup = UISceneGameManager.Instance!.GetUIPopup<UIPopupDailyLogin>();

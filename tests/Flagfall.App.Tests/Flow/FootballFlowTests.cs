@@ -39,8 +39,10 @@ public sealed class FootballFlowTests
 
     private static PopupFootballMode BootIntoRun(TestHost test)
     {
+        PlayFlowRig.UseOptionsPage();
         BootAt(test, 3);
-        FeatureDebugEntries.PlayFootball();
+        PlayFlowRig.CloseOffers(test);
+        PlayFlowRig.PressFeature(test, FeatureDebugEntries.Football);
         return WaitForRun(test);
     }
 

@@ -16,10 +16,11 @@ public sealed class LevelBonusFlowTests
     private static UIPopupLevelBonus OpenFromOptions(TestHost test, string entry)
     {
         CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 4);
+        PlayFlowRig.UseOptionsPage();
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         Assert.False(LevelBonusController.CanActiveLevelBonus());
-        Assert.True(Game.Framework.Debug.DebugFeatureEntries.Run(entry));
+        PlayFlowRig.PressFeature(test, entry);
         test.Step(40);
         return Assert.IsType<UIPopupLevelBonus>(Windows.GetUIPopup<UIPopupLevelBonus>());
     }

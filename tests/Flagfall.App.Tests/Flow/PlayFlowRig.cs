@@ -137,6 +137,42 @@ internal static class PlayFlowRig
     // The authored remote defaults: collections from level 4.
     private const int CollectionUnlockLevel = 4;
 
+    /// <summary>The entry code the options page asks for in these tests.</summary>
+    public const string EntryCode = "2468";
+
+    /// <summary>Turns the tester gesture on for this host, as settings.json would; before <see cref="Boot"/>.</summary>
+    public static void UseOptionsPage() =>
+        Game.Framework.Debug.DebugConsoleSettings.Current = new Game.Framework.Debug.DebugConsoleSettings { ShowCheat = true, EntryCode = EntryCode };
+
+    /// <summary>Five quick clicks in the top-left corner of the play scene, as a tester opens the entry prompt.</summary>
+    public static void FiveCornerClicks(TestHost test)
+    {
+        // The curtain catches the pointer until it has lifted.
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        for (var i = 0; i < 5; i++)
+        {
+            test.Backend.Input.Tap(new System.Numerics.Vector2(12, 12)).Idle(2);
+            test.Step(6);
+        }
+    }
+
+    /// <summary>
+    /// The options page's feature <paramref name="label"/> reached as a tester does: the five corner clicks, the entry
+    /// code typed and Enter, Features, then the feature's button, all through the input.
+    /// </summary>
+    public static void PressFeature(TestHost test, string label)
+    {
+        FiveCornerClicks(test);
+        var console = HostObject.FindObjectOfType<Game.Framework.Debug.DebugConsole>()!;
+        Assert.True(console.IsAskingForCode, "the five corner clicks opened no entry prompt");
+        // Typed into the prompt's field, which has the focus, and ended with Enter.
+        test.Backend.Input.Type(EntryCode).Idle(1).Press(Host.Platform.HostKey.Enter).Idle(1);
+        test.Step(4);
+        Assert.True(console.IsShown, "the entry code opened no options page");
+        Press.Named(test, console.GameObject, "Button Features");
+        Press.Named(test, console.GameObject, "Button " + label);
+    }
+
     /// <summary>
     /// Presses the win card's claim through the input; returns the offer the card showed at the press (the arrow
     /// stops on it with the claim).
