@@ -87,6 +87,7 @@ internal sealed class FlowAutoplay
         var stage = new Stage(host, backend, errors);
         var tour = Tour ? new FlowTour(stage, dataDirectory, _output) : null;
         stage.Tour = tour;
+        var ads = new AdsTally();
         SceneManager.SceneLoaded += (scene, _) => stage.Loaded.Add(scene.Name);
         if (Settings is not null)
         {
@@ -105,23 +106,46 @@ internal sealed class FlowAutoplay
 
         int won = 0;
         LevelItem? previous = null;
-        // The remote configuration's fetch is real I/O on the machine's clock, which headless frames outrun: its load
-        // is waited for in real time (its own deadline ends it), not in frames.
-        var loading = Stopwatch.StartNew();
-        while (!RemoteConfig.Loaded && errors.First is null && loading.Elapsed < MaxRemoteLoad)
+        bool on;
+        string? why = null;
+        try
         {
-            host.Step(1);
+            // The remote configuration's fetch is real I/O on the machine's clock, which headless frames outrun: its
+            // load is waited for in real time (its own deadline ends it), not in frames.
+            var loading = Stopwatch.StartNew();
+            while (!RemoteConfig.Loaded && errors.First is null && loading.Elapsed < MaxRemoteLoad)
+            {
+                host.Step(1);
+            }
+            on = stage.WaitForLevel(1, previous);
         }
-        if (!stage.WaitForLevel(1, previous))
+        catch (Exception e)
         {
-            _output.WriteLine("FAILED: level 1 never came on screen" + (errors.First is { } e ? ": " + e : ""));
+            on = false;
+            why = $"{e.GetType().Name}: {e.Message}";
+        }
+        if (!on)
+        {
+            why ??= errors.First;
+            _output.WriteLine("FAILED: level 1 never came on screen" + (why is not null ? ": " + why : ""));
             return false;
         }
         for (int level = 1; level <= levels; level++)
         {
             var start = clock.Elapsed;
             long firstFrame = Time.FrameCount;
-            string? failure = stage.PlayLevel(level, ref previous, out string country, out int pieces);
+            string? failure;
+            string country = "";
+            int pieces = 0;
+            try
+            {
+                failure = stage.PlayLevel(level, ref previous, out country, out pieces);
+            }
+            catch (Exception e)
+            {
+                // Whatever went wrong (a full disk, a broken scene) ends the run on its FAILED line, never as a crash.
+                failure = $"{e.GetType().Name}: {e.Message}";
+            }
             // The first error line is the news, whatever it then kept from happening.
             if (errors.First is { } error)
             {
@@ -136,12 +160,14 @@ internal sealed class FlowAutoplay
             }
             _output.WriteLine(line + "  won, " + (stage.PlayedQuiz ? "the quiz, then " : "") + "next level on screen" + (stage.Closed.Count > 0 ? $" (closed {string.Join(", ", stage.Closed)})" : ""));
             won++;
+            ads.LevelDone();
         }
         bool toured = tour?.Finish(won == levels) ?? true;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{won} of {levels} levels played through the scenes in {clock.Elapsed.TotalSeconds:0.0} s")
             + (tour is null ? "" : $"; tour: {tour.Passed} of {tour.Steps} steps passed"));
-        return won == levels && toured;
+        // The ads' counts follow a run that played every level; a failed run ends on its failure.
+        return won == levels && ads.Report(_output) && toured;
     }
 
     /// <summary>The steps of one level on the running host.</summary>
@@ -176,7 +202,12 @@ internal sealed class FlowAutoplay
         public string? PlayLevel(int level, ref LevelItem? previous, out string country, out int pieces)
         {
             Closed.Clear();
-            var on = LevelItem.Instance!;
+            country = "";
+            pieces = 0;
+            if (LevelItem.Instance is not { } on)
+            {
+                return "no level on screen";
+            }
             previous = on;
             country = on.GetCountryName().ToString();
             pieces = on.entities.Count;
@@ -184,7 +215,10 @@ internal sealed class FlowAutoplay
             {
                 return failed;
             }
-            var popup = UISceneGameManager.Instance!.GetUIPopup<UIPopupWinLevelGame>()!;
+            if (UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not { } popup)
+            {
+                return "the win popup is gone";
+            }
             // The interstitial after a win may come over the popup first: it is closed once it can be.
             if (!RunUntil(() => NoAdInTheWay() && popup.btnNextLevel is { Interactable: true }, MaxFramesToNext + MaxFramesOfAnAd))
             {
@@ -294,9 +328,9 @@ internal sealed class FlowAutoplay
             int curtainUp = 0;
             for (int frame = 0; frame < budget; frame++)
             {
-                if (errors.First is not null)
+                if (errors.First is { } error)
                 {
-                    return null;
+                    return "error line: " + error;
                 }
                 if (UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not null)
                 {

@@ -2,16 +2,18 @@ using System.Numerics;
 using Flagfall.Game.Framework.Debug;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
+using Color = Flagfall.Host.Graphics.Color;
 
 namespace Flagfall.Scenes;
 
 /// <summary>
-/// The invisible five-tap corner at the top left of a scene, on a canvas of its own above the HUD. It draws nothing and
-/// catches no press: it counts the pointer's presses in its area, and what lies there takes them.
+/// The invisible five-tap panel in the top-left corner of a scene, on a canvas of its own under every other: it takes
+/// only the presses nothing else there takes, so the buttons that share the corner (the starter pack, replay, a
+/// popup's close or home button) stay pressable.
 /// </summary>
 internal static class CheatPanelBuilder
 {
-    public const int SortingOrder = 100;
+    public const int SortingOrder = -1;
 
     /// <summary>Side of the square corner area, in canvas units.</summary>
     public const float Size = 220f;
@@ -21,8 +23,9 @@ internal static class CheatPanelBuilder
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Cheat Canvas", SortingOrder);
         RectTransform area = UiBuilder.CreateRect("Panel Open Cheat Admin", canvas.Transform, Vector2.Zero, new Vector2(Size, Size), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        // Transparent but a raycast target, so it catches the presses and draws nothing.
+        area.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         var panel = area.GameObject.AddComponent<PanelOpenCheatAdmin>();
-        panel.area = area;
         panel.isShowCheat = DebugConsoleSettings.Current.ShowCheat;
         return panel;
     }

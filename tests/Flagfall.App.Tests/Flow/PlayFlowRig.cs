@@ -162,9 +162,11 @@ internal static class PlayFlowRig
     /// </summary>
     public static void PressFeature(TestHost test, string label)
     {
+        // What opened over the play at this start is closed first: it would take the corner's clicks.
+        CloseOffers(test);
         FiveCornerClicks(test);
-        var console = HostObject.FindObjectOfType<Game.Framework.Debug.DebugConsole>()!;
-        Assert.True(console.IsAskingForCode, "the five corner clicks opened no entry prompt");
+        var console = HostObject.FindObjectOfType<Game.Framework.Debug.DebugConsole>();
+        Assert.True(console is { IsAskingForCode: true }, "the five corner clicks opened no entry prompt");
         // Typed into the prompt's field, which has the focus, and ended with Enter.
         test.Backend.Input.Type(EntryCode).Idle(1).Press(Host.Platform.HostKey.Enter).Idle(1);
         test.Step(4);
@@ -191,6 +193,18 @@ internal static class PlayFlowRig
             popup.btnClaimAds.OnClick.RemoveListener(Seen);
         }
         return offer;
+    }
+
+    /// <summary>A screen point where the pointer's ray hits this piece before any other and no interface lies over it.</summary>
+    public static System.Numerics.Vector2 PointOn(TestHost test, SelectObjectEntity piece) =>
+        Press.Presser(test).AimAt(piece) ?? throw new InvalidOperationException($"no point of {piece.Name} is in front");
+
+    /// <summary>Clicks the piece through the input (it must reach the piece) and runs until every piece is at rest.</summary>
+    public static void TapThroughInput(TestHost test, SelectObjectEntity piece)
+    {
+        var level = LevelItem.Instance!;
+        Press.Piece(test, piece);
+        test.RunUntil(() => !level.IsObjectBusy(), "every piece to come to rest", maxFrames: 600);
     }
 
     /// <summary>Waits until Next can be pressed, then presses it.</summary>
