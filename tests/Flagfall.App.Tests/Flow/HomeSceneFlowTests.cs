@@ -1,6 +1,5 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
-using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Framework.Dormant.Progress;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
@@ -69,10 +68,11 @@ public sealed class HomeSceneFlowTests
     public void With_its_switch_off_the_game_starts_in_the_play_scene_and_the_options_page_turns_it_on_for_the_next_start()
     {
         using var test = new TestHost();
+        PlayFlowRig.UseOptionsPage();
         PlayFlowRig.Boot(test);
         Assert.Equal(GameplayV2Scene.Name, SceneManager.GetActiveScene().Name);
 
-        Assert.True(DebugFeatureEntries.Run(DormantFeatures.HomeFirstLabel));
+        PlayFlowRig.PressFeature(test, DormantFeatures.HomeFirstLabel);
         test.RunUntil(() => SceneManager.GetActiveScene().Name == HomeScene.Name, "the home scene", maxFrames: 600);
 
         test.Restart();
