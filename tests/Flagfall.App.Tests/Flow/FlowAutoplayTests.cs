@@ -5,6 +5,8 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Scenes;
+using Flagfall.Settings;
+using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
 
@@ -63,6 +65,56 @@ public sealed class FlowAutoplayTests
         string first = output.ToString().Split('\n')[0];
         Assert.Contains("FAILED: error line: ", first);
         Assert.Contains("0 of 3 levels", output.ToString());
+    }
+
+    [Fact]
+    public void The_tour_takes_each_feature_by_clicks_within_thirty_levels_and_checks_what_it_did()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+
+        bool ok = new FlowAutoplay(PlayFlowRig.ContentDirectory, output) { Tour = true }.Run(30, dir.Path);
+
+        string text = output.ToString();
+        Assert.True(ok, text);
+        var steps = text.Split('\n').Where(l => l.StartsWith("tour: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(FlowTour.StepNames.Count, steps.Count);
+        Assert.All(FlowTour.StepNames, name => Assert.Contains(steps, l => l.StartsWith("tour: " + name, StringComparison.Ordinal) && l.Contains(" ok, ", StringComparison.Ordinal)));
+        Assert.Contains("; tour: 8 of 8 steps passed", text);
+    }
+
+    [Fact]
+    public void A_tour_cut_short_fails_with_a_line_for_each_step_never_reached()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+
+        bool ok = new FlowAutoplay(PlayFlowRig.ContentDirectory, output) { Tour = true }.Run(3, dir.Path);
+
+        Assert.False(ok);
+        Assert.Contains("tour: boss run played", output.ToString());
+        Assert.Contains("FAILED: never came in the levels played", output.ToString());
+    }
+
+    [Fact]
+    public void Offline_and_the_settings_file_apply_as_they_do_for_the_game()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Answer.Document, """{"CoinPerLevel": 55}""", TimeSpan.FromMilliseconds(1));
+        using var dir = new TempDir();
+        string settingsPath = dir.File("settings.json");
+        File.WriteAllText(settingsPath, $$"""{ "remoteConfig": { "url": "{{server.Url}}", "loadDeadlineSeconds": 8 } }""");
+        var output = new StringWriter();
+
+        bool ok = new FlowAutoplay(PlayFlowRig.ContentDirectory, output)
+        {
+            Settings = SettingsFile.Load(settingsPath, _ => { }),
+            Offline = true,
+        }.Run(1, dir.File("data"));
+
+        Assert.True(ok, output.ToString());
+        string log = File.ReadAllText(Path.Combine(dir.File("data"), "flagfall.log"));
+        Assert.Contains("[Flagfall] offline: the network counts as unreachable", log);
+        Assert.True(server.Requests > 0, "the settings' remote address was never asked");
     }
 
     [Fact]
