@@ -61,6 +61,20 @@ internal sealed class FlowAutoplay
     /// <returns>True when every level was won and led to the next, with no error line.</returns>
     public bool Run(int levels, string dataDirectory)
     {
+        try
+        {
+            return RunLevels(levels, dataDirectory);
+        }
+        catch (Exception e)
+        {
+            // A fault outside a level (the host's log or store in the way, say) ends the run on a FAILED line too.
+            _output.WriteLine($"FAILED: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
+    }
+
+    private bool RunLevels(int levels, string dataDirectory)
+    {
         var clock = Stopwatch.StartNew();
         var errors = new ErrorLines();
         using var backend = new HeadlessBackend(FrameSeconds);

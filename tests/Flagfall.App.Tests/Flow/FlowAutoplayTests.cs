@@ -104,4 +104,39 @@ public sealed class FlowAutoplayTests
         Assert.Contains("FAILED: error line: Could not save the store: No space left on device", lines[1]);
         Assert.StartsWith("1 of 3 levels", lines[2]);
     }
+
+    [Fact]
+    public void A_cached_quiz_paying_below_zero_mints_and_sinks_nothing_through_nine_levels_and_the_quiz()
+    {
+        using var dir = new TempDir();
+        // The cache of the last fetch holds a quiz whose win pays minus a million coins.
+        var quiz = """{"active": true, "gameplayQuiz": 1, "quizNumber": 5, "goldRewardsPlayWin": -1000000, "goldRewardsReplay": -1000000, "configGameplayBonusLevel": {"showPerLevel": 8}}""";
+        File.WriteAllText(Path.Combine(dir.Path, "prefs.json"), new Newtonsoft.Json.Linq.JObject { ["rc_quizGameConfig"] = quiz }.ToString());
+        var output = new StringWriter();
+
+        bool ok = new FlowAutoplay(PlayFlowRig.ContentDirectory, output).Run(9, dir.Path);
+
+        Assert.True(ok, output.ToString());
+        Assert.Contains("won, the quiz, then next level on screen", output.ToString());
+        var prefs = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(dir.Path, "prefs.json")));
+        int coins = (int)prefs["PREF_USER_COIN"]!;
+        // Nine wins at the authored 20 coins and the quiz at its authored 10 a right answer, less what the play spent.
+        Assert.InRange(coins, 0, 9 * 20 + 5 * 10);
+        string log = File.ReadAllText(Path.Combine(dir.Path, "flagfall.log"));
+        Assert.Single(log.Split('\n'), l => l.Contains("\"quizGameConfig.goldRewardsPlayWin\" = -1000000", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_fault_before_the_first_level_ends_the_run_on_a_failed_line_too()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+        var autoplay = new FlowAutoplay(PlayFlowRig.ContentDirectory, output)
+        {
+            AfterRegistering = () => throw new IOException("No space left on device"),
+        };
+
+        Assert.False(autoplay.Run(3, dir.Path));
+        Assert.Equal("FAILED: IOException: No space left on device", output.ToString().Trim());
+    }
 }

@@ -222,4 +222,42 @@ public sealed class LuckyWheelFlowTests
         Assert.True(popup.isSpining);
         Assert.False(popup.btnSpinAds.Interactable);
     }
+
+    [Fact]
+    public void A_wheel_record_with_null_and_out_of_range_entries_opens_whole_and_pays_only_a_good_entry()
+    {
+        using var test = new TestHost();
+        // The cache of the last fetch: two nulls, a reward of minus a million and one at the integer limit.
+        var wheel = """{"active": 1, "levelUnlock": 5, "coinBackground": 200, "coinFrame": 100, "secondCooldown": 14400, "rewards": [null, {"rewards": 0, "value": -1000000, "weight": 50}, {"rewards": 0, "value": 2147483647, "weight": 50}, {"rewards": 0, "value": 20, "weight": 1}, null, {"rewards": 0, "value": 40, "weight": 1}]}""";
+        CPrefs.SetString("rc_configLuckyWheel", wheel);
+        // Nothing else opens over the play at this level: no collections, no no-ads offer, no expanded banner, the
+        // starter pack long taken.
+        CPrefs.SetInt("rc_IsShowCollapsible", 0);
+        CPrefs.SetString("rc_configActiveModeCollection", """{"isActive": false, "levelActive": 4}""");
+        CPrefs.SetString("rc_configNoAds", """{"active": 0, "levelActive": 5, "coinBonus": 500}""");
+        ConfigStaterPack.SetBought();
+        CPrefs.SetInt(PlayerDataAssets.KeyCoin, 100);
+        var button = BootAt(test, 6);
+        Assert.Null(Flagfall.Autoplay.PlayObstacles.OpenPopup());
+
+        Tap(test, button.GetComponent<Button>()!);
+        var popup = Assert.IsType<UIPopupLuckyWheel>(UISceneGameManager.Instance!.GetUIPopup<UIPopupLuckyWheel>());
+        Assert.Equal([20, 40], popup.lstResult.Select(r => r.value).Order());
+        Tap(test, popup.btnFreeSpin!.GetComponent<Button>()!);
+        Assert.True(popup.isSpining);
+        test.RunUntil(() => UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>() is not null, "the rewards popup", maxFrames: 60 * 10);
+
+        Assert.Contains(PlayerInfo.Instance.Coin, new[] { 120, 140 });
+        Assert.Equal(4, test.Logs.Messages.Count(m => m.Contains("configLuckyWheel.rewards[", StringComparison.Ordinal)));
+        Assert.Empty(test.Logs.AtLeast(Flagfall.Host.Logging.LogLevel.Error));
+    }
+
+    // A tap at the middle of the button, through the input and the event system, as the player clicks it.
+    private static void Tap(TestHost test, Button button)
+    {
+        var rect = (RectTransform)button.Transform;
+        var world = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix);
+        test.Backend.Input.Tap(new System.Numerics.Vector2(world.X, test.Backend.FramebufferSize.Height - world.Y)).Idle(1);
+        test.Step(5);
+    }
 }

@@ -74,9 +74,7 @@ public sealed class OptionsAndRemindersFlowTests
         Assert.False(console.IsShown);
 
         var field = HostObject.FindObjectsOfType<InputField>().Single(f => f.GameObject.ActiveInHierarchy && f.Transform.IsChildOf(console.Transform));
-        var rect = (RectTransform)field.Transform;
-        test.Backend.Input.Tap(RectTransformUtility.WorldToScreenPoint(rect, Vector3.Transform(new Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix)))
-            .Type("2468").Press(HostKey.Enter);
+        test.Backend.Input.Tap(PlayerHand.PointOn(field)).Type("2468").Press(HostKey.Enter);
         test.Step(6);
         Assert.True(console.IsShown);
     }

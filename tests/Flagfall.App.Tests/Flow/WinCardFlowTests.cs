@@ -29,14 +29,13 @@ public sealed class WinCardFlowTests
     {
         using var test = new TestHost();
         PlayFlowRig.Boot(test);
-        var popup = PlayFlowRig.PlayToWin(test);
+        var popup = PlayerHand.PlayToWin(test);
         var arrow = popup.arrowRewards!.indicator!;
-        test.RunUntil(() => popup.btnNextLevel!.IsInteractable(), "Next to become usable");
         float swept = arrow.AnchoredPosition.X;
         test.Step(5);
         Assert.NotEqual(swept, arrow.AnchoredPosition.X);
 
-        EscapeOnPopupsFlowTests.Tap(test, popup.btnNextLevel!);
+        PlayerHand.PressNext(test, popup);
         Assert.True(popup.IsLeaving);
         float held = arrow.AnchoredPosition.X;
         test.Step(20);
