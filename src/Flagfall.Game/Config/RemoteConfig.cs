@@ -334,7 +334,8 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
     }
 
     // A fetch (or the SDK check before it) that never answers must not hold start-up for good. The deadline is
-    // the network's, so it runs on the machine's clock even where frames run faster than real time (headless).
+    // the network's, so it runs on the host's steady clock (the machine's in the game) even where frames run
+    // faster than real time (headless).
     private IEnumerator LoadDeadline(float seconds)
     {
         yield return new WaitForMachineSeconds(seconds);

@@ -36,23 +36,11 @@ internal static class PlayFlowRig
     }
 
     /// <summary>
-    /// Runs frames until the remote configuration's load has ended. Its fetch and reads are real I/O on the
-    /// machine's clock, so with many hosts busy at once it may take more frames than the rest of the start:
-    /// the wait is bounded in real time, not in frames.
+    /// Runs frames until the remote configuration's load has ended. With no address to fetch from, it ends
+    /// within frames; its deadline is on the test's clock, which stands still here.
     /// </summary>
-    public static void WaitForRemoteConfig(TestHost test)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Flagfall.Game.Config.RemoteConfig.Loaded)
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(30))
-            {
-                throw new HostTimeoutException("the remote configuration's load did not end within 30 s");
-            }
-            test.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public static void WaitForRemoteConfig(TestHost test) =>
+        test.RunUntil(() => Flagfall.Game.Config.RemoteConfig.Loaded, "the remote configuration's load to end");
 
     public static LevelItem WaitForLevel(TestHost test, LevelItem? previous = null)
     {
