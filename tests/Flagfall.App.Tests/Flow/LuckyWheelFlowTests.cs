@@ -25,7 +25,7 @@ public sealed class LuckyWheelFlowTests
 
     private static ButtonLuckyWheel BootAt(TestHost test, int level)
     {
-        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        PlayFlowRig.ReachedLevel(level);
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         return HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single();
@@ -33,7 +33,8 @@ public sealed class LuckyWheelFlowTests
 
     private static UIPopupLuckyWheel Open(TestHost test, ButtonLuckyWheel button)
     {
-        button.GetComponent<Button>()!.OnClick.Invoke();
+        PlayFlowRig.CloseOffers(test);
+        Press.On(test, button);
         test.Step(3);
         return Assert.IsType<UIPopupLuckyWheel>(UISceneGameManager.Instance!.GetUIPopup<UIPopupLuckyWheel>());
     }
@@ -61,10 +62,13 @@ public sealed class LuckyWheelFlowTests
     // The free spin played out at once and its reward taken, so the cooldown runs.
     private static void UseFreeSpin(TestHost test, UIPopupLuckyWheel popup)
     {
-        popup.SpinNormal();
+        Press.On(test, popup.btnFreeSpin, "the free spin");
         popup.wheelCircle!.KillTweens(complete: true);
         test.Step(2);
-        UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>()?.ClosePopup();
+        if (UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>() is { } rewards)
+        {
+            Press.Button(test, rewards.btnClose, "the reward's close");
+        }
     }
 
     private static bool Shown(GameObject? o) => o is { ActiveInHierarchy: true };
@@ -92,7 +96,7 @@ public sealed class LuckyWheelFlowTests
         Assert.Equal(LuckyWheelBuilder.Pieces, popup.lstResult.Count);
         int coins = PlayerInfo.Instance.Coin;
 
-        popup.btnFreeSpin!.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, popup.btnFreeSpin!);
         Assert.True(popup.isSpining);
         int k = popup.WinIndex;
         var won = popup.lstResult[k];
@@ -122,7 +126,7 @@ public sealed class LuckyWheelFlowTests
         }
 
         Assert.Equal(coins, popup.goldCurrency!.GetTextValue());
-        rewards.btnClose!.OnClick.Invoke();
+        Press.Button(test, rewards.btnClose);
         test.Step(60);
         Assert.Equal(PlayerInfo.Instance.Coin, popup.goldCurrency.GetTextValue());
         Assert.Contains("\"lucky_spin_claim_success\"", File.ReadAllText(Path.Combine(test.DataDirectory, "analytics.jsonl")));
@@ -224,7 +228,7 @@ public sealed class LuckyWheelFlowTests
     {
         using var test = new TestHost();
         var popup = Open(test, BootAt(test, 6));
-        popup.SpinNormal();
+        Press.On(test, popup.btnFreeSpin, "the free spin");
         var stored = CPrefs.GetString(LuckyWheelFeature.PrefKey);
 
         test.Clock.Advance(TimeSpan.FromMinutes(30));
@@ -249,7 +253,7 @@ public sealed class LuckyWheelFlowTests
         UseFreeSpin(test, popup);
         test.Step(2);
 
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         Assert.False(popup.btnSpinAds!.Interactable);
         Assert.Same(popup.sprBtnLock, popup.imgBtnAds!.Sprite);
         SimulatedAds.WaitForShow(test, SimulatedAdFormat.Rewarded);
@@ -262,14 +266,15 @@ public sealed class LuckyWheelFlowTests
         Assert.False(popup.isSpining);
 
         SimulatedAds.WaitForLoads(test);
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         SimulatedAds.WaitForShow(test, SimulatedAdFormat.Rewarded);
         UISceneGameManager.Instance!.CloseUI(popup);
         test.Step(5);
-        var reopened = Open(test, HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single());
-        Assert.True(reopened.btnSpinAds!.Interactable);
+        // The ad paid after its popup has gone spins nothing when the player opens the wheel again.
         SimulatedAds.WatchRewarded(test, toTheEnd: true);
         test.Step(5);
+        var reopened = Open(test, HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single());
+        Assert.True(reopened.btnSpinAds!.Interactable);
         Assert.False(reopened.isSpining);
     }
 
@@ -282,14 +287,54 @@ public sealed class LuckyWheelFlowTests
         test.Step(2);
 
         Reachability.InternetReachability = NetworkReachability.NotReachable;
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         Assert.True(popup.btnSpinAds!.Interactable);
         Assert.False(popup.isSpining);
+        // The player reads the popup about the network and closes it.
+        Press.Button(test, Game.Ads.UiLoadingAds.Current!._closeButton, "OK on the ads popup");
 
         Reachability.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         PlayerInfo.Instance.IsTester!.Value = true;
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         Assert.True(popup.isSpining);
         Assert.False(popup.btnSpinAds.Interactable);
+    }
+
+    [Fact]
+    public void A_wheel_record_with_null_and_out_of_range_entries_opens_whole_and_pays_only_a_good_entry()
+    {
+        using var test = new TestHost();
+        // The cache of the last fetch: two nulls, a reward of minus a million and one at the integer limit.
+        var wheel = """{"active": 1, "levelUnlock": 5, "coinBackground": 200, "coinFrame": 100, "secondCooldown": 14400, "rewards": [null, {"rewards": 0, "value": -1000000, "weight": 50}, {"rewards": 0, "value": 2147483647, "weight": 50}, {"rewards": 0, "value": 20, "weight": 1}, null, {"rewards": 0, "value": 40, "weight": 1}]}""";
+        CPrefs.SetString("rc_configLuckyWheel", wheel);
+        // Nothing else opens over the play at this level: no collections, no no-ads offer, no expanded banner, the
+        // starter pack long taken.
+        CPrefs.SetInt("rc_IsShowCollapsible", 0);
+        CPrefs.SetString("rc_configActiveModeCollection", """{"isActive": false, "levelActive": 4}""");
+        CPrefs.SetString("rc_configNoAds", """{"active": 0, "levelActive": 5, "coinBonus": 500}""");
+        ConfigStaterPack.SetBought();
+        CPrefs.SetInt(PlayerDataAssets.KeyCoin, 100);
+        var button = BootAt(test, 6);
+        Assert.Null(Flagfall.Autoplay.PlayObstacles.OpenPopup());
+
+        Tap(test, button.GetComponent<Button>()!);
+        var popup = Assert.IsType<UIPopupLuckyWheel>(UISceneGameManager.Instance!.GetUIPopup<UIPopupLuckyWheel>());
+        Assert.Equal([20, 40], popup.lstResult.Select(r => r.value).Order());
+        Tap(test, popup.btnFreeSpin!.GetComponent<Button>()!);
+        Assert.True(popup.isSpining);
+        test.RunUntil(() => UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>() is not null, "the rewards popup", maxFrames: 60 * 10);
+
+        Assert.Contains(PlayerInfo.Instance.Coin, new[] { 120, 140 });
+        Assert.Equal(4, test.Logs.Messages.Count(m => m.Contains("configLuckyWheel.rewards[", StringComparison.Ordinal)));
+        Assert.Empty(test.Logs.AtLeast(Flagfall.Host.Logging.LogLevel.Error));
+    }
+
+    // A tap at the middle of the button, through the input and the event system, as the player clicks it.
+    private static void Tap(TestHost test, Button button)
+    {
+        var rect = (RectTransform)button.Transform;
+        var world = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix);
+        test.Backend.Input.Tap(new System.Numerics.Vector2(world.X, test.Backend.FramebufferSize.Height - world.Y)).Idle(1);
+        test.Step(5);
     }
 }

@@ -5,7 +5,6 @@ using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Modes.Offers;
 using Flagfall.Game.Modes.Shop;
 using Flagfall.Host;
-using Flagfall.Host.UI;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -29,33 +28,34 @@ public sealed class ShopFlowTests
         test.Step(10);
         var pack = Windows.GetUIPopup<UIPopupStaterPack>();
         Assert.NotNull(pack);
-        pack.ClosePopup();
+        // The rate popup of this level opens over it: the player closes both.
+        PlayFlowRig.CloseOffers(test);
         var shopButton = HudButton<ButtonShopGameplay>();
         Assert.True(shopButton.GameObject.ActiveSelf);
 
-        shopButton.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, shopButton);
         test.Step(5);
         var shop = Windows.GetUIPopup<UIShopBackground>();
         Assert.NotNull(shop);
         Assert.Equal(6, shop.listElement.Count(b => b.GameObject.ActiveSelf));
 
-        shop.listElement.Single(b => b.GetIndex() == 1).GetComponent<Button>()!.OnClick.Invoke();
-        shop.btnBuyCoin!.OnClick.Invoke();
-        shop.objButtonSelect!.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, shop.listElement.Single(b => b.GetIndex() == 1));
+        Press.Button(test, shop.btnBuyCoin);
+        Press.On(test, shop.objButtonSelect!);
         test.Step();
         AssertScenery(background: 1, frame: 0);
 
         shop.toggleFrame!.IsOn = true;
-        shop.listFrameElement.Single(b => b.GetIndex() == 1).GetComponent<Button>()!.OnClick.Invoke();
-        shop.btnBuyCoin.OnClick.Invoke();
-        shop.objButtonSelect.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, shop.listFrameElement.Single(b => b.GetIndex() == 1));
+        Press.Button(test, shop.btnBuyCoin);
+        Press.On(test, shop.objButtonSelect);
         test.Step();
         AssertScenery(background: 1, frame: 1);
         Assert.Equal(1000 - 300 - 200, PlayFlowRig.Coins);
 
-        shop.btnClose!.OnClick.Invoke();
+        Press.Button(test, shop.btnClose);
         test.RunUntil(() => Windows.GetUIPopup<UIShopBackground>() is null && !shop.GameObject.ActiveSelf, "the shop to close");
-        shopButton.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, shopButton);
         test.Step(5);
         Assert.Same(shop, Windows.GetUIPopup<UIShopBackground>());
         Assert.Equal(Game.Modes.Shop.ElementShopBackground.EState.Equipped, shop.listElement.Single(b => b.GetIndex() == 1).CurrentState());

@@ -64,7 +64,7 @@ public sealed class WinCardFlowTests
         if (claim)
         {
             SimulatedAds.WaitForLoads(test);
-            popup.ClaimAds();
+            PlayFlowRig.PressClaim(test, popup);
             if (!freeClaim)
             {
                 SimulatedAds.WatchRewarded(test, toTheEnd: true);
@@ -93,7 +93,7 @@ public sealed class WinCardFlowTests
         Assert.False(tutorial.objIconAds!.ActiveInHierarchy);
         Assert.True(tutorial.objIconAds.Transform.IsChildOf(popup.btnClaimAds!.Transform));
 
-        popup.ClaimAds();
+        PlayFlowRig.PressClaim(test, popup);
         test.Step(2);
         Assert.False(tutorial.objIconFree.ActiveInHierarchy);
     }
@@ -136,7 +136,7 @@ public sealed class WinCardFlowTests
         float regionTop = Top(popup.lbTextRegionCountry.RectTransform);
         float gapBefore = Bottom(well) - Top(next);
 
-        popup.ClaimAds();
+        PlayFlowRig.PressClaim(test, popup);
         test.Step(120);
 
         Assert.All(popup.lstObjRewardsAds, o => Assert.False(o.ActiveSelf));
