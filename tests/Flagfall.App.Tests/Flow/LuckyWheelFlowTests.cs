@@ -142,7 +142,7 @@ public sealed class LuckyWheelFlowTests
         // At rest the pieces stand at every twelfth of a turn, the bottom one upside down in its slot.
         AssertUpright(labels, "at rest");
 
-        popup.btnFreeSpin!.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, popup.btnFreeSpin, "the free spin");
         var angles = new HashSet<int>();
         for (int frame = 0; frame < 60 * 10 && popup.isSpining; frame++)
         {

@@ -82,8 +82,8 @@ public sealed class ShopFlowTests
         GameplayManager.FadeAndLoad(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
         PlayFlowRig.WaitForLevel(test, first);
         test.Step(10);
-        Windows.GetUIPopup<UIPopupStaterPack>()?.ClosePopup();
-        HudButton<ButtonShopGameplay>().GetComponent<Button>()!.OnClick.Invoke();
+        PlayFlowRig.CloseOffers(test);
+        Press.On(test, HudButton<ButtonShopGameplay>());
         test.Step(5);
         var shop = Windows.GetUIPopup<UIShopBackground>()!;
         shop.toggleFrame!.IsOn = true;
@@ -95,7 +95,7 @@ public sealed class ShopFlowTests
         {
             var thumb = frame.icon!;
             Assert.NotNull(thumb.Sprite);
-            var board = thumb.Transform.Parent!.GameObject.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "Board");
+            var board = thumb.Transform.Parent!.GameObject.GetComponentsInChildren<Host.UI.Image>().Single(i => i.GameObject.Name == "Board");
             Assert.True(board.GameObject.ActiveInHierarchy);
             Assert.Same(Flagfall.Scenes.BoardThumbnail.Get(), board.Sprite);
             // The board fills the frame's opening: drawn before the frame, the same middle, inside its border.
