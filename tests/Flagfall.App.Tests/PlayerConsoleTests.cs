@@ -41,6 +41,9 @@ public sealed class PlayerConsoleTests
         using var dir = new TempDir();
         var paths = new AppPaths(dir.File("data"), dir.File("config"));
         var console = new StringWriter();
+        // Consent applies, so the privacy form is loaded and its untagged line written.
+        Directory.CreateDirectory(dir.File("config"));
+        File.WriteAllText(Path.Combine(dir.File("config"), "settings.json"), """{ "ads": { "consentRequired": true } }""");
 
         int rc = new GameApp(new CommandLineOptions { Headless = true, Frames = 20_000 }, paths, console, PlayFlowRig.ContentDirectory)
         {

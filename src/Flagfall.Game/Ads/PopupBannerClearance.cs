@@ -7,9 +7,9 @@ namespace Flagfall.Game.Ads;
 
 /// <summary>
 /// Keeps a popup's panels clear of a banner strip on the bottom edge, by the same rule as the HUD's bottom
-/// controls (<see cref="BannerClearance.Lift"/>): while a strip is on screen the panels (the popup's children
-/// placed at a point, so not its full-window dim) move up out of it, and when the room above the strip is too
-/// short for them they also shrink, together, until they fit. Without a strip they stand where they were built.
+/// controls (<see cref="BannerClearance.Lift"/>): while a strip is on screen each panel (a child of the popup placed
+/// at a point, so not its full-window dim) that reaches into it moves up out of it, and when the room above the
+/// strip is too short for it also shrinks until it fits. Without a strip they stand where they were built.
 /// </summary>
 public sealed class PopupBannerClearance : Behaviour
 {
@@ -56,11 +56,11 @@ public sealed class PopupBannerClearance : Behaviour
         {
             lift = BannerClearance.Lift(new Vector2(Screen.Width, Screen.Height), GameObject.GetComponent<CanvasScaler>());
         }
-        float bottom = float.MaxValue, top = float.MinValue;
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var placed in _placed)
         {
-            // The panel's own rectangle and what hangs off it (a title ribbon, a close button), as they stand at rest.
+            // Each panel by itself: its own rectangle and what hangs off it (a title ribbon, a close button), at rest.
+            float bottom = float.MaxValue, top = float.MinValue;
             Extend(placed, placed.Rect, root, corners, ref bottom, ref top);
             for (int i = 0; i < placed.Rect.ChildCount; i++)
             {
@@ -69,10 +69,7 @@ public sealed class PopupBannerClearance : Behaviour
                     Extend(placed, child, root, corners, ref bottom, ref top);
                 }
             }
-        }
-        var (scale, rise) = Fit(bottom, top, root.Rect.Height, lift);
-        foreach (var placed in _placed)
-        {
+            var (scale, rise) = Fit(bottom, top, root.Rect.Height, lift);
             var target = placed.RestAnchored + (new Vector2(placed.RestPivot.X, placed.RestPivot.Y) * (scale - 1f)) + new Vector2(0, rise);
             if (Vector2.DistanceSquared(target, placed.Rect.AnchoredPosition) > 1e-6f || MathF.Abs(placed.Rect.LocalScale.X - scale) > 1e-6f)
             {
@@ -96,7 +93,8 @@ public sealed class PopupBannerClearance : Behaviour
         }
         for (int i = 0; i < root.ChildCount; i++)
         {
-            if (root.GetChild(i) is not RectTransform child || child.AnchorMin != child.AnchorMax)
+            // Full-window parts (the dim) stay; parts that keep clear of the strip by themselves are theirs.
+            if (root.GetChild(i) is not RectTransform child || child.AnchorMin != child.AnchorMax || child.GameObject.GetComponent<BannerClearance>() is not null)
             {
                 continue;
             }

@@ -49,11 +49,14 @@ internal sealed record HudLayout
     /// <summary>The round corner buttons (shop, replay).</summary>
     public float CornerButtonSize { get; init; } = 130;
 
-    /// <summary>The privacy-options button, under the shop button and the no-ads offer.</summary>
-    public Vector2 PrivacyPosition { get; init; } = new(-110, -560);
+    /// <summary>The privacy-options button, under the shop button.</summary>
+    public Vector2 PrivacyPosition { get; init; } = new(-110, -410);
 
-    /// <summary>The no-ads offer, under the shop button (the top row's place beside the corner is the pause button's).</summary>
-    public Vector2 NoAdsPosition { get; init; } = new(-110, -410);
+    /// <summary>
+    /// The no-ads offer, from the top-left corner at the foot of the left column (the top row's place beside the
+    /// corner is the pause button's; the right column holds the shop, privacy and quiz buttons).
+    /// </summary>
+    public Vector2 NoAdsPosition { get; init; } = new(110, -640);
 
     public float PrivacyButtonSize { get; init; } = 110;
 

@@ -46,9 +46,9 @@ internal static class ShopHudBuilder
         tryButton.OnClick.AddListener(tryItems.OnClick);
         normal.buttonTryItem = tryItems;
 
-        // Under the shop button: the top row beside the starter pack is the pause button's.
+        // At the foot of the left column: the top row beside the starter pack is the pause button's.
         var noAdsButton = ui.CreateIconButton(root, "ad-off", ButtonStyle.Red, HudLayout.Portrait.NoAdsPosition, 118);
-        Anchor((RectTransform)noAdsButton.Transform, Vector2.One);
+        Anchor((RectTransform)noAdsButton.Transform, new Vector2(0f, 1f));
         var noAdsUnit = noAdsButton.GameObject.AddComponent<ButtonNoAdsGameplay>();
         noAdsButton.OnClick.AddListener(noAdsUnit.OnClick);
         normal.buttonNoAds = noAdsUnit;

@@ -20,7 +20,7 @@ public sealed class RateAndOfflineFlowTests
 
     private static void BootAt(TestHost test, int level)
     {
-        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        PlayFlowRig.ReachedLevel(level);
         // A player who has taken the starter pack and seen the collection tutorial: the level's start is the rate-us popup's.
         ConfigStaterPack.SetBought();
         CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
@@ -76,7 +76,7 @@ public sealed class RateAndOfflineFlowTests
         test.Step(20);
         Assert.True(popup.btnCloseUI.Interactable);
 
-        popup.SetStarIndex(1);
+        Press.Named(test, popup.GameObject, "Star 2");
         test.Step(60);
         Assert.Equal(2, popup.allStars.Count(s => s.ActiveSelf));
         Assert.True(popup.btnRate.GameObject.ActiveSelf);
@@ -88,8 +88,8 @@ public sealed class RateAndOfflineFlowTests
         using var test = new TestHost();
         BootAt(test, RateLevel);
         var popup = RatePopup!;
-        popup.SetStarIndex(3);
-        popup.btnRate!.OnClick.Invoke();
+        Press.Named(test, popup.GameObject, "Star 4");
+        Press.Button(test, popup.btnRate);
 
         Assert.True(popup.objFeedback!.ActiveSelf);
         Assert.False(popup.objRate!.ActiveSelf);
@@ -98,7 +98,7 @@ public sealed class RateAndOfflineFlowTests
 
         string typed = "Great \"game\"; $(rm -rf ~)\n\u0007" + new string('x', 300);
         popup.inputField!.Value = typed;
-        popup.btnOnClickFeedback!.OnClick.Invoke();
+        Press.Button(test, popup.btnOnClickFeedback);
         Assert.True(popup.objThanks!.ActiveSelf);
         test.Step(2);
 
@@ -126,9 +126,9 @@ public sealed class RateAndOfflineFlowTests
         using var test = new TestHost();
         BootAt(test, RateLevel);
         var popup = RatePopup!;
-        popup.SetStarIndex(0);
-        popup.OnClickRate();
-        popup.OnClickFeedback();
+        Press.Named(test, popup.GameObject, "Star 1");
+        Press.Button(test, popup.btnRate, "Rate");
+        Press.Button(test, popup.btnOnClickFeedback, "Send");
         test.Step(2);
         Assert.Contains("\"value\":\"NO_COMMENT\"", Analytics(test));
     }
@@ -139,9 +139,8 @@ public sealed class RateAndOfflineFlowTests
         using var test = new TestHost();
         BootAt(test, RateLevel);
         var popup = RatePopup!;
-        FoldBanner(test);
-        PlayerHand.Press(test, popup.allStars[4].Transform.Parent!.GetComponent<Flagfall.Host.UI.Button>()!);
-        PlayerHand.Press(test, popup.btnRate!);
+        Press.Named(test, popup.GameObject, "Star 5");
+        Press.Button(test, popup.btnRate);
         test.Step(5);
 
         Assert.Null(RatePopup);
@@ -154,26 +153,16 @@ public sealed class RateAndOfflineFlowTests
         Assert.DoesNotContain(dialog.GetComponentsInChildren<Flagfall.Host.UI.Button>(), b => b.GameObject.Name.StartsWith("Review Star", StringComparison.Ordinal));
         Assert.DoesNotContain(words, w => w.Contains("desktop build", StringComparison.OrdinalIgnoreCase));
 
-        PlayerHand.Press(test, dialog.submit!);
+        Press.Button(test, dialog.submit);
         Assert.True(dialog.thanksLayer!.ActiveSelf);
         Assert.False(dialog.askLayer!.ActiveSelf);
         Assert.Contains(HostObject.FindObjectsOfType<Flagfall.Host.UI.Text>(), t => t.Value == DesktopReviewDialog.ThanksTitle && t.GameObject.ActiveInHierarchy);
         Assert.True(test.Logs.Contains("[Store Review] desktop review: 5 stars"));
         Assert.Same(dialog, ((DesktopReviewClient)StoreReviewPlatform.Client).Showing);
 
-        PlayerHand.Press(test, dialog.done!);
+        Press.Button(test, dialog.done);
         test.Step(2);
         Assert.Null(((DesktopReviewClient)StoreReviewPlatform.Client).Showing);
-    }
-
-    // The collapsible banner opens expanded over everything; the player folds it to its strip first.
-    private static void FoldBanner(TestHost test)
-    {
-        test.Step(30);
-        if (HostObject.FindObjectsOfType<Flagfall.Host.UI.Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse" && b.GameObject.ActiveInHierarchy) is { } fold)
-        {
-            PlayerHand.Press(test, fold);
-        }
     }
 
     [Fact]
@@ -202,14 +191,14 @@ public sealed class RateAndOfflineFlowTests
         UISceneGameManager.Instance.CloseAllPopup();
         Assert.Same(popup, UISceneGameManager.Instance.GetUIPopup<UIPopupNoInternet>());
 
-        popup.OnClickRetry();
+        Press.Button(test, popup.objRetry!.GetComponent<Flagfall.Host.UI.Button>(), "Retry");
         Assert.False(popup.objRetry!.ActiveSelf);
         test.Step(65);
         Assert.True(popup.objRetry.ActiveSelf);
         Assert.NotNull(UISceneGameManager.Instance.GetUIPopup<UIPopupNoInternet>());
 
         Reachability.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        popup.OnClickRetry();
+        Press.Button(test, popup.objRetry.GetComponent<Flagfall.Host.UI.Button>(), "Retry");
         test.Step(65);
         Assert.Null(UISceneGameManager.Instance.GetUIPopup<UIPopupNoInternet>());
 

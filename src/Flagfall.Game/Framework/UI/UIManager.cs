@@ -61,7 +61,8 @@ public abstract class UIManager<T> : Behaviour where T : UIManager<T>
 
     protected override void Update()
     {
-        if (allowBackkey && Input.BackPressed)
+        // An overlay above every view (an expanded banner) answers the press itself.
+        if (allowBackkey && Input.BackPressed && !BackKeyHolders.AnyHolds)
         {
             Back();
         }

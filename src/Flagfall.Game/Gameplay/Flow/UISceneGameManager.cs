@@ -181,6 +181,17 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEn
         {
             return;
         }
+        // A quiz or boss run (or a collection level) is played against its own clock and rules: what is due waits
+        // for the next start of a normal level.
+        if (GameConstant.ModeGame != EModeGame.Normal && !_offered.Contains(EStartPopup.CollectionReturn))
+        {
+            foreach (var waiting in _offered)
+            {
+                queue.Wait(waiting);
+            }
+            _offered.Clear();
+            return;
+        }
         var first = _offered.Min;
         foreach (var other in _offered)
         {
