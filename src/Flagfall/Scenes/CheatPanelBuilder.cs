@@ -2,7 +2,6 @@ using System.Numerics;
 using Flagfall.Game.Framework.Debug;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
-using Color = Flagfall.Host.Graphics.Color;
 
 namespace Flagfall.Scenes;
 
@@ -23,8 +22,6 @@ internal static class CheatPanelBuilder
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Cheat Canvas", SortingOrder);
         RectTransform area = UiBuilder.CreateRect("Panel Open Cheat Admin", canvas.Transform, Vector2.Zero, new Vector2(Size, Size), new Vector2(0f, 1f), new Vector2(0f, 1f));
-        // Transparent but a raycast target, so it catches the presses and draws nothing.
-        area.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         var panel = area.GameObject.AddComponent<PanelOpenCheatAdmin>();
         panel.isShowCheat = DebugConsoleSettings.Current.ShowCheat;
         return panel;

@@ -126,6 +126,25 @@ public sealed class PausePopupFlowTests
     }
 
     [Fact]
+    public void The_replay_button_in_the_testers_corner_takes_its_click_and_the_press_still_counts_for_the_gesture()
+    {
+        using var test = new TestHost();
+        BootClear(test);
+        var corner = Flagfall.Host.HostObject.FindObjectOfType<Flagfall.Game.Framework.Debug.PanelOpenCheatAdmin>()!;
+        var level = Flagfall.Game.Gameplay.LevelItem.Instance!;
+        PlayFlowRig.TapThroughInput(test, level.NextAutoFillPiece()!);
+        var replay = UISceneGameplay.Current!.GameObject.GetComponentsInChildren<Flagfall.Host.UI.Button>(true)
+            .Single(b => b.GetComponentsInChildren<Flagfall.Host.UI.Image>().Any(i => i.Sprite == Flagfall.Host.UI.Skin.UiBuilder.Current.Skin.Icon("reload")));
+        test.RunUntil(() => replay.GameObject.ActiveInHierarchy, "the replay button to come in", maxFrames: 600);
+        test.Step(30);
+
+        // The corner lies over it, yet the click reaches the button: the level starts again behind the curtain.
+        PlayerHand.Press(test, replay);
+        Assert.Equal(1, corner.countTap);
+        PlayFlowRig.WaitForLevel(test, level);
+    }
+
+    [Fact]
     public void Quit_ends_the_game_as_the_window_close_does()
     {
         using var test = new TestHost();

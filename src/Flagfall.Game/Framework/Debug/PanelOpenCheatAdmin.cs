@@ -7,8 +7,10 @@ namespace Flagfall.Game.Framework.Debug;
 /// <summary>
 /// An invisible panel that opens the options page after <see cref="countTapToOpen"/> presses, each within
 /// <see cref="timeWait"/> seconds of game time of the one before. After opening it ignores presses until a longer pause.
+/// It counts the pointer's presses inside its rectangle without taking them, so the HUD's buttons under the corner
+/// (the replay button, the starter pack's) still get their clicks.
 /// </summary>
-public sealed class PanelOpenCheatAdmin : HBehaviour, IPointerDownHandler
+public sealed class PanelOpenCheatAdmin : HBehaviour
 {
     public bool isShowCheat;
     public float timeWait = 5f;
@@ -17,7 +19,14 @@ public sealed class PanelOpenCheatAdmin : HBehaviour, IPointerDownHandler
     public float timeTap;
     public bool isTap;
 
-    public void OnPointerDown(PointerEventData eventData) => Tap();
+    protected override void Update()
+    {
+        base.Update();
+        if (Input.GetMouseButtonDown(0) && Transform is RectTransform rect && RectTransformUtility.RectangleContainsScreenPoint(rect, Input.MousePosition))
+        {
+            Tap();
+        }
+    }
 
     public void Tap()
     {
