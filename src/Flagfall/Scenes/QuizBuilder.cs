@@ -193,7 +193,7 @@ internal static class QuizBuilder
         var rowLayout = waysOn.GameObject.AddComponent<HorizontalLayoutGroup>();
         rowLayout.Spacing = 40;
         rowLayout.ChildAlignment = Host.Graphics.TextAnchor.MiddleCenter;
-        var home = ui.CreateButton(waysOn, ResultContinue, ButtonStyle.Blue, Vector2.Zero, new Vector2(290, 140), "player-play", filledIcon: true);
+        var home = ui.CreateButton(waysOn, ResultContinue, ButtonStyle.Blue, Vector2.Zero, new Vector2(290, 140));
         var replay = ui.CreateButton(waysOn, ResultRetry, ButtonStyle.Orange, Vector2.Zero, new Vector2(290, 140), "video", filledIcon: true);
 
         popup.imgTopBarGame = bar;
