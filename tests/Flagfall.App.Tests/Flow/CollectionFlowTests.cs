@@ -26,12 +26,14 @@ public sealed class CollectionFlowTests
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);
-        ClearTheScreen(test);
+        // The first time, the collection tutorial covers the popups and its timing is the test's own: only the
+        // banner, drawn over it, is folded.
+        ClearTheScreen(test, closePopups: tutorialSeen);
     }
 
     // What opens over the level at its start (the collapsible banner expanded, the starter pack's offer): the
     // player folds and closes it with its own controls before going for the collections.
-    private static void ClearTheScreen(TestHost test)
+    private static void ClearTheScreen(TestHost test, bool closePopups)
     {
         for (int quiet = 0, frame = 0; quiet < 60 && frame < 1200; frame++)
         {
@@ -39,9 +41,13 @@ public sealed class CollectionFlowTests
             if (HostObject.FindObjectsOfType<Flagfall.Host.UI.Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse" && b.GameObject.ActiveInHierarchy) is { } collapse)
             {
                 PlayerHand.Press(test, collapse);
+                if (!closePopups)
+                {
+                    return;
+                }
                 quiet = 0;
             }
-            else if (HostObject.FindObjectsOfType<UIPopup>().FirstOrDefault(p => p is not CanvasPopupCollectionTutorial
+            else if (closePopups && HostObject.FindObjectsOfType<UIPopup>().FirstOrDefault(p => p is not CanvasPopupCollectionTutorial
                 && p.btnClose is { Interactable: true } close && PlayerHand.IsOnTop(close, out _)) is { } popup)
             {
                 PlayerHand.Press(test, popup.btnClose!);
@@ -104,8 +110,7 @@ public sealed class CollectionFlowTests
         var tutorial = Windows.GetUIPopup<CanvasPopupCollectionTutorial>()!;
 
         test.Step(60);
-        tutorial.btnCloseUI!.OnClick.Invoke();
-        tutorial.ClosePopup();
+        PlayerHand.Press(test, tutorial.btnCloseUI!);
         Windows.Back();
         test.Step(60);
         Assert.NotNull(Windows.GetUIPopup<CanvasPopupCollectionTutorial>());
@@ -113,7 +118,7 @@ public sealed class CollectionFlowTests
 
         test.Step(70);
         Assert.True(tutorial.objLabelClose!.ActiveSelf);
-        tutorial.btnCloseUI.OnClick.Invoke();
+        PlayerHand.Press(test, tutorial.btnCloseUI!);
         test.RunUntil(() => Windows.GetUIPopup<CanvasPopupCollectionTutorial>() is null, "the tutorial to fly to the button and close");
         Assert.True(CPrefs.GetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, false));
         Assert.True(Button.ActiveInHierarchy);
@@ -218,10 +223,15 @@ public sealed class CollectionFlowTests
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(ELevelCollection.None, ModeCollectionManager.Instance!.CurrentLevelCollection);
 
-        PlayerInfo.Instance.IsTester!.Value = true;
+        // Watched to its end, it plays the level.
+        var normal = LevelItem.Instance;
+        SimulatedAds.WaitForLoads(test);
         PlayerHand.Press(test, second.GetComponent<Flagfall.Host.UI.Button>()!);
+        SimulatedAds.WatchRewarded(test, toTheEnd: true);
+        PlayFlowRig.WaitForLevel(test, normal);
         Assert.Equal(EModeGame.Collection, GameConstant.ModeGame);
         Assert.Equal(second.cachedInfo!.eLevel, ModeCollectionManager.Instance.CurrentLevelCollection);
+        Assert.Equal(second.labelLevel!.Value.ToUpperInvariant(), LevelManager.Instance!.lbCurrentLevel!.Value);
     }
 
     // Europe's first level is England; the first level of the Americas is Puerto Rico (free under every rule).
@@ -268,24 +278,57 @@ public sealed class CollectionFlowTests
         Assert.Same(list[0].cachedInfo!.sprIconUnlock, list[0].sprIcon!.Sprite);
     }
 
+    /// <summary>The HUD's collection button pressed under the remote variant of one combined list.</summary>
+    private static UILevelSelectionPopup OpenCombinedList(TestHost test)
+    {
+        DataRemoteConfig.Instance.configCollectionV3!.indexActive = 0;
+        PlayerHand.Press(test, Button.GetComponent<Flagfall.Host.UI.Button>()!);
+        test.RunUntil(() => Windows.GetUIPopup<UILevelSelectionPopup>() is not null, "the combined list to open");
+        test.Step(3);
+        return Windows.GetUIPopup<UILevelSelectionPopup>()!;
+    }
+
     [Fact]
     public void The_category_list_puts_every_level_in_one_list_of_which_the_first_two_are_free()
     {
         using var test = new TestHost();
         BootAt(test, UnlockLevel);
-        Windows.OpenPopupCollection_V2();
-        test.Step(3);
-        Windows.GetUIPopup<UILevelSelectionPopup>()!.ClosePopup();
-        test.Step(3);
-        Windows.OpenPopupCollection_V2();
-        test.Step(3);
-        var popup = Windows.GetUIPopup<UILevelSelectionPopup>()!;
+        OpenCombinedList(test);
+        Close<UILevelSelectionPopup>(test);
+        var popup = OpenCombinedList(test);
         var elements = popup.parentScroller!.GetComponentsInChildren<ElementSelectCollection>();
 
         Assert.Equal(30, elements.Length);
         Assert.Equal("Collection", popup.labelCategoryName!.Value);
         Assert.Equal([true, true, false], elements.Take(3).Select(e => e.btnUnlockNormal!.ActiveSelf));
         Assert.Equal([false, false, true], elements.Take(3).Select(e => e.btnUnlockAds!.ActiveSelf));
+    }
+
+    // The list's first two levels have a free Play button, the third an ad's; each starts its level.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_level_of_the_combined_list_starts_from_its_play_button_the_ad_s_one_after_the_ad_is_watched(int index, bool ad)
+    {
+        using var test = new TestHost();
+        BootAt(test, UnlockLevel);
+        SimulatedAds.WaitForLoads(test);
+        var normal = LevelItem.Instance;
+        var element = OpenCombinedList(test).parentScroller!.GetComponentsInChildren<ElementSelectCollection>()[index];
+
+        PlayerHand.Press(test, (ad ? element.btnUnlockAds : element.btnUnlockNormal)!.GetComponent<Flagfall.Host.UI.Button>()!);
+        if (ad)
+        {
+            SimulatedAds.WatchRewarded(test, toTheEnd: true);
+        }
+        PlayFlowRig.WaitForLevel(test, normal);
+
+        Assert.Equal(EModeGame.Collection, GameConstant.ModeGame);
+        Assert.Equal(element.infoLevelCollection!.eLevel, ModeCollectionManager.Instance!.CurrentLevelCollection);
+        Assert.Equal(element.infoLevelCollection.levelName.ToUpperInvariant(), LevelManager.Instance!.lbCurrentLevel!.Value);
+        Assert.Contains(AnalyticsLines(test), l => l.Contains("\"collection_level_click\"", StringComparison.Ordinal)
+            && l.Contains(element.infoLevelCollection.levelName, StringComparison.Ordinal));
     }
 
     [Theory]
