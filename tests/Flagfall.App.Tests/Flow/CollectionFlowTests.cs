@@ -4,7 +4,10 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.Collection;
+using Flagfall.Game.Modes.Home;
 using Flagfall.Host;
+using Flagfall.Host.Scenes;
+using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -329,6 +332,52 @@ public sealed class CollectionFlowTests
         Assert.Equal(element.infoLevelCollection.levelName.ToUpperInvariant(), LevelManager.Instance!.lbCurrentLevel!.Value);
         Assert.Contains(AnalyticsLines(test), l => l.Contains("\"collection_level_click\"", StringComparison.Ordinal)
             && l.Contains(element.infoLevelCollection.levelName, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_the_home_screen_the_category_button_opens_the_grid_whose_tile_lists_its_category_and_a_level_s_play_button_starts_it()
+    {
+        using var test = new TestHost();
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 150);
+        CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
+        DataRemoteConfig.SetActiveHomeV2(true);
+        PlayFlowRig.Start(test);
+        test.RunUntil(() => SceneManager.GetActiveScene().Name == HomeScene.Name && UIHomeV2Manager.Instance is not null, "the home scene", maxFrames: 1200);
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        var home = UIHomeV2Manager.Instance!;
+
+        PlayerHand.Press(test, HostObject.FindObjectsOfType<Flagfall.Host.UI.Button>().Single(b => b.GameObject.Name == "Button Categories"));
+        test.RunUntil(() => home.GetUIPopup<UIPopupCollection>() is not null, "the category grid to open");
+        test.Step(3);
+        var grid = home.GetUIPopup<UIPopupCollection>()!;
+        var categories = CollectionData.Get<SODataLevelCollection>()!.lstSOdata;
+        var tiles = grid.parentScroller!.GetComponentsInChildren<ElementCollectionItem>();
+        Assert.Equal((categories.Count + 2) / 3, grid.parentScroller.GetComponentsInChildren<RowElementsCollection>().Length);
+        Assert.Equal(categories.Count, tiles.Length);
+        // A tile is open once its country's level is passed, and names the level that opens it until then.
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            bool open = tiles[i].GetCountryLevel() + 1 < 150;
+            Assert.Equal(open ? ElementCollectionItem.EStateItem.Unlock : ElementCollectionItem.EStateItem.Lock, tiles[i].State);
+            Assert.Equal(open ? categories[i].labelName : $"Unlock at level {tiles[i].GetCountryLevel() + 1}",
+                open ? tiles[i].labelCountryName!.Value : tiles[i].labelDescLock!.Value);
+        }
+
+        var tile = tiles.First(t => t.State == ElementCollectionItem.EStateItem.Unlock);
+        var category = tile.cachedData!;
+        PlayerHand.Press(test, tile.GetComponent<Flagfall.Host.UI.Button>()!);
+        test.RunUntil(() => home.GetUIPopup<UILevelSelectionPopup>() is not null, "the category's levels to open");
+        test.Step(3);
+        var levels = home.GetUIPopup<UILevelSelectionPopup>()!;
+        Assert.Equal(category.labelName, levels.labelCategoryName!.Value);
+        var elements = levels.parentScroller!.GetComponentsInChildren<ElementSelectCollection>();
+        Assert.Equal(category.soDataLevel.Count, elements.Length);
+
+        PlayerHand.Press(test, elements[0].btnUnlockNormal!.GetComponent<Flagfall.Host.UI.Button>()!);
+        PlayFlowRig.WaitForLevel(test);
+        Assert.Equal(GameplayV2Scene.Name, SceneManager.GetActiveScene().Name);
+        Assert.Equal(EModeGame.Collection, GameConstant.ModeGame);
+        Assert.Equal(elements[0].infoLevelCollection!.eLevel, ModeCollectionManager.Instance!.CurrentLevelCollection);
     }
 
     [Theory]
