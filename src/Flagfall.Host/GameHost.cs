@@ -73,7 +73,7 @@ public sealed class GameHost : IDisposable
         Registry = new HostRegistry();
         _current.Value = this;
         // The store logs while it loads, so it comes after the host is current.
-        Prefs = new KeyValueStore(Path.Combine(DataDirectory, KeyValueStore.FileName), () => Backend.RealTimeSeconds);
+        Prefs = new KeyValueStore(Path.Combine(DataDirectory, KeyValueStore.FileName), () => Backend.RealTimeSeconds, Options.BackgroundSaves);
         Scenes = new SceneSystem(this, Options.InitialSceneName);
         IsFocused = backend.IsFocused;
         IsPaused = backend.IsMinimized;

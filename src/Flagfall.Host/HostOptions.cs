@@ -35,6 +35,12 @@ public sealed class HostOptions
     /// <summary>Most fixed steps run in one frame, so a slow frame cannot snowball.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
 
+    /// <summary>
+    /// True to write the store's end-of-frame saves on a worker thread, so a frame never waits for the disk (the
+    /// executable turns this on); saves at pause and quit are written at once either way.
+    /// </summary>
+    public bool BackgroundSaves { get; init; }
+
     /// <summary>Seed of the host's random source (shakes and other effects); null for a fresh seed each run.</summary>
     public int? RandomSeed { get; init; }
 }

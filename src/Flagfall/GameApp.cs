@@ -15,6 +15,7 @@ using Flagfall.Host.Raylib;
 using Flagfall.Host.Scenes;
 using Flagfall.Scenes;
 using Flagfall.Settings;
+using Flagfall.Terminal;
 
 namespace Flagfall;
 
@@ -65,23 +66,13 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
         }
 
         // Lines logged before the host (and its log file) exist are kept and written once it does.
-        var early = new List<(LogLevel Level, string Text)>();
-        var settings = SettingsFile.Load(paths.SettingsFile, line => early.Add((LogLevel.Warning, line)));
+        var startup = new StartupLog();
+        var settings = SettingsFile.Load(paths.SettingsFile, line => startup.Write(LogLevel.Warning, line));
 
         IHostBackend backend;
         try
         {
-            backend = CreateBackend(settings.Window, line =>
-            {
-                if (GameHost.Current is null)
-                {
-                    early.Add((LogLevel.Info, line));
-                }
-                else
-                {
-                    Log.Info(line);
-                }
-            });
+            backend = CreateBackend(settings.Window, line => startup.Write(LogLevel.Info, line));
         }
         catch (NoDisplayException e)
         {
@@ -94,7 +85,16 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             GameHost created;
             try
             {
-                created = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true, Version = GameVersion });
+                // The file keeps every line; the terminal only the game's own, in a player's words.
+                created = new GameHost(backend, new HostOptions
+                {
+                    DataDirectory = paths.DataDir,
+                    LogToFile = true,
+                    BackgroundSaves = true,
+                    LogToStderr = false,
+                    LogSinks = [new PlayerConsoleSink(_errors)],
+                    Version = GameVersion,
+                });
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -103,24 +103,14 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                 return ExitCodes.UnusableDataFolder;
             }
             using var host = created;
-            foreach (var (level, text) in early)
-            {
-                host.Log.Write(level, text);
-            }
+            startup.HandOver(host.Log);
             Log.Info($"[Flagfall] data in {host.DataDirectory}, settings in {paths.SettingsFile}");
-            AttributionSettings.Current = settings.Attribution;
-            DebugConsoleSettings.Current = settings.Debug;
             // Headless runs keep copied text in memory; a window copies to the desktop's clipboard.
             if (backend is RaylibBackend desktop)
             {
                 Util.Clipboard = new WindowClipboard(desktop);
             }
-            SimulatedAdsSettings.Current = settings.ReadAds(Log.Warning);
-            if (options.Offline)
-            {
-                Reachability.InternetReachability = NetworkReachability.NotReachable;
-                Log.Info("[Flagfall] offline: the network counts as unreachable");
-            }
+            ApplySettings(settings, options.Offline);
             try
             {
                 Application.TargetFrameRate = DefaultFrameRate;
@@ -147,6 +137,29 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                 return ExitCodes.Failure;
             }
         }
+    }
+
+    /// <summary>
+    /// What the settings file and the offline switch set on the running host before the first scene: the
+    /// attribution, debug-console and simulated-ads sections, and the network's reachability. The full-flow
+    /// autoplay applies them as the game does.
+    /// </summary>
+    internal static void ApplySettings(SettingsFile settings, bool offline)
+    {
+        AttributionSettings.Current = settings.Attribution;
+        DebugConsoleSettings.Current = settings.Debug;
+        SimulatedAdsSettings.Current = settings.Ads;
+        if (offline)
+        {
+            GoOffline();
+        }
+    }
+
+    /// <summary>The network counts as unreachable for the rest of the run.</summary>
+    internal static void GoOffline()
+    {
+        Reachability.InternetReachability = NetworkReachability.NotReachable;
+        Log.Info("[Flagfall] offline: the network counts as unreachable");
     }
 
     /// <summary>Runs that end by themselves (screenshots, frame counts) are automation: they leave the settings alone.</summary>

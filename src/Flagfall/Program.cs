@@ -2,7 +2,9 @@ using System.Globalization;
 using Flagfall.Autoplay;
 using Flagfall.CommandLine;
 using Flagfall.Game.Gameplay.Autoplay;
+using Flagfall.Game.Gameplay.Data;
 using Flagfall.Scenes;
+using Flagfall.Settings;
 
 namespace Flagfall;
 
@@ -12,7 +14,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var parsed = CommandLineParser.Parse(args);
+        var parsed = CommandLineParser.Parse(args, LevelCount);
         if (!parsed.IsValid)
         {
             Console.Error.WriteLine($"flagfall: {parsed.Error}");
@@ -30,22 +32,45 @@ internal static class Program
         }
         if (parsed.Options.FlowLevels is { } flowLevels)
         {
-            return RunFlowAutoplay(flowLevels, parsed.Options.DataDir);
+            return RunFlowAutoplay(flowLevels, parsed.Options);
         }
         var paths = AppPaths.Resolve(parsed.Options.DataDir, Environment.GetEnvironmentVariable);
         return new GameApp(parsed.Options, paths, Console.Error).Run();
     }
 
-    // A new player in a fresh folder (kept when --data-dir names one), through the real scenes.
-    private static int RunFlowAutoplay(int levels, string? dataDir)
+    // The levels the content holds, for the range of the level options; null when it cannot be read, which the run
+    // itself then reports.
+    private static int? LevelCount()
     {
+        try
+        {
+            return GameDataLoader.LoadLevelCatalogue(SceneLaunchOptions.DefaultContentDirectory).GetMaxData();
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    // A new player in a fresh folder (kept when --data-dir names one), through the real scenes, with the settings
+    // file and the offline switch as the game has them.
+    private static int RunFlowAutoplay(int levels, CommandLineOptions options)
+    {
+        string? dataDir = options.DataDir;
         string folder = dataDir is { Length: > 0 } ? Path.GetFullPath(dataDir) : Path.Combine(Path.GetTempPath(), "flagfall-flow-" + Guid.NewGuid().ToString("N"));
         if (DataFolderCheck.Problem(folder) is { } problem)
         {
             Console.Error.WriteLine(DataFolderCheck.Message(folder, problem));
             return ExitCodes.UnusableDataFolder;
         }
-        bool ok = new FlowAutoplay(Path.Combine(AppContext.BaseDirectory, "content"), Console.Out).Run(levels, folder);
+        var paths = AppPaths.Resolve(folder, Environment.GetEnvironmentVariable);
+        var settings = SettingsFile.Load(paths.SettingsFile, line => Console.Error.WriteLine("flagfall: " + line));
+        bool ok = new FlowAutoplay(Path.Combine(AppContext.BaseDirectory, "content"), Console.Out)
+        {
+            Settings = settings,
+            Offline = options.Offline,
+            Tour = options.Tour,
+        }.Run(levels, folder);
         if (!ok)
         {
             // The folder stays for a look at what went wrong.

@@ -20,7 +20,7 @@ public sealed class AdsSettingsFileTests
                 } } }
             """);
         var lines = new List<string>();
-        var ads = SettingsFile.Load(path, lines.Add).ReadAds(lines.Add);
+        var ads = SettingsFile.Load(path, lines.Add).Ads;
 
         Assert.Equal("secret-key-123", ads.SdkKey);
         Assert.Equal("rw-unit-9", ads.RewardedUnitId);
@@ -51,7 +51,7 @@ public sealed class AdsSettingsFileTests
                 "initializeSeconds": 2.5, "bidRate": 1.5, "latencyMin": 0.8, "latencyMax": 0.1, "ecpm": 12 } } }
             """);
         var lines = new List<string>();
-        var bidding = SettingsFile.Load(path, lines.Add).ReadAds(lines.Add).HeaderBidding;
+        var bidding = SettingsFile.Load(path, lines.Add).Ads.HeaderBidding;
 
         Assert.Equal("a3f1c6e2-8b4d-4f7a-9c21-5e6d7b8a9f01", bidding.AppKey);
         Assert.Equal("slot-banner-secret", bidding.BannerSlotId);
@@ -65,6 +65,55 @@ public sealed class AdsSettingsFileTests
         Assert.Contains(lines, l => l.Contains("ads.headerBidding.interstitialSlotId", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("ads.headerBidding.bidRate", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("secret", StringComparison.Ordinal) || l.Contains("a3f1", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("99999999999999999999")]
+    [InlineData("-99999999999999999999")]
+    [InlineData("1e400")]
+    [InlineData("NaN")]
+    [InlineData("-Infinity")]
+    [InlineData("\"3\"")]
+    [InlineData("null")]
+    public void A_number_that_fits_no_range_leaves_the_defaults_in_force_and_the_file_in_place(string bad)
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllText(path, $$"""
+            { "ads": { "seed": {{bad}}, "interstitialCloseDelay": {{bad}}, "rewardedDuration": 20,
+                "formats": { "banner": { "fillRate": {{bad}}, "ecpm": 2 } },
+                "headerBidding": { "ecpm": {{bad}}, "bidRate": 0.5 } } }
+            """);
+        var lines = new List<string>();
+
+        var ads = SettingsFile.Load(path, lines.Add).Ads;
+
+        var defaults = new SimulatedAdsSettings();
+        Assert.Null(ads.Seed);
+        Assert.Equal((defaults.InterstitialCloseDelay, 20.0), (ads.InterstitialCloseDelay, ads.RewardedDuration));
+        Assert.Equal(SimulatedAdsSettings.DefaultFormats[SimulatedAdFormat.Banner] with { Ecpm = 2 }, ads.For(SimulatedAdFormat.Banner));
+        Assert.Equal(defaults.HeaderBidding with { BidRate = 0.5 }, ads.HeaderBidding);
+        Assert.Equal(
+            ["ads.formats.banner.fillRate", "ads.headerBidding.ecpm", "ads.interstitialCloseDelay", "ads.seed"],
+            lines.Select(l => l["[Settings] ".Length..l.IndexOf(':', StringComparison.Ordinal)]).Order(StringComparer.Ordinal));
+        Assert.True(File.Exists(path));
+    }
+
+    [Theory]
+    [InlineData("""{ "ads": { "consentRequired": true, "bannerRefreshSeconds": 45 } }""", true, 45.0, 0)]
+    [InlineData("""{ "ads": { "consentRequired": "yes", "bannerRefreshSeconds": 5 } }""", false, 30.0, 2)]
+    [InlineData("""{ "ads": { "bannerRefreshSeconds": 601 } }""", false, 30.0, 1)]
+    [InlineData("""{ "ads": {} }""", false, 30.0, 0)]
+    public void Consent_and_the_banner_refresh_come_from_the_ads_section_and_bad_values_keep_their_defaults(string json, bool consent, double refresh, int logged)
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllText(path, json);
+        var lines = new List<string>();
+        var ads = SettingsFile.Load(path, lines.Add).Ads;
+
+        Assert.Equal((consent, refresh), (ads.ConsentRequired, ads.BannerRefreshSeconds));
+        Assert.Equal(logged, lines.Count);
     }
 
     [Fact]

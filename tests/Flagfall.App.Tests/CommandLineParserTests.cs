@@ -117,6 +117,27 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData(new[] { "--autoplay-flow", "30", "--tour" }, true, null)]
+    [InlineData(new[] { "--tour", "--autoplay-flow=30", "--offline" }, true, null)]
+    [InlineData(new[] { "--autoplay-flow", "30" }, false, null)]
+    [InlineData(new[] { "--tour" }, false, "--tour needs --autoplay-flow N")]
+    [InlineData(new[] { "--tour=yes", "--autoplay-flow", "3" }, false, "--tour takes no value")]
+    public void The_tour_rides_on_the_full_flow_autoplay(string[] args, bool tour, string? error)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.Equal(error is null, result.IsValid);
+        if (error is null)
+        {
+            Assert.Equal(tour, result.Options.Tour);
+        }
+        else
+        {
+            Assert.Contains(error, result.Error);
+        }
+    }
+
+    [Theory]
     [InlineData(new[] { "--autoplay-flow", "197" }, 197, null)]
     [InlineData(new[] { "--autoplay-flow=3", "--data-dir", "d" }, 3, null)]
     [InlineData(new[] { "--autoplay-flow", "0" }, null, "--autoplay-flow needs a whole number")]
@@ -135,5 +156,56 @@ public class CommandLineParserTests
         {
             Assert.Contains(error, result.Error);
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "9999" }, "--autoplay needs a whole number from 1 to 197, not '9999'")]
+    [InlineData(new[] { "--autoplay", "-3" }, "--autoplay needs a whole number from 1 to 197, not '-3'")]
+    [InlineData(new[] { "--autoplay=198" }, "--autoplay needs a whole number from 1 to 197")]
+    [InlineData(new[] { "--scene", "level-test", "--level", "9999" }, "--level needs a whole number from 1 to 197, not '9999'")]
+    [InlineData(new[] { "--level=-1" }, "--level needs a whole number from 1 to 197, not '-1'")]
+    [InlineData(new[] { "--level", "0" }, "--level needs a whole number from 1 to 197")]
+    [InlineData(new[] { "--autoplay-flow", "1000001" }, "--autoplay-flow needs a whole number from 1 to 1000000")]
+    [InlineData(new[] { "--frames", "99999999999", "--headless" }, "--frames needs a whole number from 1 to 2147483647, not '99999999999'")]
+    [InlineData(new[] { "--screenshot", "a.png", "--screenshot-frame", "-5" }, "--screenshot-frame needs a whole number from 1 to 2147483647")]
+    [InlineData(new[] { "--frames", "5", "--headless", "--frames", "6" }, "--frames is given more than once")]
+    [InlineData(new[] { "--level", "3", "--level=4" }, "--level is given more than once")]
+    [InlineData(new[] { "--data-dir", "a", "--data-dir", "b" }, "--data-dir is given more than once")]
+    [InlineData(new[] { "--autoplay", "--autoplay" }, "--autoplay is given more than once")]
+    [InlineData(new[] { "--help", "-h" }, "--help is given more than once")]
+    public void A_count_out_of_its_range_or_a_repeated_option_is_refused_by_name(string[] args, string reason)
+    {
+        var result = CommandLineParser.Parse(args, () => 197);
+
+        Assert.False(result.IsValid);
+        Assert.Contains(reason, result.Error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level", "197" }, 197)]
+    [InlineData(new[] { "--level=1" }, 1)]
+    [InlineData(new[] { "--level", "+12" }, 12)]
+    public void A_level_within_the_content_is_taken(string[] args, int level)
+    {
+        var result = CommandLineParser.Parse(args, () => 197);
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(level, result.Options.Level);
+    }
+
+    [Fact]
+    public void The_content_is_asked_for_its_levels_only_when_a_level_option_is_given()
+    {
+        int asked = 0;
+        int? Count()
+        {
+            asked++;
+            return 197;
+        }
+
+        Assert.True(CommandLineParser.Parse(["--headless", "--frames", "9999"], Count).IsValid);
+        Assert.Equal(0, asked);
+        // Content that cannot say leaves the count to the run, which reports its own trouble.
+        Assert.True(CommandLineParser.Parse(["--autoplay", "9999"], () => null).IsValid);
     }
 }

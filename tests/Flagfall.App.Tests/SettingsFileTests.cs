@@ -89,7 +89,7 @@ public class SettingsFileTests
 
     [Theory]
     [InlineData("""{ "window": { "width": "wide", "height": 800, "fullscreen": true } }""", WindowSettings.DefaultWidth, 800, true)]
-    [InlineData("""{ "window": { "width": 100, "height": 800 } }""", WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, false)]
+    [InlineData("""{ "window": { "width": 100, "height": 800 } }""", WindowSettings.DefaultWidth, 800, false)]
     [InlineData("""{ "window": { "width": 600, "height": 900, "fullscreen": "yes" } }""", 600, 900, false)]
     [InlineData("""{ "window": 7 }""", WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, false)]
     [InlineData("""{ "window": { "width": 1e9, "height": 99999999999 } }""", WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, false)]

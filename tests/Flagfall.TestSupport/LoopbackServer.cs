@@ -40,6 +40,9 @@ public sealed class LoopbackServer : IDisposable
         Slow,
         Hang,
         Malformed,
+
+        /// <summary>A redirect back to the same address, for ever.</summary>
+        RedirectLoop,
     }
 
     public string Url { get; }
@@ -116,6 +119,13 @@ public sealed class LoopbackServer : IDisposable
                     break;
             }
             var response = context.Response;
+            if (Mode == Answer.RedirectLoop)
+            {
+                response.Redirect(Url);
+                response.Close();
+                Interlocked.Increment(ref _answered);
+                return;
+            }
             string body = Mode switch
             {
                 Answer.ServerError => "{\"error\":\"internal\"}",

@@ -283,7 +283,7 @@ public sealed class ParticleSystem : Behaviour
             _particles = next;
         }
 
-        _random ??= Seed != 0 ? new Random(Seed) : GameObject.Host?.Random ?? Random.Shared;
+        _random ??= Seed != 0 ? new Random(Seed) : GameObject.Host?.Random ?? new Random(1);
     }
 
     private void RunCycle(float dt)

@@ -22,6 +22,8 @@ public struct CameraState
     public float FovY;
     /// <summary>True for an orthographic projection.</summary>
     public bool Orthographic;
+    /// <summary>The picture's shift across the target, in halves of its width and height (x right, y up).</summary>
+    public Vector2 LensShift;
 }
 
 /// <summary>
@@ -38,6 +40,8 @@ public struct WorldQuad
     public Vector4 Uv;
     /// <summary>Multiplied with the texture.</summary>
     public Rgba32 Tint;
+    /// <summary>True for a quad that leaves the depth buffer as it was (a shadow, which what is drawn later covers).</summary>
+    public bool NoDepthWrite;
 }
 
 /// <summary>Kinds of 2D drawing commands.</summary>

@@ -13,6 +13,9 @@ namespace Flagfall.Host.Store;
 /// not hold (an array, a number beyond 32 bits) is skipped alone, with a log line naming its key. A write that fails
 /// (a full disk, a folder in the way) keeps the changes in memory, is logged once and retried after a growing pause;
 /// the file on disk stays whole.
+/// With background writes on, the end-of-frame write hands a copy of the values to a worker, which writes it in the
+/// same order (temporary file, flush to disk, rename), so the frame never waits for the disk; a write asked for at
+/// pause or quit is done at once on the calling thread. A write never replaces the file with older values than it holds.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -27,23 +30,63 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly Func<double> _clock;
-    private bool _dirty;
+    private readonly bool _backgroundWrites;
+    private readonly int _mainThread;
+
+    // The log of the host that opened the store: the worker runs outside the host's flow and must still reach it.
+    private readonly HostLog _log;
+
+    // Held while the file is written, by the worker or the caller of Save: one writer of the file at a time.
+    private readonly Lock _fileLock = new();
+
+    // Guards the hand-over to the worker and the failure state, which the worker updates.
+    private readonly Lock _stateLock = new();
+    private volatile bool _dirty;
     private int _failures;
     private double _retryAt;
+    private long _taken;
+    private long _written;
+    private Snapshot? _queued;
+    private bool _workerRunning;
 
     /// <summary>Opens the store file at <paramref name="path"/>, reading it when it exists.</summary>
     /// <param name="path">The file.</param>
     /// <param name="clock">Seconds on a steady clock, for the pause between retries of a failed write (the host's real time).</param>
-    public KeyValueStore(string path, Func<double>? clock = null)
+    /// <param name="backgroundWrites">True to write the end-of-frame saves on a worker thread.</param>
+    public KeyValueStore(string path, Func<double>? clock = null, bool backgroundWrites = false)
     {
         FilePath = path;
+        _backgroundWrites = backgroundWrites;
+        _mainThread = Environment.CurrentManagedThreadId;
+        _log = Log.Current;
         var watch = clock is null ? System.Diagnostics.Stopwatch.StartNew() : null;
         _clock = clock ?? (() => watch!.Elapsed.TotalSeconds);
         Load();
     }
 
     /// <summary>Writes that have failed in a row (0 once a write succeeds).</summary>
-    public int FailedWrites => _failures;
+    public int FailedWrites
+    {
+        get
+        {
+            lock (_stateLock)
+            {
+                return _failures;
+            }
+        }
+    }
+
+    /// <summary>True while the worker has a handed-over write still to finish.</summary>
+    public bool IsWriting
+    {
+        get
+        {
+            lock (_stateLock)
+            {
+                return _workerRunning;
+            }
+        }
+    }
 
     /// <summary>The file the store lives in.</summary>
     public string FilePath { get; }
@@ -56,6 +99,25 @@ public sealed class KeyValueStore
 
     /// <summary>The int under a key, or <paramref name="defaultValue"/> when absent or not an int.</summary>
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    /// <summary>
+    /// The whole number under a key: an int, or a text holding one (a hand-edited file, an older build's text).
+    /// False when the key is absent or holds anything else.
+    /// </summary>
+    public bool TryGetWhole(string key, out int value)
+    {
+        value = 0;
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return false;
+        }
+        if (v is int i)
+        {
+            value = i;
+            return true;
+        }
+        return v is string text && int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
 
     /// <summary>The float under a key, or <paramref name="defaultValue"/> when absent or not a float.</summary>
     public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
@@ -97,18 +159,76 @@ public sealed class KeyValueStore
     /// <summary>Writes pending changes now (at a pause, at quit), even while a failed write waits for its retry.</summary>
     public void Save()
     {
-        if (_dirty)
+        // A write still on the worker counts as pending: when this returns, the latest values are on disk.
+        if (_dirty || IsWriting)
         {
-            Write();
+            Write(Take());
         }
     }
 
     /// <summary>The end-of-frame write: pending changes are written unless a failed write is waiting for its retry.</summary>
     public void SaveIfDue()
     {
-        if (_dirty && (_failures == 0 || _clock() >= _retryAt))
+        if (!_dirty)
         {
-            Write();
+            return;
+        }
+        lock (_stateLock)
+        {
+            if (_failures > 0)
+            {
+                // A failure on the worker is timed from the first frame that sees it: the clock is the main thread's.
+                if (double.IsNaN(_retryAt))
+                {
+                    _retryAt = _clock() + RetryPause(_failures);
+                }
+                if (_clock() < _retryAt)
+                {
+                    return;
+                }
+            }
+        }
+        if (!_backgroundWrites)
+        {
+            Write(Take());
+            return;
+        }
+        var snapshot = Take();
+        lock (_stateLock)
+        {
+            // A newer copy replaces one the worker has not started on: only the latest values matter.
+            _queued = snapshot;
+            if (_workerRunning)
+            {
+                return;
+            }
+            _workerRunning = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteQueued(), this, preferLocal: false);
+    }
+
+    private Snapshot Take()
+    {
+        _dirty = false;
+        return new Snapshot(++_taken, [.. _values]);
+    }
+
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            Snapshot? next;
+            lock (_stateLock)
+            {
+                next = _queued;
+                _queued = null;
+                if (next is null)
+                {
+                    _workerRunning = false;
+                    return;
+                }
+            }
+            Write(next);
         }
     }
 
@@ -123,22 +243,36 @@ public sealed class KeyValueStore
         _dirty = true;
     }
 
-    private void Write()
+    private void Write(Snapshot snapshot)
+    {
+        lock (_fileLock)
+        {
+            // A copy taken before the one already on disk (a save at pause overtook the worker) is not written.
+            if (snapshot.Sequence <= _written)
+            {
+                return;
+            }
+            WriteFile(snapshot);
+        }
+    }
+
+    private void WriteFile(Snapshot snapshot)
     {
         var dir = Path.GetDirectoryName(FilePath);
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-        }
         var temp = FilePath + ".tmp";
         try
         {
+            // Inside the guard: a file standing where the folder should be is a failed write like any other.
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var text = new StreamWriter(stream))
             using (var json = new JsonTextWriter(text) { Formatting = Formatting.Indented })
             {
                 json.WriteStartObject();
-                foreach (var (key, value) in _values)
+                foreach (var (key, value) in snapshot.Values)
                 {
                     json.WritePropertyName(key);
                     switch (value)
@@ -161,22 +295,33 @@ public sealed class KeyValueStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
-            _dirty = false;
-            if (_failures > 0)
+            _written = snapshot.Sequence;
+            int failed;
+            lock (_stateLock)
             {
-                Log.Info($"The store was saved to {FilePath} again after {_failures} failed attempts.");
+                failed = _failures;
                 _failures = 0;
+            }
+            if (failed > 0)
+            {
+                _log.Write(LogLevel.Info, $"The store was saved to {FilePath} again after {failed} failed attempts.");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Keep the changes in memory and the old file whole; say so once, then retry less and less often.
-            if (_failures == 0)
+            _dirty = true;
+            bool first;
+            lock (_stateLock)
             {
-                Log.Error($"Could not save the store to {FilePath}: {e.Message}. Retrying in the background.");
+                first = _failures == 0;
+                _failures++;
+                _retryAt = Environment.CurrentManagedThreadId == _mainThread ? _clock() + RetryPause(_failures) : double.NaN;
             }
-            _failures++;
-            _retryAt = _clock() + Math.Min(MaxRetrySeconds, FirstRetrySeconds * Math.Pow(2, Math.Min(_failures - 1, 16)));
+            if (first)
+            {
+                _log.Write(LogLevel.Error, $"Could not save the store to {FilePath}: {e.Message}. Retrying in the background.");
+            }
             try
             {
                 if (File.Exists(temp))
@@ -187,10 +332,14 @@ public sealed class KeyValueStore
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {
                 // A leftover temporary file is replaced by the next write.
-                Log.Warning($"[Store] could not remove the temporary file {temp}: {cleanup.Message}");
+                _log.Write(LogLevel.Warning, $"[Store] could not remove the temporary file {temp}: {cleanup.Message}");
             }
         }
     }
+
+    private static double RetryPause(int failures) => Math.Min(MaxRetrySeconds, FirstRetrySeconds * Math.Pow(2, Math.Min(failures - 1, 16)));
+
+    private sealed record Snapshot(long Sequence, KeyValuePair<string, object>[] Values);
 
     private static string FormatFloat(float f)
     {

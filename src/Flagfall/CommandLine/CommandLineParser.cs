@@ -1,4 +1,5 @@
 using System.Globalization;
+using Flagfall.Game.Framework.Data;
 
 namespace Flagfall.CommandLine;
 
@@ -17,19 +18,44 @@ internal static class CommandLineParser
           --screenshot FILE      Save a PNG of the frame given by --screenshot-frame, then exit.
           --screenshot-frame N   Frame the screenshot is taken at (default 60).
           --scene NAME           Open the scene NAME instead of the first one.
-          --level N              The level the level-test scene opens (from 1).
+          --level N              The level the level-test scene opens (1 to the number of levels).
           --autoplay             The play and level-test scenes place their pieces by themselves.
-          --autoplay N           Play levels 1 to N headless by layer order, one line per level, then exit.
+          --autoplay N           Play levels 1 to N headless by layer order, one line per level, then exit
+                                 (N up to the number of levels).
           --autoplay-flow N      Play levels 1 to N as a new player through the real scenes headless (loading,
                                  clicks on the pieces, win popup, Next, world map), one line per level; exits
-                                 non-zero at an error line, a level not won or not followed by the next, or a stall.
+                                 non-zero at an error line, a level not won or not followed by the next, or a stall
+                                 (N up to 1000000; past the last level the game goes round again). Honours --offline
+                                 and the settings file as the game does.
+          --tour                 With --autoplay-flow N (e.g. 30): along the levels, a new player's tour by clicks
+                                 (pause, no-ads, shop, wheel, a collection level, rate-us, quiz, boss run), one
+                                 line per step checked; a FAILED step, or one never reached, fails the run.
           --offline              Start with the network unreachable (ads fail to load, the no-network paths show).
+
+        Counts are whole numbers of at least 1; each option is given at most once.
         """;
 
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    /// <summary>
+    /// Reads <paramref name="args"/>. Every count is checked against its range, and the levels against the content's
+    /// number of levels when <paramref name="levelCount"/> gives one (asked only when a level option is given; null:
+    /// the content cannot say, and the run reports its own trouble). An option given twice is refused.
+    /// </summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<int?>? levelCount = null)
     {
         var options = new CommandLineOptions();
         bool screenshotFrameGiven = false, windowedGiven = false, fullscreenGiven = false;
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        int? levels = null;
+        bool levelsAsked = false;
+        int MaxLevel()
+        {
+            if (!levelsAsked)
+            {
+                levelsAsked = true;
+                levels = levelCount?.Invoke() is > 0 and var n ? n : null;
+            }
+            return levels ?? int.MaxValue;
+        }
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -39,6 +65,11 @@ internal static class CommandLineParser
             {
                 inlineValue = arg[(eq + 1)..];
                 arg = arg[..eq];
+            }
+            // A second value would silently replace the first: which one was meant is the caller's to say.
+            if (_knownOptions.Contains(arg) && !given.Add(arg == "-h" ? "--help" : arg))
+            {
+                return CommandLineResult.Fail($"{(arg == "-h" ? "--help" : arg)} is given more than once");
             }
 
             string? error = null;
@@ -52,11 +83,12 @@ internal static class CommandLineParser
                     break;
                 case "--autoplay":
                     // A count after it asks for the headless run; alone it is the level-test scene's switch.
-                    if (inlineValue is not null || (i + 1 < args.Count && args[i + 1].Length > 0 && char.IsAsciiDigit(args[i + 1][0])))
+                    // A signed number is a count too, so "-3" is refused as one rather than as an unknown option.
+                    if (inlineValue is not null || (i + 1 < args.Count && LooksLikeNumber(args[i + 1])))
                     {
-                        if (TakeCount(args, ref i, inlineValue, arg, out int levels, ref error))
+                        if (TakeCount(args, ref i, inlineValue, arg, 1, MaxLevel(), out int count, ref error))
                         {
-                            options = options with { AutoplayLevels = levels };
+                            options = options with { AutoplayLevels = count };
                         }
                     }
                     else
@@ -65,13 +97,13 @@ internal static class CommandLineParser
                     }
                     break;
                 case "--autoplay-flow":
-                    if (TakeCount(args, ref i, inlineValue, arg, out int flowLevels, ref error))
+                    if (TakeCount(args, ref i, inlineValue, arg, 1, SOLevelGame.MaxCounter, out int flowLevels, ref error))
                     {
                         options = options with { FlowLevels = flowLevels };
                     }
                     break;
                 case "--level":
-                    if (TakeCount(args, ref i, inlineValue, arg, out int level, ref error))
+                    if (TakeCount(args, ref i, inlineValue, arg, 1, MaxLevel(), out int level, ref error))
                     {
                         options = options with { Level = level };
                     }
@@ -81,6 +113,9 @@ internal static class CommandLineParser
                     break;
                 case "--offline":
                     options = options with { Offline = true };
+                    break;
+                case "--tour":
+                    options = options with { Tour = true };
                     break;
                 case "--data-dir":
                     if (TakeValue(args, ref i, inlineValue, arg, out string dir, ref error))
@@ -115,13 +150,13 @@ internal static class CommandLineParser
                     }
                     break;
                 case "--frames":
-                    if (TakeCount(args, ref i, inlineValue, arg, out int frames, ref error))
+                    if (TakeCount(args, ref i, inlineValue, arg, 1, int.MaxValue, out int frames, ref error))
                     {
                         options = options with { Frames = frames };
                     }
                     break;
                 case "--screenshot-frame":
-                    if (TakeCount(args, ref i, inlineValue, arg, out int frame, ref error))
+                    if (TakeCount(args, ref i, inlineValue, arg, 1, int.MaxValue, out int frame, ref error))
                     {
                         options = options with { ScreenshotFrame = frame };
                         screenshotFrameGiven = true;
@@ -162,6 +197,10 @@ internal static class CommandLineParser
         {
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
         }
+        if (options.Tour && options.FlowLevels is null)
+        {
+            return CommandLineResult.Fail("--tour needs --autoplay-flow N");
+        }
         if (screenshotFrameGiven && options.ScreenshotPath is null)
         {
             return CommandLineResult.Fail("--screenshot-frame needs --screenshot FILE");
@@ -180,8 +219,17 @@ internal static class CommandLineParser
             && width > 0 && height > 0;
     }
 
+    private static readonly HashSet<string> _knownOptions = new(StringComparer.Ordinal)
+    {
+        "--help", "-h", "--fullscreen", "--autoplay", "--autoplay-flow", "--level", "--headless", "--offline", "--data-dir",
+        "--scene", "--screenshot", "--windowed", "--frames", "--screenshot-frame",
+    };
+
+    private static bool LooksLikeNumber(string text) =>
+        text.Length > 0 && (char.IsAsciiDigit(text[0]) || (text.Length > 1 && text[0] is '-' or '+' && char.IsAsciiDigit(text[1])));
+
     private static bool TakesValue(string option) =>
-        option is "--autoplay" or "--autoplay-flow" or "--data-dir" or "--scene" or "--screenshot" or "--windowed" or "--frames" or "--screenshot-frame";
+        option is "--autoplay" or "--autoplay-flow" or "--level" or "--data-dir" or "--scene" or "--screenshot" or "--windowed" or "--frames" or "--screenshot-frame";
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inlineValue, string option, out string value, ref string? error)
     {
@@ -205,16 +253,16 @@ internal static class CommandLineParser
         return true;
     }
 
-    private static bool TakeCount(IReadOnlyList<string> args, ref int i, string? inlineValue, string option, out int count, ref string? error)
+    private static bool TakeCount(IReadOnlyList<string> args, ref int i, string? inlineValue, string option, int min, int max, out int count, ref string? error)
     {
         count = 0;
         if (!TakeValue(args, ref i, inlineValue, option, out string text, ref error))
         {
             return false;
         }
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) || count < 1)
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out count) || count < min || count > max)
         {
-            error = $"{option} needs a whole number of at least 1, not '{text}'";
+            error = string.Create(CultureInfo.InvariantCulture, $"{option} needs a whole number from {min} to {max}, not '{text}'");
             return false;
         }
         return true;

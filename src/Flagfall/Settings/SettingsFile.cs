@@ -1,4 +1,3 @@
-using System.Globalization;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Platform.Ads;
@@ -11,7 +10,8 @@ namespace Flagfall.Settings;
 /// <summary>
 /// The settings file: one JSON object of sections. Sections this class does not know are kept
 /// as they are, so saving the window's size never drops what other parts of the game stored.
-/// A file that cannot be read as JSON is moved aside (so a hand edit is not lost) and defaults apply.
+/// A file that cannot be read as JSON is moved aside (so a hand edit is not lost) and defaults apply; a section or a
+/// value that does not fit is logged with its key and its defaults apply, the file left as it is.
 /// </summary>
 internal sealed class SettingsFile
 {
@@ -21,11 +21,13 @@ internal sealed class SettingsFile
     private const string AdsKey = "ads";
     private const string DebugKey = "debug";
 
-    /// <summary>Seconds a time-out or deadline may be set to at the most: an hour.</summary>
-    public const double MaxSeconds = 3600;
-
     private readonly JObject _root;
     private readonly Action<string> _log;
+    private WindowSettings? _window;
+    private AttributionSettings? _attribution;
+    private DebugConsoleSettings? _debug;
+    private FirebaseRemoteConfigOptions? _remoteConfig;
+    private SimulatedAdsSettings? _ads;
 
     private SettingsFile(string path, JObject root, Action<string> log)
     {
@@ -55,8 +57,9 @@ internal sealed class SettingsFile
         {
             log($"[Settings] {path} is not valid JSON ({e.Message}); using defaults");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Not the file's fault (another user's file, a failing disk): it is left where it is.
             log($"[Settings] cannot read {path} ({e.Message}); using defaults");
             return new SettingsFile(path, new JObject(), log);
         }
@@ -64,26 +67,10 @@ internal sealed class SettingsFile
         return new SettingsFile(path, new JObject(), log);
     }
 
-    /// <summary>The window section; missing or ill-typed values fall back one by one.</summary>
+    /// <summary>The window section; values that do not fit fall back one by one, each with a line naming its key.</summary>
     public WindowSettings Window
     {
-        get
-        {
-            var defaults = new WindowSettings();
-            if (_root[WindowKey] is not JObject section)
-            {
-                return defaults;
-            }
-            int width = ReadInt(section, "width", defaults.Width);
-            int height = ReadInt(section, "height", defaults.Height);
-            if (width < WindowSettings.MinWidth || height < WindowSettings.MinHeight)
-            {
-                (width, height) = (defaults.Width, defaults.Height);
-            }
-            bool fullscreen = section["fullscreen"] is JValue { Type: JTokenType.Boolean } f ? (bool)f : defaults.Fullscreen;
-            bool? msaa = section["msaa"] is JValue { Type: JTokenType.Boolean } m ? (bool)m : defaults.Msaa;
-            return new WindowSettings { Width = width, Height = height, Fullscreen = fullscreen, Msaa = msaa };
-        }
+        get => _window ??= ReadWindow();
         set
         {
             var section = new JObject
@@ -97,6 +84,7 @@ internal sealed class SettingsFile
                 section["msaa"] = msaa;
             }
             _root[WindowKey] = section;
+            _window = value;
         }
     }
 
@@ -104,57 +92,66 @@ internal sealed class SettingsFile
     /// The attribution section: the service's developer key and app id, empty unless the file gives them.
     /// Read only: the game never writes a key into the file.
     /// </summary>
-    public AttributionSettings Attribution =>
-        _root[AttributionKey] is JObject section
-            ? new AttributionSettings
-            {
-                DeveloperKey = ReadText(section, "developer_key"),
-                AppId = ReadText(section, "app_id"),
-                IsDebug = section["debug"] is JValue { Type: JTokenType.Boolean } d && (bool)d,
-            }
-            : new AttributionSettings();
+    public AttributionSettings Attribution => _attribution ??= Sections.Section(AttributionKey) is { } section
+        ? new AttributionSettings
+        {
+            DeveloperKey = section.Text("developer_key"),
+            AppId = section.Text("app_id"),
+            IsDebug = section.Flag("debug") ?? false,
+        }
+        : new AttributionSettings();
 
     /// <summary>
     /// The debug section: "showCheat" (the corner gesture may open the options page) and "entryCode" (what the page
     /// asks for first; without one it never opens). Read only; the code is never logged.
     /// </summary>
-    public DebugConsoleSettings Debug =>
-        _root[DebugKey] is JObject section
-            ? new DebugConsoleSettings
-            {
-                ShowCheat = section["showCheat"] is JValue { Type: JTokenType.Boolean } show && (bool)show,
-                EntryCode = ReadText(section, "entryCode"),
-            }
-            : new DebugConsoleSettings();
+    public DebugConsoleSettings Debug => _debug ??= Sections.Section(DebugKey) is { } section
+        ? new DebugConsoleSettings
+        {
+            ShowCheat = section.Flag("showCheat") ?? false,
+            EntryCode = section.Text("entryCode"),
+        }
+        : new DebugConsoleSettings();
 
     /// <summary>
     /// The remote configuration's source: "url" (http or https; empty or missing: none), "fetchTimeoutSeconds"
-    /// and "loadDeadlineSeconds" (above 0, up to an hour), "sync" (false: the local override file instead of a fetch). Values that do not fit fall back one by one, each with a log line.
+    /// and "loadDeadlineSeconds" (above 0, up to an hour), "sync" (false: the local override file instead of a fetch).
+    /// Values that do not fit fall back one by one, each with a log line.
     /// </summary>
-    public FirebaseRemoteConfigOptions RemoteConfig
-    {
-        get
+    public FirebaseRemoteConfigOptions RemoteConfig => _remoteConfig ??= Sections.Section(RemoteConfigKey) is { } section
+        ? new FirebaseRemoteConfigOptions
         {
-            var defaults = new FirebaseRemoteConfigOptions();
-            if (_root[RemoteConfigKey] is not JObject section)
-            {
-                return defaults;
-            }
-            return new FirebaseRemoteConfigOptions
-            {
-                Url = section["url"] is JValue { Type: JTokenType.String } url ? ((string?)url ?? "").Trim() : defaults.Url,
-                FetchTimeoutSeconds = ReadSeconds(section, "fetchTimeoutSeconds", defaults.FetchTimeoutSeconds),
-                LoadDeadlineSeconds = ReadSeconds(section, "loadDeadlineSeconds", defaults.LoadDeadlineSeconds),
-                RemoteSync = section["sync"] is JValue { Type: JTokenType.Boolean } sync ? (bool)sync : defaults.RemoteSync,
-            };
+            Url = section.Text("url"),
+            FetchTimeoutSeconds = section.Number("fetchTimeoutSeconds"),
+            LoadDeadlineSeconds = section.Number("loadDeadlineSeconds"),
+            RemoteSync = section.Flag("sync") ?? new FirebaseRemoteConfigOptions().RemoteSync,
         }
-    }
+        : new FirebaseRemoteConfigOptions();
 
     /// <summary>
     /// The ads section: the SDK key and unit ids (read only, never logged), the simulated network's seed, on-screen
     /// times and per-format answers. Values that do not fit fall back one by one, each with a line naming its key.
     /// </summary>
-    public SimulatedAdsSettings ReadAds(Action<string> log) => SimulatedAdsSettings.Read(_root[AdsKey] as JObject, log);
+    public SimulatedAdsSettings Ads => _ads ??= AdsSettingsReader.Read(Sections.Section(AdsKey));
+
+    // The file's object as sections; each section is read once, so a bad value is logged once however often it is asked for.
+    private SettingsSection Sections => SettingsSection.Root(_root, _log);
+
+    private WindowSettings ReadWindow()
+    {
+        var defaults = new WindowSettings();
+        if (Sections.Section(WindowKey) is not { } section)
+        {
+            return defaults;
+        }
+        return new WindowSettings
+        {
+            Width = section.Whole("width") ?? defaults.Width,
+            Height = section.Whole("height") ?? defaults.Height,
+            Fullscreen = section.Flag("fullscreen") ?? defaults.Fullscreen,
+            Msaa = section.Flag("msaa") ?? defaults.Msaa,
+        };
+    }
 
     /// <summary>Writes the file atomically: a temporary file, flushed, then renamed over the old one.</summary>
     public void Save()
@@ -174,31 +171,6 @@ internal sealed class SettingsFile
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, Path, overwrite: true);
-    }
-
-    private static int ReadInt(JObject section, string key, int fallback) =>
-        section[key] is JValue { Type: JTokenType.Integer } v && v.Value is long n && n is > 0 and <= 100_000 ? (int)n : fallback;
-
-    private static string ReadText(JObject section, string key) =>
-        section[key] is JValue { Type: JTokenType.String } v ? ((string?)v)?.Trim() ?? "" : "";
-
-    private double ReadSeconds(JObject section, string key, double fallback)
-    {
-        var token = section[key];
-        if (token is null)
-        {
-            return fallback;
-        }
-        // A huge integer parses as a BigInteger, which does not convert: treat it as the out-of-range number it is.
-        double seconds = token is JValue { Type: JTokenType.Integer or JTokenType.Float, Value: IConvertible number }
-            ? number.ToDouble(CultureInfo.InvariantCulture)
-            : token is JValue { Type: JTokenType.Integer } ? double.PositiveInfinity : double.NaN;
-        if (double.IsFinite(seconds) && seconds is > 0 and <= MaxSeconds)
-        {
-            return seconds;
-        }
-        _log($"[Settings] {section.Path}.{key}: {token.ToString(Formatting.None)} is not a number of seconds above 0 and up to {MaxSeconds}; using {fallback.ToString(CultureInfo.InvariantCulture)}");
-        return fallback;
     }
 
     private static void MoveAside(string path, Action<string> log)

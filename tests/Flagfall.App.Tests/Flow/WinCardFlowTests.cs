@@ -24,6 +24,25 @@ public sealed class WinCardFlowTests
         Assert.Equal("Claim +20", popup.lbClaimOffer!.Value);
     }
 
+    [Fact]
+    public void The_multiplier_stops_sweeping_when_next_is_taken()
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Boot(test);
+        var popup = PlayerHand.PlayToWin(test);
+        var arrow = popup.arrowRewards!.indicator!;
+        float swept = arrow.AnchoredPosition.X;
+        test.Step(5);
+        Assert.NotEqual(swept, arrow.AnchoredPosition.X);
+
+        PlayerHand.PressNext(test, popup);
+        Assert.True(popup.IsLeaving);
+        float held = arrow.AnchoredPosition.X;
+        test.Step(20);
+
+        Assert.Equal(held, arrow.AnchoredPosition.X);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
@@ -45,7 +64,7 @@ public sealed class WinCardFlowTests
         if (claim)
         {
             SimulatedAds.WaitForLoads(test);
-            popup.ClaimAds();
+            PlayFlowRig.PressClaim(test, popup);
             if (!freeClaim)
             {
                 SimulatedAds.WatchRewarded(test, toTheEnd: true);
@@ -74,7 +93,7 @@ public sealed class WinCardFlowTests
         Assert.False(tutorial.objIconAds!.ActiveInHierarchy);
         Assert.True(tutorial.objIconAds.Transform.IsChildOf(popup.btnClaimAds!.Transform));
 
-        popup.ClaimAds();
+        PlayFlowRig.PressClaim(test, popup);
         test.Step(2);
         Assert.False(tutorial.objIconFree.ActiveInHierarchy);
     }
@@ -117,7 +136,7 @@ public sealed class WinCardFlowTests
         float regionTop = Top(popup.lbTextRegionCountry.RectTransform);
         float gapBefore = Bottom(well) - Top(next);
 
-        popup.ClaimAds();
+        PlayFlowRig.PressClaim(test, popup);
         test.Step(120);
 
         Assert.All(popup.lstObjRewardsAds, o => Assert.False(o.ActiveSelf));

@@ -92,22 +92,12 @@ public sealed class AllLevelsTests(AllLevelsFixture all) : IClassFixture<AllLeve
     [MemberData(nameof(AllLevelsFixture.Codes), MemberType = typeof(AllLevelsFixture))]
     public void Pieces_at_their_targets_reproduce_the_flag(string code)
     {
-        BuiltLevel level = all.Levels[code];
-        float[] whole = Compositor.ToFloat(Compositor.Whole(level));
-        float[] composed = Compositor.Over(Compositor.PieceLayers(level));
-        int n = whole.Length / 4, bad = 0;
-        double sum = 0;
-        for (int i = 0; i < n; i++)
-        {
-            float d = Compositor.Difference(whole, i, composed, i);
-            sum += d;
-            if (d > PixelTolerance)
-            {
-                bad++;
-            }
-        }
-        Assert.True(sum / n <= MeanBound, $"{code}: mean difference {sum / n:0.000} over {MeanBound}");
-        Assert.True(bad <= BadShareBound * n, $"{code}: {bad} pixels differ by more than {PixelTolerance}");
+        FlagComparison c = FlagComparison.Of(all.Levels[code], PixelTolerance);
+        // A solid patch fails however small a share of the flag it is: a missing emblem or a mark painted
+        // under the piece it should lie on is seen at once, where seams along edges are not.
+        Assert.True(c.Patches.Count == 0, string.Join("\n", c.DescribePatches(all.Sources.Single(s => s.Code == code).Country, code)));
+        Assert.True(c.MeanDifference <= MeanBound, $"{code}: mean difference {c.MeanDifference:0.000} over {MeanBound}");
+        Assert.True(c.BadPixels <= BadShareBound * c.Pixels, $"{code}: {c.BadPixels} pixels differ by more than {PixelTolerance}");
     }
 
     [Theory]

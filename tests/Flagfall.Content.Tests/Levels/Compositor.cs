@@ -6,7 +6,7 @@ using Flagfall.Host.Graphics;
 namespace Flagfall.Content.Tests.Levels;
 
 /// <summary>
-/// Draws a level's pieces at their target poses the way the game does (each piece's art over its own
+/// Draws a level's pieces at their target poses the way the game does (each piece's recorded art over its own
 /// rectangle, later pieces over earlier ones), to compare with the flag drawn whole.
 /// </summary>
 internal static class Compositor
@@ -36,7 +36,9 @@ internal static class Compositor
         {
             int px = (int)MathF.Round(p.bounds[0] * pxPerArt), py = (int)MathF.Round(p.bounds[1] * pxPerArt);
             int pw = (int)MathF.Round(p.bounds[2] * pxPerArt), ph = (int)MathF.Round(p.bounds[3] * pxPerArt);
-            using var r = new SvgRasterizer(level.Art[p.art], $"{t.code} piece {p.idIndex}");
+            // The recording, as the game loads it: the art the player sees, not only the text it came from.
+            using SvgRasterizer r = SvgRasterizer.FromRecording(level.Recordings[p.artRecording], $"{t.code} piece {p.idIndex}")
+                ?? throw new InvalidDataException($"{t.code} piece {p.idIndex}: the recording cannot be read");
             byte[] art = r.Rasterize(new RectangleF(p.bounds[0], p.bounds[1], p.bounds[2], p.bounds[3]), pw, ph);
             var layer = new byte[w * h * 4];
             for (int y = 0; y < ph; y++)

@@ -2,9 +2,11 @@ using Flagfall.Game.Config;
 using Flagfall.Host.Logging;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Flagfall.TestSupport;
 
 namespace Flagfall.Game.Tests.Config;
 
+[Trait(TestTraits.Speed, TestTraits.Slow)]
 public class RemoteFuzzTests
 {
     private const int Documents = 1000;

@@ -4,6 +4,7 @@ using Flagfall.Game.Framework.Utils;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Sequencing;
+using Flagfall.Host.UI;
 
 namespace Flagfall.Game.Framework.UI;
 
@@ -32,6 +33,7 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
         // From where the curtain is: a second fade-out while covered, or one that reverses an uncovering, does not flash.
         bool covering = IsShown;
         Show();
+        BlockTaps(true);
         anim?.PlayForward(fromStart: !covering);
         Util.DelayAction(this, fadeTime, () =>
         {
@@ -43,11 +45,32 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
         });
     }
 
+    /// <summary>
+    /// Covers the screen at once and calls back on a later frame: for a screen that already shows what the
+    /// curtain shows (the loading screen's sky and title), where fading the curtain in would only make the player wait.
+    /// </summary>
+    public void Cover(Action? action)
+    {
+        _requests++;
+        Show();
+        BlockTaps(true);
+        anim?.Complete();
+        Util.DelayAction(this, 0f, () =>
+        {
+            if (!Run(action, nameof(Cover)))
+            {
+                FadeIn(null);
+            }
+        });
+    }
+
     public void FadeIn(Action? action)
     {
         int request = ++_requests;
         bool covering = IsShown;
         Show();
+        // The scene under a lifting curtain is already the player's: a click on it counts from the first frame.
+        BlockTaps(false);
         anim?.PlayBackwards(fromEnd: !covering);
         Util.DelayAction(this, fadeTime, () =>
         {
@@ -78,6 +101,14 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
             Log.Exception(e, $"[Curtain] the {fade} callback failed");
             CustomException.Fire("CanvasLoadingSceneFade." + fade, e.ToString());
             return false;
+        }
+    }
+
+    private void BlockTaps(bool block)
+    {
+        if (parentBG != null && parentBG.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.BlocksRaycasts = block;
         }
     }
 

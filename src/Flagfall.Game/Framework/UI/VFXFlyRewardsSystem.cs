@@ -37,7 +37,7 @@ public sealed class VFXFlyRewardsSystem : Behaviour
     public AnimationCurve? animCurveMove;
 
     // The host's random source, so a seeded host plays the same effects.
-    private static Random Rng => GameHost.Current?.Random ?? Random.Shared;
+    private static Random Rng => GameHost.Require().Random;
 
     /// <summary>The launch time of icon <paramref name="index"/> after the start, in scaled seconds.</summary>
     public static float LaunchTime(int index) => LaunchStep * 0.5f * index * (index + 1);

@@ -10,7 +10,7 @@ public sealed class FxScoreEffectManager : SceneSingleton<FxScoreEffectManager>
     public List<ParticleSystem> lstCombo = [];
 
     // The host's random source, so a seeded host plays the same effects.
-    private static Random Rng => GameHost.Current?.Random ?? Random.Shared;
+    private static Random Rng => GameHost.Require().Random;
 
     /// <summary>The index of the effect played last (-1 before the first).</summary>
     public int LastPlayed { get; private set; } = -1;

@@ -83,7 +83,8 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
         _afterFade ??= AfterFadeOut;
         if (CanvasLoadingSceneFade.Existing is { } curtain)
         {
-            curtain.FadeOut(_afterFade);
+            // The loading screen already shows the curtain's sky and title: cover it at once rather than fade.
+            curtain.Cover(_afterFade);
         }
         else
         {

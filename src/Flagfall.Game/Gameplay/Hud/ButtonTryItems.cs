@@ -25,7 +25,7 @@ public sealed class ButtonTryItems : BaseElementUnit
     public ITryItemShop? shop;
 
     /// <summary>Picks the offered entry from a list of the given size.</summary>
-    public Func<int, int> pick = static count => Random.Shared.Next(count);
+    public Func<int, int> pick = static count => GameHost.Require().Random.Next(count);
 
     public override void OnInit()
     {

@@ -24,7 +24,7 @@ public sealed class EmojiAnimationDropFalse : Behaviour
         {
             return;
         }
-        var emoji = idle[Random.Shared.Next(idle.Count)];
+        var emoji = idle[GameHost.Require().Random.Next(idle.Count)];
         emoji.GameObject.SetActive(true);
         emoji.LocalPosition = new Vector3(0, startPos, 0);
         emoji.TweenLocalMoveY(endPos, duration).SetEase(EEaserType.Linear).OnComplete(() => Util.DelayAction(this, timeMove, () => emoji.GameObject.SetActive(false)));

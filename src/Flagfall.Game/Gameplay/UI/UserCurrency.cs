@@ -33,7 +33,7 @@ public sealed class UserCurrency : Behaviour
         _tween = GameHost.Require().Tweens.Value(start, target, CountDuration, (int value) =>
         {
             label.Value = value.ToString(CultureInfo.InvariantCulture);
-            label.Transform.LocalScale = Vector3.One * (1f + Random.Shared.NextSingle() * 0.15f);
+            label.Transform.LocalScale = Vector3.One * (1f + GameHost.Require().Random.NextSingle() * 0.15f);
         }).OnComplete(() => label.Transform.LocalScale = Vector3.One);
     }
 

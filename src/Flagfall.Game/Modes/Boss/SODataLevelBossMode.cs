@@ -25,7 +25,7 @@ public sealed class SODataLevelBossMode : IData
     public Dictionary<ECountryName, string> dictElement = [];
 
     /// <summary>The host's random source, so a seeded host draws the same run.</summary>
-    internal static Random Rng => GameHost.Current?.Random ?? Random.Shared;
+    internal static Random Rng => GameHost.Require().Random;
 
     /// <summary>The resource path of a country's candidate template.</summary>
     public static string PiecePath(ECountryName country) => PieceFolder + "/" + country;

@@ -1,5 +1,6 @@
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay.Data;
+using Flagfall.Host;
 
 namespace Flagfall.Game.Modes.Names;
 
@@ -14,8 +15,8 @@ public class SODataLevelName : IData
     /// <summary>The first entry of each country; rebuilt by <see cref="Load"/>.</summary>
     public Dictionary<ECountryName, InfoLevelName> dictLevel = [];
 
-    /// <summary>Draws the wrong answers; a fixed seed makes a test's draw repeatable.</summary>
-    public Random random = Random.Shared;
+    /// <summary>Draws the wrong answers: the host's generator when not set; a fixed seed makes a test's draw repeatable.</summary>
+    public Random? random;
 
     public void Load()
     {
@@ -57,7 +58,7 @@ public class SODataLevelName : IData
         var answers = new List<string>(Math.Max(1, counter));
         for (int i = 0; i < counter - 1 && pool.Count > 0; i++)
         {
-            int pick = random.Next(pool.Count);
+            int pick = (random ?? GameHost.Require().Random).Next(pool.Count);
             answers.Add(pool[pick].levelName);
             pool.RemoveAt(pick);
         }

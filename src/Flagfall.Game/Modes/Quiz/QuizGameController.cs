@@ -48,8 +48,8 @@ public sealed class QuizGameController : SceneSingleton<QuizGameController>
     /// <summary>The country names; the data service's when not set.</summary>
     public SODataLevelName? soDataLevelName;
 
-    /// <summary>Draws the questions; a fixed seed makes a test's draw repeatable.</summary>
-    public Random random = Random.Shared;
+    /// <summary>Draws the questions: the host's generator when not set; a fixed seed makes a test's draw repeatable.</summary>
+    public Random? random;
 
     /// <summary>Makes an object named "QuizGameController" carrying the controller, for scenes that place none.</summary>
     public static QuizGameController CreateObject() => new GameObject(nameof(QuizGameController)).AddComponent<QuizGameController>();
@@ -140,7 +140,7 @@ public sealed class QuizGameController : SceneSingleton<QuizGameController>
         var questions = new List<QuizGameData>();
         if (Names() is { } names && config is { quizNumber: > 0 } c)
         {
-            foreach (var country in Draw(GetCandidates(), c.quizNumber, random))
+            foreach (var country in Draw(GetCandidates(), c.quizNumber, random ?? GameHost.Require().Random))
             {
                 var question = new QuizGameData { country = country };
                 question.GenerateAnswers(names);

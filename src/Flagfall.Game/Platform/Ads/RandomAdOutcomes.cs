@@ -1,3 +1,5 @@
+using Flagfall.Host;
+
 namespace Flagfall.Game.Platform.Ads;
 
 /// <summary>Outcomes drawn from the per-format settings; the same seed gives the same run.</summary>
@@ -11,7 +13,7 @@ public sealed class RandomAdOutcomes : IAdOutcomes
     public RandomAdOutcomes(SimulatedAdsSettings settings, int? seed)
     {
         _settings = settings;
-        _random = seed is { } s ? new Random(s) : Random.Shared;
+        _random = seed is { } s ? new Random(s) : GameHost.Require().Random;
     }
 
     public AdLoadOutcome NextLoad(SimulatedAdFormat format)

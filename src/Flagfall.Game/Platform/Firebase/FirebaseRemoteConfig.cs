@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Globalization;
 using System.Net.Http.Headers;
 using Flagfall.Host;
 using Newtonsoft.Json;
@@ -8,15 +8,21 @@ namespace Flagfall.Game.Platform.Firebase;
 /// <summary>
 /// The remote-config service of the desktop game: a fetch is one HTTP GET of a JSON document of keys
 /// (see <see cref="FirebaseRemoteDocument"/>). A failed fetch (no address, no answer in time, an error
-/// status, a document that is not a JSON object) keeps the values activated before and reports Failure.
+/// status, a redirect not followed, a document that is not a JSON object) keeps the values activated before and
+/// reports Failure, with its cause in words for the log.
 /// </summary>
 public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
 {
     // Far more than a configuration document needs; a larger answer is a failed fetch, not a memory hog.
     private const int MaxDocumentBytes = 1 << 20;
 
+    // A moved document is followed this many hops; a longer chain (or a loop) is a failed fetch, as is a redirect
+    // from https to plain http, which the client never follows.
+    private const int MaxRedirects = 5;
+
     private readonly HttpClient? _http;
     private readonly Uri? _uri;
+    private readonly TimeProvider _clock;
     private readonly object _gate = new();
     private IReadOnlyList<KeyValuePair<string, string>> _active = [];
     private Dictionary<string, string> _activeByKey = new(StringComparer.Ordinal);
@@ -27,6 +33,9 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
     public FirebaseRemoteConfig(FirebaseRemoteConfigOptions options)
     {
         Options = options;
+        // The host's steady clock: the machine's in the game, so the time-out passes in real seconds, and the
+        // test's in a test, which passes it without waiting.
+        _clock = GameHost.Current?.WallClock.TimeProvider ?? TimeProvider.System;
         _settings = new FirebaseConfigSettings { FetchTimeoutInMilliseconds = ToMilliseconds(options.FetchTimeoutSeconds) };
         if (Uri.TryCreate(options.Url?.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
         {
@@ -36,7 +45,11 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
         if (_uri is not null)
         {
             // The time-out is applied per fetch, from the settings in force when it starts.
-            _http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxDocumentBytes };
+            _http = new HttpClient(new SocketsHttpHandler { MaxAutomaticRedirections = MaxRedirects })
+            {
+                Timeout = Timeout.InfiniteTimeSpan,
+                MaxResponseContentBufferSize = MaxDocumentBytes,
+            };
             _http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
         }
     }
@@ -128,7 +141,7 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
         {
             settings = _settings;
             if (_lastSuccessTimestamp >= 0 &&
-                Stopwatch.GetElapsedTime(_lastSuccessTimestamp).TotalMilliseconds < settings.MinimumFetchIntervalInMilliseconds)
+                _clock.GetElapsedTime(_lastSuccessTimestamp).TotalMilliseconds < settings.MinimumFetchIntervalInMilliseconds)
             {
                 // Too soon after the last fetch: the values in hand stand, as a successful fetch.
                 _info = new FirebaseConfigInfo(FirebaseLastFetchStatus.Success, FirebaseFetchFailureReason.Invalid);
@@ -141,18 +154,34 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
             throw new InvalidOperationException("No remote configuration address is set.");
         }
         IReadOnlyList<KeyValuePair<string, string>> document;
+        var timeLimit = TimeSpan.FromMilliseconds(Math.Max(1, settings.FetchTimeoutInMilliseconds));
+        using var timeout = new CancellationTokenSource(timeLimit, _clock);
         try
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMilliseconds(Math.Max(1, settings.FetchTimeoutInMilliseconds)));
             using var response = await _http.GetAsync(_uri, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
-            response.EnsureSuccessStatusCode();
+            if (!response.IsSuccessStatusCode)
+            {
+                int status = (int)response.StatusCode;
+                throw new FetchFailedException(status is >= 300 and < 400
+                    ? $"HTTP {status}, a redirect not followed (more than {MaxRedirects} hops, or from https to http)"
+                    : $"HTTP {status}");
+            }
             var text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
             document = FirebaseRemoteDocument.Parse(text);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or JsonException or IOException or InvalidOperationException or FormatException or OverflowException)
         {
-            Fail(FirebaseFetchFailureReason.Error);
-            throw new InvalidOperationException("The remote configuration fetch failed: " + e.Message, e);
+            string cause = e switch
+            {
+                FetchFailedException => e.Message,
+                OperationCanceledException when timeout.IsCancellationRequested =>
+                    $"no answer within {timeLimit.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s",
+                JsonException => "invalid JSON: " + e.Message,
+                HttpRequestException { HttpRequestError: not HttpRequestError.Unknown } http => $"{http.HttpRequestError}: {e.Message}",
+                _ => e.Message,
+            };
+            Fail(FirebaseFetchFailureReason.Error, cause);
+            throw new InvalidOperationException("The remote configuration fetch failed: " + cause, e);
         }
         var byKey = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, value) in document)
@@ -163,7 +192,7 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
         {
             _active = document;
             _activeByKey = byKey;
-            _lastSuccessTimestamp = Stopwatch.GetTimestamp();
+            _lastSuccessTimestamp = _clock.GetTimestamp();
             _info = new FirebaseConfigInfo(FirebaseLastFetchStatus.Success, FirebaseFetchFailureReason.Invalid);
         }
         return true;
@@ -171,11 +200,11 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
 
     public void Dispose() => _http?.Dispose();
 
-    private void Fail(FirebaseFetchFailureReason reason)
+    private void Fail(FirebaseFetchFailureReason reason, string cause = "")
     {
         lock (_gate)
         {
-            _info = new FirebaseConfigInfo(FirebaseLastFetchStatus.Failure, reason);
+            _info = new FirebaseConfigInfo(FirebaseLastFetchStatus.Failure, reason) { Cause = cause };
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class ApsSdk : Behaviour
     public int? seed;
 
     private readonly List<(double Due, long Frame, ApsAdRequest Request, ApsBid? Bid, ApsNativeError? Error)> _pending = [];
-    private Random _random = Random.Shared;
+    private Random _random = null!;
     private double _initializedAt = double.PositiveInfinity;
 
     /// <summary>The running SDK, or null before the loading scene made it.</summary>
@@ -49,7 +49,7 @@ public sealed class ApsSdk : Behaviour
     {
         settings ??= SimulatedAdsSettings.Current.HeaderBidding;
         seed ??= SimulatedAdsSettings.Current.Seed;
-        _random = seed is { } s ? new Random(s ^ 0x41505321) : Random.Shared;
+        _random = seed is { } s ? new Random(s ^ 0x41505321) : GameHost.Require().Random;
         GameHost.Require().Registry.Set(this);
         DontDestroyOnLoad(GameObject);
     }
