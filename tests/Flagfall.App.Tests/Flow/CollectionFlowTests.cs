@@ -113,7 +113,9 @@ public sealed class CollectionFlowTests
         var tutorial = Windows.GetUIPopup<CanvasPopupCollectionTutorial>()!;
 
         test.Step(60);
-        PlayerHand.Press(test, tutorial.btnCloseUI!);
+        // A tap on the close button while it is still locked: it lands on the button and does nothing.
+        Press.At(test, PlayerHand.PointOn(tutorial.btnCloseUI!));
+        test.Step(3);
         Windows.Back();
         test.Step(60);
         Assert.NotNull(Windows.GetUIPopup<CanvasPopupCollectionTutorial>());
