@@ -51,6 +51,8 @@ public static class UiIcons
         "frame", "loader-2", "photo", "rosette-discount-check", "send", "sun", "wifi-off",
         // The football run and its feature button.
         "ball-football",
+        // The home screen's category grid.
+        "category",
     ];
 
     public static string SourceFile(string packagesDir, string icon, string style = "outline") =>
