@@ -25,6 +25,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the default sound device, or returns null when there is none.</summary>
     public static RaylibAudio? TryOpen()
     {
+        AlsaMessages.Hush();
         RL.InitAudioDevice();
         if (RL.IsAudioDeviceReady())
         {

@@ -274,7 +274,10 @@ public sealed class RaylibBackend : IHostBackend
         }
         if (wanted)
         {
-            _log?.Invoke("[Audio] no sound device; running silent");
+            int hidden = AlsaMessages.Count;
+            _log?.Invoke(hidden > 0
+                ? $"[Audio] no sound device found, so the game plays without sound ({hidden} messages of the sound system kept off the terminal)"
+                : "[Audio] no sound device found, so the game plays without sound");
         }
         // Silent voices still last as long as their clips, so waits for a sound to end behave the same.
         return new SilentAudio(() => RealTimeSeconds);

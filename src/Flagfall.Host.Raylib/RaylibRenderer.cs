@@ -131,7 +131,7 @@ internal sealed class RaylibRenderer : IDisposable
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (frame.Quads.Count > 0)
         {
-            DrawWorld(frame);
+            DrawWorld(frame, targetWidth, targetHeight);
         }
         DrawCommands(frame, targetWidth, targetHeight);
         RL.EndBlendMode();
@@ -147,12 +147,16 @@ internal sealed class RaylibRenderer : IDisposable
         RL.UnloadShader(_cutout);
     }
 
-    private void DrawWorld(RenderFrame frame)
+    private void DrawWorld(RenderFrame frame, int targetWidth, int targetHeight)
     {
         var cam = frame.Camera;
         var camera = new Camera3D(cam.Position, cam.Target, cam.Up, cam.FovY,
             cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         RL.BeginMode3D(camera);
+        if (cam.LensShift != Vector2.Zero)
+        {
+            ShiftProjection(cam, targetWidth, targetHeight);
+        }
         RL.BeginShaderMode(_cutout);
         // A turning piece shows its back for half the turn; it must not vanish.
         Rlgl.DisableBackfaceCulling();
@@ -164,6 +168,25 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         RL.EndShaderMode();
         RL.EndMode3D();
+    }
+
+    /// <summary>The 3D mode's projection again, its window moved by the lens shift (<see cref="LensFrustum"/>).</summary>
+    private static void ShiftProjection(in CameraState cam, int targetWidth, int targetHeight)
+    {
+        double aspect = targetHeight > 0 ? (double)targetWidth / targetHeight : 1d;
+        double near = Rlgl.GetCullDistanceNear(), far = Rlgl.GetCullDistanceFar();
+        var (left, right, bottom, top) = LensFrustum.Window(cam, aspect, near);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        if (cam.Orthographic)
+        {
+            Rlgl.Ortho(left, right, bottom, top, near, far);
+        }
+        else
+        {
+            Rlgl.Frustum(left, right, bottom, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private void DrawQuad(in WorldQuad quad)

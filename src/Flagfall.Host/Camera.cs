@@ -35,6 +35,13 @@ public sealed class Camera : Behaviour
     /// </summary>
     public Vector3 ViewOffset;
 
+    /// <summary>
+    /// A shift of the picture across the window, in halves of the view's width and height (x to the right, y up):
+    /// the projection's centre moves off the window's middle while the eye and its direction stay. A screen fit sets
+    /// it to place what it fits without moving the eye across, which would turn a flat board seen from a slant.
+    /// </summary>
+    public Vector2 LensShift;
+
     /// <summary>Background colour when this camera draws the frame.</summary>
     public Rgba32 BackgroundColor = new(20, 24, 38);
 
@@ -106,6 +113,7 @@ public sealed class Camera : Behaviour
                 Up = up,
                 FovY = Orthographic ? OrthographicSize * 2f : FieldOfView,
                 Orthographic = Orthographic,
+                LensShift = LensShift,
             };
         }
     }
@@ -120,10 +128,26 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>View-to-clip matrix.</summary>
-    public Matrix4x4 ProjectionMatrix => Orthographic
-        ? Matrix4x4.CreateOrthographic(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClipPlane, FarClipPlane)
-        : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * (MathF.PI / 180f), Aspect, NearClipPlane, FarClipPlane);
+    /// <summary>View-to-clip matrix, with the <see cref="LensShift"/> the backend draws with.</summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            if (Orthographic)
+            {
+                var ortho = Matrix4x4.CreateOrthographic(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClipPlane, FarClipPlane);
+                ortho.M41 += LensShift.X;
+                ortho.M42 += LensShift.Y;
+                return ortho;
+            }
+            var perspective = Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * (MathF.PI / 180f), Aspect, NearClipPlane, FarClipPlane);
+            // Clip w is the depth in front of the eye (-z of the view): adding shift x w to clip x moves every
+            // point by the shift once divided by w.
+            perspective.M31 -= LensShift.X;
+            perspective.M32 -= LensShift.Y;
+            return perspective;
+        }
+    }
 
     /// <summary>The ray from the camera through a screen point (pixels, origin top-left).</summary>
     public Ray ScreenPointToRay(Vector2 screen)

@@ -41,11 +41,15 @@ public sealed class HostEvent : IHostCopyable
     /// <summary>Removes every code listener; scene-wired listeners stay.</summary>
     public void RemoveAllListeners() => _listeners = [];
 
-    /// <summary>Wires a listener that belongs to the scene data and survives <see cref="RemoveAllListeners"/>.</summary>
+    /// <summary>
+    /// Wires a listener that belongs to the scene data and survives <see cref="RemoveAllListeners"/>. A method of
+    /// an object (<c>element.Play</c>) is bound to that object: in a copy it calls the same method on the object's
+    /// copy. A lambda that captures an object of a template is refused, since every copy would call the template.
+    /// </summary>
     public void AddPersistentListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        _persistent = [.. _persistent, new PersistentCall(null, _ => listener())];
+        _persistent = [.. _persistent, PersistentBinding.Bind(listener, static l => new PersistentCall(null, null, l), static (t, l) => new PersistentCall(t, null, l))];
     }
 
     /// <summary>
@@ -56,7 +60,7 @@ public sealed class HostEvent : IHostCopyable
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(call);
-        _persistent = [.. _persistent, new PersistentCall(target, t => call((TTarget)t!))];
+        _persistent = [.. _persistent, new PersistentCall(target, t => call((TTarget)t!), null)];
     }
 
     /// <summary>Runs the scene listeners, then the code listeners.</summary>
@@ -71,7 +75,14 @@ public sealed class HostEvent : IHostCopyable
             }
             try
             {
-                p.Call(p.Target);
+                if (p.Bound is { } bound)
+                {
+                    bound();
+                }
+                else
+                {
+                    p.Call!(p.Target);
+                }
             }
             catch (Exception e)
             {
@@ -95,9 +106,13 @@ public sealed class HostEvent : IHostCopyable
     object IHostCopyable.CopyForInstantiate(Func<HostObject, HostObject> remap)
     {
         var copy = new HostEvent();
-        copy._persistent = Array.ConvertAll(_persistent, p => p with { Target = p.Target is null ? null : remap(p.Target) });
+        copy._persistent = Array.ConvertAll(_persistent, p => p.Target is null ? p : Remapped(p, remap(p.Target)));
         return copy;
     }
 
-    private readonly record struct PersistentCall(HostObject? Target, Action<HostObject?> Call);
+    private static PersistentCall Remapped(PersistentCall p, HostObject target) =>
+        p with { Target = target, Bound = p.Bound is null || ReferenceEquals(target, p.Target) ? p.Bound : PersistentBinding.Rebind(p.Bound, target) };
+
+    // A bound method (Bound, on Target) or a call given the target (Call); the target is remapped in a copy.
+    private readonly record struct PersistentCall(HostObject? Target, Action<HostObject?>? Call, Action? Bound);
 }

@@ -36,11 +36,11 @@ public sealed class HostEvent<T> : IHostCopyable
     /// <summary>Removes every code listener; scene-wired listeners stay.</summary>
     public void RemoveAllListeners() => _listeners = [];
 
-    /// <summary>Wires a listener that belongs to the scene data.</summary>
+    /// <summary>Wires a listener that belongs to the scene data; a method of an object is bound to it as in <see cref="HostEvent"/>.</summary>
     public void AddPersistentListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        _persistent = [.. _persistent, new PersistentCall(null, (_, v) => listener(v))];
+        _persistent = [.. _persistent, PersistentBinding.Bind(listener, static l => new PersistentCall(null, null, l), static (t, l) => new PersistentCall(t, null, l))];
     }
 
     /// <summary>Wires a scene listener that calls into <paramref name="target"/> (its copy, in a copy).</summary>
@@ -48,7 +48,7 @@ public sealed class HostEvent<T> : IHostCopyable
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(call);
-        _persistent = [.. _persistent, new PersistentCall(target, (t, v) => call((TTarget)t!, v))];
+        _persistent = [.. _persistent, new PersistentCall(target, (t, v) => call((TTarget)t!, v), null)];
     }
 
     /// <summary>Runs the scene listeners, then the code listeners, with <paramref name="value"/>.</summary>
@@ -63,7 +63,14 @@ public sealed class HostEvent<T> : IHostCopyable
             }
             try
             {
-                p.Call(p.Target, value);
+                if (p.Bound is { } bound)
+                {
+                    bound(value);
+                }
+                else
+                {
+                    p.Call!(p.Target, value);
+                }
             }
             catch (Exception e)
             {
@@ -87,9 +94,12 @@ public sealed class HostEvent<T> : IHostCopyable
     object IHostCopyable.CopyForInstantiate(Func<HostObject, HostObject> remap)
     {
         var copy = new HostEvent<T>();
-        copy._persistent = Array.ConvertAll(_persistent, p => p with { Target = p.Target is null ? null : remap(p.Target) });
+        copy._persistent = Array.ConvertAll(_persistent, p => p.Target is null ? p : Remapped(p, remap(p.Target)));
         return copy;
     }
 
-    private readonly record struct PersistentCall(HostObject? Target, Action<HostObject?, T> Call);
+    private static PersistentCall Remapped(PersistentCall p, HostObject target) =>
+        p with { Target = target, Bound = p.Bound is null || ReferenceEquals(target, p.Target) ? p.Bound : PersistentBinding.Rebind(p.Bound, target) };
+
+    private readonly record struct PersistentCall(HostObject? Target, Action<HostObject?, T>? Call, Action<T>? Bound);
 }

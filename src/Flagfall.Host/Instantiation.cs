@@ -42,6 +42,7 @@ internal static class Instantiation
             }
         }
         copy.Name = source.Name + "(Clone)";
+        Scenes.ButtonWiringCheck.CheckCopy(source, map);
 
         var t = copy.Transform;
         if (pose is { } p)

@@ -15,6 +15,7 @@ using Flagfall.Host.Raylib;
 using Flagfall.Host.Scenes;
 using Flagfall.Scenes;
 using Flagfall.Settings;
+using Flagfall.Terminal;
 
 namespace Flagfall;
 
@@ -84,7 +85,16 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             GameHost created;
             try
             {
-                created = new GameHost(backend, new HostOptions { DataDirectory = paths.DataDir, LogToFile = true, BackgroundSaves = true, Version = GameVersion });
+                // The file keeps every line; the terminal only the game's own, in a player's words.
+                created = new GameHost(backend, new HostOptions
+                {
+                    DataDirectory = paths.DataDir,
+                    LogToFile = true,
+                    BackgroundSaves = true,
+                    LogToStderr = false,
+                    LogSinks = [new PlayerConsoleSink(_errors)],
+                    Version = GameVersion,
+                });
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

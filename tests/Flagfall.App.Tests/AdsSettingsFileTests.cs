@@ -99,6 +99,23 @@ public sealed class AdsSettingsFileTests
         Assert.True(File.Exists(path));
     }
 
+    [Theory]
+    [InlineData("""{ "ads": { "consentRequired": true, "bannerRefreshSeconds": 45 } }""", true, 45.0, 0)]
+    [InlineData("""{ "ads": { "consentRequired": "yes", "bannerRefreshSeconds": 5 } }""", false, 30.0, 2)]
+    [InlineData("""{ "ads": { "bannerRefreshSeconds": 601 } }""", false, 30.0, 1)]
+    [InlineData("""{ "ads": {} }""", false, 30.0, 0)]
+    public void Consent_and_the_banner_refresh_come_from_the_ads_section_and_bad_values_keep_their_defaults(string json, bool consent, double refresh, int logged)
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "settings.json");
+        File.WriteAllText(path, json);
+        var lines = new List<string>();
+        var ads = SettingsFile.Load(path, lines.Add).Ads;
+
+        Assert.Equal((consent, refresh), (ads.ConsentRequired, ads.BannerRefreshSeconds));
+        Assert.Equal(logged, lines.Count);
+    }
+
     [Fact]
     public void Offline_is_a_flag_of_the_command_line()
     {

@@ -25,7 +25,7 @@ public sealed class BadFilesStartTests
     {
         { "an array under an unrelated key", "prefs.json", """{"PREF_USER_CURRENT_LEVEL": 5, "PREF_USER_COIN": 300, "skins": [1, 2]}""", 5, 300, null },
         { "an integer beyond 32 bits", "prefs.json", """{"PREF_USER_CURRENT_LEVEL": 5, "PREF_USER_COIN": 300, "best": 4294967296}""", 5, 300, null },
-        { "the level as text", "prefs.json", """{"PREF_USER_CURRENT_LEVEL": "37", "PREF_USER_COIN": 300}""", 1, 300, null },
+        { "the level as text", "prefs.json", """{"PREF_USER_CURRENT_LEVEL": "37", "PREF_USER_COIN": 300}""", 37, 300, null },
         { "a negative level", "prefs.json", """{"PREF_USER_CURRENT_LEVEL": -4, "PREF_USER_COIN": 300}""", 1, 300, null },
         { "a huge level", "prefs.json", """{"PREF_USER_CURRENT_LEVEL": 2000000000, "PREF_USER_COIN": 300}""", 1_000_000, 300, null },
         { "a truncated store", "prefs.json", """{"PREF_USER_CURRENT_LEVEL": 5, "PREF_US""", 1, 0, "prefs.json" },

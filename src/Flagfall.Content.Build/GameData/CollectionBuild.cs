@@ -13,8 +13,11 @@ namespace Flagfall.Content.Build.GameData;
 /// </summary>
 public static class CollectionBuild
 {
-    /// <summary>One authored collection level.</summary>
-    public sealed record Entry(string ELevel, string Name, int Stars, string Country, LevelSource Source);
+    /// <summary>One authored collection level; <paramref name="Continent"/> is empty when it is its country's.</summary>
+    public sealed record Entry(string ELevel, string Name, int Stars, string Country, LevelSource Source, string Continent = "");
+
+    /// <summary>The continents a level may be listed under, as the collection screens name them.</summary>
+    public static readonly IReadOnlySet<string> Continents = new HashSet<string>(StringComparer.Ordinal) { "Africa", "Americas", "Asia", "Europe", "Oceania" };
 
     /// <summary>
     /// The authored levels, checked: countries of <paramref name="countries"/>, distinct members and level ids, art that
@@ -58,7 +61,13 @@ public static class CollectionBuild
                 throw new ContentBuildException(artFile, country, $"{member}: the picture is missing");
             }
             int stars = (int?)level["stars"] ?? 1;
-            entries.Add(new Entry(member, Text(level, "name", file, member), Math.Clamp(stars, 1, 3), country, new LevelSource(country, code, artFile)));
+            // A territory far from its country (Greenland, American Samoa) is listed under the continent it lies on.
+            string continent = (string?)level["continent"] ?? "";
+            if (continent.Length > 0 && !Continents.Contains(continent))
+            {
+                throw new ContentBuildException(file, country, $"{member}: \"{continent}\" is not a continent ({string.Join(", ", Continents.Order(StringComparer.Ordinal))})");
+            }
+            entries.Add(new Entry(member, Text(level, "name", file, member), Math.Clamp(stars, 1, 3), country, new LevelSource(country, code, artFile), continent));
         }
         return entries;
     }
@@ -83,6 +92,7 @@ public static class CollectionBuild
                 levelName = e.Name,
                 starDiffcult = e.Stars,
                 eCountryName = e.Country,
+                continent = e.Continent,
                 level = LevelCatalogueWriter.Record(e.ELevel, e.Name, e.Country, template),
             });
         }

@@ -10,6 +10,9 @@ public sealed partial class AdsManager
     private const float ReadinessWaitSeconds = 15f;
 
     private RoutineHandle? _loadInterstitialRoutine;
+    private LoadRetryBackoff? _interstitialBackoff;
+
+    private LoadRetryBackoff InterstitialBackoff => _interstitialBackoff ??= new LoadRetryBackoff(() => _tryLoadInterstitialTime, _maxRetryLoadDelay);
 
     public bool IsInterstitialAvailable => adn != null && adn.IsInterstitialReady();
 
@@ -22,6 +25,27 @@ public sealed partial class AdsManager
         }
         _loadInterstitialRoutine = StartRoutine(_LoadInterstitialAd(delay));
     }
+
+    /// <summary>
+    /// Starts a load now unless one is under way or an ad is ready: a request that found no ad must not wait out
+    /// a retry pause, nor find nothing loading at all.
+    /// </summary>
+    public void EnsureInterstitialLoading()
+    {
+        if (adn == null || _isCachingInterstitial || adn.IsInterstitialReady())
+        {
+            return;
+        }
+        if (_loadInterstitialRoutine is { } waiting)
+        {
+            _loadInterstitialRoutine = null;
+            StopRoutine(waiting);
+        }
+        LoadInterstitial(0);
+    }
+
+    // A load that failed or never answered: the unit tries again after the back-off, so it never stops for the run.
+    private void RetryInterstitialLoad() => LoadInterstitial(InterstitialBackoff.Next());
 
     private IEnumerator _LoadInterstitialAd(float delay)
     {
@@ -56,11 +80,15 @@ public sealed partial class AdsManager
             {
                 SendIntersAdLoadFailedEvent(AdsValues.AD_ERROR_DISCONNECTED);
                 CancelLoadInterstitial();
+                RetryInterstitialLoad();
                 yield break;
             }
             if (tries == _maxTryLoadInterstitial)
             {
                 SendIntersAdLoadFailedEvent(AdsValues.AD_ERROR_TWO_SLOW);
+                CancelLoadInterstitial();
+                RetryInterstitialLoad();
+                yield break;
             }
         }
     }
@@ -102,7 +130,7 @@ public sealed partial class AdsManager
         else
         {
             AdsEvents.Interstitial.OnAdShowNotReadyEvent(location, _intersAdInfo);
-            LoadInterstitial(0);
+            EnsureInterstitialLoading();
         }
     }
 
@@ -122,6 +150,7 @@ public sealed partial class AdsManager
     public void InterstitialAdLoadSucceedEvent(AdNetwork.AdInfo info)
     {
         CancelLoadInterstitial();
+        InterstitialBackoff.Reset();
         _intersAdInfo = info;
         AdsEvents.Interstitial.OnReadyEvent(info);
     }
@@ -130,7 +159,7 @@ public sealed partial class AdsManager
     {
         CancelLoadInterstitial();
         AdsEvents.Interstitial.OnLoadFailedEvent(error);
-        LoadInterstitial(_tryLoadInterstitialTime);
+        RetryInterstitialLoad();
     }
 
     public void InterstitialAdClosedEvent(AdNetwork.AdInfo info)

@@ -9,6 +9,9 @@ public sealed partial class AdsManager
     private const string TagRewarded = "AdsManager RewardedAd";
 
     private RoutineHandle? _loadRewardedRoutine;
+    private LoadRetryBackoff? _rewardedBackoff;
+
+    private LoadRetryBackoff RewardedBackoff => _rewardedBackoff ??= new LoadRetryBackoff(() => _tryLoadInterstitialTime, _maxRetryLoadDelay);
 
     // The request whose callback may still be paid; cleared once it has been called, so a reward reported twice
     // (or reported after the ad was hidden) pays nothing more.
@@ -43,7 +46,7 @@ public sealed partial class AdsManager
         {
             AdsEvents.Rewarded.OnRewardedAdShowNotReadyEvent(_rewardLocation, _rewardedAdInfo);
             // A request that finds no ad starts one, so a failed load does not leave rewarded ads off for the run.
-            LoadRewarded(0, location, reward);
+            EnsureRewardedLoading(location);
         }
     }
 
@@ -56,6 +59,27 @@ public sealed partial class AdsManager
         }
         _loadRewardedRoutine = StartRoutine(_LoadRewarded(delay, location));
     }
+
+    /// <summary>
+    /// Starts a load now unless one is under way or an ad is available: a request that found no ad must not wait out
+    /// a retry pause, nor find nothing loading at all.
+    /// </summary>
+    public void EnsureRewardedLoading(string location)
+    {
+        if (adn == null || _isCachingRewarded || adn.IsRewardedVideoAvailable())
+        {
+            return;
+        }
+        if (_loadRewardedRoutine is { } waiting)
+        {
+            _loadRewardedRoutine = null;
+            StopRoutine(waiting);
+        }
+        LoadRewarded(0, location, "");
+    }
+
+    // A load that failed or never answered: the unit tries again after the back-off, so it never stops for the run.
+    private void RetryRewardedLoad() => LoadRewarded(RewardedBackoff.Next(), _rewardLocation ?? "", "");
 
     private IEnumerator _LoadRewarded(float delay, string location)
     {
@@ -92,6 +116,12 @@ public sealed partial class AdsManager
                 LogUtils.LogWarning(TagRewarded, "_LoadRewarded - Two slow!");
                 AdsEvents.Rewarded.OnRewardedAdLoadFailedEvent(AdNetwork.AdError.Local(AdsValues.AD_ERROR_TWO_SLOW));
             }
+            if (tries == _maxTryLoadRewarded)
+            {
+                CancelLoadRewarded();
+                RetryRewardedLoad();
+                yield break;
+            }
         }
     }
 
@@ -113,13 +143,14 @@ public sealed partial class AdsManager
         {
             AdsEvents.Rewarded.OnRewardedAvailableEvent(info);
             CancelLoadRewarded();
+            RewardedBackoff.Reset();
         }
         else
         {
             AdsEvents.Rewarded.OnRewardedNotAvailableEvent(info);
             CancelLoadRewarded();
-            // The network said no: ask again after the retry pause, as interstitials do.
-            LoadRewarded(_tryLoadInterstitialTime, _rewardLocation ?? "", "");
+            // The network said no: ask again after the back-off, as interstitials do.
+            RetryRewardedLoad();
         }
     }
 

@@ -49,6 +49,9 @@ public sealed partial class AdsManager : Behaviour, IAppOpenAdSwitch
     internal bool _useReplacement;
 
     public float _tryLoadInterstitialTime = 3f;
+
+    /// <summary>The longest wait between loads of a failing interstitial or rewarded unit; the wait doubles up to it.</summary>
+    public float _maxRetryLoadDelay = 60f;
     public string? _interstitialLocation;
     internal bool _isCachingInterstitial;
     internal float _nextInterstitialTime;

@@ -51,6 +51,8 @@ public static class HandleAds
         EventTracking.af_rewarded_logicgame();
         if (!ads.IsRewardedAvailable)
         {
+            // The next press finds an ad if the network has one: nothing else would load again after a dead load.
+            ads.EnsureRewardedLoading(location);
             EventTracking.VideoAdsShowNotReady(location);
             overlay?.Hide();
             overlay?.PopupNotAvailble();
@@ -62,7 +64,10 @@ public static class HandleAds
         overlay?.Hide();
     }
 
-    /// <summary>Asks for an interstitial; callers never wait for it. The position is not looked at.</summary>
+    /// <summary>
+    /// Asks for an interstitial; callers never wait for it. With none ready it starts a load when none is under way.
+    /// The position is not looked at.
+    /// </summary>
     public static void ShowInterstitial(string location, InterstitialsPosition position = InterstitialsPosition.Default)
     {
         if (AdsManager.Instance is not { } ads || IsTester || IsNoAds)
@@ -85,6 +90,8 @@ public static class HandleAds
         {
             if (!ads.IsInterstitialAvailable)
             {
+                // A chance passed without an ad: have one loading for the next, rather than only report it.
+                ads.EnsureInterstitialLoading();
                 EventBus.Emit(EventConstant.EVENT_TRIGGER_ADS_INTERSITIAL, location);
                 EventTracking.FullAdsShowNotReady();
             }
@@ -168,6 +175,21 @@ public static class HandleAds
         ads.HideBannerCollapsible();
         ads.DestroyBanner();
         ads.DestroyBannerCollapsible();
+    }
+
+    /// <summary>
+    /// The player has just bought no-ads: every banner, the medium rectangle and the collapsible banner go at once.
+    /// None comes back, as every show is gated by the flag (the manager's own switch and replacement too).
+    /// </summary>
+    public static void RemoveBannersForNoAds()
+    {
+        if (AdsManager.Instance is not { } ads)
+        {
+            return;
+        }
+        HideAllBanner();
+        ads.HideMRecAd();
+        ads.DestroyMRecAd();
     }
 
     /// <summary>Preloads a hidden collapsible banner; a no-ads player's too, as only showing it is gated.</summary>

@@ -50,7 +50,7 @@ public static partial class EventTracking
     /// <summary>The first two next-level presses of an install send "FTUE_next_level_1" and "FTUE_next_level_2".</summary>
     public static void FTUE_next_level()
     {
-        var counter = PlayerPrefs.GetInt(CounterPressNext, 0);
+        var counter = CPrefs.GetInt(CounterPressNext, 0);
         var name = counter switch
         {
             0 => "FTUE_next_level_1",
@@ -150,7 +150,7 @@ public static partial class EventTracking
             return;
         }
         record.IsSessionTracked = true;
-        var n = PlayerPrefs.GetInt(UserLogBack, 0);
+        var n = CPrefs.GetInt(UserLogBack, 0);
         switch (n)
         {
             case 3:

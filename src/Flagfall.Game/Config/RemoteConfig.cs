@@ -295,12 +295,22 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
                     key.Set(this, PlayerPrefs.GetInt(key.CacheKey, current is true ? 1 : 0) == 1);
                     break;
                 case RemoteConfigKind.Int:
+                    if (PlayerPrefs.HasKey(key.CacheKey) && PlayerPrefs.GetInt(key.CacheKey, 0) != PlayerPrefs.GetInt(key.CacheKey, 1))
+                    {
+                        SkippedCache(key.Name, "not a whole number");
+                        break;
+                    }
                     key.Set(this, PlayerPrefs.GetInt(key.CacheKey, (int)current!));
                     break;
                 case RemoteConfigKind.Record:
-                    if (RecordJson.TryRead(key.ValueType, PlayerPrefs.GetString(key.CacheKey, "")) is { } record)
+                    var text = PlayerPrefs.GetString(key.CacheKey, "");
+                    if (key.ReadRecord(this, text, "cached value") is { } record)
                     {
                         key.Set(this, record);
+                    }
+                    else if (!string.IsNullOrWhiteSpace(text))
+                    {
+                        SkippedCache(key.Name, "not a readable record");
                     }
                     break;
             }
@@ -450,7 +460,7 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
                         key.Set(this, value.BooleanValue);
                         break;
                     case RemoteConfigKind.Record:
-                        if (RecordJson.TryRead(key.ValueType, value.StringValue) is { } record)
+                        if (key.ReadRecord(this, value.StringValue, "remote value") is { } record)
                         {
                             key.Set(this, record);
                         }
@@ -507,6 +517,9 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
             }
         }
     }
+
+    // A cached entry that does not read as its key is dropped, said as the local file's are; the key keeps its value.
+    private static void SkippedCache(string key, string why) => Log.Warning($"[RemoteConfig] cached value: the value of \"{key}\" was skipped: {why}");
 
     /// <summary>Names the key of a remote value the merge could not take; the value itself is not logged.</summary>
     private static void SkippedValue(string key, string why) => Log.Warning($"[RemoteConfig] the value of \"{key}\" was skipped: {why}");

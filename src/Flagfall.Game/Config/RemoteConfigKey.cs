@@ -1,5 +1,8 @@
 using System.Globalization;
+using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host.Logging;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Flagfall.Game.Config;
 
@@ -54,15 +57,52 @@ public sealed class RemoteConfigKey
         return true;
     }
 
+    /// <summary>
+    /// A record for this key from a JSON text from outside (the network, the cache): its numbers put into their
+    /// declared ranges against the record the key holds now (<see cref="RemoteRanges"/>), each change logged with
+    /// <paramref name="source"/>, then read as a whole new record. Null when the text is empty or not such a record.
+    /// </summary>
+    public object? ReadRecord(RemoteConfig config, string? text, string source)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+        JObject values;
+        try
+        {
+            if (FirebaseRemoteDocument.ParseJson(text) is not JObject obj)
+            {
+                return null;
+            }
+            values = obj;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        InRange(config, values, source);
+        return RecordJson.TryRead(ValueType, values);
+    }
+
+    /// <summary>Puts a record's JSON object from outside into its declared ranges, against the record the key holds now.</summary>
+    public void InRange(RemoteConfig config, JObject values, string? source) =>
+        RemoteRanges.Check(values, ValueType, Get(config), Name,
+            line => Log.Warning($"[RemoteConfig] {source ?? "built-in defaults"}: {line}"));
+
     public static RemoteConfigKey Text(string name, Func<RemoteConfig, string> get, Action<RemoteConfig, string> set) =>
         new(name, RemoteConfigKind.Text, typeof(string), get, (c, v) => set(c, (string)v));
 
     public static RemoteConfigKey Bool(string name, Func<RemoteConfig, bool> get, Action<RemoteConfig, bool> set) =>
         new(name, RemoteConfigKind.Bool, typeof(bool), c => get(c), (c, v) => set(c, (bool)v));
 
-    public static RemoteConfigKey Int(string name, Func<RemoteConfig, int> get, Action<RemoteConfig, int> set,
-        int min = int.MinValue, int max = int.MaxValue) =>
-        new(name, RemoteConfigKind.Int, typeof(int), c => get(c), (c, v) => set(c, (int)v)) { Min = min, Max = max };
+    /// <summary>A whole-number key, its range the one <see cref="RemoteRanges"/> declares for it.</summary>
+    public static RemoteConfigKey Int(string name, Func<RemoteConfig, int> get, Action<RemoteConfig, int> set) =>
+        new(name, RemoteConfigKind.Int, typeof(int), c => get(c), (c, v) => set(c, (int)v))
+        {
+            Min = (int)RemoteRanges.Key(name).Min,
+            Max = (int)RemoteRanges.Key(name).Max,
+        };
 
     public static RemoteConfigKey Record<T>(string name, Func<RemoteConfig, T> get, Action<RemoteConfig, T> set) where T : class =>
         new(name, RemoteConfigKind.Record, typeof(T), get, (c, v) => set(c, (T)v));

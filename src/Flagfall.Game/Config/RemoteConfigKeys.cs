@@ -13,7 +13,7 @@ public static class RemoteConfigKeys
         RemoteConfigKey.Text(nameof(RemoteConfig.RateUs), c => c.RateUs, (c, v) => c.RateUs = v),
         RemoteConfigKey.Bool(nameof(RemoteConfig.IsShowWorldMap), c => c.IsShowWorldMap, (c, v) => c.IsShowWorldMap = v),
         RemoteConfigKey.Record<ShowAdsWorldMap>(nameof(RemoteConfig.ShowAdsSceneWorldMap), c => c.ShowAdsSceneWorldMap, (c, v) => c.ShowAdsSceneWorldMap = v),
-        RemoteConfigKey.Int(nameof(RemoteConfig.CoinPerLevel), c => c.CoinPerLevel, (c, v) => c.CoinPerLevel = v, 0, RemoteConfig.MaxCoinPerLevel),
+        RemoteConfigKey.Int(nameof(RemoteConfig.CoinPerLevel), c => c.CoinPerLevel, (c, v) => c.CoinPerLevel = v),
         RemoteConfigKey.Record<ShowGameplayHeartItem>(nameof(RemoteConfig.configGameplayHeartItem), c => c.configGameplayHeartItem, (c, v) => c.configGameplayHeartItem = v),
         RemoteConfigKey.Record<ShowGameplayUndoItem>(nameof(RemoteConfig.configGameplayUndoItem), c => c.configGameplayUndoItem, (c, v) => c.configGameplayUndoItem = v),
         RemoteConfigKey.Record<ShowInterAdsPopupEndGame>(nameof(RemoteConfig.configInterAdsPopupEndGame), c => c.configInterAdsPopupEndGame, (c, v) => c.configInterAdsPopupEndGame = v),

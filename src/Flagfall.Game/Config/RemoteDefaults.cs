@@ -61,7 +61,7 @@ public static class RemoteDefaults
             object? value;
             try
             {
-                value = ValueFor(config, key, property.Value, inPlace);
+                value = ValueFor(config, key, property.Value, inPlace, source);
             }
             catch (Exception)
             {
@@ -79,7 +79,7 @@ public static class RemoteDefaults
         }
     }
 
-    private static object? ValueFor(RemoteConfig config, RemoteConfigKey key, JToken token, bool inPlace) => key.Kind switch
+    private static object? ValueFor(RemoteConfig config, RemoteConfigKey key, JToken token, bool inPlace, string? source) => key.Kind switch
         {
             RemoteConfigKind.Text => token.Type == JTokenType.String ? (string?)token : null,
             RemoteConfigKind.Bool => token.Type switch
@@ -91,12 +91,25 @@ public static class RemoteDefaults
             RemoteConfigKind.Int => token.Type == JTokenType.Integer && token is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue ? (int)n : null,
             RemoteConfigKind.Record => token switch
             {
-                JObject obj => inPlace ? RecordJson.TryPopulate(key.Get(config)!, obj) : RecordJson.TryOverlay(key.Get(config)!, obj),
-                JValue { Type: JTokenType.String } text => RecordJson.TryRead(key.ValueType, (string?)text),
+                JObject obj => Overlay(config, key, obj, inPlace, source),
+                JValue { Type: JTokenType.String } text => key.ReadRecord(config, (string?)text, source ?? "built-in defaults"),
                 _ => null,
             },
             _ => null,
         };
+
+    // Values from outside have their numbers put into range first, on a copy so the caller's object stays as it was.
+    // The authored defaults are the game's own and are laid in as written (a test holds them to the ranges).
+    private static object? Overlay(RemoteConfig config, RemoteConfigKey key, JObject values, bool inPlace, string? source)
+    {
+        if (inPlace)
+        {
+            return RecordJson.TryPopulate(key.Get(config)!, values);
+        }
+        var checkedValues = (JObject)values.DeepClone();
+        key.InRange(config, checkedValues, source);
+        return RecordJson.TryOverlay(key.Get(config)!, checkedValues);
+    }
 
     private static JObject LoadDefaults()
     {

@@ -51,6 +51,10 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
     private bool _endListenerAdded;
     private bool _hintPending;
 
+    // The piece tapped while another one moved: tapped as soon as that motion ends, so a quick second tap is
+    // not lost. One is kept; the level still runs one motion at a time.
+    private SelectObjectEntity? _keptTap;
+
     /// <summary>Raised on every rejected drop (the level's wrong-drop event, for code listeners).</summary>
     public event Action? DropFalse;
 
@@ -76,6 +80,7 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
             AdsEvents.Interstitial.OnAdClosed -= AdsEvents_OnAdClosed;
         }
         _hintPending = false;
+        _keptTap = null;
     }
 
     // ---- Loading ----
@@ -86,6 +91,7 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
         ActiveParentCanvasHint(false);
         lstEntityStep = [];
         _completeRaised = false;
+        _keptTap = null;
         if (soDataLevel is null)
         {
             return;
@@ -153,9 +159,13 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
         return false;
     }
 
-    /// <summary>Whether any piece moves or flies back; auto-fill and the hint wait for none.</summary>
+    /// <summary>Whether any piece moves or flies back, or a kept tap waits to start; auto-fill and the hint wait for none.</summary>
     public bool IsObjectBusy()
     {
+        if (_keptTap is not null)
+        {
+            return true;
+        }
         foreach (var piece in entities)
         {
             if (piece.IsMoving || piece.IsReturning)
@@ -180,11 +190,24 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
         return false;
     }
 
-    /// <summary>On the frame the pointer goes down: the front-most piece under it, unless over the UI or while a piece moves.</summary>
+    /// <summary>
+    /// On the frame the pointer goes down: the front-most piece under it, unless over the UI. While a piece moves
+    /// the tap is kept (the first one only, and not on a moving piece) and given to its piece when no piece moves.
+    /// </summary>
     private void OnUpdate()
     {
+        bool moving = IsObjectMoving();
+        if (!moving && _keptTap is { } kept)
+        {
+            _keptTap = null;
+            if (entities.Contains(kept) && !kept.IsMoving)
+            {
+                kept.MouseDown();
+                moving = IsObjectMoving();
+            }
+        }
         bool down = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
-        if (!down || IsPointerOverUi() || IsObjectMoving())
+        if (!down || IsPointerOverUi() || (moving && _keptTap is not null))
         {
             return;
         }
@@ -194,13 +217,17 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
             return;
         }
         var ray = camera.ScreenPointToRay(Input.MousePosition);
-        if (!MaskPhysics.For(GameHost.Require()).Raycast(ray, out var hit))
+        if (!MaskPhysics.For(GameHost.Require()).Raycast(ray, out var hit) || !IsInsideCollider(hit.Collider, out var piece))
         {
             return;
         }
-        if (IsInsideCollider(hit.Collider, out var piece))
+        if (!moving)
         {
             piece!.MouseDown();
+        }
+        else if (!piece!.IsMoving && GameplayLinks.Current.State == EGameState.Running)
+        {
+            _keptTap = piece;
         }
     }
 

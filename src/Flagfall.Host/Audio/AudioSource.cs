@@ -117,6 +117,7 @@ public sealed class AudioSource : Behaviour
         _voice = backend.Play(_clip.Handle, _mute ? 0f : _volume, _loop);
         _startedAt = Now;
         _playingLength = _clip.Length;
+        LogPlayed(_clip, _loop);
     }
 
     /// <summary>Plays a clip once over whatever else plays, at <see cref="Volume"/> times <paramref name="volumeScale"/>.</summary>
@@ -131,6 +132,17 @@ public sealed class AudioSource : Behaviour
         var scale = Math.Clamp(volumeScale, 0f, 1f);
         var voice = backend.Play(clip.Handle, _mute ? 0f : _volume * scale, false);
         _oneShots.Add(new OneShot(voice, scale, Now + clip.Length));
+        LogPlayed(clip, false);
+    }
+
+    // Each sound played, at debug level: without a sound device it is the only sign of which sounds played where.
+    private static void LogPlayed(AudioClip clip, bool loop)
+    {
+        var log = Logging.Log.Current;
+        if (log.MinimumLevel <= Logging.LogLevel.Debug)
+        {
+            log.Write(Logging.LogLevel.Debug, loop ? $"[Audio] plays {clip.Name} (looping)" : $"[Audio] plays {clip.Name}");
+        }
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>

@@ -22,6 +22,8 @@ public struct CameraState
     public float FovY;
     /// <summary>True for an orthographic projection.</summary>
     public bool Orthographic;
+    /// <summary>The picture's shift across the target, in halves of its width and height (x right, y up).</summary>
+    public Vector2 LensShift;
 }
 
 /// <summary>

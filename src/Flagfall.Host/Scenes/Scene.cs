@@ -26,6 +26,12 @@ public sealed class Scene
     /// </summary>
     public IReadOnlyList<UnsetRequiredField> UnsetRequiredFields { get; internal set; } = [];
 
+    /// <summary>
+    /// The buttons of the build (and of the templates it refers to) that a player could press to no effect, each
+    /// also logged as an error (see <see cref="ButtonWiringCheck"/>); empty when every button is wired.
+    /// </summary>
+    public IReadOnlyList<DeadButton> DeadButtons { get; internal set; } = [];
+
     /// <summary>Number of root objects.</summary>
     public int RootCount => _roots.Count;
 

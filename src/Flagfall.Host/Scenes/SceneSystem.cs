@@ -271,7 +271,7 @@ internal sealed class SceneSystem
             _building = previous;
             _host.Objects.EndDeferral();
         }
-        CheckRequiredFields(scene, persistentBefore);
+        CheckWiring(scene, persistentBefore);
         op.Scene = scene;
         var loaded = SceneLoaded;
         if (loaded is not null)
@@ -291,7 +291,7 @@ internal sealed class SceneSystem
     }
 
     // What the build made: the scene's roots and the objects it moved to the persistent scene.
-    private void CheckRequiredFields(Scene scene, HashSet<Transform> persistentBefore)
+    private void CheckWiring(Scene scene, HashSet<Transform> persistentBefore)
     {
         var roots = new List<GameObject>(scene.RootCount);
         foreach (var root in scene.RootTransforms)
@@ -313,6 +313,7 @@ internal sealed class SceneSystem
         {
             Log.Exception(e, $"Checking the required fields of scene \"{scene.Name}\"");
         }
+        scene.DeadButtons = ButtonWiringCheck.CheckAndLog(scene.Name, roots);
     }
 
     private void ChangeActive(Scene scene)

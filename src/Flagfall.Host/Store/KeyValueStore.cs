@@ -100,6 +100,25 @@ public sealed class KeyValueStore
     /// <summary>The int under a key, or <paramref name="defaultValue"/> when absent or not an int.</summary>
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
+    /// <summary>
+    /// The whole number under a key: an int, or a text holding one (a hand-edited file, an older build's text).
+    /// False when the key is absent or holds anything else.
+    /// </summary>
+    public bool TryGetWhole(string key, out int value)
+    {
+        value = 0;
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return false;
+        }
+        if (v is int i)
+        {
+            value = i;
+            return true;
+        }
+        return v is string text && int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
     /// <summary>The float under a key, or <paramref name="defaultValue"/> when absent or not a float.</summary>
     public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
 

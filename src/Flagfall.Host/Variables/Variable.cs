@@ -71,10 +71,19 @@ public abstract class Variable<T>
             return;
         }
 
-        var stored = host.Prefs.HasKey(Key) ? Read(host.Prefs, Key) : InitialValue;
-        // Loading writes nothing back: the value came from the store (or is the first value).
+        bool has = host.Prefs.HasKey(Key);
+        var stored = has ? Read(host.Prefs, Key) : InitialValue;
+        bool mended = has && Mend(ref stored);
+        // Loading writes nothing back (the value came from the store, or is the first value), unless it had to be mended.
         Change(stored, save: false);
+        if (mended)
+        {
+            Save();
+        }
     }
+
+    /// <summary>Puts a value read from the store right (into its range, say); true when it changed it.</summary>
+    protected virtual bool Mend(ref T value) => false;
 
     /// <summary>Writes the value to the running host's store when the asset persists.</summary>
     public void Save()

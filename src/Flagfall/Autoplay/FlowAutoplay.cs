@@ -74,6 +74,7 @@ internal sealed class FlowAutoplay
             Version = GameApp.GameVersion,
         });
         var stage = new Stage(host, backend, errors);
+        var ads = new AdsTally();
         SceneManager.SceneLoaded += (scene, _) => stage.Loaded.Add(scene.Name);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = _contentDirectory });
         SceneCatalog.FromAssembly(typeof(FlowAutoplay).Assembly).RegisterAll();
@@ -84,16 +85,39 @@ internal sealed class FlowAutoplay
 
         int won = 0;
         LevelItem? previous = null;
-        if (!stage.WaitForLevel(1, previous))
+        bool on;
+        string? why = null;
+        try
         {
-            _output.WriteLine("FAILED: level 1 never came on screen" + (errors.First is { } e ? ": " + e : ""));
+            on = stage.WaitForLevel(1, previous);
+        }
+        catch (Exception e)
+        {
+            on = false;
+            why = $"{e.GetType().Name}: {e.Message}";
+        }
+        if (!on)
+        {
+            why ??= errors.First;
+            _output.WriteLine("FAILED: level 1 never came on screen" + (why is not null ? ": " + why : ""));
             return false;
         }
         for (int level = 1; level <= levels; level++)
         {
             var start = clock.Elapsed;
             long firstFrame = Time.FrameCount;
-            string? failure = stage.PlayLevel(level, ref previous, out string country, out int pieces);
+            string? failure;
+            string country = "";
+            int pieces = 0;
+            try
+            {
+                failure = stage.PlayLevel(level, ref previous, out country, out pieces);
+            }
+            catch (Exception e)
+            {
+                // Whatever went wrong (a full disk, a broken scene) ends the run on its FAILED line, never as a crash.
+                failure = $"{e.GetType().Name}: {e.Message}";
+            }
             // The first error line is the news, whatever it then kept from happening.
             if (errors.First is { } error)
             {
@@ -108,10 +132,12 @@ internal sealed class FlowAutoplay
             }
             _output.WriteLine(line + "  won, " + (stage.PlayedQuiz ? "the quiz, then " : "") + "next level on screen" + (stage.Closed.Count > 0 ? $" (closed {string.Join(", ", stage.Closed)})" : ""));
             won++;
+            ads.LevelDone();
         }
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{won} of {levels} levels played through the scenes in {clock.Elapsed.TotalSeconds:0.0} s"));
-        return won == levels;
+        // The ads' counts follow a run that played every level; a failed run ends on its failure.
+        return won == levels && ads.Report(_output);
     }
 
     /// <summary>The steps of one level on the running host.</summary>
@@ -130,7 +156,12 @@ internal sealed class FlowAutoplay
         public string? PlayLevel(int level, ref LevelItem? previous, out string country, out int pieces)
         {
             Closed.Clear();
-            var on = LevelItem.Instance!;
+            country = "";
+            pieces = 0;
+            if (LevelItem.Instance is not { } on)
+            {
+                return "no level on screen";
+            }
             previous = on;
             country = on.GetCountryName().ToString();
             pieces = on.entities.Count;
@@ -138,7 +169,10 @@ internal sealed class FlowAutoplay
             {
                 return failed;
             }
-            var popup = UISceneGameManager.Instance!.GetUIPopup<UIPopupWinLevelGame>()!;
+            if (UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not { } popup)
+            {
+                return "the win popup is gone";
+            }
             // The interstitial after a win may come over the popup first: it is closed once it can be.
             if (!RunUntil(() => NoAdInTheWay() && popup.btnNextLevel is { Interactable: true }, MaxFramesToNext + MaxFramesOfAnAd))
             {
@@ -229,9 +263,9 @@ internal sealed class FlowAutoplay
             string why = "the win popup never opened";
             for (int frame = 0; frame < budget; frame++)
             {
-                if (errors.First is not null)
+                if (errors.First is { } error)
                 {
-                    return null;
+                    return "error line: " + error;
                 }
                 if (UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not null)
                 {

@@ -56,7 +56,12 @@ internal static class AdsObjects
             collapsible.sdk = bannerSdk;
             collapsible._adUnitIdAndroid = UnitOrTest(settings.CollapsibleBannerUnitId, "collapsible-banner");
 
-            // Consent runs on its own; nothing waits for it.
+            // Consent runs on its own; nothing waits for it. Whether it applies to the player is the settings' (a demo may
+            // have turned it on already).
+            if (settings.ConsentRequired)
+            {
+                Game.Platform.Consent.ConsentInformation.Of().ConsentApplies = true;
+            }
             root.AddComponent<GDPRManager>();
 
             manager = root.AddComponent<AdsManager>();

@@ -45,6 +45,8 @@ internal sealed class BannersDemoDirector : Behaviour
         yield return Frame(CollapsibleAt, () => LevelItem.Instance is not null && AdsManager.Instance is not null);
         var manager = AdsManager.Instance!;
         var banner = (BannerCollapsibleAdmob)manager._bannerCollapsible!;
+        // As the game's own banner rule does: the normal banner steps aside for the collapsible one at the same edge.
+        manager.HideBanner();
         manager.ShowBannerCollapsible(BannerCollapsibleNetwork.BannerCollapsiblePosition.BOTTOM);
         yield return new WaitUntil(() => manager.BannerCollapsibleType == BannerCollapsibleNetwork.BannerCollapsibleType.Collapsible);
         Outcomes.Add("collapsible: expanded");

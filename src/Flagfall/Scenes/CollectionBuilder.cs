@@ -21,7 +21,17 @@ internal static class CollectionBuilder
     /// <summary>The continents with a tile, top to bottom.</summary>
     public static readonly EContinent[] Continents = [EContinent.Europe, EContinent.Americas, EContinent.Asia, EContinent.Oceania, EContinent.Africa];
 
+    private const float TileSpacing = 220f;
+
     private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
+
+    /// <summary>The continents of <see cref="Continents"/> that at least one collection level is listed under.</summary>
+    public static List<EContinent> ListedContinents()
+    {
+        var levels = CollectionData.Get<SOConfigIconLevelCollection>()?.levels ?? [];
+        var used = levels.Select(CollectionV3Controller.ContinentOf).ToHashSet();
+        return [.. Continents.Where(used.Contains)];
+    }
 
     public static void Build(UiBuilder ui, UISceneGameManager windows, UISceneGameplay screen)
     {
@@ -62,9 +72,11 @@ internal static class CollectionBuilder
         var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(420, 680), 110);
         ui.CreateLabel(p, "Flags of regions and territories, by continent", 40, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, 560), new Vector2(860, 70));
         var popup = root.AddComponent<UIPopupCollectionV3>();
-        for (int i = 0; i < Continents.Length; i++)
+        // Only the continents the content has levels on get a tile, spread about the panel's middle.
+        var listed = ListedContinents();
+        for (int i = 0; i < listed.Count; i++)
         {
-            popup.lstContent.Add(Tile(ui, p, Continents[i], new Vector2(0, 380 - (i * 220))));
+            popup.lstContent.Add(Tile(ui, p, listed[i], new Vector2(0, -60 + (TileSpacing * (((listed.Count - 1) / 2f) - i)))));
         }
         popup.btnClose = close;
         popup.keepInScene = true;
@@ -121,6 +133,8 @@ internal static class CollectionBuilder
 
         var popup = root.AddComponent<UILevelCollectionV3>();
         popup.imgTitleGame = title;
+        popup.labelTitle = panel.Transform.Find("Ribbon")!.GetComponentInChildren<Host.UI.Text>()!;
+        popup.lstContient = [.. Continents.Select(c => new ElementContient { continent = c, title = Title(c).ToUpperInvariant() })];
         popup.background = background;
         popup.trParentContent = list.Content;
         popup.objTitleComingSoon = soon.GameObject;
@@ -148,7 +162,8 @@ internal static class CollectionBuilder
         element.objIconAds = ad.GameObject;
         ad.GameObject.SetActive(false);
         play.GameObject.SetActive(true);
-        row.GetComponent<Button>()!.OnClick.AddListener(element.SelectionLevel);
+        // Persistent: each copy of the template calls its own element.
+        row.GetComponent<Button>()!.OnClick.AddPersistentListener(element.SelectionLevel);
         return template;
     }
 
@@ -197,9 +212,9 @@ internal static class CollectionBuilder
         element.lstTextLevel = [label];
         element.starComplete = stars;
         element.statLock = stars;
-        free.OnClick.AddListener(element.PlayLevelNormal);
-        replay.OnClick.AddListener(element.PlayLevelNormal);
-        ads.OnClick.AddListener(element.PlayLevelAds);
+        free.OnClick.AddPersistentListener(element.PlayLevelNormal);
+        replay.OnClick.AddPersistentListener(element.PlayLevelNormal);
+        ads.OnClick.AddPersistentListener(element.PlayLevelAds);
         ads.GameObject.SetActive(false);
         complete.GameObject.SetActive(false);
         return template;

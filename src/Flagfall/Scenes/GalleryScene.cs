@@ -15,7 +15,8 @@ namespace Flagfall.Scenes;
 /// <summary>
 /// Every widget of the UI skin on one screen, for looking at: buttons in each colour (with icons, badges, pressed
 /// and disabled looks), switches, a slider, progress bars, a radial timer, a text field, rich text, scroll lists,
-/// a row of eases running side by side, and a button that throws confetti and a floating reward.
+/// a row of eases running side by side, and a button that throws confetti and a floating reward (as does a press
+/// of any other button).
 /// </summary>
 internal static class GalleryScene
 {
@@ -47,7 +48,15 @@ internal static class GalleryScene
         TextPanel(ui, root);
         ListsPanel(ui, root);
         Transform tweens = EasesPanel(ui, root);
-        Celebration(ui, canvas, tweens);
+        var burst = Celebration(ui, canvas, tweens);
+        // The gallery's buttons are there to be tried: each press shows its pressed look and celebrates.
+        foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            if (button.Interactable && button.OnClick.ListenerCount == 0)
+            {
+                button.OnClick.AddListener(burst.Play);
+            }
+        }
     }
 
     // Anchored at the canvas's top centre, y measured down from the top edge.
@@ -189,7 +198,7 @@ internal static class GalleryScene
         return p;
     }
 
-    private static void Celebration(UiBuilder ui, Canvas canvas, Transform tweensPanel)
+    private static GalleryCelebrate Celebration(UiBuilder ui, Canvas canvas, Transform tweensPanel)
     {
         // Confetti and floating rewards draw on their own canvas above the gallery.
         Canvas fx = ui.CreateCanvas("Effects Canvas", sortingOrder: 10);
@@ -224,5 +233,6 @@ internal static class GalleryScene
         burst.Reward = floating;
         burst.Layer = fxRect;
         party.OnClick.AddListener(burst.Play);
+        return burst;
     }
 }

@@ -87,6 +87,7 @@ internal static class LeaderboardBuilder
         dialog.keepInScene = true;
         dialog.closeAction = () => SceneWindows.Close(dialog);
         var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(440, 760), 110);
+        close.GameObject.Name = "Button Close";
         close.OnClick.AddListener(dialog.ClosePopup);
 
         ui.CreateIcon(p, "trophy", new Vector2(-330, 650), 96, UiPalette.Gold, filled: true);

@@ -14,8 +14,8 @@ namespace Flagfall.Scenes;
 /// <summary>
 /// In a landscape window the tray goes beside the board instead of below it, so both fill the wide view: the pieces
 /// still waiting (and the places they fly back to) move across, the camera's fit takes the wider play area, and the
-/// window turned back to portrait brings them back. At a win the fit eases onto the board alone, as the camera moves
-/// to its end pose, so the finished flag stands in the middle. A banner at the bottom edge keeps its strip free too,
+/// window turned back to portrait brings them back. At a win, at every window shape, the fit eases onto the board
+/// alone as the camera moves to its end pose, so the finished flag stands in the middle. A banner at the bottom edge keeps its strip free too,
 /// as the HUD's bottom controls rise above it.
 /// </summary>
 internal sealed class PlayAreaLayout : Behaviour
@@ -38,8 +38,8 @@ internal sealed class PlayAreaLayout : Behaviour
     private bool? _landscape;
     private float _lift;
     private bool _ended;
-    private Vector3 _endFrom;
-    private Vector3 _endTo;
+    private LensFit _endFrom;
+    private LensFit _endTo;
     private float _endTime;
 
     /// <summary>True while the window is wide enough for the tray beside the board.</summary>
@@ -82,7 +82,7 @@ internal sealed class PlayAreaLayout : Behaviour
                 Refit(landscape ? layout.LandscapePlayArea : (layout.PlayAreaCentre, layout.PlayAreaSize, layout.PlayAreaMargins));
             }
         }
-        EaseOntoBoardAtTheEnd(landscape);
+        EaseOntoBoardAtTheEnd();
     }
 
     private void Refit((Vector3 Centre, Vector2 Size, RectOffset Margins) area)
@@ -97,7 +97,7 @@ internal sealed class PlayAreaLayout : Behaviour
         fit.Instance_OnChangeScreenSize();
     }
 
-    private void EaseOntoBoardAtTheEnd(bool landscape)
+    private void EaseOntoBoardAtTheEnd()
     {
         var camera = fit?.camera;
         if (camera == null || fit == null)
@@ -105,12 +105,12 @@ internal sealed class PlayAreaLayout : Behaviour
             return;
         }
         bool won = GameplayManager.Instance?.State == EGameState.Win && _level != null;
-        if (won && !_ended && landscape && _applied != Vector3.Zero)
+        if (won && !_ended)
         {
-            // Fitted for the end pose itself: the start pose's offset, carried over to a camera that now looks
-            // straight down, would leave the flag low in the view.
+            // Fitted for the end pose itself: the start pose's fit, carried over to an eye that has moved over the
+            // board, would leave the flag off the middle of the room the HUD leaves.
             _ended = true;
-            _endFrom = camera.ViewOffset;
+            _endFrom = LensFit.Of(camera);
             var margins = layout.BoardMargins with { Bottom = layout.BoardMargins.Bottom + _lift };
             var board = new FitArea(layout.BoardCentre, layout.BoardSize, fit.CanvasRight, fit.CanvasUp, fit.FreeViewport(margins));
             _endTo = PerspectiveFit.Solve(endPose.position, EulerMath.FromEuler(endPose.quaterion), camera.FieldOfView, camera.Aspect, [board]);
@@ -120,7 +120,7 @@ internal sealed class PlayAreaLayout : Behaviour
         {
             _endTime = MathF.Min(EndSeconds, _endTime + Time.DeltaTime);
             float t = _endTime / EndSeconds;
-            camera.ViewOffset = Vector3.Lerp(_endFrom, _endTo, t * t * (3 - (2 * t)));
+            LensFit.Lerp(_endFrom, _endTo, t * t * (3 - (2 * t))).ApplyTo(camera);
         }
     }
 

@@ -89,11 +89,12 @@ internal static class UiDemoScene
         Image coins = UiBuilder.CreateImage("Coins", bar, ui.Skin.Pill(new Color(0.05f, 0.12f, 0.35f, 0.45f)), new Vector2(-320, 0), new Vector2(360, 96));
         Image coinIcon = ui.CreateIcon(coins.Transform, "coin", new Vector2(-134, 0), 92, UiPalette.Gold, filled: true);
         counter = ui.CreateLabel(coins.Transform, "", 54, FontWeight.Black, Color.White, new Vector2(10, 2), new Vector2(200, 90));
-        ui.CreateIconButton(coins.Transform, "plus", ButtonStyle.Green, new Vector2(148, 4), 80);
+        Picture(ui.CreateIconButton(coins.Transform, "plus", ButtonStyle.Green, new Vector2(148, 4), 80));
         Image level = UiBuilder.CreateImage("Level", bar, ui.Skin.Pill(new Color(0.05f, 0.12f, 0.35f, 0.45f)), new Vector2(140, 0), new Vector2(260, 96));
         ui.CreateLabel(level.Transform, "Level 12", 48, FontWeight.Black, Color.White, new Vector2(0, 2), new Vector2(240, 90));
         Button settings = ui.CreateIconButton(bar, "settings", ButtonStyle.Light, new Vector2(430, 0), 110);
         settings.TargetGraphic!.Color = Color.White;
+        Picture(settings);
 
         Host.UI.Text title = ui.CreateLabel(root, "Flagfall", 170, FontWeight.Black, Color.White, Top(0, 380), new Vector2(1000, 220));
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
@@ -108,11 +109,20 @@ internal static class UiDemoScene
 
         var play = ui.CreateButton(root, "Play", ButtonStyle.Green, new Vector2(0, -460), new Vector2(560, 150), "player-play", filledIcon: true);
         play.GameObject.AddComponent<HButton>().Button = play;
-        ui.CreateButton(root, "Map", ButtonStyle.Blue, new Vector2(-300, -660), new Vector2(260, 120), "world");
-        ui.CreateButton(root, "Shop", ButtonStyle.Yellow, new Vector2(0, -660), new Vector2(260, 120), "shopping-cart", filledIcon: true);
-        ui.CreateButton(root, "Quiz", ButtonStyle.Purple, new Vector2(300, -660), new Vector2(260, 120), "help-circle");
+        Picture(play);
+        Picture(ui.CreateButton(root, "Map", ButtonStyle.Blue, new Vector2(-300, -660), new Vector2(260, 120), "world"));
+        Picture(ui.CreateButton(root, "Shop", ButtonStyle.Yellow, new Vector2(0, -660), new Vector2(260, 120), "shopping-cart", filledIcon: true));
+        Picture(ui.CreateButton(root, "Quiz", ButtonStyle.Purple, new Vector2(300, -660), new Vector2(260, 120), "help-circle"));
         ui.CreateLabel(root, "Esc closes the popup", 38, FontWeight.Bold, new Color(1, 1, 1, 0.7f), new Vector2(0, -850), new Vector2(800, 60));
         return coinIcon.RectTransform;
+    }
+
+    // The home screen is a backdrop for the scripted run, which presses nothing on it: its buttons are pictures of
+    // buttons, not interactable, drawn as at rest.
+    private static void Picture(Button button)
+    {
+        button.Interactable = false;
+        button.SpriteState.DisabledSprite = null;
     }
 
     private static VFXFlyRewardsSystem FlyCoins(UiBuilder ui, Transform root, RectTransform target) =>

@@ -46,6 +46,8 @@ internal static class AdsSettingsReader
             RewardedDuration = ads.Number("rewardedDuration"),
             AppOpenCloseDelay = ads.Number("appOpenCloseDelay"),
             InitializeSeconds = ads.Number("initializeSeconds"),
+            BannerRefreshSeconds = ads.Number("bannerRefreshSeconds"),
+            ConsentRequired = ads.Flag("consentRequired") ?? false,
             Formats = formats,
             HeaderBidding = ads.Section("headerBidding") is { } bidding ? ReadHeaderBidding(bidding) : new HeaderBiddingSettings(),
         };

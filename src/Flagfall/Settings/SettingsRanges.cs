@@ -54,6 +54,7 @@ internal static class SettingsRanges
             Number("ads.rewardedDuration", 0, 120, ads.RewardedDuration),
             Number("ads.appOpenCloseDelay", 0, 60, ads.AppOpenCloseDelay),
             Number("ads.initializeSeconds", 0, 30, ads.InitializeSeconds),
+            Number("ads.bannerRefreshSeconds", 10, 600, ads.BannerRefreshSeconds),
             Number("ads.headerBidding.initializeSeconds", 0, 60, bidding.InitializeSeconds),
             Number("ads.headerBidding.bidRate", 0, 1, bidding.BidRate),
             Number("ads.headerBidding.latencyMin", 0, 30, bidding.LatencyMin),

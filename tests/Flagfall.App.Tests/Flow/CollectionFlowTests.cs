@@ -26,24 +26,62 @@ public sealed class CollectionFlowTests
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);
+        ClearTheScreen(test);
+    }
+
+    // What opens over the level at its start (the collapsible banner expanded, the starter pack's offer): the
+    // player folds and closes it with its own controls before going for the collections.
+    private static void ClearTheScreen(TestHost test)
+    {
+        for (int quiet = 0, frame = 0; quiet < 60 && frame < 1200; frame++)
+        {
+            quiet++;
+            if (HostObject.FindObjectsOfType<Flagfall.Host.UI.Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse" && b.GameObject.ActiveInHierarchy) is { } collapse)
+            {
+                PlayerHand.Press(test, collapse);
+                quiet = 0;
+            }
+            else if (HostObject.FindObjectsOfType<UIPopup>().FirstOrDefault(p => p is not CanvasPopupCollectionTutorial
+                && p.btnClose is { Interactable: true } close && PlayerHand.IsOnTop(close, out _)) is { } popup)
+            {
+                PlayerHand.Press(test, popup.btnClose!);
+                quiet = 0;
+            }
+            test.Step();
+        }
     }
 
     private static GameObject Button => HostObject.FindObjectsOfType<ConditionalShowCollection>(includeInactive: true).Single().objBtnCollection!;
 
+    /// <summary>The HUD's collection button pressed: the continent popup, once it can take taps.</summary>
     private static UIPopupCollectionV3 OpenContinents(TestHost test)
     {
-        HostObject.FindObjectsOfType<ConditionalShowCollection>(includeInactive: true).Single().OpenPopupCollection();
+        PlayerHand.Press(test, Button.GetComponent<Flagfall.Host.UI.Button>()!);
+        test.RunUntil(() => Windows.GetUIPopup<UIPopupCollectionV3>() is not null, "the continent popup to open");
         test.Step(3);
         return Windows.GetUIPopup<UIPopupCollectionV3>()!;
     }
 
+    /// <summary>A continent's tile pressed in the open continent popup: the continent's level rows.</summary>
     private static List<ElementLevelCollectionV3> OpenContinent(TestHost test, EContinent continent)
     {
-        Windows.OpenPopupLevelCollectionV3(continent);
+        var tile = Windows.GetUIPopup<UIPopupCollectionV3>()!.lstContent.Single(t => t.eContinent == continent);
+        PlayerHand.Press(test, tile.btnSelect!);
+        test.RunUntil(() => Windows.GetUIPopup<UILevelCollectionV3>() is { Continent: var c } && c == continent, $"the levels of {continent} to open");
         test.Step(3);
         var list = Windows.GetUIPopup<UILevelCollectionV3>()!;
         return [.. list.trParentContent!.GetComponentsInChildren<ElementLevelCollectionV3>()];
     }
+
+    /// <summary>A popup's close button pressed, and the popup gone.</summary>
+    private static void Close<TPopup>(TestHost test) where TPopup : UIPopup
+    {
+        PlayerHand.Press(test, Windows.GetUIPopup<TPopup>()!.btnClose!);
+        test.RunUntil(() => Windows.GetUIPopup<TPopup>() is null, $"{typeof(TPopup).Name} to close");
+        test.Step(2);
+    }
+
+    private static string[] AnalyticsLines(TestHost test) => File.ReadAllLines(Path.Combine(test.DataDirectory, "analytics.jsonl"));
 
     [Theory]
     [InlineData(UnlockLevel - 1, true, false, false)]
@@ -82,29 +120,46 @@ public sealed class CollectionFlowTests
     }
 
     [Fact]
-    public void The_continents_group_the_levels_by_their_country_s_continent_and_a_continent_without_levels_is_coming_soon()
+    public void Only_continents_with_levels_are_listed_each_with_its_levels_under_its_own_name()
     {
         using var test = new TestHost();
         BootAt(test, UnlockLevel);
         var popup = OpenContinents(test);
 
-        var counts = popup.lstContent.ToDictionary(t => t.eContinent, t => t.progressLevel!.labelCounter!.Value);
-        Assert.Equal("0/19", counts[EContinent.Europe]);
-        Assert.Equal("0/4", counts[EContinent.Americas]);
-        Assert.Equal("0/2", counts[EContinent.Asia]);
-        Assert.Equal("0/5", counts[EContinent.Oceania]);
-        Assert.Equal("0/0", counts[EContinent.Africa]);
+        Assert.Equal([EContinent.Europe, EContinent.Americas, EContinent.Asia, EContinent.Oceania], popup.lstContent.Select(t => t.eContinent));
+        Assert.Equal(["0/16", "0/4", "0/2", "0/8"], popup.lstContent.Select(t => t.progressLevel!.labelCounter!.Value));
         Assert.All(popup.lstContent, t => Assert.False(t.iconComplete!.ActiveSelf));
 
-        Assert.Empty(OpenContinent(test, EContinent.Africa));
-        Assert.True(Windows.GetUIPopup<UILevelCollectionV3>()!.objTitleComingSoon!.ActiveSelf);
-        Windows.GetUIPopup<UILevelCollectionV3>()!.ClosePopup();
-        test.Step(3);
         var europe = OpenContinent(test, EContinent.Europe);
-        Assert.Equal(19, europe.Count);
+        var list = Windows.GetUIPopup<UILevelCollectionV3>()!;
+        Assert.Equal("EUROPE", list.labelTitle!.Value);
+        Assert.Equal(16, europe.Count);
         Assert.Equal("England", europe[0].labelLevel!.Value);
         Assert.Contains(europe, e => e.labelLevel!.Value == "Pumpkin");
-        Assert.False(Windows.GetUIPopup<UILevelCollectionV3>()!.objTitleComingSoon!.ActiveSelf);
+        Assert.False(list.objTitleComingSoon!.ActiveSelf);
+        Close<UILevelCollectionV3>(test);
+        OpenContinent(test, EContinent.Oceania);
+        Assert.Equal("OCEANIA", Windows.GetUIPopup<UILevelCollectionV3>()!.labelTitle!.Value);
+    }
+
+    // Territories far from their country are listed where they lie, not under their country's continent.
+    [Theory]
+    [InlineData("Aruba", EContinent.Americas)]
+    [InlineData("Greenland", EContinent.Americas)]
+    [InlineData("Puerto Rico", EContinent.Americas)]
+    [InlineData("American Samoa", EContinent.Oceania)]
+    [InlineData("Northern Mariana Islands", EContinent.Oceania)]
+    [InlineData("Wallis and Futuna", EContinent.Oceania)]
+    [InlineData("Faroe Islands", EContinent.Europe)]
+    public void A_territory_is_listed_under_the_continent_it_lies_on(string name, EContinent continent)
+    {
+        using var test = new TestHost();
+        BootAt(test, UnlockLevel);
+        OpenContinents(test);
+
+        Assert.Contains(OpenContinent(test, continent), e => e.labelLevel!.Value == name);
+        var controller = Windows.GetUIPopup<UIPopupCollectionV3>()!.Controller!;
+        Assert.Single(controller.dictInfoLevelCollection.Values.SelectMany(l => l), r => r.levelName == name);
     }
 
     [Fact]
@@ -139,8 +194,7 @@ public sealed class CollectionFlowTests
 
         // Won once, the second level is free to play again and shows its picture in colour.
         CPrefs.SetInt(elements[1].cachedInfo!.Key, 1);
-        Windows.GetUIPopup<UILevelCollectionV3>()!.ClosePopup();
-        test.Step(3);
+        Close<UILevelCollectionV3>(test);
         var again = OpenContinent(test, continent);
         Assert.Equal(elements.Count, again.Count);
         Assert.Equal(ElementLevelCollectionV3.EStateButton.Free, again[1].stateButton);
@@ -158,48 +212,59 @@ public sealed class CollectionFlowTests
         Assert.Equal(ElementLevelCollectionV3.EStateButton.Ads, second.stateButton);
 
         // An ad closed before its end pays nothing.
-        second.SelectionLevel();
+        PlayerHand.Press(test, second.GetComponent<Flagfall.Host.UI.Button>()!);
         SimulatedAds.WatchRewarded(test, toTheEnd: false);
         test.Step(5);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(ELevelCollection.None, ModeCollectionManager.Instance!.CurrentLevelCollection);
 
         PlayerInfo.Instance.IsTester!.Value = true;
-        second.SelectionLevel();
+        PlayerHand.Press(test, second.GetComponent<Flagfall.Host.UI.Button>()!);
         Assert.Equal(EModeGame.Collection, GameConstant.ModeGame);
         Assert.Equal(second.cachedInfo!.eLevel, ModeCollectionManager.Instance.CurrentLevelCollection);
     }
 
-    [Fact]
-    public void A_collection_level_plays_from_its_template_is_recorded_as_it_is_won_and_the_continents_open_again_with_it_passed()
+    // Europe's first level is England; the first level of the Americas is Puerto Rico (free under every rule).
+    [Theory]
+    [InlineData(EContinent.Europe, "England", "United_Kingdom", "[0]")]
+    [InlineData(EContinent.Americas, "Puerto Rico", "United_States", "[1]")]
+    public void A_player_starts_a_continent_s_first_level_from_its_row_wins_it_by_tapping_and_sees_the_continents_again_with_it_counted(
+        EContinent continent, string name, string country, string passed)
     {
         using var test = new TestHost();
         BootAt(test, UnlockLevel);
         var normal = LevelItem.Instance;
         OpenContinents(test);
-        var first = OpenContinent(test, EContinent.Americas)[0];
-        Assert.Equal("Puerto Rico", first.labelLevel!.Value);
+        var rows = OpenContinent(test, continent);
+        int total = rows.Count;
+        var first = rows[0];
+        Assert.Equal(name, first.labelLevel!.Value);
 
-        first.SelectionLevel();
+        PlayerHand.Press(test, first.GetComponent<Flagfall.Host.UI.Button>()!);
         var level = PlayFlowRig.WaitForLevel(test, normal);
         Assert.Equal(EModeGame.Collection, GameConstant.ModeGame);
-        Assert.Equal(ECountryNameOf("United_States"), level.eCountry);
-        Assert.Equal("PUERTO RICO", LevelManager.Instance!.lbCurrentLevel!.Value);
+        Assert.Equal(ECountryNameOf(country), level.eCountry);
+        Assert.Equal(name.ToUpperInvariant(), LevelManager.Instance!.lbCurrentLevel!.Value);
+        var lines = AnalyticsLines(test);
+        int continents = Array.FindLastIndex(lines, l => l.Contains("\"collection_continents_click\"", StringComparison.Ordinal));
+        int pick = Array.FindLastIndex(lines, l => l.Contains("\"collection_level_click\"", StringComparison.Ordinal));
+        Assert.True(continents >= 0 && pick > continents, "collection_level_click follows collection_continents_click");
+        Assert.Contains(name, lines[pick], StringComparison.Ordinal);
 
-        var win = PlayFlowRig.PlayToWin(test);
+        var win = PlayerHand.PlayToWin(test);
         // Recorded at once, before the popup's first second is out.
-        Assert.Equal("[1]", CPrefs.GetString(ModeCollectionManager.PREF_LEVEL_PASSED));
+        Assert.Equal(passed, CPrefs.GetString(ModeCollectionManager.PREF_LEVEL_PASSED));
         Assert.False(win.objAreaPopulation!.ActiveSelf);
 
-        PlayFlowRig.PressNext(test, win);
+        PlayerHand.PressNext(test, win);
         PlayFlowRig.WaitForLevel(test, level);
         test.RunUntil(() => Windows.GetUIPopup<UIPopupCollectionV3>() is not null, "the continents to open again");
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(UnlockLevel, PlayFlowRig.Level);
-        var americas = Windows.GetUIPopup<UIPopupCollectionV3>()!.lstContent.Single(t => t.eContinent == EContinent.Americas);
-        Assert.Equal("1/4", americas.progressLevel!.labelCounter!.Value);
-        var list = OpenContinent(test, EContinent.Americas);
-        Assert.Equal(4, list.Count);
+        var tile = Windows.GetUIPopup<UIPopupCollectionV3>()!.lstContent.Single(t => t.eContinent == continent);
+        Assert.Equal($"1/{total}", tile.progressLevel!.labelCounter!.Value);
+        var list = OpenContinent(test, continent);
+        Assert.Equal(total, list.Count);
         Assert.Same(list[0].cachedInfo!.sprIconUnlock, list[0].sprIcon!.Sprite);
     }
 

@@ -1,5 +1,9 @@
 using Flagfall.Autoplay;
 using Flagfall.Game.Config;
+using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Host;
+using Flagfall.Host.Logging;
 using Flagfall.Host.Scenes;
 
 namespace Flagfall.App.Tests.Flow;
@@ -17,11 +21,15 @@ public sealed class FlowAutoplayTests
 
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(ok, output.ToString());
-        Assert.Equal(4, lines.Length);
+        // The levels, the summary line, then what the ads did.
+        Assert.Equal(8, lines.Length);
         // From level 3 the starter pack opens over the play; the player closes it and the line says so.
         Assert.All(lines[..3], l => Assert.Matches(@"won, next level on screen( \(closed [A-Za-z, ]+\))?$", l.TrimEnd()));
         Assert.StartsWith("level   1 Ukraine", lines[0]);
         Assert.StartsWith("3 of 3 levels played through the scenes", lines[3]);
+        Assert.Matches(@"^ads: \d+ requested, \d+ shown, \d+ failed, \d+ paid$", lines[4].TrimEnd());
+        // A block this short is not held to an interstitial.
+        Assert.StartsWith("interstitials shown per 40 levels: ", lines[5]);
     }
 
     [Fact]
@@ -55,5 +63,45 @@ public sealed class FlowAutoplayTests
         string first = output.ToString().Split('\n')[0];
         Assert.Contains("FAILED: error line: ", first);
         Assert.Contains("0 of 3 levels", output.ToString());
+    }
+
+    [Fact]
+    public void A_fault_in_the_middle_of_a_level_ends_the_run_on_a_failed_line_with_its_reason()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+        bool said = false;
+        int framesOfTheSecond = 0;
+        var levels = new HashSet<LevelItem>();
+        var autoplay = new FlowAutoplay(PlayFlowRig.ContentDirectory, output)
+        {
+            // The disk fills half a second into the second level, before its win: the store says so on an error line.
+            AfterRegistering = () => GameHost.Require().AddEndOfFrame(() =>
+            {
+                if (GameplayManager.Instance?.State == EGameState.Running && LevelItem.Instance is { } level)
+                {
+                    levels.Add(level);
+                }
+                if (levels.Count == 2)
+                {
+                    framesOfTheSecond++;
+                }
+                if (!said && framesOfTheSecond == 30)
+                {
+                    said = true;
+                    Log.Error("Could not save the store: No space left on device");
+                }
+            }),
+        };
+
+        bool ok = autoplay.Run(3, dir.Path);
+
+        Assert.False(ok);
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 3, output.ToString());
+        Assert.Contains("won", lines[0]);
+        Assert.StartsWith("level   2", lines[1]);
+        Assert.Contains("FAILED: error line: Could not save the store: No space left on device", lines[1]);
+        Assert.StartsWith("1 of 3 levels", lines[2]);
     }
 }

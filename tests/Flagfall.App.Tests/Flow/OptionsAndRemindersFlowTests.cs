@@ -5,6 +5,7 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Notification;
 using Flagfall.Game.Platform.Notification;
 using Flagfall.Host;
+using Flagfall.Host.Platform;
 using Flagfall.Host.UI;
 using Flagfall.TestSupport;
 
@@ -54,6 +55,34 @@ public sealed class OptionsAndRemindersFlowTests
         PlayFlowRig.WaitForLevel(test, first);
         Assert.Equal(12, PlayFlowRig.Level);
     }
+
+    [Fact]
+    public void The_entry_prompt_opens_with_the_keyboard_in_its_field_and_says_wrong_code_only_after_a_wrong_code()
+    {
+        using var test = new TestHost();
+        DebugConsoleSettings.Current = new DebugConsoleSettings { ShowCheat = true, EntryCode = "2468" };
+        PlayFlowRig.Boot(test);
+
+        FiveCornerClicks(test);
+        var console = HostObject.FindObjectOfType<DebugConsole>()!;
+        Assert.True(console.IsAskingForCode);
+        Assert.False(SaysWrongCode());
+
+        test.Backend.Input.Type("1357").Press(HostKey.Enter);
+        test.Step(3);
+        Assert.True(SaysWrongCode());
+        Assert.False(console.IsShown);
+
+        var field = HostObject.FindObjectsOfType<InputField>().Single(f => f.GameObject.ActiveInHierarchy && f.Transform.IsChildOf(console.Transform));
+        var rect = (RectTransform)field.Transform;
+        test.Backend.Input.Tap(RectTransformUtility.WorldToScreenPoint(rect, Vector3.Transform(new Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix)))
+            .Type("2468").Press(HostKey.Enter);
+        test.Step(6);
+        Assert.True(console.IsShown);
+    }
+
+    private static bool SaysWrongCode() =>
+        HostObject.FindObjectsOfType<Host.UI.Text>().Any(t => t.GameObject.ActiveInHierarchy && t.Value == "Wrong code");
 
     [Theory]
     [InlineData(false, "2468")]

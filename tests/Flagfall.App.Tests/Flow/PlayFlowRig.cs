@@ -2,6 +2,7 @@ using System.Numerics;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Physics;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
@@ -107,6 +108,39 @@ internal static class PlayFlowRig
             piece.MouseDown();
         }
         test.RunUntil(() => !piece.IsMoving && !piece.IsReturning, "the piece to come to rest", maxFrames: 600);
+    }
+
+    /// <summary>A screen point where the pointer's ray hits this piece before any other, searched over its solid mask.</summary>
+    public static Vector2 PointOn(TestHost test, SelectObjectEntity piece)
+    {
+        var camera = Camera.Main!;
+        var physics = MaskPhysics.For(test.Host);
+        var m = piece.lstCollider.First(c => !c.IsTrigger).WorldMatrix;
+        for (int n = 2; n <= 32; n *= 2)
+        {
+            for (int i = 1; i < n; i++)
+            {
+                for (int j = 1; j < n; j++)
+                {
+                    var screen = camera.WorldToScreenPoint(Vector3.Transform(new Vector3((i / (float)n) - 0.5f, 0, (j / (float)n) - 0.5f), m));
+                    var point = new Vector2(screen.X, screen.Y);
+                    if (physics.Raycast(camera.ScreenPointToRay(point), out var hit) && piece.IsInsideCollider(hit.Collider))
+                    {
+                        return point;
+                    }
+                }
+            }
+        }
+        throw new InvalidOperationException($"no point of {piece.Name} is in front");
+    }
+
+    /// <summary>Clicks the piece through the input (down one frame, up the next) and runs until every piece is at rest.</summary>
+    public static void TapThroughInput(TestHost test, SelectObjectEntity piece)
+    {
+        var level = LevelItem.Instance!;
+        test.Backend.Input.Tap(PointOn(test, piece));
+        test.Step(3);
+        test.RunUntil(() => !level.IsObjectBusy(), "every piece to come to rest", maxFrames: 600);
     }
 
     /// <summary>Waits until Next can be pressed, then presses it.</summary>

@@ -24,6 +24,26 @@ public sealed class WinCardFlowTests
         Assert.Equal("Claim +20", popup.lbClaimOffer!.Value);
     }
 
+    [Fact]
+    public void The_multiplier_stops_sweeping_when_next_is_taken()
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Boot(test);
+        var popup = PlayFlowRig.PlayToWin(test);
+        var arrow = popup.arrowRewards!.indicator!;
+        test.RunUntil(() => popup.btnNextLevel!.IsInteractable(), "Next to become usable");
+        float swept = arrow.AnchoredPosition.X;
+        test.Step(5);
+        Assert.NotEqual(swept, arrow.AnchoredPosition.X);
+
+        EscapeOnPopupsFlowTests.Tap(test, popup.btnNextLevel!);
+        Assert.True(popup.IsLeaving);
+        float held = arrow.AnchoredPosition.X;
+        test.Step(20);
+
+        Assert.Equal(held, arrow.AnchoredPosition.X);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

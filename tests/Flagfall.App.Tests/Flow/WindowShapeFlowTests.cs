@@ -5,6 +5,8 @@ using Flagfall.Game.Framework.ScreenFit;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Hud;
+using Flagfall.Game.Gameplay.Physics;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.UI;
@@ -26,13 +28,7 @@ public sealed class WindowShapeFlowTests
     public void Every_window_shape_shows_the_board_and_the_whole_tray_clear_of_the_hud_over_a_background_that_fills_the_view()
     {
         using var test = new TestHost();
-        // A level with the corner buttons (lucky wheel, collections, shop) beside the board.
-        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 9);
-        CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
-        CPrefs.SetBool(ConfigStaterPack.KEY_BUY_STARTER_PACK, true);
-        var level = PlayFlowRig.Boot(test);
-        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
-        test.Step(150);
+        var level = BootLevelNine(test);
 
         foreach (var (width, height) in Shapes)
         {
@@ -67,6 +63,66 @@ public sealed class WindowShapeFlowTests
             AssertBackgroundFills(camera, width, height, shape);
         }
     }
+
+    [Fact]
+    public void At_every_shape_the_board_is_a_rectangle_on_screen_the_pieces_are_hit_where_drawn_and_two_quick_taps_both_land()
+    {
+        using var test = new TestHost();
+        // No collapsible banner opening expanded over the level: the taps are aimed at the pieces.
+        var formats = new Dictionary<SimulatedAdFormat, AdFormatSettings>(SimulatedAds.Quiet.Formats);
+        formats[SimulatedAdFormat.CollapsibleBanner] = formats[SimulatedAdFormat.CollapsibleBanner] with { FillRate = 0 };
+        SimulatedAdsSettings.Current = SimulatedAds.Quiet with { Formats = formats };
+        var level = BootLevelNine(test);
+        var frame = level.GameObject.GetComponentsInChildren<QuadRenderer>().Single(q => q.GameObject.Name == "Frame");
+        var physics = MaskPhysics.For(test.Host);
+
+        foreach (var (width, height) in Shapes)
+        {
+            test.Backend.FramebufferSize = new PixelSize(width, height);
+            test.Step(3);
+            string shape = width + "x" + height;
+            var camera = Camera.Main!;
+            var c = Corners(frame).Select(p => camera.WorldToScreenPoint(p)).ToArray();
+            // Corners (-x, -z), (+x, -z), (-x, +z), (+x, +z) of the frame: each edge upright or level within a pixel.
+            Assert.True(MathF.Abs(c[0].X - c[2].X) <= 1 && MathF.Abs(c[1].X - c[3].X) <= 1, $"{shape}: the board's sides slant: {string.Join(", ", c)}");
+            Assert.True(MathF.Abs(c[0].Y - c[1].Y) <= 1 && MathF.Abs(c[2].Y - c[3].Y) <= 1, $"{shape}: the board's top or bottom slants: {string.Join(", ", c)}");
+            // What the pointer's ray hits at each waiting piece's drawn middle is that piece.
+            foreach (var piece in level.entities.Where(p => !p.isComplete))
+            {
+                var middle = camera.WorldToScreenPoint(piece.Transform.Position);
+                Assert.True(physics.Raycast(camera.ScreenPointToRay(new Vector2(middle.X, middle.Y)), out var hit) && piece.IsInsideCollider(hit.Collider),
+                    $"{shape}: a tap at {piece.Name}'s middle ({middle.X}, {middle.Y}) misses it");
+            }
+        }
+
+        // In the wide window both pieces are tapped through the input, the second 150 ms after the first (9 frames at 60 a second).
+        test.Backend.FramebufferSize = new PixelSize(1920, 1080);
+        test.Step(3);
+        var pieces = level.GetDictionaryTrueStep().Select(p => p.Key).ToList();
+        Assert.Equal(2, pieces.Count);
+        var screens = pieces.Select(p => Camera.Main!.WorldToScreenPoint(p.Transform.Position)).ToList();
+        test.Backend.Input.Tap(new Vector2(screens[0].X, screens[0].Y)).Idle(7).Tap(new Vector2(screens[1].X, screens[1].Y));
+        test.Step(4);
+        Assert.True(pieces[0].IsMoving, "the first tap did not start the first piece");
+        test.RunUntil(() => pieces.All(p => p.isComplete && !p.IsMoving), "both pieces to land", maxFrames: 600);
+        Assert.Equal(pieces, level.lstEntityStep);
+    }
+
+    private static LevelItem BootLevelNine(TestHost test)
+    {
+        // A level with the corner buttons (lucky wheel, collections, shop) beside the board.
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 9);
+        CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
+        CPrefs.SetBool(ConfigStaterPack.KEY_BUY_STARTER_PACK, true);
+        var level = PlayFlowRig.Boot(test);
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        test.Step(150);
+        return level;
+    }
+
+    private static IEnumerable<Vector3> Corners(QuadRenderer quad) =>
+        new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, -0.5f), new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, 0.5f) }
+            .Select(local => Vector3.Transform(local, quad.WorldMatrix));
 
     [Theory]
     [InlineData(1280, 720)]

@@ -1,4 +1,6 @@
+using Flagfall.Game.Modes.Collection;
 using Flagfall.Host;
+using Flagfall.Host.UI;
 using Flagfall.Scenes;
 
 namespace Flagfall.App.Tests.Scenes;
@@ -27,5 +29,41 @@ public class EverySceneTests
 
         Assert.Contains(problems, p => p.StartsWith("unset: ", StringComparison.Ordinal) && p.Contains("UiDemoDirector.fly", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith("Error: [Wiring]", StringComparison.Ordinal) && p.Contains($"\"{UiDemoScene.Name}\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_builder_that_wires_a_template_s_button_only_by_code_fails_the_sweep_naming_the_template()
+    {
+        var problems = SceneSweep.Run(GameplayV2Scene.Name, real => scene =>
+        {
+            real(scene);
+            // The rows of a continent's list, wired as a listener added by code: no copy would keep it.
+            var template = GameObject.CreateTemplate("Row With Code Listener");
+            template.AddComponent<RectTransform>();
+            template.AddComponent<Image>();
+            var element = template.AddComponent<ElementLevelCollectionV3>();
+            template.AddComponent<Button>().OnClick.AddListener(element.SelectionLevel);
+            HostObject.FindObjectOfType<UILevelCollectionV3>(includeInactive: true)!.elementTemplate = template;
+        });
+
+        Assert.Contains(problems, p => p.StartsWith("dead: ", StringComparison.Ordinal) && p.Contains("template Row With Code Listener", StringComparison.Ordinal)
+            && p.Contains("only code listeners", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("Error: [Wiring]", StringComparison.Ordinal) && p.Contains("Row With Code Listener", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_builder_that_leaves_a_shown_button_without_a_listener_fails_the_sweep_and_an_inert_one_made_non_interactable_does_not()
+    {
+        var problems = SceneSweep.Run(UiDemoScene.Name, real => scene =>
+        {
+            real(scene);
+            var canvas = HostObject.FindObjectOfType<Canvas>()!;
+            new GameObject("Forgotten", canvas.Transform).AddComponent<Button>();
+            var inert = new GameObject("Inert", canvas.Transform).AddComponent<Button>();
+            inert.Interactable = false;
+        });
+
+        Assert.Contains(problems, p => p.StartsWith("dead: ", StringComparison.Ordinal) && p.Contains("/Forgotten\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(problems, p => p.Contains("Inert", StringComparison.Ordinal));
     }
 }

@@ -40,7 +40,12 @@ internal static class SceneSweep
             SceneManager.Register(sceneName, replaceBuilder(catalog.Builder(sceneName)));
         }
         var unset = new List<UnsetRequiredField>();
-        SceneManager.SceneLoaded += (scene, _) => unset.AddRange(scene.UnsetRequiredFields);
+        var dead = new List<DeadButton>();
+        SceneManager.SceneLoaded += (scene, _) =>
+        {
+            unset.AddRange(scene.UnsetRequiredFields);
+            dead.AddRange(scene.DeadButtons);
+        };
 
         if (_openedAfterBoot.Contains(sceneName))
         {
@@ -62,6 +67,10 @@ internal static class SceneSweep
         var problems = test.Logs.AtLeast(LogLevel.Warning).Select(e => $"{e.Level}: {e.Message}").ToList();
         // An unset field is logged too; listing it again keeps the report readable when the log is long.
         problems.AddRange(unset.Select(u => "unset: " + u));
+        problems.AddRange(dead.Select(d => "dead: " + d));
+        // What the frames showed since (a popup opened at the start, a row made from a template) must work too.
+        var shown = Enumerable.Range(0, SceneManager.SceneCount).SelectMany(i => SceneManager.GetSceneAt(i).GetRootGameObjects());
+        problems.AddRange(ButtonWiringCheck.FindDead(SceneManager.GetActiveScene().Name, shown).Select(d => "dead at the end: " + d));
         return problems;
     }
 }

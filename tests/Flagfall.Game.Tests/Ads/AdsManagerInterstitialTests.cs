@@ -16,33 +16,68 @@ public sealed class AdsManagerInterstitialTests
     [Theory]
     [InlineData(false, 45.0, AdsValues.AD_ERROR_TWO_SLOW)]
     [InlineData(true, 15.0, AdsValues.AD_ERROR_DISCONNECTED)]
-    public void A_load_the_network_never_answers_fails_once_at_its_readiness_check_and_is_not_retried(bool goOffline, double at, string message)
+    public void A_load_the_network_never_answers_fails_once_at_its_readiness_check_and_loads_again_three_seconds_later(bool goOffline, double at, string message)
     {
         using var host = new TestHost(frameDelta: Frame);
         var rig = AdsRig.Build(new ScriptedAdOutcomes().Load(SimulatedAdFormat.Interstitial, AdLoadOutcome.Silent()));
-        double requested = -1;
+        var loads = new List<double>();
         var failures = new List<(double, string?)>();
-        AdsEvents.Interstitial.OnRequestLoad += () => requested = Time.ScaledTime;
-        AdsEvents.Interstitial.OnAdLoadFailed += e => failures.Add((Time.ScaledTime - requested, e.Message));
-        host.RunUntil(() => requested >= 0, "the first interstitial load");
+        AdsEvents.Interstitial.OnRequestLoad += () => loads.Add(Time.ScaledTime);
+        AdsEvents.Interstitial.OnAdLoadFailed += e => failures.Add((Time.ScaledTime - loads[0], e.Message));
+        host.RunUntil(() => loads.Count > 0, "the first interstitial load");
         if (goOffline)
         {
             Reachability.InternetReachability = NetworkReachability.NotReachable;
         }
 
-        Run(host, 44);
-        Assert.Equal(goOffline ? 1 : 0, failures.Count);
-        Run(host, 120);
+        host.RunUntil(() => loads.Count > 1, "the load after the failure", maxFrames: (int)(60 / Frame));
 
         var (after, text) = Assert.Single(failures);
         Assert.Equal(at, after, 0.26);
         Assert.Equal(message, text);
-        Assert.Equal(1, rig.Network.Unit(SimulatedAdFormat.Interstitial, AdsRig.InterUnit).Loads);
-        Assert.False(rig.Manager._isCachingInterstitial);
+        Assert.Equal(at + 3, loads[1] - loads[0], 0.26);
+        Assert.Equal(2, rig.Network.Unit(SimulatedAdFormat.Interstitial, AdsRig.InterUnit).Loads);
+        if (!goOffline)
+        {
+            // The healthy network fills the second load.
+            host.RunUntil(() => rig.Manager.IsInterstitialAvailable, "the second load's ad");
+        }
     }
 
     [Fact]
-    public void A_network_failure_is_passed_on_and_a_new_load_starts_three_seconds_later()
+    public void Offline_the_retries_wait_longer_each_time_up_to_a_minute_and_start_again_at_three_seconds_after_a_success()
+    {
+        using var host = new TestHost(frameDelta: Frame);
+        Reachability.InternetReachability = NetworkReachability.NotReachable;
+        var rig = AdsRig.Build(new ScriptedAdOutcomes().Load(SimulatedAdFormat.Interstitial, AdLoadOutcome.Filled(), AdLoadOutcome.NoFill(0.5)));
+        var loads = new List<double>();
+        AdsEvents.Interstitial.OnRequestLoad += () => loads.Add(Time.ScaledTime);
+        host.RunUntil(() => loads.Count == 8, "eight offline loads", maxFrames: (int)(400 / Frame));
+
+        // Each offline load fails half a second after it starts; the wait after it doubles, and stops at a minute.
+        double[] gaps = [.. loads.Zip(loads.Skip(1), (a, b) => b - a)];
+        Assert.Equal([3.5, 6.5, 12.5, 24.5, 48.5, 60.5, 60.5], gaps, new Near(0.26));
+
+        Reachability.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        host.RunUntil(() => rig.Manager.IsInterstitialAvailable, "an ad once online", maxFrames: (int)(70 / Frame));
+        Assert.True(rig.Manager.RequestShowInterstitial("Complete Level"));
+        host.RunUntil(() => rig.Showing is { CanClose: true }, "the close button");
+        rig.Showing!.Close();
+        int mark = loads.Count;
+        host.RunUntil(() => loads.Count == mark + 2, "the load after the close and its retry");
+
+        Assert.Equal(3.5, loads[mark + 1] - loads[mark], 0.26);
+    }
+
+    private sealed class Near(double tolerance) : IEqualityComparer<double>
+    {
+        public bool Equals(double x, double y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(double obj) => 0;
+    }
+
+    [Fact]
+    public void A_network_failure_is_passed_on_and_new_loads_start_after_three_then_six_seconds()
     {
         using var host = new TestHost(frameDelta: Frame);
         var rig = AdsRig.Build(new ScriptedAdOutcomes().Load(SimulatedAdFormat.Interstitial, AdLoadOutcome.NoFill(0.5), AdLoadOutcome.NoFill(0.5)));
@@ -51,11 +86,11 @@ public sealed class AdsManagerInterstitialTests
         var errors = new List<AdNetwork.AdError>();
         AdsEvents.Interstitial.OnAdLoadFailed += errors.Add;
 
-        Run(host, 12);
+        Run(host, 14);
 
         Assert.Equal(3, loads.Count);
         Assert.Equal(3.5, loads[1] - loads[0], 0.26);
-        Assert.Equal(3.5, loads[2] - loads[1], 0.26);
+        Assert.Equal(6.5, loads[2] - loads[1], 0.26);
         Assert.Equal(2, errors.Count);
         // The mediated network's code and the SDK's message, with the unit.
         Assert.All(errors, e => Assert.Equal((AdsRig.InterUnit, 3, "No Fill"), (e.UnitId, e.Code, e.Message)));
@@ -100,12 +135,14 @@ public sealed class AdsManagerInterstitialTests
     }
 
     [Fact]
-    public void After_a_load_gave_up_a_request_that_finds_nothing_says_so_and_loads_again()
+    public void A_request_that_finds_nothing_while_a_retry_waits_says_so_and_loads_at_once()
     {
         using var host = new TestHost(frameDelta: Frame);
-        var rig = AdsRig.Build(new ScriptedAdOutcomes().Load(SimulatedAdFormat.Interstitial, AdLoadOutcome.Silent()));
-        Run(host, 60);
-        Assert.Contains("I.LoadFailed Two_Slow", rig.Events);
+        var noFill = AdLoadOutcome.NoFill(0.5);
+        var rig = AdsRig.Build(new ScriptedAdOutcomes().Load(SimulatedAdFormat.Interstitial, noFill, noFill, noFill));
+        // Failures at about 1.5, 5 and 11.5 s; the next try would wait until about 23.5 s.
+        Run(host, 15);
+        Assert.Equal(3, rig.Events.Count(e => e == "I.LoadFailed No Fill"));
         int mark = rig.Events.Count;
 
         Assert.True(rig.Manager.RequestShowInterstitial("World Map"));

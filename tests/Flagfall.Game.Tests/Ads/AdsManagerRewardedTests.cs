@@ -115,23 +115,29 @@ public sealed class AdsManagerRewardedTests
     }
 
     [Fact]
-    public void Offline_through_a_whole_load_it_reports_disconnect_at_each_check_and_never_too_slow()
+    public void Offline_through_a_whole_load_it_reports_disconnect_at_each_check_then_keeps_trying_with_longer_waits()
     {
         using var host = new TestHost(frameDelta: Frame);
         // The adapter's own first load and the manager's, both unanswered; then the machine goes offline.
         var rig = AdsRig.Build(new ScriptedAdOutcomes().Load(SimulatedAdFormat.Rewarded, AdLoadOutcome.Silent(), AdLoadOutcome.Silent()));
         host.Step(6);
         Reachability.InternetReachability = NetworkReachability.NotReachable;
-        var failures = new List<(double, string?)>();
+        var failures = new List<(double At, string? Message)>();
         AdsEvents.Rewarded.OnRewardedAdLoadFailed += e => failures.Add((Time.ScaledTime, e.Message));
-        host.Step((int)(70 / Frame));
+        host.Step((int)(80 / Frame));
 
-        Assert.Equal(3, failures.Count);
-        Assert.All(failures, f => Assert.Equal(AdsValues.AD_ERROR_DISCONNECTED, f.Item2));
-        Assert.Equal(15, failures[1].Item1 - failures[0].Item1, 0.01);
-        Assert.Equal(15, failures[2].Item1 - failures[1].Item1, 0.01);
-        Assert.Equal(16, failures[0].Item1, 0.6);
-        Assert.False(rig.Manager._isCachingRewarded);
+        var own = failures.Where(f => f.Message == AdsValues.AD_ERROR_DISCONNECTED).ToList();
+        Assert.Equal(3, own.Count);
+        Assert.Equal(15, own[1].At - own[0].At, 0.01);
+        Assert.Equal(15, own[2].At - own[1].At, 0.01);
+        Assert.Equal(16, own[0].At, 0.6);
+        Assert.DoesNotContain(failures, f => f.Message == AdsValues.AD_ERROR_TWO_SLOW);
+        // Then the unit loads again after 3 s, and each offline answer (half a second later) doubles the wait.
+        double[] network = [.. failures.Where(f => f.At > own[2].At).Select(f => f.At)];
+        Assert.Equal(3, network.Length);
+        Assert.Equal(3.5, network[0] - own[2].At, 0.26);
+        Assert.Equal(6.5, network[1] - network[0], 0.26);
+        Assert.Equal(12.5, network[2] - network[1], 0.26);
     }
 
     [Fact]
@@ -148,9 +154,12 @@ public sealed class AdsManagerRewardedTests
     public void Asked_with_nothing_loaded_it_says_so_calls_back_nothing_and_loads()
     {
         using var host = new TestHost(frameDelta: Frame);
-        var rig = AdsRig.Build(new ScriptedAdOutcomes().Load(SimulatedAdFormat.Rewarded, AdLoadOutcome.Silent(), AdLoadOutcome.Silent(), AdLoadOutcome.Filled()));
+        // Two loads unanswered ("Two_Slow" at 46 s), then no fill at 49.5 and 56 s; the next try would come at 68 s.
+        var rig = AdsRig.Build(new ScriptedAdOutcomes().Load(SimulatedAdFormat.Rewarded,
+            AdLoadOutcome.Silent(), AdLoadOutcome.Silent(), AdLoadOutcome.NoFill(0.5), AdLoadOutcome.NoFill(0.5), AdLoadOutcome.Filled()));
         host.Step((int)(60 / Frame));
         Assert.False(rig.Manager.IsRewardedAvailable);
+        Assert.Equal(2, rig.Events.Count(e => e == "R.LoadFailed No Fill"));
         var paid = new Paid();
         int mark = rig.Events.Count;
 

@@ -108,23 +108,46 @@ public sealed class AdsTestToolsTests
         Assert.Empty(rig.Click("Show Interstitial"));
     }
 
-    [Theory]
-    [InlineData("Show Banner Co Top", false, new[] { "ShowBanner" }, AdNetwork.BannerPosition.TOP)]
-    [InlineData("Show Banner Co Bottom", false, new[] { "ShowBanner" }, AdNetwork.BannerPosition.BOTTOM)]
-    [InlineData("Show Banner Co Top", true, new[] { "collapsible Show TOP" }, AdNetwork.BannerPosition.BOTTOM)]
-    public void The_collapsible_show_buttons_fall_back_to_the_normal_banner_at_that_edge_when_none_is_loaded(
-        string label, bool loaded, string[] calls, AdNetwork.BannerPosition edge)
+    [Fact]
+    public void A_collapsible_show_button_shows_the_loaded_collapsible_banner_at_that_edge()
     {
         using var host = new TestHost(frameDelta: 0.1);
         var rig = Build(host);
-        rig.Manager._bannerPosition = AdNetwork.BannerPosition.BOTTOM;
-        rig.Collapsible.Available = loaded;
-        if (label.EndsWith("Bottom", StringComparison.Ordinal))
-        {
-            rig.Manager._bannerPosition = AdNetwork.BannerPosition.TOP;
-        }
-        Assert.Equal(calls, rig.Click(label));
-        Assert.Equal(edge, rig.Manager._bannerPosition);
+        rig.Collapsible.Available = true;
+        Assert.Equal(["collapsible Show TOP"], rig.Click("Show Banner Co Top"));
+        Assert.Equal(AdNetwork.BannerPosition.BOTTOM, rig.Manager.BannerPosition);
+    }
+
+    [Theory]
+    [InlineData("Show Banner Co Top", true)]
+    [InlineData("Show Banner Co Bottom", false)]
+    public void With_no_collapsible_banner_loaded_a_collapsible_show_button_draws_the_normal_banner_at_that_edge(string label, bool top)
+    {
+        using var host = new TestHost(frameDelta: 0.1);
+        host.Backend.FramebufferSize = new PixelSize(540, 960);
+        var rig = AdsRig.Build(new ScriptedAdOutcomes());
+        host.RunUntil(() => rig.Network.Unit(SimulatedAdFormat.Banner, AdsRig.BannerUnit).State == SimulatedAdUnitState.Ready, "the banner");
+        // The banner starts on screen at the other edge.
+        rig.Manager.BannerPosition = top ? AdNetwork.BannerPosition.BOTTOM : AdNetwork.BannerPosition.TOP;
+        rig.Manager.ShowBanner();
+        host.Step(2);
+        Assert.Equal(!top, StripDrawnAtTop(host));
+        new GameObject("Panel").AddComponent<TestAds>();
+        host.Step(2);
+
+        var rect = ImmediateGui.Of(host.Host).LastLayout.Single(c => c.IsButton && c.Text == label).Rect;
+        host.Backend.Input.Tap(rect.Center);
+        host.Step(3);
+
+        Assert.Equal(top, StripDrawnAtTop(host));
+    }
+
+    // The banner's strip as the frame draws it: the one full-width white rectangle, at the top edge or the bottom.
+    private static bool StripDrawnAtTop(TestHost host)
+    {
+        var strip = Assert.Single(host.Host.LastFrame.Commands, c => c.Kind == Draw2DKind.Rect && c.Dest.Z == 540 && c.Color == new Rgba32(255, 255, 255));
+        Assert.True(strip.Dest.Y == 0 || Math.Abs(strip.Dest.Y + strip.Dest.W - 960) < 0.5f, $"a strip at neither edge: {strip.Dest}");
+        return strip.Dest.Y == 0;
     }
 
     [Fact]

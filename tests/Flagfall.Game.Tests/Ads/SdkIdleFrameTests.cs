@@ -54,7 +54,8 @@ public sealed class SdkIdleFrameTests
 
     private static Action Mediation(Clock clock)
     {
-        var network = new SimulatedMediation(new SimulatedAdsSettings(), new ScriptedAdOutcomes(), () => clock.Now, () => clock.Frame, () => true);
+        // The banner's refresh would be news; it is off here, and has its own tests.
+        var network = new SimulatedMediation(new SimulatedAdsSettings { BannerRefreshSeconds = 0 }, new ScriptedAdOutcomes(), () => clock.Now, () => clock.Frame, () => true);
         network.LoadInterstitial("inter");
         network.LoadRewardedAd("rewarded");
         network.CreateBanner("banner", MediationPosition.BottomCenter);

@@ -185,6 +185,57 @@ public sealed class SimulatedMediationTests
     }
 
     [Fact]
+    public void A_banner_refreshes_after_each_thirty_seconds_on_screen_with_one_impression_each_and_a_failed_refresh_keeps_its_ad()
+    {
+        var rig = new Rig();
+        rig.Script.Load(SimulatedAdFormat.Banner, AdLoadOutcome.Filled(revenue: 0.0006), AdLoadOutcome.Filled(revenue: 0.0007),
+            AdLoadOutcome.NoFill(0.5), AdLoadOutcome.Filled(revenue: 0.0008));
+        rig.Network.CreateBanner(Unit, MediationPosition.BottomCenter);
+        rig.Network.ShowBanner(Unit);
+        var unit = rig.Network.Unit(SimulatedAdFormat.Banner, Unit);
+        rig.Run(29.5);
+        Assert.Equal(1, unit.Impressions);
+        // Hidden time does not count towards the refresh.
+        rig.Network.HideBanner(Unit);
+        rig.Run(60);
+        rig.Network.ShowBanner(Unit);
+        rig.Run(1);
+        Assert.Equal(["banner loaded HouseAds", "banner paid 0.0006", "banner loaded HouseAds", "banner paid 0.0007"], rig.Calls);
+
+        // The next refresh finds no fill: the ad on screen stays and pays nothing more until the refresh after it.
+        var shown = unit.Ad;
+        rig.Run(31);
+        Assert.Equal("banner load failed 204", rig.Calls[^1]);
+        Assert.Same(shown, unit.Ad);
+        Assert.Equal(SimulatedAdUnitState.Ready, unit.State);
+        rig.Run(30);
+        Assert.Equal(["banner loaded HouseAds", "banner paid 0.0008"], rig.Calls[^2..]);
+        Assert.Equal((3, 3), (unit.Impressions, unit.Refreshes));
+    }
+
+    [Fact]
+    public void Loads_asked_for_while_the_sdk_starts_wait_for_it_and_take_the_header_bids_that_came_meanwhile()
+    {
+        var rig = new Rig(new SimulatedAdsSettings { InitializeSeconds = 2.5 });
+        rig.Network.InitializeSdk();
+        rig.Run(1);
+        rig.Network.LoadInterstitial(Unit);
+        rig.Run(0.5);
+        rig.Network.SetLocalExtraParameter(SimulatedAdFormat.Interstitial, Unit, "amazon_ad_response", new ApsBidStub(0.02));
+        // Asked again once the bid is in (as the bidding manager does): still the one load, waiting.
+        rig.Network.LoadInterstitial(Unit);
+        rig.Run(0.9);
+        Assert.Empty(rig.Calls);
+
+        rig.Run(0.3);
+        var unit = rig.Network.Unit(SimulatedAdFormat.Interstitial, Unit);
+        Assert.Equal(["inter loaded " + SimulatedMediation.HeaderBidNetwork], rig.Calls);
+        Assert.Equal((1, HeaderBidOnLoad.Bid), (unit.Loads, unit.FirstAuction));
+    }
+
+    private sealed record ApsBidStub(double? Price) : Flagfall.Game.Platform.HeaderBidding.IHeaderBidAnswer;
+
+    [Fact]
     public void The_same_seed_draws_the_same_run()
     {
         static List<string> Draw(int seed)

@@ -40,7 +40,7 @@ public class RemoteDefaultsTests
         using var host = new TestHost();
         var config = new Flagfall.Host.GameObject("RemoteConfig").AddComponent<RemoteConfig>();
 
-        Assert.Equal(30, config.InterstitialsAdsLogic.Interval);
+        Assert.Equal(150, config.InterstitialsAdsLogic.Interval);
         Assert.Equal(3, config.InterstitialsAdsLogic.LevelShow);
         Assert.True(config.IsShowWorldMap);
         Assert.True(config.configShopBackground.isActive);

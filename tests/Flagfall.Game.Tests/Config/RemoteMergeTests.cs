@@ -150,19 +150,20 @@ public class RemoteMergeTests
                     key.Set(config, !(bool)key.Get(config)!);
                     break;
                 case RemoteConfigKind.Int:
-                    key.Set(config, 1000 + n);
+                    key.Set(config, Unlike(RemoteRanges.Key(key.Name), 1000 + n, (int)key.Get(config)!));
                     break;
                 case RemoteConfigKind.Record:
                     var record = Activator.CreateInstance(key.ValueType)!;
                     foreach (var field in key.ValueType.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
                     {
+                        var range = RemoteRanges.Field(key.ValueType, field.Name);
                         if (field.FieldType == typeof(int))
                         {
-                            field.SetValue(record, n * 7);
+                            field.SetValue(record, Unlike(range, n * 7, (int)field.GetValue(record)!));
                         }
                         else if (field.FieldType == typeof(float))
                         {
-                            field.SetValue(record, n + 0.25f);
+                            field.SetValue(record, range is { } r && !r.Contains(n + 0.25f) ? (float)(r.Min + 0.25) : n + 0.25f);
                         }
                         else if (field.FieldType == typeof(string))
                         {
@@ -177,6 +178,17 @@ public class RemoteMergeTests
                     break;
             }
         }
+    }
+
+    // A value in the key's declared range, and unlike the one it holds, so the cache keeps it and the change shows.
+    private static int Unlike(ValueRange? range, int wanted, int current)
+    {
+        if (range is not { } r)
+        {
+            return wanted;
+        }
+        int value = r.Clamp((long)wanted);
+        return value != current ? value : value == (int)r.Min ? (int)r.Max : (int)r.Min;
     }
 
     private static string Snapshot(RemoteConfig config) =>

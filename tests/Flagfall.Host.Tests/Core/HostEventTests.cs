@@ -18,6 +18,10 @@ public sealed class HostEventTests : IDisposable
     {
         public int Clicks;
         public int Last;
+
+        public void Count() => Clicks++;
+
+        public void Take(int value) => Last = value;
     }
 
     [Fact]
@@ -80,4 +84,47 @@ public sealed class HostEventTests : IDisposable
         copiedButton.OnClick.Invoke();
         Assert.Equal(1, copiedCounter.Clicks);
     }
+
+    [Fact]
+    public void A_method_of_a_template_s_component_wired_as_a_scene_listener_is_called_on_each_copy_s_own_component()
+    {
+        var template = GameObject.CreateTemplate("Row");
+        var button = template.AddComponent<Button>();
+        var counter = template.AddComponent<Counter>();
+        button.OnClick.AddPersistentListener(counter.Count);
+        button.OnValue.AddPersistentListener(counter.Take);
+
+        var first = HostObject.Instantiate(template);
+        var second = HostObject.Instantiate(template);
+        first.GetComponent<Button>()!.OnClick.Invoke();
+        first.GetComponent<Button>()!.OnValue.Invoke(7);
+        second.GetComponent<Button>()!.OnClick.Invoke();
+        second.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.Equal((1, 7), (first.GetComponent<Counter>()!.Clicks, first.GetComponent<Counter>()!.Last));
+        Assert.Equal((2, 0), (second.GetComponent<Counter>()!.Clicks, second.GetComponent<Counter>()!.Last));
+        Assert.Equal((0, 0), (counter.Clicks, counter.Last));
+    }
+
+    [Fact]
+    public void A_scene_listener_that_captures_an_object_of_a_template_is_refused_since_every_copy_would_call_the_template()
+    {
+        var template = GameObject.CreateTemplate("Row");
+        var button = template.AddComponent<Button>();
+        var counter = template.AddComponent<Counter>();
+
+        var e = Assert.Throws<ArgumentException>(() => button.OnClick.AddPersistentListener(() => counter.Count()));
+        Assert.Contains("template", e.Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentException>(() => button.OnValue.AddPersistentListener(v => counter.Take(v)));
+        Assert.Equal(0, button.OnClick.PersistentListenerCount);
+
+        // An object of a live scene is no template: a lambda may capture it.
+        var live = new GameObject("live").AddComponent<Counter>();
+        button.OnClick.AddPersistentListener(CountOn(live));
+        HostObject.Instantiate(template).GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(1, live.Clicks);
+    }
+
+    // A closure of its own: the test's lambdas above share one with the template's counter.
+    private static Action CountOn(Counter counter) => () => counter.Count();
 }

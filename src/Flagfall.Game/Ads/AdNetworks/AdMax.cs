@@ -26,6 +26,10 @@ public sealed class AdMax : AdNetwork
     private AdsManager? _adsManager;
     private SimulatedMediation? _network;
 
+    // Whether the game last asked for the banner on screen; a show asked before the SDK has started (and created the
+    // banner) would be lost, so the banner is shown as the SDK starts when it is still wanted then.
+    private bool _bannerWanted;
+
     private SimulatedMediation Network => _network ??= (sdk ??= MediationSdk.Current)?.Network
         ?? throw new InvalidOperationException("AdMax needs the mediation SDK; the loading scene makes it.");
 
@@ -85,6 +89,7 @@ public sealed class AdMax : AdNetwork
     {
         if (Manager._enableBanner)
         {
+            _bannerWanted = false;
             Network.HideBanner(BannerAdUnitId);
         }
     }
@@ -93,6 +98,7 @@ public sealed class AdMax : AdNetwork
     {
         if (Manager._enableBanner)
         {
+            _bannerWanted = false;
             Network.DestroyBanner(BannerAdUnitId);
         }
     }
@@ -101,6 +107,7 @@ public sealed class AdMax : AdNetwork
     {
         if (Manager._enableBanner)
         {
+            _bannerWanted = true;
             Network.ShowBanner(BannerAdUnitId);
         }
     }
@@ -177,6 +184,10 @@ public sealed class AdMax : AdNetwork
             b.OnAdRevenuePaidEvent += OnBannerRevenuePaid;
             n.CreateBanner(BannerAdUnitId, ToSdk(Manager._bannerPosition));
             n.SetBannerBackgroundColor(BannerAdUnitId, new Color(0, 0, 0, 0));
+            if (_bannerWanted)
+            {
+                n.ShowBanner(BannerAdUnitId);
+            }
         }
         if (Manager._enableMRecAd)
         {

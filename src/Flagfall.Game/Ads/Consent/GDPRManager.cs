@@ -57,9 +57,17 @@ public sealed class GDPRManager : Behaviour
 
     public void ShowConsentForm() => _consentForm?.Show(OnFormDismissed);
 
+    /// <summary>
+    /// Loads the form for the privacy button, which hears whether consent applies. A player to whom consent does not
+    /// apply has no form: the button hears false at once and nothing is loaded or logged.
+    /// </summary>
     public void ReloadPrivacyOption()
     {
-        Log.Info("Showing privacy options form.");
+        if (!ConsentInformation.Of().IsConsentFormAvailable())
+        {
+            onLoadedFormDone?.Invoke(false);
+            return;
+        }
         ConsentForm.Load((form, error) =>
         {
             if (error is not null)
@@ -68,6 +76,7 @@ public sealed class GDPRManager : Behaviour
                 return;
             }
             _consentForm = form;
+            Log.Info("Showing privacy options form.");
             onLoadedFormDone?.Invoke(IsConsentReady);
         });
     }

@@ -173,9 +173,8 @@ public class TestAds : AdsManagerInitializer, IGuiClient
             manager.ShowBannerCollapsible(position);
             return;
         }
-        manager._bannerPosition = position == BannerCollapsibleNetwork.BannerCollapsiblePosition.BOTTOM
-            ? AdNetwork.BannerPosition.BOTTOM
-            : AdNetwork.BannerPosition.TOP;
+        // Through the setter, which moves the banner itself: the field alone leaves it at its old edge.
+        manager.BannerPosition = AdsManager.CollapseBannerPositionToNormalBannerPosition(position);
         manager.ShowBanner();
     }
 

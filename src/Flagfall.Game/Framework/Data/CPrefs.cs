@@ -47,8 +47,14 @@ public static class CPrefs
         {
             return defaultValue;
         }
-        if (TryGetInt(store, key, out var value))
+        if (store.TryGetWhole(key, out var value))
         {
+            // A counter outside its declared range is put right once, here, and stays right in the store.
+            if (SavedRanges.TryMend(key, value, defaultValue, out var mended))
+            {
+                store.SetInt(key, mended);
+                return mended;
+            }
             return value;
         }
         return WrongKind(key, "an int", defaultValue);
@@ -150,11 +156,7 @@ public static class CPrefs
         return WrongKind(key, "a text", defaultValue);
     }
 
-    private static bool TryGetInt(KeyValueStore store, string key, out int value)
-    {
-        value = store.GetInt(key, int.MinValue);
-        return value == store.GetInt(key, int.MaxValue);
-    }
+    private static bool TryGetInt(KeyValueStore store, string key, out int value) => store.TryGetWhole(key, out value);
 
     private static T WrongKind<T>(string key, string kind, T defaultValue)
     {

@@ -21,9 +21,9 @@ public sealed class PlayerDataAssets
     /// <summary>A new player starts with no coins; free hints carry the first levels.</summary>
     public const int FirstCoin = 0;
 
-    public IntVariable Coin { get; } = new(KeyCoin, FirstCoin, persist: true);
+    public IntVariable Coin { get; } = SavedRanges.Variable(KeyCoin, FirstCoin);
 
-    public IntVariable Diamond { get; } = new(KeyDiamond, 0, persist: true);
+    public IntVariable Diamond { get; } = SavedRanges.Variable(KeyDiamond, 0);
 
     public BoolVariable Music { get; } = new(KeyMusic, true, persist: true);
 
@@ -32,7 +32,7 @@ public sealed class PlayerDataAssets
     public BoolVariable Vibrate { get; } = new(KeyVibrate, true, persist: true);
 
     /// <summary>The level counter; 1 is the first level.</summary>
-    public IntVariable CurrentLevel { get; } = new(KeyCurrentLevel, 1, persist: true);
+    public IntVariable CurrentLevel { get; } = SavedRanges.Variable(KeyCurrentLevel, 1);
 
     public BoolVariable NoAds { get; } = new(KeyNoAds, false, persist: true);
 

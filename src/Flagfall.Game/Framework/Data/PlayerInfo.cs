@@ -328,6 +328,10 @@ public sealed class PlayerInfo : PersistentSingleton<PlayerInfo>
             record = new FirebaseData();
             CPrefs.SetString(UserData.PREF_FIREBASE_V2, JsonConvert.SerializeObject(record));
         }
+        else if (SavedRanges.Mend(record, UserData.PREF_FIREBASE_V2))
+        {
+            CPrefs.SetString(UserData.PREF_FIREBASE_V2, JsonConvert.SerializeObject(record));
+        }
         Firebase = record;
         _isFirebaseLoaded = true;
     }

@@ -63,7 +63,18 @@ public sealed class DebugConsole : PersistentSingleton<DebugConsole>
         _codeField!.Value = "";
         _codeMessage!.Value = "";
         _prompt!.GameObject.SetActive(true);
-        _codeField.ActivateInputField();
+        // The press that opened the prompt selects what lies under it once its handlers have run, which would
+        // take the keyboard straight back from the field: the field takes it on the next frame.
+        StartRoutine(FocusCodeField());
+    }
+
+    private System.Collections.IEnumerator FocusCodeField()
+    {
+        yield return null;
+        if (IsAskingForCode)
+        {
+            _codeField!.ActivateInputField();
+        }
     }
 
     /// <summary>Checks a typed code: the right one opens the page, a wrong one leaves the prompt up, empty.</summary>
@@ -100,7 +111,14 @@ public sealed class DebugConsole : PersistentSingleton<DebugConsole>
         UiBuilder.CreateDim(_prompt.Transform);
         var panel = ui.CreatePanel(_prompt.Transform, Vector2.Zero, new Vector2(860, 620), "Entry code", ButtonStyle.Purple).Transform;
         _codeField = ui.CreateInputField(panel, new Vector2(0, 80), new Vector2(640, 120), "Code");
-        _codeField.OnEndEdit.AddListener(code => SubmitEntryCode(code));
+        // Leaving the field before typing anything is no code entered.
+        _codeField.OnEndEdit.AddListener(code =>
+        {
+            if (code.Length > 0)
+            {
+                SubmitEntryCode(code);
+            }
+        });
         _codeMessage = ui.CreateLabel(panel, "", 40, FontWeight.Bold, UiPalette.Alert, new Vector2(0, -40), new Vector2(640, 60));
         var open = ui.CreateButton(panel, "Open", ButtonStyle.Green, new Vector2(170, -170), new Vector2(280, 120));
         open.OnClick.AddListener(() => SubmitEntryCode(_codeField.Value));

@@ -53,6 +53,10 @@ internal static class FeatureClock
             record = new T();
             CPrefs.SetString(key, Util.FromObjectToJson(record));
         }
+        else if (SavedRanges.Mend(record, key))
+        {
+            CPrefs.SetString(key, Util.FromObjectToJson(record));
+        }
         return record;
     }
 

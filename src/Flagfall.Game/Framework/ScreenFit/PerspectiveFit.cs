@@ -3,29 +3,30 @@ using System.Numerics;
 namespace Flagfall.Game.Framework.ScreenFit;
 
 /// <summary>
-/// Fits a perspective camera to rectangles of the world by moving its eye along its own axes, keeping its pose's
-/// rotation and field of view: back (or in) until every rectangle's corners lie inside the part of the viewport
-/// given for it, by the larger of the width and height needs, and sideways so the rectangles sit in the middle of
-/// the room the other direction leaves. The answer is exact (no stepping): each corner bounds the eye's sideways
-/// shift from both sides, and those bounds cross only while the eye is too close.
+/// Fits a perspective camera to rectangles of the world, keeping its pose's rotation and field of view and its eye's
+/// place across the view: the eye moves back (or in) until every rectangle's corners can lie inside the part of the
+/// viewport given for it, by the larger of the width and height needs, and the picture is shifted (a lens shift) so
+/// the rectangles sit in the middle of the room the other direction leaves. Moving the eye across instead would show
+/// a flat board from a new side, which turns it on screen.
 /// </summary>
 public static class PerspectiveFit
 {
     /// <summary>The nearest a fitted corner may come to the eye, along the view direction.</summary>
     public const float MinDepth = 0.05f;
 
+    private const int Steps = 60;
+
     /// <summary>
-    /// The view offset (x right, y up, z back; see <c>Camera.ViewOffset</c>) that fits the areas for an eye at
-    /// <paramref name="position"/> turned by <paramref name="rotation"/>, with a vertical field of view of
-    /// <paramref name="fieldOfViewDegrees"/> and a width-over-height <paramref name="aspect"/>. Each area's
+    /// The fit for an eye at <paramref name="position"/> turned by <paramref name="rotation"/>, with a vertical field
+    /// of view of <paramref name="fieldOfViewDegrees"/> and a width-over-height <paramref name="aspect"/>. Each area's
     /// viewport is in fractions of the view (0..1, origin bottom-left); viewports must share some middle part.
     /// </summary>
-    public static Vector3 Solve(Vector3 position, Quaternion rotation, float fieldOfViewDegrees, float aspect, IReadOnlyList<FitArea> areas)
+    public static LensFit Solve(Vector3 position, Quaternion rotation, float fieldOfViewDegrees, float aspect, IReadOnlyList<FitArea> areas)
     {
         ArgumentNullException.ThrowIfNull(areas);
         if (areas.Count == 0 || aspect <= 0 || fieldOfViewDegrees <= 0 || fieldOfViewDegrees >= 180)
         {
-            return Vector3.Zero;
+            return default;
         }
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
@@ -34,13 +35,7 @@ public static class PerspectiveFit
         float tx = ty * aspect;
 
         int n = areas.Count * 4;
-        Span<float> x = stackalloc float[n];
-        Span<float> y = stackalloc float[n];
-        Span<float> k = stackalloc float[n];
-        Span<float> left = stackalloc float[n];
-        Span<float> rightBound = stackalloc float[n];
-        Span<float> bottom = stackalloc float[n];
-        Span<float> top = stackalloc float[n];
+        var corners = new Corners(n);
         int c = 0;
         foreach (var area in areas)
         {
@@ -49,91 +44,87 @@ public static class PerspectiveFit
             {
                 var p = area.Centre + (area.Right * (corner % 2 == 0 ? -half.X : half.X)) + (area.Up * (corner < 2 ? -half.Y : half.Y));
                 var rel = p - position;
-                x[c] = Vector3.Dot(rel, right);
-                y[c] = Vector3.Dot(rel, up);
-                k[c] = Vector3.Dot(rel, forward);
+                corners.X[c] = Vector3.Dot(rel, right) / tx;
+                corners.Y[c] = Vector3.Dot(rel, up) / ty;
+                corners.K[c] = Vector3.Dot(rel, forward);
                 // Viewport fractions to the -1..1 of the view's half extents.
-                left[c] = (area.Viewport.X * 2f) - 1f;
-                rightBound[c] = ((area.Viewport.X + area.Viewport.Width) * 2f) - 1f;
-                bottom[c] = (area.Viewport.Y * 2f) - 1f;
-                top[c] = ((area.Viewport.Y + area.Viewport.Height) * 2f) - 1f;
+                corners.Left[c] = (area.Viewport.X * 2f) - 1f;
+                corners.Right[c] = ((area.Viewport.X + area.Viewport.Width) * 2f) - 1f;
+                corners.Bottom[c] = (area.Viewport.Y * 2f) - 1f;
+                corners.Top[c] = ((area.Viewport.Y + area.Viewport.Height) * 2f) - 1f;
                 c++;
             }
         }
 
-        float d = float.NegativeInfinity;
+        // The nearest allowed eye, then the least backward move from it for which one shift holds every corner:
+        // the room left for a shift only grows as the picture shrinks, so halving finds it.
+        float nearest = float.NegativeInfinity;
         for (int i = 0; i < n; i++)
         {
-            d = MathF.Max(d, MinDepth - k[i]);
+            nearest = MathF.Max(nearest, MinDepth - corners.K[i]);
         }
-        d = MathF.Max(d, Need(x, k, left, rightBound, tx));
-        d = MathF.Max(d, Need(y, k, bottom, top, ty));
-        float a = Middle(x, k, left, rightBound, tx, d);
-        float b = Middle(y, k, bottom, top, ty, d);
-        return new Vector3(a, b, d);
-    }
-
-    /// <summary>
-    /// The least backward move for which one sideways shift s keeps every corner i inside its bounds:
-    /// lo_i·t·(k_i + d) ≤ v_i − s ≤ hi_i·t·(k_i + d). Two corners i, j agree on some s once
-    /// v_i − hi_i·t·(k_i + d) ≤ v_j − lo_j·t·(k_j + d), which is linear in d.
-    /// </summary>
-    private static float Need(ReadOnlySpan<float> v, ReadOnlySpan<float> k, ReadOnlySpan<float> lo, ReadOnlySpan<float> hi, float t)
-    {
-        float need = float.NegativeInfinity;
-        for (int i = 0; i < v.Length; i++)
+        float d = nearest;
+        if (!corners.Fits(d))
         {
-            for (int j = 0; j < v.Length; j++)
+            float reach = 1f;
+            float far = nearest + reach;
+            for (int step = 0; step < Steps && !corners.Fits(far); step++)
             {
-                float span = hi[i] - lo[j];
-                if (span <= 0)
-                {
-                    continue;
-                }
-                need = MathF.Max(need, (v[i] - v[j] - (t * ((hi[i] * k[i]) - (lo[j] * k[j])))) / (t * span));
+                reach *= 2f;
+                far = nearest + reach;
             }
+            float near = nearest;
+            for (int step = 0; step < Steps; step++)
+            {
+                float mid = (near + far) * 0.5f;
+                if (corners.Fits(mid))
+                {
+                    far = mid;
+                }
+                else
+                {
+                    near = mid;
+                }
+            }
+            d = far;
         }
-        return need;
+        var (leastX, mostX) = corners.ShiftRoom(corners.X, corners.Left, corners.Right, d);
+        var (leastY, mostY) = corners.ShiftRoom(corners.Y, corners.Bottom, corners.Top, d);
+        return new LensFit(d, new Vector2((leastX + mostX) * 0.5f, (leastY + mostY) * 0.5f));
     }
 
-    /// <summary>
-    /// The sideways shift at backward move d that leaves as much room on one side of the corners as on the other,
-    /// each room measured from the corners' bounds. Projections fall as the shift grows, so the balance is found by
-    /// halving, between the least and the most shift that keep every corner inside.
-    /// </summary>
-    private static float Middle(ReadOnlySpan<float> v, ReadOnlySpan<float> k, ReadOnlySpan<float> lo, ReadOnlySpan<float> hi, float t, float d)
+    /// <summary>The corners in the view's axes (across scaled by the field of view) and their viewports' bounds.</summary>
+    private sealed class Corners(int n)
     {
-        float least = float.NegativeInfinity, most = float.PositiveInfinity;
-        for (int i = 0; i < v.Length; i++)
+        public readonly float[] X = new float[n];
+        public readonly float[] Y = new float[n];
+        public readonly float[] K = new float[n];
+        public readonly float[] Left = new float[n];
+        public readonly float[] Right = new float[n];
+        public readonly float[] Bottom = new float[n];
+        public readonly float[] Top = new float[n];
+
+        public bool Fits(float d)
         {
-            float depth = k[i] + d;
-            least = MathF.Max(least, v[i] - (hi[i] * t * depth));
-            most = MathF.Min(most, v[i] - (lo[i] * t * depth));
+            var (leastX, mostX) = ShiftRoom(X, Left, Right, d);
+            var (leastY, mostY) = ShiftRoom(Y, Bottom, Top, d);
+            return leastX <= mostX && leastY <= mostY;
         }
-        if (!(least < most))
+
+        /// <summary>
+        /// The shifts s (in view half extents) that keep every corner inside its bounds at backward move d: each corner
+        /// lands at v/(k + d) + s, so lo − v/(k + d) ≤ s ≤ hi − v/(k + d).
+        /// </summary>
+        public (float Least, float Most) ShiftRoom(float[] v, float[] lo, float[] hi, float d)
         {
-            return (least + most) * 0.5f;
-        }
-        for (int step = 0; step < 48; step++)
-        {
-            float s = (least + most) * 0.5f;
-            // Room above the highest corner less room below the lowest: positive means shift down (less s).
-            float above = float.PositiveInfinity, below = float.PositiveInfinity;
+            float least = float.NegativeInfinity, most = float.PositiveInfinity;
             for (int i = 0; i < v.Length; i++)
             {
-                float p = (v[i] - s) / (t * (k[i] + d));
-                above = MathF.Min(above, hi[i] - p);
-                below = MathF.Min(below, p - lo[i]);
+                float seen = v[i] / (K[i] + d);
+                least = MathF.Max(least, lo[i] - seen);
+                most = MathF.Min(most, hi[i] - seen);
             }
-            if (above > below)
-            {
-                most = s;
-            }
-            else
-            {
-                least = s;
-            }
+            return (least, most);
         }
-        return (least + most) * 0.5f;
     }
 }

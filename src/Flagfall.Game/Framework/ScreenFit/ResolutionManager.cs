@@ -12,10 +12,10 @@ namespace Flagfall.Game.Framework.ScreenFit;
 /// and tells <see cref="ScreenSizeChanged"/> listeners.
 /// <para>
 /// An orthographic camera is fitted by its size, in steps of <see cref="zoomAccuracy"/>. A perspective camera has
-/// no size to step: it is fitted by its eye, moved along the view's own axes from the pose it had at creation
-/// (<see cref="Camera.ViewOffset"/>, so whoever moves the camera later keeps the fit), until the canvas, and any
-/// <see cref="extraAreas"/>, lie inside the window less <see cref="canvasMargins"/> (the room the UI keeps at the
-/// edges). Its canvas lies in the plane of the marker's right and up, and its edges are the bounds of what the
+/// no size to step: it is fitted by its eye, moved back or in along its view from the pose it had at creation
+/// (<see cref="Camera.ViewOffset"/>, so whoever moves the camera later keeps the fit), and by a lens shift
+/// (<see cref="Camera.LensShift"/>), until the canvas, and any <see cref="extraAreas"/>, lie inside the window less
+/// <see cref="canvasMargins"/> (the room the UI keeps at the edges). Its canvas lies in the plane of the marker's right and up, and its edges are the bounds of what the
 /// camera sees of that plane, along those two axes.
 /// </para>
 /// </summary>
@@ -130,6 +130,7 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
         {
             camera.OrthographicSize = defaultCameraSize;
             camera.ViewOffset = Vector3.Zero;
+            camera.LensShift = Vector2.Zero;
         }
         RefreshResolution();
         ScreenSizeChanged?.Invoke();
@@ -265,7 +266,7 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
         {
             areas.Add(new FitArea(area.Centre, area.Size, CanvasRight, CanvasUp, FreeViewport(area.Margins)));
         }
-        cam.ViewOffset = PerspectiveFit.Solve(defaultCameraPosition, defaultCameraRotation, cam.FieldOfView, cam.Aspect, areas);
+        PerspectiveFit.Solve(defaultCameraPosition, defaultCameraRotation, cam.FieldOfView, cam.Aspect, areas).ApplyTo(cam);
     }
 
     public void OnLateUpdate()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Flagfall.Game.Framework.Core;
+using Flagfall.Game.Framework.Data;
 using Flagfall.Host;
 using Flagfall.Host.Store;
 
@@ -24,7 +25,7 @@ public sealed class TrackingTimePlay : PersistentSingleton<TrackingTimePlay>
     public void OnStart()
     {
         StartRoutine(Wait());
-        var comebacks = PlayerPrefs.GetInt(KEY_SAVE_HOW_MANY_TIME_USER_COMEBACK_GAME, 0) + 1;
+        var comebacks = CPrefs.GetInt(KEY_SAVE_HOW_MANY_TIME_USER_COMEBACK_GAME, 0) + 1;
         if (comebacks > 2)
         {
             PlayerPrefs.DeleteKey(KEY_SAVE_HOW_MANY_TIME_USER_COMEBACK_GAME);

@@ -61,7 +61,8 @@ public abstract class UIManager<T> : Behaviour where T : UIManager<T>
 
     protected override void Update()
     {
-        if (allowBackkey && Input.BackPressed)
+        // An overlay above every view (an expanded banner) answers the press itself.
+        if (allowBackkey && Input.BackPressed && !BackKeyHolders.AnyHolds)
         {
             Back();
         }
@@ -158,8 +159,38 @@ public abstract class UIManager<T> : Behaviour where T : UIManager<T>
     /// <summary><see cref="CloseUI"/> on the current manager.</summary>
     public static void Close(IView view) => Instance?.CloseUI(view);
 
-    /// <summary>Closes the top popup, else the top screen above the first, else opens the exit popup.</summary>
+    /// <summary>
+    /// The back key: the top popup's own back step (<see cref="UIPopup.Back"/>, what its close control does),
+    /// else the top screen above the first, else opens the exit popup.
+    /// </summary>
     public virtual void Back()
+    {
+        if (_lstPopup.Count > 0 && _lstPopup[^1] is UIPopup popup)
+        {
+            // One way out of a popup: a close that skipped the popup's own step (the shop gives the HUD back)
+            // would leave the scene half restored.
+            popup.Back();
+            return;
+        }
+        CloseTop();
+    }
+
+    /// <summary>Closes every popup, top first, without their close actions; stops at one that blocks the back key.</summary>
+    public void CloseAllPopup()
+    {
+        while (_lstPopup.Count > 0)
+        {
+            int before = _lstPopup.Count;
+            CloseTop();
+            if (_lstPopup.Count == before)
+            {
+                break;
+            }
+        }
+    }
+
+    // Closes the top view as it stands, with no close action of its own.
+    private void CloseTop()
     {
         if (_lstPopup.Count > 0)
         {
@@ -188,20 +219,6 @@ public abstract class UIManager<T> : Behaviour where T : UIManager<T>
             return;
         }
         totalSortingLayer--;
-    }
-
-    public void CloseAllPopup()
-    {
-        // A popup that refuses the back key stays, and so do the ones below it.
-        while (_lstPopup.Count > 0)
-        {
-            int before = _lstPopup.Count;
-            Back();
-            if (_lstPopup.Count == before)
-            {
-                break;
-            }
-        }
     }
 
     public TView? GetUIPopup<TView>() where TView : class => FirstOf<TView>(_lstPopup);

@@ -29,6 +29,20 @@ public abstract class UIPopup : UIView
     /// <summary>What the close button does.</summary>
     public abstract void ClosePopup();
 
+    /// <summary>
+    /// The back key on this popup: exactly what its close control does, and only while a player could press
+    /// it (a close button that is hidden or not yet usable holds the back key too). A popup that blocks the
+    /// back key stays.
+    /// </summary>
+    public void Back()
+    {
+        if (BlocksBack || (btnClose != null && !btnClose.IsInteractable()))
+        {
+            return;
+        }
+        ClosePopup();
+    }
+
     public override IEnumerator IERunAnimationShow(float time)
     {
         // The delay is for subclasses that animate; the base shows on the next frame.

@@ -40,7 +40,7 @@ public sealed class LogicNewHintController : SceneSingleton<LogicNewHintControll
         {
             return counter;
         }
-        counter = new IntVariable(PREF_HINT_COUNT, 0, persist: true);
+        counter = SavedRanges.Variable(PREF_HINT_COUNT, 0);
         counter.Load();
         Resources.Register(PATH_VARIABLE_HINT, counter);
         return counter;

@@ -186,7 +186,19 @@ public sealed class UISceneGameplay : UIScreen
         UISceneGameManager.Instance?.OpenPopupShopBackground();
     }
 
-    public void ActiveAnimationShopPopup(bool show) => (show ? animShowShopPopup : animHideShopPopup)?.Play();
+    /// <summary>
+    /// Fades the HUD away for the shop (<paramref name="show"/> true) or back. While it is away it takes no
+    /// clicks: its invisible buttons (the shop's own among them) must not answer a press.
+    /// </summary>
+    public void ActiveAnimationShopPopup(bool show)
+    {
+        if (GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Interactable = !show;
+            group.BlocksRaycasts = !show;
+        }
+        (show ? animShowShopPopup : animHideShopPopup)?.Play();
+    }
 
     /// <summary>Shows the collection button when collections are unlocked (after the collection tutorial).</summary>
     public void ActiveButtonCollection() => conditionShowCollection?.Check();

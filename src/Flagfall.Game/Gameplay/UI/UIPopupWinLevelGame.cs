@@ -367,10 +367,12 @@ public sealed class UIPopupWinLevelGame : UIPopup
         });
     }
 
-    // After Next or Replay a second press of any button would load the scene twice.
+    // After Next or Replay a second press of any button would load the scene twice; the offer is over, so the
+    // arrow stops where it stands.
     private void Leave()
     {
         _leaving = true;
+        arrowRewards?.Pause();
         SetInteractable(btnNextLevel, false);
         SetInteractable(btnReplay, false);
         SetInteractable(btnClaimAds, false);

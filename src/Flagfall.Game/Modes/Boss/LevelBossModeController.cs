@@ -156,8 +156,9 @@ public sealed class LevelBossModeController : SceneSingleton<LevelBossModeContro
                 OnCompleteCurrentStage.Invoke();
                 Shrink(() =>
                 {
+                    // The title goes with the solved flag it stands over; the next one comes with its own stage.
+                    UISceneGameplay.Current?.PlayAnimationLevelName(currentLevel!.regionName, false);
                     currentLevel = lstLevelItem[next];
-                    UISceneGameplay.Current?.PlayAnimationLevelName(currentLevel.regionName, false);
                     MoveLevels();
                 });
             });
@@ -217,11 +218,12 @@ public sealed class LevelBossModeController : SceneSingleton<LevelBossModeContro
 
     IReadOnlyList<bool> IModeRunResult.GetListResult() => GetListResult();
 
-    /// <summary>The result covers the run: the flag on screen and the region name go.</summary>
+    /// <summary>The result covers the run: the flag on screen, the region name and the play tip go.</summary>
     public void OnResultOpened()
     {
         currentLevel?.GameObject.SetActive(false);
         UISceneGameplay.Current?.DisableAllLableGame();
+        UISceneGameplay.Current?.ForceShowTapToFill(false);
     }
 
     /// <summary>Leaving the result for home closes the run off: the next one is further on.</summary>
@@ -322,6 +324,8 @@ public sealed class LevelBossModeController : SceneSingleton<LevelBossModeContro
                 return;
             }
             OpenStage(level);
+            // The stage's title grows in with its candidates, so it is up when the stage takes taps.
+            UISceneGameplay.Current?.PlayAnimationLevelName(level.regionName, true);
             foreach (var entity in level.entities)
             {
                 var scale = entity.GetOriginScale();
@@ -336,7 +340,6 @@ public sealed class LevelBossModeController : SceneSingleton<LevelBossModeContro
                 }
                 GameplayLinks.Current.GameplayManager?.SetState(EGameState.Running);
                 UISceneGameplay.Current?.ForceShowTapToFill(true);
-                UISceneGameplay.Current?.PlayAnimationLevelName(level.regionName, true);
                 OnStartCurrentStage.Invoke();
                 isActiveTime = true;
             });

@@ -68,6 +68,9 @@ public sealed class UIGameplayBossmode : UIPopup
 
     public override void ClosePopup() => SceneWindows.Close(this);
 
+    /// <summary>The run's clock has no close control: it goes with the run, never with the back key.</summary>
+    public override bool BlocksBack => true;
+
     protected override void OnDisable()
     {
         base.OnDisable();

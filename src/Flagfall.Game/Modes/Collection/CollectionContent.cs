@@ -7,6 +7,7 @@ using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Graphics;
+using Flagfall.Host.Logging;
 
 namespace Flagfall.Game.Modes.Collection;
 
@@ -82,6 +83,7 @@ public sealed class CollectionContent
                 levelName = record.levelName,
                 starDiffcult = record.starDiffcult,
                 eCountryName = country,
+                eContinent = ContinentNamed(record),
                 sprIconUnlock = unlock,
                 sprIconLock = locked,
             });
@@ -114,6 +116,21 @@ public sealed class CollectionContent
             categories.indexLevel.Add(country);
         }
         return new CollectionContent(icons, categories, read.Continents, data);
+    }
+
+    // A territory's own continent; an unknown name keeps it under its country's, with a log line.
+    private static EContinent ContinentNamed(LevelOnDisk record)
+    {
+        if (record.continent.Length == 0)
+        {
+            return EContinent.None;
+        }
+        if (Enum.TryParse(record.continent, ignoreCase: true, out EContinent continent) && Enum.IsDefined(continent) && continent != EContinent.None)
+        {
+            return continent;
+        }
+        Log.Warning($"[Collection] {record.eLevel}: \"{record.continent}\" is no continent; listed under its country's");
+        return EContinent.None;
     }
 
     /// <summary>The continent of each country of the country facts; both Americas count as one.</summary>
@@ -171,6 +188,7 @@ public sealed class CollectionContent
         public string levelName = "";
         public int starDiffcult = 1;
         public string eCountryName = "";
+        public string continent = "";
         public SOBaseLevelDiffcult_V2 level = new();
     }
 

@@ -4,7 +4,7 @@ using Flagfall.Game.Gameplay.Data;
 
 namespace Flagfall.Game.Modes.Collection;
 
-/// <summary>The collection levels grouped by the continent of their country, in the records' order.</summary>
+/// <summary>The collection levels grouped by their continent (a territory's own, else its country's), in the records' order.</summary>
 public sealed class CollectionV3Controller : IDispose
 {
     public Dictionary<EContinent, List<InfoLevelCollection>> dictInfoLevelCollection = [];
@@ -14,7 +14,7 @@ public sealed class CollectionV3Controller : IDispose
         dictInfoLevelCollection = [];
         foreach (var record in CollectionData.Get<SOConfigIconLevelCollection>()?.levels ?? [])
         {
-            var continent = GetContinent(record.eCountryName);
+            var continent = ContinentOf(record);
             if (!dictInfoLevelCollection.TryGetValue(continent, out var list))
             {
                 dictInfoLevelCollection[continent] = list = [];
@@ -22,6 +22,10 @@ public sealed class CollectionV3Controller : IDispose
             list.Add(record);
         }
     }
+
+    /// <summary>The continent a level is listed under: its own when it names one (a territory far from its country), else its country's.</summary>
+    public static EContinent ContinentOf(InfoLevelCollection record) =>
+        record.eContinent != EContinent.None ? record.eContinent : GetContinent(record.eCountryName);
 
     public static EContinent GetContinent(ECountryName country) =>
         CollectionData.Get<SODataContinentRegion>()?.GetContinent(country) ?? EContinent.None;

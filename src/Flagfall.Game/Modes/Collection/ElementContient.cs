@@ -9,4 +9,7 @@ public sealed class ElementContient
     public EContinent continent;
     public Sprite? sprBg;
     public Sprite? sprTitle;
+
+    /// <summary>The list's title in words (the continent's name); empty keeps the title as it stands.</summary>
+    public string title = "";
 }

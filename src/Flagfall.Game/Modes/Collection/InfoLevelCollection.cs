@@ -1,3 +1,4 @@
+using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Host.Graphics;
@@ -15,6 +16,9 @@ public class InfoLevelCollection
     public Sprite? sprIconLock;
     public Sprite? sprIconUnlock;
     public ECountryName eCountryName = ECountryName.None;
+
+    /// <summary>The continent the level is listed under; <see cref="EContinent.None"/> for its country's.</summary>
+    public EContinent eContinent = EContinent.None;
 
     public string Key => PREF_PREFIX_KEY + eLevel;
 

@@ -13,6 +13,9 @@ public sealed class UILevelCollectionV3 : UIPopup
 {
     [Required]
     public Image? imgTitleGame;
+    /// <summary>The title's words, set from the continent's look.</summary>
+    [Required]
+    public Text? labelTitle;
     [Required]
     public Image? background;
     [Required]
@@ -43,6 +46,10 @@ public sealed class UILevelCollectionV3 : UIPopup
             if (background != null && look.sprBg != null)
             {
                 background.Sprite = look.sprBg;
+            }
+            if (labelTitle != null && look.title.Length > 0)
+            {
+                labelTitle.Value = look.title;
             }
         }
         // Emptied first: a kept popup opened again must not list the levels twice.

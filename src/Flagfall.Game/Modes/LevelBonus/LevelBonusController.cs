@@ -32,9 +32,9 @@ public sealed class LevelBonusController : SceneSingleton<LevelBonusController>
 
     /// <summary>The three variables with their keys and first values: the first bonus level, counted down from the list's first entry.</summary>
     public static (IntVariable Index, IntVariable Counter, IntVariable Current) CreateVariables(RemoteConfigLevelBonus? config) =>
-        (new IntVariable(KeyIndexArrayStep, 0, persist: true),
-         new IntVariable(KeyMaxiumCounter, FirstEntry(config), persist: true),
-         new IntVariable(KeyCurrentLevelBonus, 1, persist: true));
+        (SavedRanges.Variable(KeyIndexArrayStep, 0),
+         SavedRanges.Variable(KeyMaxiumCounter, FirstEntry(config)),
+         SavedRanges.Variable(KeyCurrentLevelBonus, 1));
 
     /// <summary>Bonus levels are switched on by their remote record.</summary>
     public static bool CanActiveLevelBonus() => Config()?.isActive ?? false;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
@@ -62,6 +63,7 @@ public sealed class UIPopupNoAds : UIPopup
         }
         player.AddCoin(-price, true);
         player.SetNoAds(true);
+        HandleAds.RemoveBannersForNoAds();
         buttonNoAds?.OnHide();
         ClosePopup();
     }

@@ -1,3 +1,4 @@
+using Flagfall.Game.Framework.Data;
 using Flagfall.Host;
 using Flagfall.Host.Variables;
 
@@ -20,10 +21,10 @@ public sealed class ShopSelection
     }
 
     /// <summary>The background in use; a new player sees the first one.</summary>
-    public IntVariable Background { get; } = new(KeyBackground, 0, persist: true);
+    public IntVariable Background { get; } = SavedRanges.Variable(KeyBackground, 0);
 
     /// <summary>The frame in use; a new player sees the first one.</summary>
-    public IntVariable Frame { get; } = new(KeyFrame, 0, persist: true);
+    public IntVariable Frame { get; } = SavedRanges.Variable(KeyFrame, 0);
 
     /// <summary>The selection of the running host.</summary>
     public static ShopSelection Current => GameHost.Require().Registry.GetOrAdd(static () => new ShopSelection());

@@ -10,10 +10,13 @@ public sealed record MediationErrorInfo(int Code, string Message, int MediatedNe
     public const int NoNetworkCode = -1009;
     public const int NotReadyCode = -24;
     public const int DisplayFailedCode = -23;
+    public const int TimeoutCode = -1001;
 
     public static MediationErrorInfo NoFill { get; } = new(NoFillCode, "No Fill", 3);
 
     public static MediationErrorInfo NoNetwork { get; } = new(NoNetworkCode, "No network connection", -1009);
+
+    public static MediationErrorInfo Timeout { get; } = new(TimeoutCode, "The ad load timed out", 2);
 
     public static MediationErrorInfo NotReady { get; } = new(NotReadyCode, "The ad is not ready", 0);
 

@@ -32,7 +32,8 @@ public sealed class MediationSdk : Behaviour
     protected override void Awake()
     {
         var s = settings ??= SimulatedAdsSettings.Current;
-        outcomes ??= new RandomAdOutcomes(s, s.Seed);
+        // A test may script the whole game's network through the registry; else the draws follow the settings.
+        outcomes ??= GameHost.Require().Registry.Get<IAdOutcomes>() ?? new RandomAdOutcomes(s, s.Seed);
         Network = new SimulatedMediation(s, outcomes, static () => Time.UnscaledTime, static () => Time.FrameCount,
             static () => Reachability.InternetReachability != NetworkReachability.NotReachable);
         Network.FullScreenOpened += OnFullScreenOpened;

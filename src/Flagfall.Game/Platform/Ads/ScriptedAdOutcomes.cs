@@ -2,10 +2,19 @@ namespace Flagfall.Game.Platform.Ads;
 
 /// <summary>
 /// Outcomes a test lays out one by one, per format. When a format's script runs out, loads fill at once and
-/// shows display, so a test scripts only the steps it is about.
+/// shows display (or, given one, the outcomes after the script answer), so a test scripts only the steps it is about.
 /// </summary>
 public sealed class ScriptedAdOutcomes : IAdOutcomes
 {
+    private readonly IAdOutcomes? _after;
+
+    public ScriptedAdOutcomes()
+    {
+    }
+
+    /// <param name="after">What answers once a format's script has run out, e.g. a seeded network.</param>
+    public ScriptedAdOutcomes(IAdOutcomes after) => _after = after;
+
     private readonly Dictionary<SimulatedAdFormat, Queue<AdLoadOutcome>> _loads = [];
     private readonly Dictionary<SimulatedAdFormat, Queue<bool>> _displayFailures = [];
 
@@ -32,8 +41,8 @@ public sealed class ScriptedAdOutcomes : IAdOutcomes
     }
 
     public AdLoadOutcome NextLoad(SimulatedAdFormat format) =>
-        _loads.TryGetValue(format, out var q) && q.Count > 0 ? q.Dequeue() : AdLoadOutcome.Filled();
+        _loads.TryGetValue(format, out var q) && q.Count > 0 ? q.Dequeue() : _after?.NextLoad(format) ?? AdLoadOutcome.Filled();
 
     public bool NextDisplayFails(SimulatedAdFormat format) =>
-        _displayFailures.TryGetValue(format, out var q) && q.Count > 0 && q.Dequeue();
+        _displayFailures.TryGetValue(format, out var q) && q.Count > 0 ? q.Dequeue() : _after?.NextDisplayFails(format) ?? false;
 }

@@ -39,6 +39,9 @@ public sealed class SimulatedAdUnit
 
     public int Impressions { get; internal set; }
 
+    /// <summary>Banner and medium rectangle: refreshes started by the view's timer.</summary>
+    public int Refreshes { get; internal set; }
+
     /// <summary>Local extra parameters the game set on the unit; header-bid answers are taken by the next load.</summary>
     public IReadOnlyDictionary<string, object?> LocalExtraParameters => Extras;
 
@@ -50,13 +53,23 @@ public sealed class SimulatedAdUnit
 
     public int LoadsWithBidError { get; internal set; }
 
+    /// <summary>What the unit's first auction took: a header bid, a header-bid error (no bid), or nothing at all.</summary>
+    public HeaderBidOnLoad FirstAuction { get; internal set; }
+
+    /// <summary>Banner and medium rectangle: seconds on screen with an ad, over the run.</summary>
+    public double SecondsVisible { get; internal set; }
+
     /// <summary>What the unit's last load or show came to, as the mediation debugger shows it.</summary>
     public string LastOutcome { get; internal set; } = "";
 
     internal readonly Dictionary<string, object?> Extras = [];
 
     internal int Generation;
+    internal int Auctions;
     internal bool LoadIsSilent;
     internal bool ImpressionPaid;
     internal double RetryAt = double.PositiveInfinity;
+
+    // Seconds the current ad has been on screen since its impression; the view refreshes at the settings' interval.
+    internal double SecondsOnScreen;
 }

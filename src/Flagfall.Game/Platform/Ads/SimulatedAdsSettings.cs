@@ -35,8 +35,20 @@ public sealed record SimulatedAdsSettings
     /// <summary>Seconds an app-open ad counts down before its close button shows.</summary>
     public double AppOpenCloseDelay { get; init; } = 3;
 
-    /// <summary>Seconds the SDK takes to report that it is initialised.</summary>
-    public double InitializeSeconds { get; init; } = 0.2;
+    /// <summary>
+    /// Seconds the SDK takes to report that it is initialised; loads asked for meanwhile wait for it. Long enough for
+    /// the header bids to be back first, as a real mediation SDK's start takes a couple of seconds.
+    /// </summary>
+    public double InitializeSeconds { get; init; } = 2.5;
+
+    /// <summary>
+    /// Seconds a banner or medium rectangle stays on screen before it loads its next ad (one impression each); 0
+    /// turns the refresh off.
+    /// </summary>
+    public double BannerRefreshSeconds { get; init; } = 30;
+
+    /// <summary>Consent to personalised ads applies to this player (as a regulated region would decide).</summary>
+    public bool ConsentRequired { get; init; }
 
     public IReadOnlyDictionary<SimulatedAdFormat, AdFormatSettings> Formats { get; init; } = DefaultFormats;
 

@@ -13,6 +13,9 @@ public sealed class SimulatedMediation
     private const double BannerRetrySeconds = 10;
     private const double OfflineLatencySeconds = 0.5;
 
+    // A banner load that never answers gives up after this long, as the SDK's load timeout does.
+    private const double BannerLoadTimeoutSeconds = 30;
+
     private readonly SimulatedAdsSettings _settings;
     private readonly IAdOutcomes _outcomes;
     private readonly Func<double> _clock;
@@ -21,7 +24,9 @@ public sealed class SimulatedMediation
     private readonly Dictionary<(SimulatedAdFormat, string), SimulatedAdUnit> _units = [];
     private readonly List<Pending> _pending = [];
     private readonly List<Pending> _due = [];
+    private readonly List<(SimulatedAdUnit Unit, int Generation)> _held = [];
     private bool _initializing;
+    private double _lastTick = double.NaN;
 
     /// <param name="settings">The per-format answers and on-screen times.</param>
     /// <param name="outcomes">What each load and show does.</param>
@@ -95,6 +100,16 @@ public sealed class SimulatedMediation
             _initializing = false;
             IsInitialized = true;
             OnSdkInitializedEvent?.Invoke();
+            // Loads asked for while the SDK was starting go out now, with whatever header bids came in meanwhile (a
+            // unit asked for again in the initialised callback still has its one load waiting here).
+            foreach (var (unit, generation) in _held)
+            {
+                if (unit.Generation == generation && unit.State == SimulatedAdUnitState.Loading)
+                {
+                    Auction(unit, generation);
+                }
+            }
+            _held.Clear();
         });
     }
 
@@ -189,20 +204,42 @@ public sealed class SimulatedMediation
     {
         double now = Now;
         long frame = _frames();
+        double elapsed = double.IsNaN(_lastTick) ? 0 : Math.Max(0, now - _lastTick);
+        _lastTick = now;
         if (Showing is { IsPresented: true, IsClosed: false, IsRewarded: true, RewardEarned: false } show && show.Progress >= 1)
         {
             EarnReward(show);
         }
         foreach (var unit in _units.Values)
         {
-            if (unit.Created && unit.State == SimulatedAdUnitState.Idle && now >= unit.RetryAt)
+            if (!unit.Created)
+            {
+                continue;
+            }
+            if (unit.State == SimulatedAdUnitState.Idle && now >= unit.RetryAt)
             {
                 unit.RetryAt = double.PositiveInfinity;
                 Load(unit.Format, unit.UnitId);
             }
-            if (unit.Created && unit.Visible && unit.State == SimulatedAdUnitState.Ready && !unit.ImpressionPaid && unit.Ad is { } ad)
+            if (unit.Visible && unit.Ad is { } ad)
             {
-                PayImpression(unit, ad);
+                unit.SecondsVisible += elapsed;
+                if (unit.State != SimulatedAdUnitState.Ready)
+                {
+                    continue;
+                }
+                if (!unit.ImpressionPaid)
+                {
+                    PayImpression(unit, ad);
+                }
+                else if (_settings.BannerRefreshSeconds > 0 && (unit.SecondsOnScreen += elapsed) >= _settings.BannerRefreshSeconds)
+                {
+                    // The view refreshes after so many seconds on screen: a fresh auction, one more paid impression.
+                    unit.SecondsOnScreen = 0;
+                    unit.Refreshes++;
+                    unit.State = SimulatedAdUnitState.Idle;
+                    Load(unit.Format, unit.UnitId);
+                }
             }
         }
         _due.Clear();
@@ -234,6 +271,7 @@ public sealed class SimulatedMediation
     {
         unit.ImpressionPaid = true;
         unit.Impressions++;
+        unit.SecondsOnScreen = 0;
         var callbacks = CallbacksOf(unit.Format);
         Enqueue(0, () => callbacks.RevenuePaid(unit.UnitId, ad));
     }
@@ -298,6 +336,18 @@ public sealed class SimulatedMediation
         unit.LoadIsSilent = false;
         unit.Loads++;
         int generation = ++unit.Generation;
+        if (_initializing)
+        {
+            _held.Add((unit, generation));
+            return;
+        }
+        Auction(unit, generation);
+    }
+
+    private void Auction(SimulatedAdUnit unit, int generation)
+    {
+        var format = unit.Format;
+        string unitId = unit.UnitId;
         var callbacks = CallbacksOf(format);
         // A header-bid answer belongs to this auction, even one that cannot reach the network.
         var bid = TakeHeaderBid(unit);
@@ -311,6 +361,10 @@ public sealed class SimulatedMediation
         {
             case AdLoadResult.Silent:
                 unit.LoadIsSilent = true;
+                if (unit.Created)
+                {
+                    Enqueue(BannerLoadTimeoutSeconds, () => Fail(unit, generation, MediationErrorInfo.Timeout, callbacks));
+                }
                 break;
             case AdLoadResult.NoFill:
                 Enqueue(outcome.LatencySeconds, () => Fail(unit, generation, MediationErrorInfo.NoFill, callbacks));
@@ -351,13 +405,18 @@ public sealed class SimulatedMediation
                 unit.Extras.Remove(key);
             }
         }
-        if (bid is not null)
+        var taken = bid is not null ? HeaderBidOnLoad.Bid : any ? HeaderBidOnLoad.Error : HeaderBidOnLoad.None;
+        if (taken == HeaderBidOnLoad.Bid)
         {
             unit.LoadsWithBid++;
         }
-        else if (any)
+        else if (taken == HeaderBidOnLoad.Error)
         {
             unit.LoadsWithBidError++;
+        }
+        if (unit.Auctions++ == 0)
+        {
+            unit.FirstAuction = taken;
         }
         return bid;
     }
@@ -385,6 +444,14 @@ public sealed class SimulatedMediation
     {
         if (unit.Generation != generation || unit.State != SimulatedAdUnitState.Loading)
         {
+            return;
+        }
+        if (unit.Created && unit.Ad is not null)
+        {
+            // A refresh that failed: the ad on screen stays, and the next refresh comes after the full interval.
+            unit.State = SimulatedAdUnitState.Ready;
+            unit.LastOutcome = "refresh failed: " + error.Message;
+            callbacks.LoadFailed(unit.UnitId, error);
             return;
         }
         unit.State = SimulatedAdUnitState.Idle;

@@ -38,13 +38,18 @@ public sealed class SOLevelGameTests : IDisposable
         Assert.Equal(Math.Min(expected + 1, SOLevelGame.MaxCounter), level.CurrentLevel.Value);
     }
 
-    [Fact]
-    public void A_level_stored_as_text_plays_level_one_with_a_log_line()
+    [Theory]
+    [InlineData("37", 37, false)]
+    [InlineData(" 12 ", 12, false)]
+    [InlineData("-3", 1, true)]
+    [InlineData("thirty-seven", 1, true)]
+    [InlineData("99999999999", 1, true)]
+    public void A_level_stored_as_text_holding_a_number_plays_that_level_and_other_text_plays_level_one_with_a_line(string stored, int expected, bool logged)
     {
-        PlayerPrefs.SetString(Key, "37");
+        PlayerPrefs.SetString(Key, stored);
 
-        Assert.Equal(1, Loaded().CurrentLevel!.Value);
-        Assert.True(_test.Logs.Contains("[Level] stored level", LogLevel.Warning));
+        Assert.Equal(expected, Loaded().CurrentLevel!.Value);
+        Assert.Equal(logged, _test.Logs.AtLeast(LogLevel.Warning).Any(e => e.Message.Contains($"\"{Key}\"", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -45,7 +45,7 @@ public sealed class PerspectiveFitTests : IDisposable
         var viewport = new RectF(x, y, w, h);
         var area = new FitArea(new Vector3(0, 0, 1.07f), new Vector2(2.56f, 3.92f), PlaneRight, PlaneUp, viewport);
 
-        camera.ViewOffset = PerspectiveFit.Solve(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.Aspect, [area]);
+        PerspectiveFit.Solve(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.Aspect, [area]).ApplyTo(camera);
 
         var seen = Corners(area).Select(c => Viewport(camera, c, width, height)).ToList();
         foreach (var v in seen)
@@ -69,7 +69,7 @@ public sealed class PerspectiveFitTests : IDisposable
         var whole = new FitArea(new Vector3(0, 0, 1.07f), new Vector2(2.56f, 3.92f), PlaneRight, PlaneUp, new RectF(0.02f, 0.2f, 0.96f, 0.67f));
         var board = new FitArea(Vector3.Zero, new Vector2(2.2f, 1.7f), PlaneRight, PlaneUp, new RectF(0.2f, 0.2f, 0.6f, 0.67f));
 
-        camera.ViewOffset = PerspectiveFit.Solve(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.Aspect, [whole, board]);
+        PerspectiveFit.Solve(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.Aspect, [whole, board]).ApplyTo(camera);
 
         foreach (var v in Corners(board).Select(c => Viewport(camera, c, 540, 960)))
         {
@@ -79,10 +79,11 @@ public sealed class PerspectiveFitTests : IDisposable
     }
 
     [Fact]
-    public void The_offset_moves_what_is_drawn_and_what_a_click_hits_alike()
+    public void The_offset_and_the_lens_shift_move_what_is_drawn_and_what_a_click_hits_alike()
     {
         var camera = TiltedCamera(540, 960);
-        camera.ViewOffset = new Vector3(0.3f, -0.2f, 1.5f);
+        camera.ViewOffset = new Vector3(0, 0, 1.5f);
+        camera.LensShift = new Vector2(0.3f, -0.2f);
         var point = new Vector3(0.4f, 0, 0.6f);
 
         var screen = camera.WorldToScreenPoint(point);
@@ -90,7 +91,44 @@ public sealed class PerspectiveFitTests : IDisposable
         float t = -ray.Origin.Y / ray.Direction.Y;
 
         Assert.True(Vector3.Distance(ray.Origin + (ray.Direction * t), point) < 1e-3f);
-        Assert.True(Vector3.Distance(camera.State.Position, camera.Transform.Position) > 1.5f);
+        // The shift moves the picture, not the eye: the point lands 0.3 and 0.2 of the half view away from where it was.
+        camera.LensShift = Vector2.Zero;
+        var unshifted = camera.WorldToScreenPoint(point);
+        Assert.Equal(0.3f * 270, screen.X - unshifted.X, 0.01f);
+        Assert.Equal(0.2f * 480, screen.Y - unshifted.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(450, 1050)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_board_seen_square_on_is_fitted_without_moving_the_eye_across_and_stays_a_rectangle(int width, int height)
+    {
+        _host.Backend.FramebufferSize = new PixelSize(width, height);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.FieldOfView = 46;
+        camera.Transform.Position = new Vector3(0, 5.8f, 1.07f);
+        camera.Transform.EulerAngles = new Vector3(90, 180, 0);
+        // Off to the right and below the eye, kept in the left half of the view.
+        var board = new FitArea(new Vector3(-1.3f, 0, 0.4f), new Vector2(2.2f, 1.7f), PlaneRight, PlaneUp, new RectF(0.05f, 0.2f, 0.45f, 0.6f));
+
+        var fit = PerspectiveFit.Solve(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.Aspect, [board]);
+        fit.ApplyTo(camera);
+
+        var eye = camera.State.Position;
+        Assert.Equal(0f, eye.X, 1e-4f);
+        Assert.Equal(1.07f, eye.Z, 1e-4f);
+        var seen = Corners(board).Select(c => camera.WorldToScreenPoint(c)).ToList();
+        // Corners in the order (-x, -y), (+x, -y), (-x, +y), (+x, +y) of the board's own axes.
+        Assert.Equal(seen[0].X, seen[2].X, 0.01f);
+        Assert.Equal(seen[1].X, seen[3].X, 0.01f);
+        Assert.Equal(seen[0].Y, seen[1].Y, 0.01f);
+        Assert.Equal(seen[2].Y, seen[3].Y, 0.01f);
+        foreach (var v in Corners(board).Select(c => Viewport(camera, c, width, height)))
+        {
+            Assert.InRange(v.X, 0.05f - 1e-3f, 0.5f + 1e-3f);
+            Assert.InRange(v.Y, 0.2f - 1e-3f, 0.8f + 1e-3f);
+        }
     }
 
     private static IEnumerable<Vector3> Corners(FitArea area)

@@ -318,6 +318,32 @@ public sealed class UIManagerTests : IDisposable
         Assert.Empty(manager.Popups);
     }
 
+    [Fact]
+    public void The_back_key_runs_the_popups_own_close_action_and_waits_while_its_close_button_cannot_be_pressed()
+    {
+        var manager = NewManager(NewScreen("main"), back: true);
+        _host.Step();
+        var template = PopupTemplate<Dialog>("Closing");
+        var buttonObject = new GameObject("Close", template.Transform);
+        buttonObject.AddComponent<RectTransform>();
+        buttonObject.AddComponent<Image>();
+        var button = buttonObject.AddComponent<Button>();
+        button.Interactable = false;
+        template.GetComponent<Dialog>()!.btnClose = button;
+        var popup = manager.OpenUI<Dialog>(template)!;
+        _host.Step(2);
+
+        _host.Backend.Input.Press(HostKey.Escape);
+        _host.Step(2);
+        Assert.Equal((0, 1), (popup.Closes, manager.Popups.Count));
+
+        popup.btnClose!.Interactable = true;
+        _host.Backend.Input.Press(HostKey.Escape);
+        _host.Step(2);
+        Assert.Equal((1, 0), (popup.Closes, manager.Popups.Count));
+        Assert.Equal(1, manager.TotalSortingLayer);
+    }
+
     private sealed class Manager : UIManager<Manager>
     {
     }
@@ -332,7 +358,13 @@ public sealed class UIManagerTests : IDisposable
             base.Open(parent, sender);
         }
 
-        public override void ClosePopup() => UIManager<Manager>.Close(this);
+        public int Closes;
+
+        public override void ClosePopup()
+        {
+            Closes++;
+            UIManager<Manager>.Close(this);
+        }
     }
 
     private sealed class OtherDialog : UIPopup

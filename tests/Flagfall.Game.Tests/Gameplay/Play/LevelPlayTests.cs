@@ -229,17 +229,47 @@ public sealed class LevelPlayTests(BuiltLevels built)
     }
 
     [Fact]
-    public void A_tap_while_another_piece_moves_is_ignored()
+    public void A_second_piece_tapped_150_ms_into_the_first_ones_flight_lands_after_it()
     {
         using var play = Argentina();
-        play.Tap(play.Layer(0));
-        Assert.True(play.Layer(0).IsMoving);
+        var field = play.Layer(0);
+        var band = play.Layer(1);
+        play.Tap(field);
+        // The tap takes two frames at 60 frames a second; 150 ms after the first press comes the second.
+        play.Test.Step(7);
+        Assert.True(field.IsMoving);
 
+        play.Tap(band);
+        int bothMoving = 0;
+        play.Test.RunUntil(() =>
+        {
+            bothMoving += field.IsMoving && band.IsMoving ? 1 : 0;
+            return LevelPlay.StateOf(band) == EState.CompleteRotate && !play.Level.IsObjectBusy();
+        }, "the band to land after the field", 600);
+
+        Assert.Equal(EState.CompleteRotate, LevelPlay.StateOf(field));
+        Assert.Equal([field, band], play.Level.lstEntityStep);
+        Assert.Equal(0, bothMoving);
+        Assert.DoesNotContain("wrong-drop", play.Log);
+    }
+
+    [Fact]
+    public void One_tap_is_kept_during_a_flight_and_a_tap_on_the_moving_piece_is_dropped()
+    {
+        using var play = Argentina();
+        var field = play.Layer(0);
+        play.Tap(field);
+        play.Tap(field);
+        play.Tap(play.Layer(1));
         play.Tap(play.Layer(2));
+        Assert.True(field.IsMoving);
         play.Settle();
 
+        // The field was not sent back by its own second tap; the band was kept, the sun's tap came too late.
+        Assert.Equal(EState.CompleteRotate, LevelPlay.StateOf(field));
+        Assert.Equal(EState.CompleteRotate, LevelPlay.StateOf(play.Layer(1)));
         Assert.Equal(EState.None, LevelPlay.StateOf(play.Layer(2)));
-        Assert.Equal([play.Layer(0)], play.Level.lstEntityStep);
+        Assert.Equal([field, play.Layer(1)], play.Level.lstEntityStep);
     }
 
     [Fact]
