@@ -160,11 +160,30 @@ internal sealed class RaylibRenderer : IDisposable
         RL.BeginShaderMode(_cutout);
         // A turning piece shows its back for half the turn; it must not vanish.
         Rlgl.DisableBackfaceCulling();
+        bool depthMask = true;
         foreach (ref readonly var quad in CollectionsMarshal.AsSpan(frame.Quads))
         {
+            if (quad.NoDepthWrite == depthMask)
+            {
+                // The batch drawn so far keeps the mask it was queued under.
+                Rlgl.DrawRenderBatchActive();
+                depthMask = !quad.NoDepthWrite;
+                if (depthMask)
+                {
+                    Rlgl.EnableDepthMask();
+                }
+                else
+                {
+                    Rlgl.DisableDepthMask();
+                }
+            }
             DrawQuad(quad);
         }
         Rlgl.DrawRenderBatchActive();
+        if (!depthMask)
+        {
+            Rlgl.EnableDepthMask();
+        }
         Rlgl.EnableBackfaceCulling();
         RL.EndShaderMode();
         RL.EndMode3D();

@@ -27,6 +27,12 @@ public sealed class QuadRenderer : Behaviour
     /// <summary>Draw order among quads.</summary>
     public int SortingOrder;
 
+    /// <summary>
+    /// False for a quad that must never hide what is drawn after it, whatever their heights: a shadow laid under
+    /// pieces, which a piece drawn later and lower still covers.
+    /// </summary>
+    public bool DepthWrite = true;
+
     internal int EnableSerial;
 
     /// <summary>The quad's local-to-world matrix including <see cref="Size"/>.</summary>

@@ -112,7 +112,7 @@ public sealed class RenderSystem
         for (var i = 0; i < n; i++)
         {
             var q = _sorted[i];
-            frame.Quads.Add(q.Material is { } material ? WithMaterial(q, material) : new WorldQuad { World = q.WorldMatrix, Texture = q.Texture, Uv = q.Uv, Tint = q.Tint });
+            frame.Quads.Add(q.Material is { } material ? WithMaterial(q, material) : new WorldQuad { World = q.WorldMatrix, Texture = q.Texture, Uv = q.Uv, Tint = q.Tint, NoDepthWrite = !q.DepthWrite });
             _sorted[i] = null!;
         }
         foreach (var line in _lines)
@@ -128,7 +128,7 @@ public sealed class RenderSystem
         var offset = material.MainTextureOffset;
         var uv = new System.Numerics.Vector4(
             offset.X + (q.Uv.X * scale.X), offset.Y + (q.Uv.Y * scale.Y), offset.X + (q.Uv.Z * scale.X), offset.Y + (q.Uv.W * scale.Y));
-        return new WorldQuad { World = q.WorldMatrix, Texture = q.Texture, Uv = uv, Tint = tint.ToRgba32() };
+        return new WorldQuad { World = q.WorldMatrix, Texture = q.Texture, Uv = uv, Tint = tint.ToRgba32(), NoDepthWrite = !q.DepthWrite };
     }
 
     /// <summary>One flat strip per segment, its colour and width taken at the segment's middle.</summary>

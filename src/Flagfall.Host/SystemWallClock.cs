@@ -1,6 +1,6 @@
 namespace Flagfall.Host;
 
-/// <summary>The machine's calendar clock.</summary>
+/// <summary>The machine's calendar clock and its steady clock.</summary>
 // The one reader of the machine's clock: everything else asks the host's wall clock, which tests replace.
 #pragma warning disable RS0030
 public sealed class SystemWallClock : IWallClock
@@ -10,5 +10,8 @@ public sealed class SystemWallClock : IWallClock
 
     /// <inheritdoc />
     public DateTime Now => DateTime.Now;
+
+    /// <inheritdoc />
+    public TimeProvider TimeProvider => TimeProvider.System;
 }
 #pragma warning restore RS0030

@@ -105,19 +105,12 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
             using var host = created;
             startup.HandOver(host.Log);
             Log.Info($"[Flagfall] data in {host.DataDirectory}, settings in {paths.SettingsFile}");
-            AttributionSettings.Current = settings.Attribution;
-            DebugConsoleSettings.Current = settings.Debug;
             // Headless runs keep copied text in memory; a window copies to the desktop's clipboard.
             if (backend is RaylibBackend desktop)
             {
                 Util.Clipboard = new WindowClipboard(desktop);
             }
-            SimulatedAdsSettings.Current = settings.Ads;
-            if (options.Offline)
-            {
-                Reachability.InternetReachability = NetworkReachability.NotReachable;
-                Log.Info("[Flagfall] offline: the network counts as unreachable");
-            }
+            ApplySettings(settings, options.Offline);
             try
             {
                 Application.TargetFrameRate = DefaultFrameRate;
@@ -144,6 +137,29 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                 return ExitCodes.Failure;
             }
         }
+    }
+
+    /// <summary>
+    /// What the settings file and the offline switch set on the running host before the first scene: the
+    /// attribution, debug-console and simulated-ads sections, and the network's reachability. The full-flow
+    /// autoplay applies them as the game does.
+    /// </summary>
+    internal static void ApplySettings(SettingsFile settings, bool offline)
+    {
+        AttributionSettings.Current = settings.Attribution;
+        DebugConsoleSettings.Current = settings.Debug;
+        SimulatedAdsSettings.Current = settings.Ads;
+        if (offline)
+        {
+            GoOffline();
+        }
+    }
+
+    /// <summary>The network counts as unreachable for the rest of the run.</summary>
+    internal static void GoOffline()
+    {
+        Reachability.InternetReachability = NetworkReachability.NotReachable;
+        Log.Info("[Flagfall] offline: the network counts as unreachable");
     }
 
     /// <summary>Runs that end by themselves (screenshots, frame counts) are automation: they leave the settings alone.</summary>

@@ -4,6 +4,7 @@ using Flagfall.CommandLine;
 using Flagfall.Game.Gameplay.Autoplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Scenes;
+using Flagfall.Settings;
 
 namespace Flagfall;
 
@@ -31,7 +32,7 @@ internal static class Program
         }
         if (parsed.Options.FlowLevels is { } flowLevels)
         {
-            return RunFlowAutoplay(flowLevels, parsed.Options.DataDir);
+            return RunFlowAutoplay(flowLevels, parsed.Options);
         }
         var paths = AppPaths.Resolve(parsed.Options.DataDir, Environment.GetEnvironmentVariable);
         return new GameApp(parsed.Options, paths, Console.Error).Run();
@@ -51,16 +52,25 @@ internal static class Program
         }
     }
 
-    // A new player in a fresh folder (kept when --data-dir names one), through the real scenes.
-    private static int RunFlowAutoplay(int levels, string? dataDir)
+    // A new player in a fresh folder (kept when --data-dir names one), through the real scenes, with the settings
+    // file and the offline switch as the game has them.
+    private static int RunFlowAutoplay(int levels, CommandLineOptions options)
     {
+        string? dataDir = options.DataDir;
         string folder = dataDir is { Length: > 0 } ? Path.GetFullPath(dataDir) : Path.Combine(Path.GetTempPath(), "flagfall-flow-" + Guid.NewGuid().ToString("N"));
         if (DataFolderCheck.Problem(folder) is { } problem)
         {
             Console.Error.WriteLine(DataFolderCheck.Message(folder, problem));
             return ExitCodes.UnusableDataFolder;
         }
-        bool ok = new FlowAutoplay(Path.Combine(AppContext.BaseDirectory, "content"), Console.Out).Run(levels, folder);
+        var paths = AppPaths.Resolve(folder, Environment.GetEnvironmentVariable);
+        var settings = SettingsFile.Load(paths.SettingsFile, line => Console.Error.WriteLine("flagfall: " + line));
+        bool ok = new FlowAutoplay(Path.Combine(AppContext.BaseDirectory, "content"), Console.Out)
+        {
+            Settings = settings,
+            Offline = options.Offline,
+            Tour = options.Tour,
+        }.Run(levels, folder);
         if (!ok)
         {
             // The folder stays for a look at what went wrong.

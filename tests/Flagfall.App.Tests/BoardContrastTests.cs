@@ -10,6 +10,7 @@ namespace Flagfall.App.Tests;
 /// <summary>
 /// Every piece of every flag of the built game, drawn at its place on the board, against the board's own picture
 /// under it: a placed piece must never pass for the empty board (a white stripe on a white board looked finished).
+/// And every piece lying loose on the scenery, with its rim, on every background the shop sells.
 /// </summary>
 [Trait(TestTraits.Speed, TestTraits.Slow)]
 public sealed class BoardContrastTests
@@ -42,6 +43,63 @@ public sealed class BoardContrastTests
                 if (total == 0 || close > total * Allowed)
                 {
                     failures.Add($"{code} piece {level.Template.pieces[i].idIndex}: {close} of {total} pixels look like the board");
+                }
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Assert.True(pieces >= 600, pieces + " pieces");
+    }
+
+    /// <summary>
+    /// A piece whose edge mixes light and dark (a shield of black and white, an emblem over two fields) keeps one
+    /// kind of rim, which serves the larger part of its edge; below this share its outline would break up.
+    /// </summary>
+    private const double LeastOfAPiece = 0.5;
+
+    [Fact]
+    public void Every_loose_piece_of_all_197_flags_stands_out_with_its_rim_on_every_background_of_the_shop()
+    {
+        string dir = PlayFlowRig.ContentDirectory;
+        var backgrounds = SceneryContrast.Backgrounds(dir);
+        var reading = new long[backgrounds.Count, 3];
+        long edges = 0;
+        var failures = new List<string>();
+        int pieces = 0;
+        foreach (var code in FlagImages.PlayOrder(dir).Select(l => l.Code))
+        {
+            using var level = LoadedLevel.Load(dir, code, PixelsPerUnit);
+            for (int i = 0; i < level.Template.pieces.Count; i++)
+            {
+                pieces++;
+                var art = new PieceArt(level.PixelSizes[i].Width, level.PixelSizes[i].Height, level.Pixels[i]);
+                var rim = PieceShadowArt.Make(art, art.Width / level.Template.pieces[i].size.X);
+                int window = PieceRimContrastTests.Window(art, rim);
+                for (int b = 0; b < backgrounds.Count; b++)
+                {
+                    for (int c = 0; c < 3; c++)
+                    {
+                        var (read, all) = SceneryContrast.OutlineCounts(art, rim, backgrounds[b].Colours[c], window);
+                        reading[b, c] += read;
+                        if (b == 0 && c == 0)
+                        {
+                            edges += all;
+                        }
+                        if (all > 0 && read < all * LeastOfAPiece)
+                        {
+                            failures.Add($"{code} piece {level.Template.pieces[i].idIndex} on {backgrounds[b].Name} {backgrounds[b].Colours[c]}: {(double)read / all:P1} of its outline reads");
+                        }
+                    }
+                }
+            }
+        }
+        for (int b = 0; b < backgrounds.Count; b++)
+        {
+            for (int c = 0; c < 3; c++)
+            {
+                double share = (double)reading[b, c] / edges;
+                if (share < 1 - PieceRimContrastTests.Allowed)
+                {
+                    failures.Add($"on {backgrounds[b].Name} {backgrounds[b].Colours[c]}: {share:P2} of all the pieces' outlines read");
                 }
             }
         }

@@ -117,6 +117,27 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData(new[] { "--autoplay-flow", "30", "--tour" }, true, null)]
+    [InlineData(new[] { "--tour", "--autoplay-flow=30", "--offline" }, true, null)]
+    [InlineData(new[] { "--autoplay-flow", "30" }, false, null)]
+    [InlineData(new[] { "--tour" }, false, "--tour needs --autoplay-flow N")]
+    [InlineData(new[] { "--tour=yes", "--autoplay-flow", "3" }, false, "--tour takes no value")]
+    public void The_tour_rides_on_the_full_flow_autoplay(string[] args, bool tour, string? error)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.Equal(error is null, result.IsValid);
+        if (error is null)
+        {
+            Assert.Equal(tour, result.Options.Tour);
+        }
+        else
+        {
+            Assert.Contains(error, result.Error);
+        }
+    }
+
+    [Theory]
     [InlineData(new[] { "--autoplay-flow", "197" }, 197, null)]
     [InlineData(new[] { "--autoplay-flow=3", "--data-dir", "d" }, 3, null)]
     [InlineData(new[] { "--autoplay-flow", "0" }, null, "--autoplay-flow needs a whole number")]

@@ -34,11 +34,21 @@ public sealed class KilledDuringSavesTests : IDisposable
                 RedirectStandardError = true,
             })!)
             {
-                game.OutputDataReceived += static (_, _) => { };
+                // The kill comes at a random moment after the first level was won, so the game is saving as it plays.
+                using var firstWin = new ManualResetEventSlim();
+                game.OutputDataReceived += (_, line) =>
+                {
+                    // The flow prints a line per level played: "level   1 Ukraine ...".
+                    if (line.Data?.StartsWith("level ", StringComparison.Ordinal) == true)
+                    {
+                        firstWin.Set();
+                    }
+                };
                 game.ErrorDataReceived += static (_, _) => { };
                 game.BeginOutputReadLine();
                 game.BeginErrorReadLine();
-                Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3 + random.NextDouble() * 4)), "the game ended before it was killed");
+                Assert.True(firstWin.Wait(TimeSpan.FromSeconds(120)), "the first level was never won");
+                Assert.False(game.WaitForExit(TimeSpan.FromSeconds(random.NextDouble() * 3)), "the game ended before it was killed");
                 game.Kill();
                 game.WaitForExit();
             }

@@ -44,9 +44,9 @@ public sealed class OutsideNumbersStartTests
         { "a boss duration too big for any number", "local:" + """{"configBossMode": {"durationLevel": 1e400}}""",
             "\"configBossMode.durationLevel\"", "configBossMode.durationLevel", "60", 300 },
         { "an unreadable cached record", "\"rc_configBossMode\": \"{broken\"",
-            "cached value: the value of \"configBossMode\" was skipped", "configBossMode.coinPerStage", "5", 300 },
+            "cached value: the value of \"configBossMode\" does not fit the key", "configBossMode.coinPerStage", "5", 300 },
         { "a cached whole-number key as text", "\"rc_ConfigLevelUnlockShop\": \"soon\"",
-            "cached value: the value of \"ConfigLevelUnlockShop\" was skipped", "ConfigLevelUnlockShop", "3", 300 },
+            "cached value: the value of \"ConfigLevelUnlockShop\" does not fit the key", "ConfigLevelUnlockShop", "3", 300 },
         // Saved counters.
         { "coins at the top integer limit", "\"PREF_USER_COIN\": 2147483647", "\"PREF_USER_COIN\"", "prefs:PREF_USER_COIN", "1000000000", 1_000_000_000 },
         { "coins at the bottom integer limit", "\"PREF_USER_COIN\": -2147483648", "\"PREF_USER_COIN\"", "prefs:PREF_USER_COIN", "0", 0 },

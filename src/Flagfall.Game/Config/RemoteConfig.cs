@@ -334,7 +334,8 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
     }
 
     // A fetch (or the SDK check before it) that never answers must not hold start-up for good. The deadline is
-    // the network's, so it runs on the machine's clock even where frames run faster than real time (headless).
+    // the network's, so it runs on the host's steady clock (the machine's in the game) even where frames run
+    // faster than real time (headless).
     private IEnumerator LoadDeadline(float seconds)
     {
         yield return new WaitForMachineSeconds(seconds);
@@ -519,7 +520,7 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
     }
 
     // A cached entry that does not read as its key is dropped, said as the local file's are; the key keeps its value.
-    private static void SkippedCache(string key, string why) => Log.Warning($"[RemoteConfig] cached value: the value of \"{key}\" was skipped: {why}");
+    private static void SkippedCache(string key, string why) => Log.Warning($"[RemoteConfig] cached value: the value of \"{key}\" does not fit the key ({why}); skipped");
 
     /// <summary>Names the key of a remote value the merge could not take; the value itself is not logged.</summary>
     private static void SkippedValue(string key, string why) => Log.Warning($"[RemoteConfig] the value of \"{key}\" was skipped: {why}");

@@ -272,12 +272,16 @@ public static class RemoteRanges
             case string text when long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed):
                 number = parsed;
                 break;
+            // The reader takes an enumeration's member by name too.
+            case string name when type.IsEnum:
+                return Enum.TryParse(type, name, ignoreCase: true, out var member) && Enum.IsDefined(type, member!) && !name.Contains(',', StringComparison.Ordinal)
+                    ? null : $"is no {type.Name} value";
             default:
                 return "is not a number";
         }
         if (type.IsEnum)
         {
-            return Enum.IsDefined(type, Convert.ChangeType((long)number, Enum.GetUnderlyingType(type), CultureInfo.InvariantCulture)) ? null : $"is not a {type.Name}";
+            return Enum.IsDefined(type, Convert.ChangeType((long)number, Enum.GetUnderlyingType(type), CultureInfo.InvariantCulture)) ? null : $"is no {type.Name} value";
         }
         var bounds = range ?? Limits(type);
         return bounds.Contains(number) ? null : $"is outside {bounds}";

@@ -21,6 +21,9 @@ public static class LevelTemplateFactory
     /// <summary>The size on the canvas the level's whole-flag picture is drawn for (4:3, as the flag art).</summary>
     public static readonly Vector2 FlagPictureSize = new(300, 225);
 
+    /// <summary>How far (local units) a piece's rim lies under it.</summary>
+    public const float RimDrop = 0.0015f;
+
     /// <summary>Drawing order of loose pieces, above every piece of a flag.</summary>
     public const int LoosePieceSortingOrder = 100;
 
@@ -144,11 +147,29 @@ public static class LevelTemplateFactory
         quad.Size = p.size;
         quad.SortingOrder = p.idIndex;
         var size = level.PixelSizes[index];
-        go.AddComponent<PieceTexture>().art = new PieceArt(size.Width, size.Height, (byte[])level.Pixels[index].Clone());
+        var art = new PieceArt(size.Width, size.Height, (byte[])level.Pixels[index].Clone());
+        go.AddComponent<PieceTexture>().art = art;
 
         var mesh = go.AddComponent<PieceMesh>();
         mesh.Size = p.size;
         mesh.Shape = new MaskShape(p.maskWidth, p.maskHeight, level.Masks[index]);
+        Rim(go, p, art);
+    }
+
+    // The rim lies just under the piece and moves, turns and scales with it; it never writes depth, so a piece drawn
+    // after it (a placed piece under a flying one) always covers it.
+    private static void Rim(GameObject piece, LevelPiece p, PieceArt art)
+    {
+        float ppu = art.Width / MathF.Max(p.size.X, 1e-4f);
+        var rim = PieceShadowArt.Make(art, ppu);
+        var go = new GameObject("Rim", piece.Transform);
+        go.Transform.LocalPosition = new Vector3(0, -RimDrop, 0);
+        var quad = go.AddComponent<QuadRenderer>();
+        quad.Size = p.size * new Vector2((float)rim.Width / art.Width, (float)rim.Height / art.Height);
+        quad.SortingOrder = PieceShadow.SortingOrder;
+        quad.DepthWrite = false;
+        go.AddComponent<PieceTexture>().art = rim;
+        go.AddComponent<PieceShadow>();
     }
 
     private static void Finish(EntityPieceGame piece, LevelPiece p)

@@ -40,6 +40,8 @@ public struct WorldQuad
     public Vector4 Uv;
     /// <summary>Multiplied with the texture.</summary>
     public Rgba32 Tint;
+    /// <summary>True for a quad that leaves the depth buffer as it was (a shadow, which what is drawn later covers).</summary>
+    public bool NoDepthWrite;
 }
 
 /// <summary>Kinds of 2D drawing commands.</summary>

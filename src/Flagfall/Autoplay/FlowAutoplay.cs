@@ -1,13 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
-using Flagfall.Game.Gameplay.Physics;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes.Quiz;
 using Flagfall.Game.Platform.Ads;
@@ -18,6 +16,7 @@ using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
 using Flagfall.Scenes;
+using Flagfall.Settings;
 
 namespace Flagfall.Autoplay;
 
@@ -42,6 +41,9 @@ internal sealed class FlowAutoplay
     /// <summary>Frames a full-screen ad may keep its close button hidden (the network's longest countdown is a minute).</summary>
     private const int MaxFramesOfAnAd = 60 * 61;
 
+    /// <summary>Real time the remote configuration's load may take (its deadline is at most a minute in the settings' usual range).</summary>
+    private static readonly TimeSpan MaxRemoteLoad = TimeSpan.FromSeconds(90);
+
     /// <summary>Frames from the last piece to Next being usable on the win popup.</summary>
     public const int MaxFramesToNext = 60 * 30;
 
@@ -57,9 +59,32 @@ internal sealed class FlowAutoplay
     /// <summary>Runs once the scenes are registered, before the first loads (tests swap a scene for a broken one).</summary>
     internal Action? AfterRegistering { get; init; }
 
+    /// <summary>The settings file the game would read: its remote-configuration, ads, attribution and debug sections apply.</summary>
+    public SettingsFile? Settings { get; init; }
+
+    /// <summary>Starts with the network unreachable, as <c>--offline</c> does for the game.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Along the levels, a new player's tour of the features (<see cref="FlowTour"/>), each step checked.</summary>
+    public bool Tour { get; init; }
+
     /// <summary>Plays levels 1 to <paramref name="levels"/> of a new player in <paramref name="dataDirectory"/>.</summary>
     /// <returns>True when every level was won and led to the next, with no error line.</returns>
     public bool Run(int levels, string dataDirectory)
+    {
+        try
+        {
+            return RunLevels(levels, dataDirectory);
+        }
+        catch (Exception e)
+        {
+            // A fault outside a level (the host's log or store in the way, say) ends the run on a FAILED line too.
+            _output.WriteLine($"FAILED: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
+    }
+
+    private bool RunLevels(int levels, string dataDirectory)
     {
         var clock = Stopwatch.StartNew();
         var errors = new ErrorLines();
@@ -74,13 +99,23 @@ internal sealed class FlowAutoplay
             Version = GameApp.GameVersion,
         });
         var stage = new Stage(host, backend, errors);
+        var tour = Tour ? new FlowTour(stage, dataDirectory, _output) : null;
+        stage.Tour = tour;
         var ads = new AdsTally();
         SceneManager.SceneLoaded += (scene, _) => stage.Loaded.Add(scene.Name);
+        if (Settings is not null)
+        {
+            GameApp.ApplySettings(Settings, Offline);
+        }
+        else if (Offline)
+        {
+            GameApp.GoOffline();
+        }
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = _contentDirectory });
         SceneCatalog.FromAssembly(typeof(FlowAutoplay).Assembly).RegisterAll();
         AfterRegistering?.Invoke();
-        // No remote address: the run plays the cached and authored values, the same on every machine.
-        SdkObjects.Create(new FirebaseRemoteConfigOptions());
+        // The settings' remote address when they name one; else the cached and authored values, the same on every machine.
+        SdkObjects.Create(Settings?.RemoteConfig ?? new FirebaseRemoteConfigOptions());
         SceneManager.LoadSceneAsync(LoadingScene.Name);
 
         int won = 0;
@@ -89,6 +124,13 @@ internal sealed class FlowAutoplay
         string? why = null;
         try
         {
+            // The remote configuration's fetch is real I/O on the machine's clock, which headless frames outrun: its
+            // load is waited for in real time (its own deadline ends it), not in frames.
+            var loading = Stopwatch.StartNew();
+            while (!RemoteConfig.Loaded && errors.First is null && loading.Elapsed < MaxRemoteLoad)
+            {
+                host.Step(1);
+            }
             on = stage.WaitForLevel(1, previous);
         }
         catch (Exception e)
@@ -134,17 +176,35 @@ internal sealed class FlowAutoplay
             won++;
             ads.LevelDone();
         }
+        bool toured = tour?.Finish(won == levels) ?? true;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{won} of {levels} levels played through the scenes in {clock.Elapsed.TotalSeconds:0.0} s"));
+            $"{won} of {levels} levels played through the scenes in {clock.Elapsed.TotalSeconds:0.0} s")
+            + (tour is null ? "" : $"; tour: {tour.Passed} of {tour.Steps} steps passed"));
         // The ads' counts follow a run that played every level; a failed run ends on its failure.
-        return won == levels && ads.Report(_output);
+        return won == levels && ads.Report(_output) && toured;
     }
 
     /// <summary>The steps of one level on the running host.</summary>
-    private sealed class Stage(GameHost host, HeadlessBackend backend, ErrorLines errors)
+    internal sealed class Stage(GameHost host, HeadlessBackend backend, ErrorLines errors)
     {
-        // Points tried on a piece's mask, from its middle outwards, for a click the game's raycast gives to it.
-        private static readonly Vector2[] Aims = MakeAims();
+        /// <summary>Frames a tour waits after the curtain has lifted before the first tap (popups open once it is up).</summary>
+        private const int FramesAfterCurtain = 20;
+
+        /// <summary>Frames a popup may stay open after its close button was pressed before the run calls it stuck.</summary>
+        public const int MaxFramesToClose = 60 * 5;
+
+        /// <summary>Presses through the pointer; its waits end at the run's first error line.</summary>
+        public ScreenPresser Press { get; } = new(host, backend) { Abort = () => errors.First };
+
+        /// <summary>The tour along the levels, when the run takes one.</summary>
+        public FlowTour? Tour { get; set; }
+
+        /// <summary>The first error line of the run, if any.</summary>
+        public string? FirstError => errors.First;
+
+        // The popup whose close button was pressed, and the frame of the press: it is pressed once, then given time.
+        private UIPopup? _closing;
+        private long _closingSince;
 
         /// <summary>Names of the scenes loaded since the last level came on screen.</summary>
         public List<string> Loaded { get; } = [];
@@ -165,7 +225,7 @@ internal sealed class FlowAutoplay
             previous = on;
             country = on.GetCountryName().ToString();
             pieces = on.entities.Count;
-            if (PlayToWin(on) is { } failed)
+            if (PlayToWin(level) is { } failed)
             {
                 return failed;
             }
@@ -178,9 +238,9 @@ internal sealed class FlowAutoplay
             {
                 return "Next never became usable on the win popup";
             }
-            if (!Click(popup.btnNextLevel!))
+            if (!Click(popup.btnNextLevel!, "Next on the win card"))
             {
-                return "the click on Next did not take";
+                return LastPressFailure;
             }
             Loaded.Clear();
             PlayedQuiz = false;
@@ -192,10 +252,12 @@ internal sealed class FlowAutoplay
             if (QuizOpen() is { } quiz)
             {
                 PlayedQuiz = true;
+                int coins = PlayerInfo.Instance.Coin;
                 if (PlayQuiz(quiz) is { } quizFailed)
                 {
                     return quizFailed;
                 }
+                Tour?.AfterQuiz(coins);
                 if (!WaitForLevel(level + 1, on))
                 {
                     return $"level {level + 1} never came on screen after the quiz (scenes loaded: {string.Join(", ", Loaded)})";
@@ -214,7 +276,7 @@ internal sealed class FlowAutoplay
         /// <summary>Whether a bonus quiz was played between the last level and this one.</summary>
         public bool PlayedQuiz { get; private set; }
 
-        private static bool IsLevelOn(int level, LevelItem? previous) =>
+        public static bool IsLevelOn(int level, LevelItem? previous) =>
             LevelItem.Instance is { } item && item != previous && GameplayManager.Instance?.State == EGameState.Running
             && PlayerInfo.Instance.GetCurrentLevel() == level;
 
@@ -240,7 +302,7 @@ internal sealed class FlowAutoplay
                 if (backend.Input.Pending == 0 && QuizGameController.Instance is { canTouchAnswer: true }
                     && popup.elements.Find(e => e.IsTrueAnswer()) is { btnAnswer: { } right } && right.IsInteractable())
                 {
-                    Click(right);
+                    Click(right, "the right answer of the quiz");
                 }
                 return false;
             }, MaxFramesToLevel * 4);
@@ -248,19 +310,36 @@ internal sealed class FlowAutoplay
             {
                 return "the quiz never reached its result";
             }
-            var home = result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button Home");
-            if (home is null || !RunUntil(() => NoAdInTheWay() && home.IsInteractable(), MaxFramesToNext + MaxFramesOfAnAd) || !Click(home))
+            if (PressHome(result, "the quiz's result") is { } failed)
             {
-                return "Home on the quiz's result could not be pressed";
+                return failed;
             }
             Loaded.Clear();
             return null;
         }
 
-        private string? PlayToWin(LevelItem level)
+        /// <summary>Home on a quiz or boss run's result, once no ad is in the way; null when pressed.</summary>
+        public string? PressHome(PopupResultQuizGame result, string what)
         {
-            int budget = MaxFramesPerPiece * Math.Max(1, level.entities.Count) * 2;
+            var home = result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button Home");
+            if (home is null || !RunUntil(() => NoAdInTheWay() && home.IsInteractable(), MaxFramesToNext + MaxFramesOfAnAd))
+            {
+                return $"Home on {what} never became usable";
+            }
+            return Press.Press(home, $"Home on {what}");
+        }
+
+        /// <summary>
+        /// Taps the pieces of the level on screen until its win popup opens, dealing with what comes over the play
+        /// first. The level is looked up on each frame: a tour step may play another level and come back to a new one.
+        /// </summary>
+        public string? PlayToWin(int level)
+        {
+            var first = LevelItem.Instance!;
+            int budget = MaxFramesPerPiece * Math.Max(1, first.entities.Count) * 2;
             string why = "the win popup never opened";
+            bool toured = Tour is null;
+            int curtainUp = 0;
             for (int frame = 0; frame < budget; frame++)
             {
                 if (errors.First is { } error)
@@ -271,6 +350,11 @@ internal sealed class FlowAutoplay
                 {
                     return null;
                 }
+                var open = PlayObstacles.OpenPopup();
+                if (open != _closing)
+                {
+                    _closing = null;
+                }
                 // An ad over the play is put away as a player would: an expanded banner collapsed, a full-screen ad
                 // closed once it can be.
                 if (backend.Input.Pending == 0 && AdInTheWay() is { } ad)
@@ -280,30 +364,61 @@ internal sealed class FlowAutoplay
                         Closed.Add(ad);
                     }
                 }
-                // A popup over the play (a feature offering something) is closed as a player would, by its close button.
-                else if (backend.Input.Pending == 0 && PlayObstacles.OpenPopup() is { } popup)
+                // A popup over the play: the tour's own answer, else its close button, pressed once.
+                else if (backend.Input.Pending == 0 && open is not null)
                 {
-                    if (popup.btnClose is { Interactable: true } close && close.GameObject.ActiveInHierarchy)
+                    if (Tour?.Handles(open, level) == true)
                     {
-                        Closed.Add(popup.GetType().Name);
-                        Click(close);
+                        frame = 0;
+                    }
+                    else if (_closing == open)
+                    {
+                        if (Time.FrameCount - _closingSince > MaxFramesToClose)
+                        {
+                            return $"the popup {open.GetType().Name} stayed open {MaxFramesToClose / 60} s after its close button was pressed";
+                        }
+                    }
+                    else if (open.btnClose is { } close && close.GameObject.ActiveInHierarchy)
+                    {
+                        if (!Click(close, "the close button of " + open.GetType().Name))
+                        {
+                            return LastPressFailure;
+                        }
+                        Closed.Add(open.GetType().Name);
+                        _closing = open;
+                        _closingSince = Time.FrameCount;
                     }
                     else
                     {
-                        why = $"the popup {popup.GetType().Name} stayed open over the play with no close button to press";
+                        why = $"the popup {open.GetType().Name} stayed open over the play with no close button to press";
                     }
                 }
-                else if (backend.Input.Pending == 0 && !level.IsObjectBusy() && GameplayManager.Instance?.State == EGameState.Running
-                    && level.NextAutoFillPiece() is { } piece)
+                else if (backend.Input.Pending == 0 && LevelItem.Instance is { } on && !on.IsObjectBusy() && GameplayManager.Instance?.State == EGameState.Running
+                    && on.NextAutoFillPiece() is { } piece)
                 {
-                    // A player waits while something lies over the piece (the curtain lifting, a popup).
-                    if (AimAt(piece) is { } point)
+                    // On a tour, the player waits for the curtain to lift and what opens then (the rate popup) before the
+                    // first tap; then, nothing in the way, come the tour's steps of this level from the HUD.
+                    if (!toured)
                     {
-                        backend.Input.Tap(point).Idle(2);
+                        curtainUp = HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: true } ? 0 : curtainUp + 1;
+                        if (curtainUp >= FramesAfterCurtain)
+                        {
+                            toured = true;
+                            Tour!.AtLevel(level);
+                            frame = 0;
+                        }
+                        host.Step(1);
+                        continue;
                     }
-                    else
+                    // A player waits while something lies over the piece (the curtain lifting, a popup); a tap the level's
+                    // tap handling does not give to the piece fails the level with that.
+                    if (Press.AimAt(piece) is null)
                     {
                         why = $"piece {piece.idIndex} could not be clicked anywhere (covered, under the interface or off screen)";
+                    }
+                    else if (Press.TapPiece(piece, $"piece {piece.idIndex}", maxWaitFrames: 1) is { } missed)
+                    {
+                        return missed;
                     }
                 }
                 host.Step(1);
@@ -311,7 +426,8 @@ internal sealed class FlowAutoplay
             return why;
         }
 
-        private bool NoAdInTheWay()
+        /// <summary>True when no ad is in the way; else puts it away as a player would (once it can be) and says false.</summary>
+        public bool NoAdInTheWay()
         {
             if (AdInTheWay() is not { } ad)
             {
@@ -332,26 +448,27 @@ internal sealed class FlowAutoplay
             {
                 if (loading.IsPopupShown && loading._closeButton is { } ok)
                 {
-                    Click(ok);
-                    return "ad popup";
+                    return Click(ok, "OK on the ads popup") ? "ad popup" : "";
                 }
                 if (loading.IsOverlayShown)
                 {
                     return "";
                 }
             }
+            // A full-screen ad: its close button once it shows, a rewarded ad watched to its end first.
             if (MediationSdk.Current?.Network.Showing is { IsPresented: true } show)
             {
-                return show.Close() ? show.Format + " ad" : "";
-            }
-            foreach (var banner in HostObject.FindObjectsOfType<CollapsibleBannerAdView>())
-            {
-                if (banner.view is { IsExpanded: true } && banner.expanded is { } expanded && expanded.GameObject.ActiveInHierarchy
-                    && expanded.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse") is { } collapse)
+                if (!show.CanClose || (show.IsRewarded && show.Progress < 1))
                 {
-                    Click(collapse);
-                    return "expanded banner";
+                    return "";
                 }
+                var view = HostObject.FindObjectsOfType<FullScreenAdView>().FirstOrDefault(v => v.show == show);
+                return view?.closeButton is { } close && close.GameObject.ActiveInHierarchy && Click(close, $"the close button of the {show.Format} ad") ? show.Format + " ad" : "";
+            }
+            if (Press.CollapseExpandedBanner(out var failure) || failure is not null)
+            {
+                LastPressFailure = failure;
+                return failure is null ? "expanded banner" : "";
             }
             return null;
         }
@@ -359,65 +476,18 @@ internal sealed class FlowAutoplay
         /// <summary>The popups closed during the last level, by type.</summary>
         public List<string> Closed { get; } = [];
 
-        // A screen point where the game's own raycast finds this piece first, or null.
-        private Vector2? AimAt(EntityPieceGame piece)
+        /// <summary>Presses the button through the pointer; false (with the reason kept) when the press did not land.</summary>
+        public bool Click(Button button, string what)
         {
-            if (Camera.Main is not { } camera || GameHost.Current is not { } current)
-            {
-                return null;
-            }
-            var physics = MaskPhysics.For(current);
-            foreach (var collider in piece.lstCollider)
-            {
-                if (collider == null || !collider.Enabled)
-                {
-                    continue;
-                }
-                var world = collider.WorldMatrix;
-                foreach (var aim in Aims)
-                {
-                    if (!collider.IsCoveredAt(aim.X, aim.Y))
-                    {
-                        continue;
-                    }
-                    var point = Vector3.Transform(new Vector3(aim.X - 0.5f, 0, aim.Y - 0.5f), world);
-                    var screen = camera.WorldToScreenPoint(point);
-                    var at = new Vector2(screen.X, screen.Y);
-                    if (physics.Raycast(camera.ScreenPointToRay(at), out var hit) && piece.IsInsideCollider(hit.Collider)
-                        && !OverUi(at))
-                    {
-                        return at;
-                    }
-                }
-            }
-            return null;
+            LastPressFailure = Press.Press(button, what);
+            return LastPressFailure is null;
         }
 
-        // A click the interface would take (a HUD button over the piece) never reaches the pieces. The list is the
-        // run's own: runs on several hosts at once must not share it.
-        private readonly List<RaycastResult> _uiHits = [];
+        /// <summary>Why the last press did not land, or null.</summary>
+        public string? LastPressFailure { get; private set; }
 
-        private bool OverUi(Vector2 at) => EventSystem.Current is { } events && events.RaycastAll(at, _uiHits) > 0;
-
-        // A click at the middle of a button, through the input; true when the button's click ran.
-        private bool Click(Button button)
-        {
-            bool clicked = false;
-            void OnClick() => clicked = true;
-            button.OnClick.AddListener(OnClick);
-            var rect = (RectTransform)button.Transform;
-            var world = Vector3.Transform(new Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix);
-            var at = new Vector2(world.X, backend.FramebufferSize.Height - world.Y);
-            backend.Input.Tap(at).Idle(1);
-            RunUntil(() => clicked, 10);
-            if (button != null)
-            {
-                button.OnClick.RemoveListener(OnClick);
-            }
-            return clicked;
-        }
-
-        private bool RunUntil(Func<bool> condition, int maxFrames)
+        /// <summary>Runs frames until the condition holds (true) or the frames or the run's first error line end it (false).</summary>
+        public bool RunUntil(Func<bool> condition, int maxFrames)
         {
             for (int i = 0; i < maxFrames; i++)
             {
@@ -433,24 +503,10 @@ internal sealed class FlowAutoplay
             }
             return condition();
         }
-
-        private static Vector2[] MakeAims()
-        {
-            const int steps = 12;
-            var aims = new List<Vector2>();
-            for (int y = 0; y <= steps; y++)
-            {
-                for (int x = 0; x <= steps; x++)
-                {
-                    aims.Add(new Vector2((x + 0.5f) / (steps + 1), (y + 0.5f) / (steps + 1)));
-                }
-            }
-            return [.. aims.OrderBy(a => Vector2.DistanceSquared(a, new Vector2(0.5f)))];
-        }
     }
 
     /// <summary>Keeps the first error line of the run, past the ads layer's notice that a banner stood in for another.</summary>
-    private sealed class ErrorLines : ILogSink
+    internal sealed class ErrorLines : ILogSink
     {
         // The ad network's fill is drawn at random: a collapsible banner that did not come in time is replaced by the
         // normal one, which the ads layer reports on its error line, as designed.

@@ -46,4 +46,7 @@ internal sealed record CommandLineOptions
 
     /// <summary>Number of levels to play headless through the real scenes (loading, play, win popup, world map).</summary>
     public int? FlowLevels { get; init; }
+
+    /// <summary>With <see cref="FlowLevels"/>: a new player's tour of the features along the levels, each step checked.</summary>
+    public bool Tour { get; init; }
 }

@@ -25,10 +25,14 @@ internal static class CommandLineParser
           --autoplay-flow N      Play levels 1 to N as a new player through the real scenes headless (loading,
                                  clicks on the pieces, win popup, Next, world map), one line per level; exits
                                  non-zero at an error line, a level not won or not followed by the next, or a stall
-                                 (N up to 1000000; past the last level the game goes round again).
+                                 (N up to 1000000; past the last level the game goes round again). Honours --offline
+                                 and the settings file as the game does.
+          --tour                 With --autoplay-flow N (e.g. 30): along the levels, a new player's tour by clicks
+                                 (pause, no-ads, shop, wheel, a collection level, rate-us, quiz, boss run), one
+                                 line per step checked; a FAILED step, or one never reached, fails the run.
+          --offline              Start with the network unreachable (ads fail to load, the no-network paths show).
 
         Counts are whole numbers of at least 1; each option is given at most once.
-          --offline              Start with the network unreachable (ads fail to load, the no-network paths show).
         """;
 
     /// <summary>
@@ -110,6 +114,9 @@ internal static class CommandLineParser
                 case "--offline":
                     options = options with { Offline = true };
                     break;
+                case "--tour":
+                    options = options with { Tour = true };
+                    break;
                 case "--data-dir":
                     if (TakeValue(args, ref i, inlineValue, arg, out string dir, ref error))
                     {
@@ -189,6 +196,10 @@ internal static class CommandLineParser
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
+        }
+        if (options.Tour && options.FlowLevels is null)
+        {
+            return CommandLineResult.Fail("--tour needs --autoplay-flow N");
         }
         if (screenshotFrameGiven && options.ScreenshotPath is null)
         {

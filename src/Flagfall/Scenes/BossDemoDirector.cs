@@ -52,6 +52,10 @@ internal sealed class BossDemoDirector : Behaviour
         for (int stage = 0; stage < LevelBossModeController.StageCount; stage++)
         {
             yield return WaitForStage(run);
+            if (stage == 1)
+            {
+                Step("boss run second stage");
+            }
             var level = run.GetCurrentLevelItem()!;
             var right = level.entities.Find(e => e.GetComponent<EntityPieceBossMode>()?.GetCountry() == level.eCountry);
             if (stage == 0 && level.entities.Find(e => e != right) is { } wrong)
@@ -66,6 +70,9 @@ internal sealed class BossDemoDirector : Behaviour
             if (stage == 2)
             {
                 Step("boss run third stage solved");
+                // The row moves on: the solved flag's title shrinks away under its own name.
+                yield return new WaitForSeconds(LevelBossModeController.StagePause + LevelBossModeController.ShrinkSeconds - 0.9f + 0.2f);
+                Step("boss run moving on");
             }
         }
         yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<PopupResultQuizGame>() is not null);

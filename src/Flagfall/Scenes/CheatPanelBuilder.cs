@@ -6,10 +6,14 @@ using Color = Flagfall.Host.Graphics.Color;
 
 namespace Flagfall.Scenes;
 
-/// <summary>The invisible five-tap panel in the top-left corner of a scene, on a canvas of its own above the HUD.</summary>
+/// <summary>
+/// The invisible five-tap panel in the top-left corner of a scene, on a canvas of its own under every other: it takes
+/// only the presses nothing else there takes, so the buttons that share the corner (the starter pack, replay, a
+/// popup's close or home button) stay pressable.
+/// </summary>
 internal static class CheatPanelBuilder
 {
-    public const int SortingOrder = 100;
+    public const int SortingOrder = -1;
 
     /// <summary>Side of the square corner area, in canvas units.</summary>
     public const float Size = 220f;

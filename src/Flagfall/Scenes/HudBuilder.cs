@@ -56,7 +56,7 @@ internal static class HudBuilder
 
             region = ui.CreateLabel(root, "", at.RegionFontSize, FontWeight.ExtraBold, RegionColor.WithAlpha(0f), at.RegionPosition, at.RegionSize);
             Anchor(region.RectTransform, new Vector2(0.5f, 1f));
-            UiBuilder.AddShadow(region, Shade, 4);
+            SceneryLabel.Apply(region);
             screen.lbRegionName = region;
             screen.animRegionName = RegionNameShow(region, at);
 

@@ -49,7 +49,7 @@ internal static class LevelTestScene
         var title = ui.CreateLabel(canvas.Transform, $"LEVEL {levelNumber}  {data.regionName}", 64, FontWeight.Black, Color.White,
             new Vector2(0, -90), new Vector2(1000, 120));
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        UiBuilder.AddShadow(title, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
+        SceneryLabel.Apply(title);
         var done = ui.CreateLabel(canvas.Transform, "Well done!", 110, FontWeight.Black, UiPalette.Gold, new Vector2(0, -300), new Vector2(1000, 160));
         done.RectTransform.AnchorMin = done.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         UiBuilder.AddShadow(done, new Color(0.35f, 0.2f, 0.05f, 0.7f), 7);

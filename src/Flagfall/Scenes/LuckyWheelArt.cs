@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Flagfall.Scenes;
 
-/// <summary>The wheel's own art as SVG: the wheel face with its pieces and studs, the pointer and the coin.</summary>
+/// <summary>The wheel's own art as SVG: the wheel face with its pieces and studs, and the pointer.</summary>
 internal static class LuckyWheelArt
 {
     private static readonly string[] PieceColours = ["#FF6B6B", "#FFD166", "#4ECDC4", "#5B8DEF", "#B68CF2", "#FF9F43"];
@@ -53,14 +53,6 @@ internal static class LuckyWheelArt
         "<path d=\"M60 156 L12 60 A52 52 0 1 1 108 60 Z\" fill=\"#A61E2E\"/>" +
         "<path d=\"M60 142 L20 60 A44 44 0 1 1 100 60 Z\" fill=\"#E63946\"/>" +
         "<circle cx=\"60\" cy=\"54\" r=\"18\" fill=\"#FFF3C4\"/></svg>";
-
-    /// <summary>A gold coin, 96 units square, in its own colours (it is shown untinted next to item thumbnails).</summary>
-    public const string Coin =
-        "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 96 96\">" +
-        "<circle cx=\"48\" cy=\"50\" r=\"44\" fill=\"#B8741A\"/>" +
-        "<circle cx=\"48\" cy=\"46\" r=\"44\" fill=\"#F7B731\"/>" +
-        "<circle cx=\"48\" cy=\"46\" r=\"33\" fill=\"none\" stroke=\"#FFE08A\" stroke-width=\"5\"/>" +
-        "<path d=\"M48 26 L53.9 38.5 L67.6 40.2 L57.5 49.6 L60.1 63.2 L48 56.5 L35.9 63.2 L38.5 49.6 L28.4 40.2 L42.1 38.5 Z\" fill=\"#FFF3C4\"/></svg>";
 
     private static (float X, float Y) Point(float degreesClockwiseFromTop, float radius)
     {

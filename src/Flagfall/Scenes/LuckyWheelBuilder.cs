@@ -24,10 +24,17 @@ internal static class LuckyWheelBuilder
 
     public const float WheelSize = 820f;
 
+    /// <summary>Distance of a piece's amount from the hub: an upright "150" clears the hub and the piece's icon at every angle.</summary>
+    public const float AmountRadius = 180f;
+
+    /// <summary>The words over the cooldown's time on the locked spin button.</summary>
+    public const string CooldownCaption = "Free spin in";
+
     /// <summary>Coin icons of the fly after a coin win.</summary>
     public const int FlyCoinCount = 8;
 
     private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
+    private static readonly Color IconRim = new(0.45f, 0.27f, 0.05f, 0.85f);
 
     /// <summary>Builds both popups and registers them with the window manager, and puts the wheel button on the HUD.</summary>
     public static void Build(UiBuilder ui, UISceneGameManager windows, UISceneGameplay screen)
@@ -41,7 +48,8 @@ internal static class LuckyWheelBuilder
     /// <summary>The wheel and rewards popups, with the wheel's art for a button of it.</summary>
     public static (UIPopupLuckyWheel Wheel, UIPopupShowRewards Rewards, Sprite WheelSprite, Sprite Pointer) BuildPopups(UiBuilder ui)
     {
-        var coin = SvgSprite.Create("wheel-coin", LuckyWheelArt.Coin, new Vector2(96, 96));
+        // The HUD's own coin, in its gold: one coin for the whole game.
+        var coin = TintedIcon.Create(ui, "coin", filled: true, UiPalette.Gold);
         var wheel = SvgSprite.Create("lucky-wheel", LuckyWheelArt.Wheel(Pieces), new Vector2(WheelSize, WheelSize));
         var pointer = SvgSprite.Create("wheel-pointer", LuckyWheelArt.Pointer, new Vector2(120, 160));
         return (BuildWheel(ui, coin, wheel, pointer), BuildShowRewards(ui), wheel, pointer);
@@ -104,13 +112,18 @@ internal static class LuckyWheelBuilder
         int step = 360 / Pieces;
         for (int i = 0; i < Pieces; i++)
         {
-            // Piece i sits i pieces clockwise from the pointer; its icon and amount read outwards from the hub.
+            // Piece i sits i pieces clockwise from the pointer, its icon outwards from the hub; its icon and amount
+            // stay upright on screen as the wheel turns, so no number is ever read upside down.
             var slot = UiBuilder.CreateRect("Piece " + i, wheel.Transform, Vector2.Zero, new Vector2(WheelSize, WheelSize));
             slot.LocalEulerAngles = new Vector3(0, 0, -step * i);
             var icon = UiBuilder.CreateImage("Icon", slot, coin, new Vector2(0, 290), new Vector2(108, 108));
             icon.RaycastTarget = false;
-            var amount = ui.CreateLabel(slot, "", 46, FontWeight.Black, Color.White, new Vector2(0, 190), new Vector2(180, 60));
-            UiBuilder.AddShadow(amount, Shade, 4);
+            // A dark rim keeps a gold coin apart from the yellow pieces; like the amount, it stays upright.
+            UiBuilder.AddOutline(icon, IconRim, 3);
+            icon.GameObject.AddComponent<KeepUpright>();
+            var amount = ui.CreateLabel(slot, "", 46, FontWeight.Black, Color.White, new Vector2(0, AmountRadius), new Vector2(180, 60));
+            UiBuilder.AddOutline(amount, Shade.WithAlpha(0.85f), 3);
+            amount.GameObject.AddComponent<KeepUpright>();
             var piece = slot.GameObject.AddComponent<PieceElement>();
             piece.icon = icon;
             piece.labelAmount = amount;
@@ -123,8 +136,9 @@ internal static class LuckyWheelBuilder
 
         var free = ui.CreateButton(p, "Spin Free", ButtonStyle.Green, new Vector2(0, -560), new Vector2(560, 160), "refresh");
         var locked = UiBuilder.CreateImage("Spin Locked", p, ui.Skin.Pill(new Color(0.45f, 0.5f, 0.62f, 1f)), new Vector2(-230, -560), new Vector2(400, 150));
-        ui.CreateIcon(locked.Transform, "lock", new Vector2(-120, 0), 70, Color.White, filled: true);
-        var timeLabel = ui.CreateLabel(locked.Transform, "00:00", 56, FontWeight.Black, Color.White, new Vector2(40, 0), new Vector2(240, 90));
+        ui.CreateIcon(locked.Transform, "lock", new Vector2(-130, 0), 64, Color.White, filled: true);
+        ui.CreateLabel(locked.Transform, CooldownCaption, 34, FontWeight.ExtraBold, Color.White, new Vector2(40, 28), new Vector2(260, 46)).RaycastTarget = false;
+        var timeLabel = ui.CreateLabel(locked.Transform, "00:00", 52, FontWeight.Black, Color.White, new Vector2(40, -20), new Vector2(260, 64));
         var ads = ui.CreateButton(p, "Spin", ButtonStyle.Orange, new Vector2(230, -560), new Vector2(400, 150), "video", filledIcon: true);
 
         var fly = CoinFlyBuilder.Build(ui, p, "Fly Coins", new Vector2(0, 110), target.RectTransform, FlyCoinCount, 200);

@@ -61,8 +61,12 @@ internal static class ShopBuilder
         var well = ui.CreateWell(c, new Vector2(0, 130), new Vector2(880, 600));
         var previewBackground = UiBuilder.CreateImage("Preview Background", well.Transform, null, Vector2.Zero, new Vector2(320, 569));
         previewBackground.PreserveAspect = true;
-        var previewFrame = UiBuilder.CreateImage("Preview Frame", well.Transform, null, new Vector2(0, 40), new Vector2(300, 229));
+        var previewFrameSize = new Vector2(300, 229);
+        var previewFrame = UiBuilder.CreateImage("Preview Frame", well.Transform, null, new Vector2(0, 40), previewFrameSize);
         previewFrame.PreserveAspect = true;
+        // The board fills the frame's opening, shown and hidden with the frame (it covers none of the border).
+        UiBuilder.CreateImage("Preview Board", previewFrame.Transform, BoardThumbnail.Get(), Vector2.Zero,
+            previewFrameSize * (BoardThumbnail.BoardSize / BoardThumbnail.FrameSize)).RaycastTarget = false;
 
         var listBackground = ItemList(ui, c, "Backgrounds", toggleBackgroundChannel, on: true);
         var listFrame = ItemList(ui, c, "Frames", toggleFrameChannel, on: false);
@@ -191,6 +195,13 @@ internal static class ShopBuilder
         button.PressedScale = 0.95f;
 
         Vector2 thumbSize = background ? new Vector2(108, 192) : new Vector2(110, 84);
+        if (!background)
+        {
+            // The board the frame goes round, filling its opening.
+            var board = UiBuilder.CreateImage("Board", card.Transform, BoardThumbnail.Get(), new Vector2(0, 30),
+                thumbSize * (BoardThumbnail.BoardSize / BoardThumbnail.FrameSize));
+            board.RaycastTarget = false;
+        }
         var icon = UiBuilder.CreateImage("Thumb", card.Transform, null, new Vector2(0, 30), thumbSize);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;

@@ -13,12 +13,22 @@ using Color = Flagfall.Host.Graphics.Color;
 namespace Flagfall.Scenes;
 
 /// <summary>
-/// Builds the first level's tutorial overlay for the play scene: a pulsing ring with a pointing hand over the
+/// Builds the first level's tutorial overlay for the play scene: a pulsing ring (white, edged in navy) with a pointing hand over the
 /// piece to tap, and one line of guidance per step. The steps are the loaded level's pieces in layer order,
 /// so the highlighted piece is always one the board accepts.
 /// </summary>
 public static class TutorialBuilder
 {
+    /// <summary>The first step's words, naming what the player sees: the ring around the piece.</summary>
+    public const string FirstGuidance = "Tap the piece in the ring";
+
+    /// <summary>The mark's ring and the dark edge on each side of it.</summary>
+    public static readonly Color RingColor = Color.White;
+    public static readonly Color RingEdge = new(0.07f, 0.09f, 0.24f, 0.95f);
+
+    /// <summary>The edge's width as a share of the ring's size: about the ring's own stroke.</summary>
+    public const float RingEdgeShare = 0.03f;
+
     private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
 
     /// <summary>Adds the tutorial and hands it to the level as its tap gate; a won level marks it done.</summary>
@@ -67,8 +77,10 @@ public static class TutorialBuilder
     {
         var root = UiBuilder.CreateRect("Highlight", area, Vector2.Zero, new Vector2(10, 10), new Vector2(0.5f, 0.5f));
         var at = TutorialLayout.Portrait;
-        var ring = ui.CreateIcon(root, "circle", Vector2.Zero, at.RingSize, UiPalette.Gold);
+        // A white ring edged in navy on both sides: whatever the piece's colours, one of the two stands out on it.
+        var ring = ui.CreateIcon(root, "circle", Vector2.Zero, at.RingSize, RingColor);
         ring.RaycastTarget = false;
+        UiBuilder.AddOutline(ring, RingEdge, at.RingSize * RingEdgeShare);
         ring.Transform.TweenScale(1.15f, 0.6f).SetEase(EEaserType.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var hand = ui.CreateIcon(root, "hand-finger", at.HandPosition, at.HandSize, Color.White, filled: false);
         hand.RaycastTarget = false;
@@ -80,11 +92,11 @@ public static class TutorialBuilder
 
     private static GameObject Guidance(UiBuilder ui, RectTransform area, int step, int count)
     {
-        string text = step == 0 ? "Tap the glowing piece" : step == count - 1 ? "Last one: finish the flag!" : "Well done! Now tap this one";
+        string text = step == 0 ? FirstGuidance : step == count - 1 ? "Last one: finish the flag!" : "Well done! Now tap this one";
         var at = TutorialLayout.Portrait;
         var label = ui.CreateLabel(area, text, at.GuidanceFontSize, FontWeight.Black, Color.White, at.GuidancePosition, at.GuidanceSize);
         label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
-        UiBuilder.AddShadow(label, Shade, 5);
+        SceneryLabel.Apply(label);
         label.GameObject.SetActive(false);
         return label.GameObject;
     }

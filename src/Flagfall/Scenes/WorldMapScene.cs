@@ -153,7 +153,7 @@ internal static class WorldMapScene
         var at = WorldMapLayout.Portrait;
         var title = ui.CreateLabel(canvas.Transform, "WORLD EXPLORED", at.TitleFontSize, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        UiBuilder.AddShadow(title, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
+        SceneryLabel.Apply(title);
         var percent = ui.CreateLabel(canvas.Transform, "", at.PercentFontSize, FontWeight.Black, UiPalette.Gold, at.PercentPosition, at.PercentSize);
         percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         UiBuilder.AddShadow(percent, new Color(0.35f, 0.2f, 0.05f, 0.7f), 7);

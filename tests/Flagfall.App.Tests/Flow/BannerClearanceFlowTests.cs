@@ -2,6 +2,7 @@ using System.Numerics;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.UI;
+using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -19,12 +20,12 @@ public sealed class BannerClearanceFlowTests
         SimulatedAdsSettings.Current = new SimulatedAdsSettings { Seed = 3, Formats = AdsFlowTests.AllFill() };
         PlayFlowRig.Boot(test);
         test.RunUntil(() => BannerStrips.Of().AnyAtBottom, "a banner at the bottom", maxFrames: 900);
-        test.RunUntil(() => Line("Tap the glowing piece").GameObject.ActiveInHierarchy, "the first guidance line", maxFrames: 300);
+        test.RunUntil(() => Line(TutorialBuilder.FirstGuidance).GameObject.ActiveInHierarchy, "the first guidance line", maxFrames: 300);
         test.Step(2);
 
         float strip = BannerStripArt.Height * 540f / 1080f;
         Span<Vector3> corners = stackalloc Vector3[4];
-        foreach (var text in new[] { "Tap the glowing piece", "Tap a piece to fill the flag" })
+        foreach (var text in new[] { TutorialBuilder.FirstGuidance, "Tap a piece to fill the flag" })
         {
             ((RectTransform)Line(text).Transform).GetWorldCorners(corners);
             Assert.True(corners[0].Y >= strip, $"\"{text}\" reaches down to {corners[0].Y} px, under the {strip} px banner");

@@ -8,6 +8,7 @@ using Flagfall.Game.Modes.Boss;
 using Flagfall.Game.Modes.Quiz;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
+using Flagfall.Host.UI;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -19,9 +20,16 @@ public sealed class BossModeFlowTests
 
     private static void BootAt(TestHost test, int level)
     {
-        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        PlayFlowRig.ReachedLevel(level);
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        // The starter pack of this start opens over the offer: the player closes it first.
+        test.Step(10);
+        if (UISceneGameManager.Instance!.GetUIPopup<Game.Modes.Offers.UIPopupStaterPack>() is { } pack)
+        {
+            Press.Button(test, pack.btnClose, "the starter pack's close");
+            test.RunUntil(() => !pack.GameObject.ActiveInHierarchy, "the starter pack to close");
+        }
     }
 
     private static UIPopupShowBossMode? Offer => UISceneGameManager.Instance?.GetUIPopup<UIPopupShowBossMode>();
@@ -34,7 +42,7 @@ public sealed class BossModeFlowTests
         BootAt(test, DueLevel);
         var offer = Offer ?? throw new InvalidOperationException("the boss offer did not open at level " + DueLevel);
         PlayerInfo.Instance.IsTester!.Value = true;
-        offer.PlayBossMode();
+        Press.Button(test, offer.GetComponentsInChildren<Button>().First(b => b != offer.btnClose && b.GameObject.ActiveInHierarchy), "Play on the boss offer");
         test.RunUntil(() => LevelBossModeController.Instance is not null && GameplayManager.Instance?.State == EGameState.Running,
             "the boss run to be on screen and running", maxFrames: 1200);
         return LevelBossModeController.Instance!;
@@ -52,18 +60,8 @@ public sealed class BossModeFlowTests
     internal static EntityPieceGame Right(LevelBossModeController run, List<EntityPieceGame> candidates) =>
         candidates.Single(c => c.GetComponent<EntityPieceBossMode>()!.GetCountry() == run.GetCurrentLevelItem()!.eCountry);
 
-    /// <summary>A player's tap on the candidate's middle on screen.</summary>
-    internal static void Tap(TestHost test, EntityPieceGame piece)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(piece.Transform.Position);
-        test.Backend.Input.Tap(new Vector2(screen.X, screen.Y)).Idle(2);
-        test.Step(3);
-        if (!piece.IsMoving)
-        {
-            // The middle of a ring or a crescent holds nothing to hit: the player would aim at its body.
-            piece.MouseDown();
-        }
-    }
+    /// <summary>A player's tap on the candidate where the level's raycast finds it (a ring's middle holds nothing to hit).</summary>
+    internal static void Tap(TestHost test, EntityPieceGame piece) => Press.Piece(test, piece);
 
     [Fact]
     public void At_the_due_level_the_offer_opens_and_closing_it_moves_the_next_run_on_while_the_normal_level_plays()
@@ -75,7 +73,7 @@ public sealed class BossModeFlowTests
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(1, CPrefs.GetInt(ConfigBossMode.PREF_COUNTER_INDEX_BOSS_MODE));
 
-        offer.btnClose!.OnClick.Invoke();
+        Press.Button(test, offer.btnClose);
         test.Step(10);
 
         Assert.Null(Offer);
@@ -94,7 +92,7 @@ public sealed class BossModeFlowTests
         SimulatedAds.WaitForLoads(test);
 
         // The rewarded ad is closed before its end.
-        Offer!.PlayBossMode();
+        Press.Button(test, Offer!.GetComponentsInChildren<Button>().First(b => b != Offer!.btnClose && b.GameObject.ActiveInHierarchy), "Play on the boss offer");
         SimulatedAds.WatchRewarded(test, toTheEnd: false);
         test.Step(30);
 
@@ -280,7 +278,7 @@ public sealed class BossModeFlowTests
         Assert.Equal("0s", UIGameplayBossmode.TimeText(run.duration));
 
         // Home closes the run off: the next one is further on, and the normal level comes back.
-        result.OpenHome();
+        Press.Named(test, result.GameObject, "Button Home");
         Assert.Equal(2, CPrefs.GetInt(ConfigBossMode.PREF_COUNTER_INDEX_BOSS_MODE));
         PlayFlowRig.WaitForLevel(test);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);

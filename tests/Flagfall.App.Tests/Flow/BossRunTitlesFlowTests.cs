@@ -1,7 +1,12 @@
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
+using Flagfall.Game.Modes.Boss;
 using Flagfall.Game.Modes.Quiz;
+using Flagfall.Host;
+using Flagfall.Host.UI;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -13,7 +18,7 @@ public sealed class BossRunTitlesFlowTests
     public void Every_stage_shows_its_own_country_from_its_first_frame_and_the_result_of_a_run_out_clock_has_no_title_or_tip_behind_it()
     {
         using var test = new TestHost();
-        var run = BossModeFlowTests.StartRun(test);
+        var run = StartRunFromTheOffer(test);
         var hud = UISceneGameplay.Current!;
         var title = hud.animBgLevel!.GameObject;
         float middle = run.lstLevelItem[0].Transform.Position.X;
@@ -46,7 +51,7 @@ public sealed class BossRunTitlesFlowTests
                 break;
             }
             var candidates = BossModeFlowTests.Candidates(test, run);
-            BossModeFlowTests.Tap(test, BossModeFlowTests.Right(run, candidates));
+            PlayerHand.TapPiece(test, BossModeFlowTests.Right(run, candidates));
             for (int frame = 0; frame < 300 && run.counterStageTrue <= stage; frame++)
             {
                 test.Step();
@@ -65,5 +70,35 @@ public sealed class BossRunTitlesFlowTests
         test.Step(30);
         Assert.False(hud.objLabelTapToFill!.ActiveInHierarchy, "the play tip shows behind the result");
         Assert.False(title.ActiveInHierarchy, "a stage title shows behind the result");
+    }
+
+    // At the due level the offer opens; its Play button is pressed (a tester's ad pays at once).
+    private static LevelBossModeController StartRunFromTheOffer(TestHost test)
+    {
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 10);
+        // A player who has had the collections shown: their tutorial would open over the offer.
+        CPrefs.SetBool(Game.Config.GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
+        PlayFlowRig.Boot(test);
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        PlayerInfo.Instance.IsTester!.Value = true;
+        test.Step(60);
+        // The collapsible banner opens expanded over the scene; the player folds it first.
+        if (HostObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse" && b.GameObject.ActiveInHierarchy) is { } collapse)
+        {
+            PlayerHand.Press(test, collapse);
+        }
+        var windows = UISceneGameManager.Instance!;
+        var offer = windows.GetUIPopup<UIPopupShowBossMode>() ?? throw new InvalidOperationException("no boss offer at level 10");
+        // The offers that opened over it (the starter pack) are closed by their close buttons.
+        for (int i = 0; i < 5 && windows.Popups[^1] is UIPopup { btnClose: { } close } top && top != offer; i++)
+        {
+            test.RunUntil(() => close.IsInteractable(), "the close button of " + top.GameObject.Name + " to be usable");
+            PlayerHand.Press(test, close);
+            test.Step(30);
+        }
+        PlayerHand.Press(test, offer.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Button Play"));
+        test.RunUntil(() => LevelBossModeController.Instance is not null && GameplayManager.Instance?.State == EGameState.Running,
+            "the boss run to be on screen and running", maxFrames: 1200);
+        return LevelBossModeController.Instance!;
     }
 }

@@ -3,7 +3,6 @@ using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Framework.Feature.DailyLogin;
 using Flagfall.Game.Framework.UI.DailyLogin;
 using Flagfall.Game.Gameplay.Flow;
-using Flagfall.Host;
 using Flagfall.Host.UI;
 using Flagfall.Scenes;
 using Flagfall.TestSupport;
@@ -16,12 +15,11 @@ public sealed class DailyLoginFlowTests
     public void The_options_page_opens_the_daily_login_popup_over_the_play_scene_and_collecting_day_one_pays_and_closes_it()
     {
         using var test = new TestHost();
+        PlayFlowRig.UseOptionsPage();
         PlayFlowRig.Boot(test);
         int coins = PlayFlowRig.Coins;
 
-        DebugConsole.Instance.Show();
-        DebugConsole.Instance.ShowFeatures();
-        Press(DebugConsole.Instance.GameObject, "Button " + DailyLoginPopupBuilder.DebugLabel);
+        PlayFlowRig.PressFeature(test, DailyLoginPopupBuilder.DebugLabel);
         test.Step(3);
 
         var popup = UISceneGameManager.Instance!.GetUIPopup<UIPopupDailyLogin>();
@@ -29,9 +27,12 @@ public sealed class DailyLoginFlowTests
         Assert.False(DebugConsole.Instance.IsShown);
         Assert.Equal(["state_reward", "state_lock"], popup.rewardElement.Take(2).Select(c => c.CurrentState));
 
-        Tap(popup, "Day 1");
-        Press(popup.GameObject, "Button Collect");
-        Press(popup.GameObject, "Button Collect");
+        Tap(test, popup, "Day 1");
+        var collect = popup.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Button Collect");
+        var at = Press.Presser(test).CentreOf((RectTransform)collect.Transform);
+        Press.Button(test, collect, "Collect");
+        // A second press where Collect was, as the popup goes, pays nothing more.
+        Press.At(test, at);
         test.Step(3);
 
         Assert.Equal(coins + 50, PlayFlowRig.Coins);
@@ -39,9 +40,6 @@ public sealed class DailyLoginFlowTests
         Assert.Contains("\"ReceiveDays\":[true,false", CPrefs.GetString(DailyLoginFeature.PREF_REWARDS_DAILY_LOGIN), StringComparison.Ordinal);
     }
 
-    private static void Tap(UIPopupDailyLogin popup, string card) =>
-        popup.GetComponentsInChildren<Button>().Single(b => b.Transform.Parent?.GameObject.Name == card).OnClick.Invoke();
-
-    private static void Press(GameObject root, string name) =>
-        root.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.IsInteractable()).OnClick.Invoke();
+    private static void Tap(TestHost test, UIPopupDailyLogin popup, string card) =>
+        Press.Button(test, popup.GetComponentsInChildren<Button>().Single(b => b.Transform.Parent?.GameObject.Name == card), "the card " + card);
 }

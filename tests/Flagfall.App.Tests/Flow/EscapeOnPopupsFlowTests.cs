@@ -1,4 +1,3 @@
-using System.Numerics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Debug;
@@ -26,7 +25,8 @@ public sealed class EscapeOnPopupsFlowTests
     private const int Level = 3;
 
     /// <summary>How a row's popup opens (the player's way where there is one) and which control closes it.</summary>
-    private sealed record Row(Func<TestHost, UIPopup?> Open, Func<UIPopup, Button?> CloseControl, bool Stays = false);
+    /// <remarks><paramref name="Reloads"/>: closing leaves for a new load of the play scene, compared once it has settled.</remarks>
+    private sealed record Row(Func<TestHost, UIPopup?> Open, Func<UIPopup, Button?> CloseControl, bool Stays = false, bool Reloads = false);
 
     private static readonly Dictionary<string, Row> Rows = new()
     {
@@ -43,8 +43,9 @@ public sealed class EscapeOnPopupsFlowTests
         ["bonus level"] = new(_ => Opened<Game.Modes.LevelBonus.UIPopupLevelBonus>(w => w.OpenPopupLevelBonus()), p => p.btnClose),
         ["daily login"] = new(_ => OpenedByFeature<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>(DailyLoginPopupBuilder.DebugLabel), p => p.btnClose),
         ["leaderboard"] = new(_ => OpenedByFeature<UIDialogFakeLeaderBoard>(LeaderboardBuilder.DebugLabel), LeaderboardClose),
+        ["football run"] = new(OpenFootballRun, p => p.btnClose, Reloads: true),
         ["pause"] = new(OpenPauseByEscape, p => ((UIPopupPause)p).btnResume),
-        ["win card"] = new(test => PlayFlowRig.PlayToWin(test), _ => null, Stays: true),
+        ["win card"] = new(test => PlayerHand.PlayToWin(test), _ => null, Stays: true),
         ["no internet"] = new(_ => Opened<Game.Modes.Popups.UIPopupNoInternet>(w => w.OpenPopupNoInternet()), _ => null, Stays: true),
         ["collection tutorial"] = new(_ => Opened<Game.Modes.Collection.CanvasPopupCollectionTutorial>(w => w.OpenPopupCollectionTutorial()), _ => null, Stays: true),
         ["boss run clock"] = new(_ => Opened<Game.Modes.Boss.UIGameplayBossmode>(w => w.OpenPopupGameplayBossMode()), _ => null, Stays: true),
@@ -86,6 +87,10 @@ public sealed class EscapeOnPopupsFlowTests
             return;
         }
         WaitClosed(test, popup, name + " closed by Escape");
+        if (row.Reloads)
+        {
+            Settle(test);
+        }
         var byEscape = Snapshot();
         Assert.Equal(before, byEscape);
 
@@ -95,8 +100,12 @@ public sealed class EscapeOnPopupsFlowTests
         Assert.NotNull(close);
         test.Step(30);
         test.RunUntil(() => close.IsInteractable(), "the close control of " + name + " to be usable");
-        Tap(test, close);
+        PlayerHand.Press(test, close);
         WaitClosed(test, popup, name + " closed by its close control");
+        if (row.Reloads)
+        {
+            Settle(test);
+        }
         Assert.Equal(byEscape, Snapshot());
     }
 
@@ -114,11 +123,15 @@ public sealed class EscapeOnPopupsFlowTests
         WaitClosed(test, shop, "the shop to close on Escape");
 
         Assert.Equal(1f, CanvasGroup.Resolve(shopButton.Transform).Alpha);
-        PlayFlowRig.TapAndSettle(test, level.NextAutoFillPiece()!);
+        // Every button the HUD shows takes a tap at its middle: nothing invisible lies over it.
+        var shown = UISceneGameplay.Current!.GameObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable()).ToList();
+        Assert.Contains(shopButton.GetComponent<Button>()!, shown);
+        Assert.All(shown, b => Assert.True(PlayerHand.IsOnTop(b, out var covered), covered));
+        PlayerHand.TapPiece(test, (EntityPieceGame)level.NextAutoFillPiece()!);
         var skip = UISceneGameplay.Current!.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == "Button Skip");
         test.RunUntil(() => skip.GameObject.ActiveInHierarchy, "the skip button to come in", maxFrames: 900);
         Assert.Equal((1f, true), (CanvasGroup.Resolve(skip.Transform).Alpha, CanvasGroup.Resolve(skip.Transform).BlocksRaycasts));
-        Assert.True(Hits(test, skip));
+        Assert.True(PlayerHand.IsOnTop(skip, out var why), why);
     }
 
     private static UISceneGameManager Windows => UISceneGameManager.Instance!;
@@ -132,32 +145,48 @@ public sealed class EscapeOnPopupsFlowTests
         var first = PlayFlowRig.Boot(test);
         PlayerInfo.Instance.SetCurrentLevel(Level);
         GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
-        var level = PlayFlowRig.WaitForLevel(test, first);
+        PlayFlowRig.WaitForLevel(test, first);
+        Settle(test);
+        return LevelItem.Instance!;
+    }
+
+    // A load of the play scene the player may tap: the curtain up, the banner folded, the popups due at its start
+    // closed, and the HUD's first buttons in.
+    private static void Settle(TestHost test)
+    {
+        PlayFlowRig.WaitForLevel(test);
         // The curtain catches the pointer until it has lifted.
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         // The collapsible banner opens expanded over the scene; the player folds it to its strip first.
         test.Step(60);
         if (HostObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse" && b.GameObject.ActiveInHierarchy) is { } collapse)
         {
-            Tap(test, collapse);
+            PlayerHand.Press(test, collapse);
         }
         // The popups due at this start (the starter pack among them) are closed as the player closes them.
         for (int i = 0; i < 5 && Windows.Popups.LastOrDefault() is UIPopup { btnClose: { } close } popup; i++)
         {
             test.RunUntil(() => close.IsInteractable(), "the close control of " + popup.GameObject.Name + " to be usable");
-            Tap(test, close);
+            PlayerHand.Press(test, close);
             WaitClosed(test, popup, popup.GameObject.Name + " to close");
         }
         Assert.Empty(Windows.Popups);
         // The region name and the HUD's buttons that come in at the start have come.
         test.Step(180);
-        return level;
+    }
+
+    private static UIPopup? OpenFootballRun(TestHost test)
+    {
+        Assert.True(DebugFeatureEntries.Run(FeatureDebugEntries.Football));
+        test.RunUntil(() => UISceneGameManager.Instance?.GetUIPopup<Game.Modes.Football.PopupFootballMode>() is not null, "the football run to open", maxFrames: 1200);
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        return Windows.GetUIPopup<Game.Modes.Football.PopupFootballMode>();
     }
 
     private static UIPopup? OpenShopFromHud(TestHost test)
     {
         var button = HudButton<ButtonShopGameplay>().GetComponent<Button>()!;
-        Tap(test, button);
+        PlayerHand.Press(test, button);
         test.Step(3);
         return Windows.GetUIPopup<UIShopBackground>();
     }
@@ -191,37 +220,9 @@ public sealed class EscapeOnPopupsFlowTests
 
     private static void WaitClosed(TestHost test, UIPopup popup, string what)
     {
-        test.RunUntil(() => !Windows.Popups.Contains(popup) && (popup.IsDestroyed || !popup.GameObject.ActiveInHierarchy), what);
+        test.RunUntil(() => UISceneGameManager.Instance?.Popups.Contains(popup) != true && (popup.IsDestroyed || !popup.GameObject.ActiveInHierarchy), what, maxFrames: 1200);
         // The HUD's fade back (a fifth of a second) has ended.
         test.Step(30);
-    }
-
-    /// <summary>A tap at the middle of the button on screen, checked to land on the button first.</summary>
-    internal static void Tap(TestHost test, Button button)
-    {
-        Assert.True(Hits(test, button), button.GameObject.Name + " is the first thing under its own middle, not " + TopHit(button));
-        test.Backend.Input.Tap(Middle(button)).Idle(2);
-        test.Step(3);
-    }
-
-    private static bool Hits(TestHost test, Button button)
-    {
-        var hits = new List<RaycastResult>();
-        EventSystem.Current!.RaycastAll(Middle(button), hits);
-        return hits.Count > 0 && hits[0].GameObject.Transform.IsChildOf(button.Transform);
-    }
-
-    private static string TopHit(Button button)
-    {
-        var hits = new List<RaycastResult>();
-        EventSystem.Current!.RaycastAll(Middle(button), hits);
-        return hits.Count == 0 ? "nothing" : Path(hits[0].GameObject.Transform, null) + " at " + Middle(button);
-    }
-
-    private static Vector2 Middle(Button button)
-    {
-        var rect = (RectTransform)button.Transform;
-        return RectTransformUtility.WorldToScreenPoint(rect, Vector3.Transform(new Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix));
     }
 
     private static T HudButton<T>() where T : Component =>
@@ -251,7 +252,7 @@ public sealed class EscapeOnPopupsFlowTests
         return string.Join("\n", parts);
     }
 
-    private static string Path(Transform node, Transform? root)
+    private static string Path(Transform node, Transform root)
     {
         var names = new List<string>();
         for (var t = node; t != null && t != root; t = t.Parent)

@@ -47,7 +47,7 @@ public sealed class FirstRunFilesTests
 
         // The free hint: the disc goes back (the field must go first) and the field is placed for the player.
         test.RunUntil(() => HintButton() is { } b && b.GameObject.ActiveInHierarchy, "the hint button to show", maxFrames: 900);
-        HintButton()!.OnClick.Invoke();
+        Press.Button(test, HintButton());
         test.RunUntil(() => field.isComplete && !level.IsObjectMoving(), "the hint to place the field", maxFrames: 900);
 
         test.Restart();

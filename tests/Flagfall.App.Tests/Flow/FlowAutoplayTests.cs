@@ -5,6 +5,8 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Scenes;
+using Flagfall.Settings;
+using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
 
@@ -66,6 +68,56 @@ public sealed class FlowAutoplayTests
     }
 
     [Fact]
+    public void The_tour_takes_each_feature_by_clicks_within_thirty_levels_and_checks_what_it_did()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+
+        bool ok = new FlowAutoplay(PlayFlowRig.ContentDirectory, output) { Tour = true }.Run(30, dir.Path);
+
+        string text = output.ToString();
+        Assert.True(ok, text);
+        var steps = text.Split('\n').Where(l => l.StartsWith("tour: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(FlowTour.StepNames.Count, steps.Count);
+        Assert.All(FlowTour.StepNames, name => Assert.Contains(steps, l => l.StartsWith("tour: " + name, StringComparison.Ordinal) && l.Contains(" ok, ", StringComparison.Ordinal)));
+        Assert.Contains("; tour: 8 of 8 steps passed", text);
+    }
+
+    [Fact]
+    public void A_tour_cut_short_fails_with_a_line_for_each_step_never_reached()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+
+        bool ok = new FlowAutoplay(PlayFlowRig.ContentDirectory, output) { Tour = true }.Run(3, dir.Path);
+
+        Assert.False(ok);
+        Assert.Contains("tour: boss run played", output.ToString());
+        Assert.Contains("FAILED: never came in the levels played", output.ToString());
+    }
+
+    [Fact]
+    public void Offline_and_the_settings_file_apply_as_they_do_for_the_game()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Answer.Document, """{"CoinPerLevel": 55}""", TimeSpan.FromMilliseconds(1));
+        using var dir = new TempDir();
+        string settingsPath = dir.File("settings.json");
+        File.WriteAllText(settingsPath, $$"""{ "remoteConfig": { "url": "{{server.Url}}", "loadDeadlineSeconds": 8 } }""");
+        var output = new StringWriter();
+
+        bool ok = new FlowAutoplay(PlayFlowRig.ContentDirectory, output)
+        {
+            Settings = SettingsFile.Load(settingsPath, _ => { }),
+            Offline = true,
+        }.Run(1, dir.File("data"));
+
+        Assert.True(ok, output.ToString());
+        string log = File.ReadAllText(Path.Combine(dir.File("data"), "flagfall.log"));
+        Assert.Contains("[Flagfall] offline: the network counts as unreachable", log);
+        Assert.True(server.Requests > 0, "the settings' remote address was never asked");
+    }
+
+    [Fact]
     public void A_fault_in_the_middle_of_a_level_ends_the_run_on_a_failed_line_with_its_reason()
     {
         using var dir = new TempDir();
@@ -103,5 +155,40 @@ public sealed class FlowAutoplayTests
         Assert.StartsWith("level   2", lines[1]);
         Assert.Contains("FAILED: error line: Could not save the store: No space left on device", lines[1]);
         Assert.StartsWith("1 of 3 levels", lines[2]);
+    }
+
+    [Fact]
+    public void A_cached_quiz_paying_below_zero_mints_and_sinks_nothing_through_nine_levels_and_the_quiz()
+    {
+        using var dir = new TempDir();
+        // The cache of the last fetch holds a quiz whose win pays minus a million coins.
+        var quiz = """{"active": true, "gameplayQuiz": 1, "quizNumber": 5, "goldRewardsPlayWin": -1000000, "goldRewardsReplay": -1000000, "configGameplayBonusLevel": {"showPerLevel": 8}}""";
+        File.WriteAllText(Path.Combine(dir.Path, "prefs.json"), new Newtonsoft.Json.Linq.JObject { ["rc_quizGameConfig"] = quiz }.ToString());
+        var output = new StringWriter();
+
+        bool ok = new FlowAutoplay(PlayFlowRig.ContentDirectory, output).Run(9, dir.Path);
+
+        Assert.True(ok, output.ToString());
+        Assert.Contains("won, the quiz, then next level on screen", output.ToString());
+        var prefs = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(dir.Path, "prefs.json")));
+        int coins = (int)prefs["PREF_USER_COIN"]!;
+        // Nine wins at the authored 20 coins and the quiz at its authored 10 a right answer, less what the play spent.
+        Assert.InRange(coins, 0, 9 * 20 + 5 * 10);
+        string log = File.ReadAllText(Path.Combine(dir.Path, "flagfall.log"));
+        Assert.Single(log.Split('\n'), l => l.Contains("\"quizGameConfig.goldRewardsPlayWin\" = -1000000", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_fault_before_the_first_level_ends_the_run_on_a_failed_line_too()
+    {
+        using var dir = new TempDir();
+        var output = new StringWriter();
+        var autoplay = new FlowAutoplay(PlayFlowRig.ContentDirectory, output)
+        {
+            AfterRegistering = () => throw new IOException("No space left on device"),
+        };
+
+        Assert.False(autoplay.Run(3, dir.Path));
+        Assert.Equal("FAILED: IOException: No space left on device", output.ToString().Trim());
     }
 }

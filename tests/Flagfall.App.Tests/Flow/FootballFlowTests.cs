@@ -21,7 +21,7 @@ public sealed class FootballFlowTests
 
     private static void BootAt(TestHost test, int level, bool footballOn = false)
     {
-        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        PlayFlowRig.ReachedLevel(level);
         if (footballOn)
         {
             // As a remote record switched on would be, before the loader reads it.
@@ -39,8 +39,10 @@ public sealed class FootballFlowTests
 
     private static PopupFootballMode BootIntoRun(TestHost test)
     {
+        PlayFlowRig.UseOptionsPage();
         BootAt(test, 3);
-        FeatureDebugEntries.PlayFootball();
+        PlayFlowRig.CloseOffers(test);
+        PlayFlowRig.PressFeature(test, FeatureDebugEntries.Football);
         return WaitForRun(test);
     }
 
@@ -51,7 +53,7 @@ public sealed class FootballFlowTests
     {
         int question = popup.currentQuestion;
         test.RunUntil(popup.CanSelectBall, "the question to take a ball", maxFrames: 600);
-        Ball(popup, right).OnClick.Invoke();
+        Press.Button(test, Ball(popup, right));
         // The tap is taken at once: the ball flies and the question takes no other.
         Assert.False(popup.CanSelectBall());
         test.RunUntil(() => popup.currentQuestion > question, "the ball to reach the figure", maxFrames: 600);
@@ -112,12 +114,12 @@ public sealed class FootballFlowTests
         var popup = BootIntoRun(test);
         test.RunUntil(() => popup.lstElementGameplay.Count > 0 && popup.lstElementGameplay[0].lstBall.Count == 3, "the balls", maxFrames: 120);
         Assert.False(popup.CanSelectBall());
-        Ball(popup, right: true).OnClick.Invoke();
+        Press.Button(test, Ball(popup, right: true));
         Assert.Empty(popup.GetResultQuest());
 
         test.RunUntil(popup.CanSelectBall, "the question to take a ball", maxFrames: 600);
-        Ball(popup, right: false).OnClick.Invoke();
-        Ball(popup, right: true).OnClick.Invoke();
+        Press.Button(test, Ball(popup, right: false));
+        Press.Button(test, Ball(popup, right: true));
 
         Assert.Equal([false], popup.GetResultQuest());
     }
@@ -129,7 +131,7 @@ public sealed class FootballFlowTests
         var popup = BootIntoRun(test);
         Answer(test, popup, right: true);
 
-        popup.btnClose!.OnClick.Invoke();
+        Press.Button(test, popup.btnClose);
 
         WaitForNormalLevel(test);
         Assert.Equal("game_2", (string?)Assert.Single(Events(test, "football_back_home"))["params"]?["location"]);
@@ -146,7 +148,7 @@ public sealed class FootballFlowTests
         }
         test.RunUntil(() => Windows.GetUIPopup<PopupResultFootballMode>() is { buttonClose.ActiveSelf: true }, "the way back", maxFrames: 60 * 10);
 
-        Windows.GetUIPopup<PopupResultFootballMode>()!.buttonClose!.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, Windows.GetUIPopup<PopupResultFootballMode>()!.buttonClose!);
 
         WaitForNormalLevel(test);
         Assert.Single(Events(test, "football_replay_close"));
@@ -213,9 +215,11 @@ public sealed class FootballFlowTests
         Assert.Equal("5/5", icon.labelText!.Value);
         Assert.False(icon.iconAds!.ActiveSelf);
 
-        icon.GetComponent<Button>()!.OnClick.Invoke();
+        PlayFlowRig.CloseOffers(test);
+        var at = Press.Presser(test).CentreOf((RectTransform)icon.Transform);
+        Press.On(test, icon);
         // A second press while the curtain falls takes no second free play.
-        icon.GetComponent<Button>()!.OnClick.Invoke();
+        Press.At(test, at);
 
         Assert.Equal("4/5", feature.ConvertProgress());
         WaitForRun(test);

@@ -20,8 +20,12 @@ public sealed class HeartsFlowTests
         int japan = PlayContent.Current!.Catalogue.GetIndexLevel(ECountryName.Japan) + 1;
         PlayerInfo.Instance.SetCurrentLevel(japan);
         PlayerInfo.Instance.SetRealityLevelLevel(japan);
+        // A player this far on has seen the collections' tutorial, which would lie over the play.
+        CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
         GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
-        return PlayFlowRig.WaitForLevel(test, first);
+        var level = PlayFlowRig.WaitForLevel(test, first);
+        PlayFlowRig.CloseOffers(test);
+        return level;
     }
 
     [Fact]
@@ -47,7 +51,8 @@ public sealed class HeartsFlowTests
         var popup = UISceneGameManager.Instance!.GetUIPopup<UIPopupLoseLevelGameplay>();
         Assert.NotNull(popup);
         Assert.Equal("It's Japan Flag", popup.labelDescFlag!.Value);
-        field.MouseDown();
+        // The player taps where the field lies, under the popup: nothing moves.
+        Press.At(test, Press.PointOnScreen(field));
         Assert.False(field.IsMoving);
     }
 
@@ -66,7 +71,7 @@ public sealed class HeartsFlowTests
 
         Assert.Equal(0f, hearts.canvasGroup!.Alpha);
         Assert.Null(UISceneGameManager.Instance!.GetUIPopup<UIPopupLoseLevelGameplay>());
-        order[0].Key.MouseDown();
+        Press.Piece(test, order[0].Key);
         Assert.True(order[0].Key.IsMoving);
     }
 }

@@ -4,7 +4,6 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hint;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Host;
-using Flagfall.Host.UI;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -38,7 +37,7 @@ public sealed class HintPictureFlowTests
         var hint = HostObject.FindObjectOfType<MainGameplay_StateNormalMode>()!.objButtonHintLevel!;
         test.RunUntil(() => hint.ActiveInHierarchy, "the hint button to show", maxFrames: 600);
         SimulatedAds.WaitForLoads(test);
-        hint.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, hint);
         SimulatedAds.WatchRewarded(test, toTheEnd: true);
         test.Step(12);
 

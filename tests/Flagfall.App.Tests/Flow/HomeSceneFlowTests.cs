@@ -1,6 +1,5 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
-using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Framework.Dormant.Progress;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
@@ -10,7 +9,6 @@ using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Host.UI;
 using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
@@ -54,7 +52,7 @@ public sealed class HomeSceneFlowTests
         Assert.Same(screen.iconCollection, screen.Get<ButtonUICollectionMode>());
         Assert.True(screen.iconCollection!.GameObject.ActiveSelf);
 
-        Press(screen.GameObject, "Button Play");
+        Press.Named(test, screen.GameObject, "Button Play");
         test.RunUntil(() => SceneManager.GetActiveScene().Name == WorldMapScene.Name, "the world map", maxFrames: 600);
         var level = PlayFlowRig.WaitForLevel(test);
         Assert.Equal(6, PlayFlowRig.Level);
@@ -70,10 +68,11 @@ public sealed class HomeSceneFlowTests
     public void With_its_switch_off_the_game_starts_in_the_play_scene_and_the_options_page_turns_it_on_for_the_next_start()
     {
         using var test = new TestHost();
+        PlayFlowRig.UseOptionsPage();
         PlayFlowRig.Boot(test);
         Assert.Equal(GameplayV2Scene.Name, SceneManager.GetActiveScene().Name);
 
-        Assert.True(DebugFeatureEntries.Run(DormantFeatures.HomeFirstLabel));
+        PlayFlowRig.PressFeature(test, DormantFeatures.HomeFirstLabel);
         test.RunUntil(() => SceneManager.GetActiveScene().Name == HomeScene.Name, "the home scene", maxFrames: 600);
 
         test.Restart();
@@ -113,7 +112,7 @@ public sealed class HomeSceneFlowTests
         Assert.False(button.GameObject.ActiveSelf);
 
         test.RunUntil(() => tutorial.btnCloseUI!.Interactable, "the tutorial's button to wake", maxFrames: 400);
-        tutorial.btnCloseUI!.OnClick.Invoke();
+        Press.Button(test, tutorial.btnCloseUI);
         test.RunUntil(() => windows.GetUIPopup<CanvasPopupCollectionTutorial>() is null, "the tutorial to close", maxFrames: 400);
 
         Assert.True(button.GameObject.ActiveSelf);
@@ -131,16 +130,16 @@ public sealed class HomeSceneFlowTests
         var windows = UIHomeV2Manager.Instance!;
         var screen = windows.mainView!;
 
-        Press(screen.GameObject, "Button Shop");
+        Press.Named(test, screen.GameObject, "Button Shop");
         var shop = windows.GetUIPopup<Game.Modes.Shop.UIShopBackground>();
         Assert.NotNull(shop);
-        shop.ClosePopup();
+        Press.Button(test, shop.btnClose, "the shop's close");
         Assert.Null(windows.GetUIPopup<Game.Modes.Shop.UIShopBackground>());
 
-        Press(screen.GameObject, "Button Lucky Wheel");
+        Press.Named(test, screen.GameObject, "Button Lucky Wheel");
         var wheel = windows.GetUIPopup<UIPopupLuckyWheel>();
         Assert.NotNull(wheel);
-        wheel.ClosePopup();
+        Press.Button(test, wheel.btnClose, "the wheel's close");
         Assert.Empty(windows.Popups);
     }
 
@@ -161,7 +160,4 @@ public sealed class HomeSceneFlowTests
 
         Assert.Equal(tester, UIHomeV2Manager.Instance!.GetUIPopup<UIPopupLuckyWheel>() is not null);
     }
-
-    private static void Press(GameObject root, string name) =>
-        root.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy).OnClick.Invoke();
 }

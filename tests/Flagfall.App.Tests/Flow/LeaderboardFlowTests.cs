@@ -1,5 +1,4 @@
 using Flagfall.Game.Framework.Data;
-using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.Leaderboard;
 using Flagfall.Host.UI;
@@ -14,9 +13,10 @@ public sealed class LeaderboardFlowTests
     public void The_options_page_shows_the_new_player_on_the_leaderboard_and_a_climb_is_stored_and_played_out()
     {
         using var test = new TestHost();
+        PlayFlowRig.UseOptionsPage();
         PlayFlowRig.Boot(test);
 
-        Assert.True(DebugFeatureEntries.Run(LeaderboardBuilder.DebugLabel));
+        PlayFlowRig.PressFeature(test, LeaderboardBuilder.DebugLabel);
         test.Step(3);
 
         var dialog = UISceneGameManager.Instance!.GetUIPopup<UIDialogFakeLeaderBoard>();
@@ -28,7 +28,7 @@ public sealed class LeaderboardFlowTests
         var names = LeaderboardBuilder.NameTable().LstUser.Select(u => u.GetFullName()).ToHashSet();
         Assert.All(dialog.lstUser.Where(u => u != dialog.currentUser), u => Assert.Contains(u.Name, names));
 
-        dialog.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Button Climb " + LeaderboardBuilder.ClimbRanks).OnClick.Invoke();
+        Press.Button(test, dialog.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Button Climb " + LeaderboardBuilder.ClimbRanks));
         test.RunUntil(() => !dialog.IsAnimating, "the climb to play out", maxFrames: 600);
 
         Assert.Equal(LeaderboardBuilder.DefaultRank - LeaderboardBuilder.ClimbRanks, dialog.viewUserElement!.GetRank());

@@ -4,7 +4,6 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.LevelBonus;
 using Flagfall.Host;
-using Flagfall.Host.UI;
 using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
@@ -17,10 +16,11 @@ public sealed class LevelBonusFlowTests
     private static UIPopupLevelBonus OpenFromOptions(TestHost test, string entry)
     {
         CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 4);
+        PlayFlowRig.UseOptionsPage();
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         Assert.False(LevelBonusController.CanActiveLevelBonus());
-        Assert.True(Game.Framework.Debug.DebugFeatureEntries.Run(entry));
+        PlayFlowRig.PressFeature(test, entry);
         test.Step(40);
         return Assert.IsType<UIPopupLevelBonus>(Windows.GetUIPopup<UIPopupLevelBonus>());
     }
@@ -37,7 +37,7 @@ public sealed class LevelBonusFlowTests
         Assert.Equal("BONUS 1", popup.labelBonusNumber!.Value);
 
         var normal = Game.Gameplay.LevelItem.Instance;
-        popup.btnFree.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, popup.btnFree);
         var level = PlayFlowRig.WaitForLevel(test, normal);
         Assert.Equal(EModeGame.Bonus, GameConstant.ModeGame);
         Assert.Equal(ELocationPlay.Level_Bonus, PlayerInfo.Instance.LocationPlay);
@@ -45,7 +45,7 @@ public sealed class LevelBonusFlowTests
 
         var win = PlayFlowRig.PlayToWin(test);
         test.RunUntil(() => win.btnNextLevel!.Interactable, "Next to be pressable", maxFrames: 600);
-        win.btnNextLevel!.OnClick.Invoke();
+        Press.Button(test, win.btnNextLevel);
 
         PlayFlowRig.WaitForLevel(test, level);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
@@ -65,12 +65,12 @@ public sealed class LevelBonusFlowTests
         var normal = Game.Gameplay.LevelItem.Instance;
         SimulatedAds.WaitForLoads(test);
 
-        popup.btnAds.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, popup.btnAds);
         SimulatedAds.WatchRewarded(test, toTheEnd: false);
         test.Step(60);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Same(popup, Windows.GetUIPopup<UIPopupLevelBonus>());
-        popup.btnAds.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, popup.btnAds);
         SimulatedAds.WatchRewarded(test, toTheEnd: true);
         // The ad is asked for at the popup's own location, with its reward.
         string analytics = File.ReadAllText(Path.Combine(test.DataDirectory, "analytics.jsonl"));

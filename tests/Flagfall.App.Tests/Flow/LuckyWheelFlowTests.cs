@@ -25,7 +25,7 @@ public sealed class LuckyWheelFlowTests
 
     private static ButtonLuckyWheel BootAt(TestHost test, int level)
     {
-        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        PlayFlowRig.ReachedLevel(level);
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         return HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single();
@@ -33,7 +33,8 @@ public sealed class LuckyWheelFlowTests
 
     private static UIPopupLuckyWheel Open(TestHost test, ButtonLuckyWheel button)
     {
-        button.GetComponent<Button>()!.OnClick.Invoke();
+        PlayFlowRig.CloseOffers(test);
+        Press.On(test, button);
         test.Step(3);
         return Assert.IsType<UIPopupLuckyWheel>(UISceneGameManager.Instance!.GetUIPopup<UIPopupLuckyWheel>());
     }
@@ -61,10 +62,13 @@ public sealed class LuckyWheelFlowTests
     // The free spin played out at once and its reward taken, so the cooldown runs.
     private static void UseFreeSpin(TestHost test, UIPopupLuckyWheel popup)
     {
-        popup.SpinNormal();
+        Press.On(test, popup.btnFreeSpin, "the free spin");
         popup.wheelCircle!.KillTweens(complete: true);
         test.Step(2);
-        UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>()?.ClosePopup();
+        if (UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>() is { } rewards)
+        {
+            Press.Button(test, rewards.btnClose, "the reward's close");
+        }
     }
 
     private static bool Shown(GameObject? o) => o is { ActiveInHierarchy: true };
@@ -92,7 +96,7 @@ public sealed class LuckyWheelFlowTests
         Assert.Equal(LuckyWheelBuilder.Pieces, popup.lstResult.Count);
         int coins = PlayerInfo.Instance.Coin;
 
-        popup.btnFreeSpin!.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, popup.btnFreeSpin!);
         Assert.True(popup.isSpining);
         int k = popup.WinIndex;
         var won = popup.lstResult[k];
@@ -122,10 +126,80 @@ public sealed class LuckyWheelFlowTests
         }
 
         Assert.Equal(coins, popup.goldCurrency!.GetTextValue());
-        rewards.btnClose!.OnClick.Invoke();
+        Press.Button(test, rewards.btnClose);
         test.Step(60);
         Assert.Equal(PlayerInfo.Instance.Coin, popup.goldCurrency.GetTextValue());
         Assert.Contains("\"lucky_spin_claim_success\"", File.ReadAllText(Path.Combine(test.DataDirectory, "analytics.jsonl")));
+    }
+
+    [Fact]
+    public void Every_amount_on_the_wheel_reads_upright_at_every_angle_of_a_spin()
+    {
+        using var test = new TestHost();
+        var popup = Open(test, BootAt(test, 6));
+        var labels = popup.lstElement.Select(p => p.labelAmount!).ToList();
+        Assert.Equal(LuckyWheelBuilder.Pieces, labels.Count);
+        // At rest the pieces stand at every twelfth of a turn, the bottom one upside down in its slot.
+        AssertUpright(labels, "at rest");
+
+        Press.On(test, popup.btnFreeSpin, "the free spin");
+        var angles = new HashSet<int>();
+        for (int frame = 0; frame < 60 * 10 && popup.isSpining; frame++)
+        {
+            test.Step();
+            angles.Add((int)(((popup.wheelCircle!.LocalEulerAngles.Z % 360f) + 360f) % 360f) / 15);
+            AssertUpright(labels, $"frame {frame} of the spin");
+        }
+        Assert.True(angles.Count >= 20, $"the wheel passed {angles.Count} of 24 sectors");
+    }
+
+    private static void AssertUpright(List<Host.UI.Text> labels, string when)
+    {
+        foreach (var label in labels)
+        {
+            float tilt = 2f * MathF.Acos(Math.Clamp(MathF.Abs(label.Transform.Rotation.W), 0f, 1f)) * 180f / MathF.PI;
+            Assert.True(tilt < 0.5f, $"\"{label.Value}\" is turned {tilt:0.0} degrees {when}");
+        }
+    }
+
+    [Fact]
+    public void The_wheels_coin_is_the_HUDs_coin_in_its_gold()
+    {
+        using var test = new TestHost();
+        var popup = Open(test, BootAt(test, 6));
+        var hud = HostObject.FindObjectsOfType<Image>(includeInactive: true)
+            .First(i => i.Sprite?.Name == "icon-f-coin" && i.Transform.Parent?.GameObject.Name == "Coin Counter" && i.GetComponentInParent<UIPopupLuckyWheel>() is null);
+
+        var ours = popup.sprCoin!.GetPixels(1f)!;
+        var theirs = hud.Sprite!.GetPixels(1f)!;
+        Assert.Equal((theirs.Width, theirs.Height), (ours.Width, ours.Height));
+        var tint = hud.Color;
+        int worst = 0;
+        for (int i = 0; i < ours.Pixels.Length; i += 4)
+        {
+            worst = Math.Max(worst, Math.Abs(ours.Pixels[i] - (int)MathF.Round(theirs.Pixels[i] * tint.R)));
+            worst = Math.Max(worst, Math.Abs(ours.Pixels[i + 1] - (int)MathF.Round(theirs.Pixels[i + 1] * tint.G)));
+            worst = Math.Max(worst, Math.Abs(ours.Pixels[i + 2] - (int)MathF.Round(theirs.Pixels[i + 2] * tint.B)));
+            worst = Math.Max(worst, Math.Abs(ours.Pixels[i + 3] - theirs.Pixels[i + 3]));
+        }
+        Assert.True(worst <= 2, $"the wheel's coin differs from the HUD's by up to {worst} in a channel");
+        var coinPiece = popup.lstElement.First(p => p.icon!.Sprite == popup.sprCoin);
+        Assert.Equal(Color.White, coinPiece.icon!.Color);
+    }
+
+    [Fact]
+    public void The_locked_spin_button_says_its_time_is_the_wait_for_the_next_free_spin()
+    {
+        using var test = new TestHost();
+        var popup = Open(test, BootAt(test, 6));
+        UseFreeSpin(test, popup);
+        test.Step(70);
+
+        Assert.True(Shown(popup.btnLockSpin));
+        var texts = popup.btnLockSpin!.GetComponentsInChildren<Host.UI.Text>().Select(t => t.Value).ToList();
+        Assert.Contains(LuckyWheelBuilder.CooldownCaption, texts);
+        Assert.StartsWith("Free spin", LuckyWheelBuilder.CooldownCaption, StringComparison.Ordinal);
+        Assert.Matches("^[0-9]{2}:[0-9]{2}$", popup.labelTimeLock!.Value);
     }
 
     [Fact]
@@ -154,7 +228,7 @@ public sealed class LuckyWheelFlowTests
     {
         using var test = new TestHost();
         var popup = Open(test, BootAt(test, 6));
-        popup.SpinNormal();
+        Press.On(test, popup.btnFreeSpin, "the free spin");
         var stored = CPrefs.GetString(LuckyWheelFeature.PrefKey);
 
         test.Clock.Advance(TimeSpan.FromMinutes(30));
@@ -179,7 +253,7 @@ public sealed class LuckyWheelFlowTests
         UseFreeSpin(test, popup);
         test.Step(2);
 
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         Assert.False(popup.btnSpinAds!.Interactable);
         Assert.Same(popup.sprBtnLock, popup.imgBtnAds!.Sprite);
         SimulatedAds.WaitForShow(test, SimulatedAdFormat.Rewarded);
@@ -192,14 +266,15 @@ public sealed class LuckyWheelFlowTests
         Assert.False(popup.isSpining);
 
         SimulatedAds.WaitForLoads(test);
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         SimulatedAds.WaitForShow(test, SimulatedAdFormat.Rewarded);
         UISceneGameManager.Instance!.CloseUI(popup);
         test.Step(5);
-        var reopened = Open(test, HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single());
-        Assert.True(reopened.btnSpinAds!.Interactable);
+        // The ad paid after its popup has gone spins nothing when the player opens the wheel again.
         SimulatedAds.WatchRewarded(test, toTheEnd: true);
         test.Step(5);
+        var reopened = Open(test, HostObject.FindObjectsOfType<ButtonLuckyWheel>(includeInactive: true).Single());
+        Assert.True(reopened.btnSpinAds!.Interactable);
         Assert.False(reopened.isSpining);
     }
 
@@ -212,14 +287,54 @@ public sealed class LuckyWheelFlowTests
         test.Step(2);
 
         Reachability.InternetReachability = NetworkReachability.NotReachable;
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         Assert.True(popup.btnSpinAds!.Interactable);
         Assert.False(popup.isSpining);
+        // The player reads the popup about the network and closes it.
+        Press.Button(test, Game.Ads.UiLoadingAds.Current!._closeButton, "OK on the ads popup");
 
         Reachability.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         PlayerInfo.Instance.IsTester!.Value = true;
-        popup.SpinAds();
+        Press.Button(test, popup.btnSpinAds, "the ad spin");
         Assert.True(popup.isSpining);
         Assert.False(popup.btnSpinAds.Interactable);
+    }
+
+    [Fact]
+    public void A_wheel_record_with_null_and_out_of_range_entries_opens_whole_and_pays_only_a_good_entry()
+    {
+        using var test = new TestHost();
+        // The cache of the last fetch: two nulls, a reward of minus a million and one at the integer limit.
+        var wheel = """{"active": 1, "levelUnlock": 5, "coinBackground": 200, "coinFrame": 100, "secondCooldown": 14400, "rewards": [null, {"rewards": 0, "value": -1000000, "weight": 50}, {"rewards": 0, "value": 2147483647, "weight": 50}, {"rewards": 0, "value": 20, "weight": 1}, null, {"rewards": 0, "value": 40, "weight": 1}]}""";
+        CPrefs.SetString("rc_configLuckyWheel", wheel);
+        // Nothing else opens over the play at this level: no collections, no no-ads offer, no expanded banner, the
+        // starter pack long taken.
+        CPrefs.SetInt("rc_IsShowCollapsible", 0);
+        CPrefs.SetString("rc_configActiveModeCollection", """{"isActive": false, "levelActive": 4}""");
+        CPrefs.SetString("rc_configNoAds", """{"active": 0, "levelActive": 5, "coinBonus": 500}""");
+        ConfigStaterPack.SetBought();
+        CPrefs.SetInt(PlayerDataAssets.KeyCoin, 100);
+        var button = BootAt(test, 6);
+        Assert.Null(Flagfall.Autoplay.PlayObstacles.OpenPopup());
+
+        Tap(test, button.GetComponent<Button>()!);
+        var popup = Assert.IsType<UIPopupLuckyWheel>(UISceneGameManager.Instance!.GetUIPopup<UIPopupLuckyWheel>());
+        Assert.Equal([20, 40], popup.lstResult.Select(r => r.value).Order());
+        Tap(test, popup.btnFreeSpin!.GetComponent<Button>()!);
+        Assert.True(popup.isSpining);
+        test.RunUntil(() => UISceneGameManager.Instance!.GetUIPopup<UIPopupShowRewards>() is not null, "the rewards popup", maxFrames: 60 * 10);
+
+        Assert.Contains(PlayerInfo.Instance.Coin, new[] { 120, 140 });
+        Assert.Equal(4, test.Logs.Messages.Count(m => m.Contains("configLuckyWheel.rewards[", StringComparison.Ordinal)));
+        Assert.Empty(test.Logs.AtLeast(Flagfall.Host.Logging.LogLevel.Error));
+    }
+
+    // A tap at the middle of the button, through the input and the event system, as the player clicks it.
+    private static void Tap(TestHost test, Button button)
+    {
+        var rect = (RectTransform)button.Transform;
+        var world = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix);
+        test.Backend.Input.Tap(new System.Numerics.Vector2(world.X, test.Backend.FramebufferSize.Height - world.Y)).Idle(1);
+        test.Step(5);
     }
 }

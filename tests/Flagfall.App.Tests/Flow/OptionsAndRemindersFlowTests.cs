@@ -1,7 +1,5 @@
-using System.Numerics;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Debug;
-using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Notification;
 using Flagfall.Game.Platform.Notification;
 using Flagfall.Host;
@@ -36,21 +34,29 @@ public sealed class OptionsAndRemindersFlowTests
     public void Five_clicks_in_the_corner_and_the_entry_code_open_the_options_and_a_jump_plays_the_chosen_level()
     {
         using var test = new TestHost();
-        DebugConsoleSettings.Current = new DebugConsoleSettings { ShowCheat = true, EntryCode = "2468" };
+        PlayFlowRig.UseOptionsPage();
         var first = PlayFlowRig.Boot(test);
         Assert.Equal(1, PlayFlowRig.Level);
 
-        FiveCornerClicks(test);
+        PlayFlowRig.FiveCornerClicks(test);
         var console = HostObject.FindObjectOfType<DebugConsole>()!;
         Assert.True(console.IsAskingForCode);
-        Assert.False(console.SubmitEntryCode("1357"));
+        // A wrong code typed and Enter: the prompt stays, the page does not open.
+        test.Backend.Input.Type("1357").Idle(1).Press(HostKey.Enter).Idle(1);
+        test.Step(4);
+        Assert.True(console.IsAskingForCode);
         Assert.False(console.IsShown);
-        Assert.True(console.SubmitEntryCode("2468"));
+        // The field, emptied, is tapped to type again.
+        var field = console.GetComponentsInChildren<InputField>().First(f => f.GameObject.ActiveInHierarchy);
+        Assert.Equal("", field.Value);
+        Press.At(test, Press.Presser(test).CentreOf((RectTransform)field.Transform));
+        test.Backend.Input.Type(PlayFlowRig.EntryCode).Idle(1).Press(HostKey.Enter).Idle(1);
+        test.Step(4);
         Assert.True(console.IsShown);
 
-        Press("Button +10");
-        Press("Button +1");
-        Press("Button Jump");
+        PressNamed(test, "Button +10");
+        PressNamed(test, "Button +1");
+        PressNamed(test, "Button Jump");
 
         PlayFlowRig.WaitForLevel(test, first);
         Assert.Equal(12, PlayFlowRig.Level);
@@ -63,7 +69,7 @@ public sealed class OptionsAndRemindersFlowTests
         DebugConsoleSettings.Current = new DebugConsoleSettings { ShowCheat = true, EntryCode = "2468" };
         PlayFlowRig.Boot(test);
 
-        FiveCornerClicks(test);
+        PlayFlowRig.FiveCornerClicks(test);
         var console = HostObject.FindObjectOfType<DebugConsole>()!;
         Assert.True(console.IsAskingForCode);
         Assert.False(SaysWrongCode());
@@ -74,9 +80,7 @@ public sealed class OptionsAndRemindersFlowTests
         Assert.False(console.IsShown);
 
         var field = HostObject.FindObjectsOfType<InputField>().Single(f => f.GameObject.ActiveInHierarchy && f.Transform.IsChildOf(console.Transform));
-        var rect = (RectTransform)field.Transform;
-        test.Backend.Input.Tap(RectTransformUtility.WorldToScreenPoint(rect, Vector3.Transform(new Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix)))
-            .Type("2468").Press(HostKey.Enter);
+        test.Backend.Input.Tap(PlayerHand.PointOn(field)).Type("2468").Press(HostKey.Enter);
         test.Step(6);
         Assert.True(console.IsShown);
     }
@@ -93,7 +97,7 @@ public sealed class OptionsAndRemindersFlowTests
         DebugConsoleSettings.Current = new DebugConsoleSettings { ShowCheat = showCheat, EntryCode = code };
         PlayFlowRig.Boot(test);
 
-        FiveCornerClicks(test);
+        PlayFlowRig.FiveCornerClicks(test);
 
         Assert.False(HostObject.FindObjectOfType<DebugConsole>() is { } console && (console.IsShown || console.IsAskingForCode));
     }
@@ -112,17 +116,6 @@ public sealed class OptionsAndRemindersFlowTests
         Assert.True(PlayerInfo.Instance.IsTester!.Value);
     }
 
-    private static void FiveCornerClicks(TestHost test)
-    {
-        // The curtain catches the pointer until it has lifted.
-        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
-        for (var i = 0; i < 5; i++)
-        {
-            test.Backend.Input.Tap(new Vector2(12, 12)).Idle(2);
-            test.Step(6);
-        }
-    }
-
-    private static void Press(string name) =>
-        HostObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name).OnClick.Invoke();
+    private static void PressNamed(TestHost test, string name) =>
+        Press.Button(test, HostObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name), "'" + name + "'");
 }

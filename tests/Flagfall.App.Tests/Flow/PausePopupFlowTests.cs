@@ -37,7 +37,7 @@ public sealed class PausePopupFlowTests
         // Opened again, it shows what is stored; Resume closes it.
         Escape(test);
         Assert.False(Pause.toggleMusic.IsOn);
-        Pause.btnResume!.OnClick.Invoke();
+        Press.Button(test, Pause.btnResume);
         test.Step(30);
         Assert.False(Pause.GameObject.ActiveInHierarchy);
         Assert.False(test.Host.HasQuit);
@@ -50,7 +50,7 @@ public sealed class PausePopupFlowTests
         PlayFlowRig.Boot(test);
         Escape(test);
 
-        Pause.btnQuit!.OnClick.Invoke();
+        Press.Button(test, Pause.btnQuit);
         test.Step();
 
         Assert.True(test.Host.HasQuit);

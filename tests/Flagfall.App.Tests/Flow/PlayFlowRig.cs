@@ -1,8 +1,7 @@
-using System.Numerics;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
-using Flagfall.Game.Gameplay.Physics;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
@@ -37,23 +36,11 @@ internal static class PlayFlowRig
     }
 
     /// <summary>
-    /// Runs frames until the remote configuration's load has ended. Its fetch and reads are real I/O on the
-    /// machine's clock, so with many hosts busy at once it may take more frames than the rest of the start:
-    /// the wait is bounded in real time, not in frames.
+    /// Runs frames until the remote configuration's load has ended. With no address to fetch from, it ends
+    /// within frames; its deadline is on the test's clock, which stands still here.
     /// </summary>
-    public static void WaitForRemoteConfig(TestHost test)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Flagfall.Game.Config.RemoteConfig.Loaded)
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(30))
-            {
-                throw new HostTimeoutException("the remote configuration's load did not end within 30 s");
-            }
-            test.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public static void WaitForRemoteConfig(TestHost test) =>
+        test.RunUntil(() => Flagfall.Game.Config.RemoteConfig.Loaded, "the remote configuration's load to end");
 
     public static LevelItem WaitForLevel(TestHost test, LevelItem? previous = null)
     {
@@ -70,76 +57,141 @@ internal static class PlayFlowRig
         return LevelItem.Instance!;
     }
 
-    /// <summary>Taps the pieces in order (at the middle of each on screen) until the win popup is open.</summary>
+    /// <summary>Taps the pieces in order, each where the level's raycast finds it, until the win popup is open.</summary>
     public static UIPopupWinLevelGame PlayToWin(TestHost test)
     {
         var level = LevelItem.Instance!;
-        var camera = Camera.Main!;
         for (int frame = 0; frame < 3000; frame++)
         {
             if (UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is { } popup)
             {
                 return popup;
             }
-            if (test.Backend.Input.Pending == 0 && !level.IsObjectBusy() && level.NextAutoFillPiece() is { } piece)
+            // A popup that opened over the play (an offer, the rate popup, a tutorial) is closed as a player would.
+            if (Flagfall.Autoplay.PlayObstacles.OpenPopup() is { } open)
             {
-                var screen = camera.WorldToScreenPoint(piece.Transform.Position);
-                test.Backend.Input.Tap(new Vector2(screen.X, screen.Y)).Idle(2);
-                test.Step(3);
-                // A middle covered by another piece or transparent: the tap the player would aim elsewhere.
-                if (!piece.IsMoving && !piece.isComplete)
-                {
-                    piece.MouseDown();
-                }
+                Close(test, open);
+            }
+            else if (!level.IsObjectBusy() && level.NextAutoFillPiece() is { } piece)
+            {
+                Press.Piece(test, piece);
             }
             test.Step();
         }
         throw new TimeoutException("the win popup never opened");
     }
 
-    /// <summary>A tap at the middle of the piece on screen (or on the piece itself when that spot is covered), then the piece at rest.</summary>
+    /// <summary>A tap on the piece through the pointer (it must reach the piece), then the piece at rest.</summary>
     public static void TapAndSettle(TestHost test, EntityPieceGame piece)
     {
-        var screen = Camera.Main!.WorldToScreenPoint(piece.Transform.Position);
-        test.Backend.Input.Tap(new Vector2(screen.X, screen.Y)).Idle(2);
-        test.Step(3);
-        if (!piece.IsMoving)
-        {
-            piece.MouseDown();
-        }
+        CloseOffers(test);
+        Press.Piece(test, piece);
         test.RunUntil(() => !piece.IsMoving && !piece.IsReturning, "the piece to come to rest", maxFrames: 600);
     }
 
-    /// <summary>A screen point where the pointer's ray hits this piece before any other, searched over its solid mask.</summary>
-    public static Vector2 PointOn(TestHost test, SelectObjectEntity piece)
+    /// <summary>
+    /// Lets the curtain lift and the offers that open at a level's start come (the starter pack), then closes each by
+    /// pressing its close button, as a player would before the first tap.
+    /// </summary>
+    public static void CloseOffers(TestHost test)
     {
-        var camera = Camera.Main!;
-        var physics = MaskPhysics.For(test.Host);
-        var m = piece.lstCollider.First(c => !c.IsTrigger).WorldMatrix;
-        for (int n = 2; n <= 32; n *= 2)
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is not { IsShown: true }, "the curtain to lift");
+        test.Step(10);
+        while (Flagfall.Autoplay.PlayObstacles.OpenPopup() is { } popup)
         {
-            for (int i = 1; i < n; i++)
-            {
-                for (int j = 1; j < n; j++)
-                {
-                    var screen = camera.WorldToScreenPoint(Vector3.Transform(new Vector3((i / (float)n) - 0.5f, 0, (j / (float)n) - 0.5f), m));
-                    var point = new Vector2(screen.X, screen.Y);
-                    if (physics.Raycast(camera.ScreenPointToRay(point), out var hit) && piece.IsInsideCollider(hit.Collider))
-                    {
-                        return point;
-                    }
-                }
-            }
+            Close(test, popup);
         }
-        throw new InvalidOperationException($"no point of {piece.Name} is in front");
     }
 
-    /// <summary>Clicks the piece through the input (down one frame, up the next) and runs until every piece is at rest.</summary>
+    private static void Close(TestHost test, Game.Framework.UI.UIPopup popup)
+    {
+        Press.Button(test, popup.btnClose, "the close button of " + popup.GetType().Name);
+        test.RunUntil(() => !popup.GameObject.ActiveInHierarchy, popup.GetType().Name + " to close");
+    }
+
+    /// <summary>
+    /// Stores a new player's way to <paramref name="level"/> for the next boot: the level, and the collections'
+    /// tutorial seen when the player has passed its level (it opened over the play there once).
+    /// </summary>
+    public static void ReachedLevel(int level)
+    {
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        if (level > CollectionUnlockLevel)
+        {
+            CPrefs.SetBool(Game.Config.GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
+        }
+    }
+
+    // The authored remote defaults: collections from level 4.
+    private const int CollectionUnlockLevel = 4;
+
+    /// <summary>The entry code the options page asks for in these tests.</summary>
+    public const string EntryCode = "2468";
+
+    /// <summary>Turns the tester gesture on for this host, as settings.json would; before <see cref="Boot"/>.</summary>
+    public static void UseOptionsPage() =>
+        Game.Framework.Debug.DebugConsoleSettings.Current = new Game.Framework.Debug.DebugConsoleSettings { ShowCheat = true, EntryCode = EntryCode };
+
+    /// <summary>Five quick clicks in the top-left corner of the play scene, as a tester opens the entry prompt.</summary>
+    public static void FiveCornerClicks(TestHost test)
+    {
+        // The curtain catches the pointer until it has lifted.
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        for (var i = 0; i < 5; i++)
+        {
+            test.Backend.Input.Tap(new System.Numerics.Vector2(12, 12)).Idle(2);
+            test.Step(6);
+        }
+    }
+
+    /// <summary>
+    /// The options page's feature <paramref name="label"/> reached as a tester does: the five corner clicks, the entry
+    /// code typed and Enter, Features, then the feature's button, all through the input.
+    /// </summary>
+    public static void PressFeature(TestHost test, string label)
+    {
+        // What opened over the play at this start is closed first: it would take the corner's clicks.
+        CloseOffers(test);
+        FiveCornerClicks(test);
+        var console = HostObject.FindObjectOfType<Game.Framework.Debug.DebugConsole>();
+        Assert.True(console is { IsAskingForCode: true }, "the five corner clicks opened no entry prompt");
+        // Typed into the prompt's field, which has the focus, and ended with Enter.
+        test.Backend.Input.Type(EntryCode).Idle(1).Press(Host.Platform.HostKey.Enter).Idle(1);
+        test.Step(4);
+        Assert.True(console.IsShown, "the entry code opened no options page");
+        Press.Named(test, console.GameObject, "Button Features");
+        Press.Named(test, console.GameObject, "Button " + label);
+    }
+
+    /// <summary>
+    /// Presses the win card's claim through the input; returns the offer the card showed at the press (the arrow
+    /// stops on it with the claim).
+    /// </summary>
+    public static int PressClaim(TestHost test, UIPopupWinLevelGame popup)
+    {
+        int offer = -1;
+        void Seen() => offer = popup.coinRewardsReceive;
+        popup.btnClaimAds!.OnClick.AddListener(Seen);
+        try
+        {
+            Press.Button(test, popup.btnClaimAds, "Claim on the win card");
+        }
+        finally
+        {
+            popup.btnClaimAds.OnClick.RemoveListener(Seen);
+        }
+        return offer;
+    }
+
+    /// <summary>A screen point where the pointer's ray hits this piece before any other and no interface lies over it.</summary>
+    public static System.Numerics.Vector2 PointOn(TestHost test, SelectObjectEntity piece) =>
+        Press.Presser(test).AimAt(piece) ?? throw new InvalidOperationException($"no point of {piece.Name} is in front");
+
+    /// <summary>Clicks the piece through the input (it must reach the piece) and runs until every piece is at rest.</summary>
     public static void TapThroughInput(TestHost test, SelectObjectEntity piece)
     {
         var level = LevelItem.Instance!;
-        test.Backend.Input.Tap(PointOn(test, piece));
-        test.Step(3);
+        Press.Piece(test, piece);
         test.RunUntil(() => !level.IsObjectBusy(), "every piece to come to rest", maxFrames: 600);
     }
 
@@ -147,7 +199,7 @@ internal static class PlayFlowRig
     public static void PressNext(TestHost test, UIPopupWinLevelGame popup)
     {
         test.RunUntil(() => popup.btnNextLevel!.Interactable, "Next to become usable");
-        popup.btnNextLevel!.OnClick.Invoke();
+        Press.Button(test, popup.btnNextLevel, "Next on the win card");
     }
 
     public static int Coins => PlayerInfo.Instance.Coin;

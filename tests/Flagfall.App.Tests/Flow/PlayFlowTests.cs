@@ -63,7 +63,7 @@ public sealed class PlayFlowTests
 
         var popup = PlayFlowRig.PlayToWin(test);
         test.RunUntil(() => popup.btnReplay!.Interactable, "Replay to become usable");
-        popup.btnReplay!.OnClick.Invoke();
+        Press.Button(test, popup.btnReplay);
         PlayFlowRig.WaitForLevel(test, second);
         Assert.Equal(2, PlayFlowRig.Level);
         Assert.True(test.Host.Resources.IsLoaded(Path(2)));
@@ -146,10 +146,8 @@ public sealed class PlayFlowTests
         var popup = PlayFlowRig.PlayToWin(test);
         test.Step(40);
         Assert.True(CanvasTutorialPopupWin.IsShowTutorial());
-        int offer = popup.coinRewardsReceive;
+        int offer = PlayFlowRig.PressClaim(test, popup);
         Assert.True(offer >= 40, $"the offer is {offer}");
-
-        popup.ClaimAds();
         test.Step(5);
         Assert.Equal(offer, PlayFlowRig.Coins);
         Assert.False(CanvasTutorialPopupWin.IsShowTutorial());
@@ -172,9 +170,7 @@ public sealed class PlayFlowTests
         CanvasTutorialPopupWin.CompleteTutorial();
         var popup = PlayFlowRig.PlayToWin(test);
         test.Step(40);
-        int offer = popup.coinRewardsReceive;
-
-        popup.ClaimAds();
+        int offer = PlayFlowRig.PressClaim(test, popup);
         SimulatedAds.WaitForShow(test, SimulatedAdFormat.Rewarded);
         // The arrow sweeps on under the ad in real time; the price may not follow it.
         test.Step(30);
@@ -190,7 +186,7 @@ public sealed class PlayFlowTests
         {
             // The offer is back: the multiplier follows the arrow again and the button asks for a new ad.
             SimulatedAds.WaitForLoads(test);
-            popup.ClaimAds();
+            PlayFlowRig.PressClaim(test, popup);
             SimulatedAds.WatchRewarded(test, toTheEnd: true);
             test.Step(5);
             Assert.Equal(popup.coinRewardsReceive, PlayFlowRig.Coins);

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Flagfall.Game.Gameplay;
-using Flagfall.Game.Gameplay.Flow;
-using Flagfall.Game.Gameplay.Physics;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.UI;
@@ -23,6 +21,13 @@ internal static class PlayerHand
     /// </summary>
     public static void Press(TestHost test, Component control)
     {
+        // A button goes through the shared presser, which also checks its click ran.
+        if (control is Button button)
+        {
+            Flow.Press.Button(test, button, "\"" + control.Name + "\"", maxWaitFrames: 120);
+            test.Step(3);
+            return;
+        }
         for (int frame = 0; frame < 120 && !IsOnTop(control, out _); frame++)
         {
             test.Step();
@@ -73,63 +78,18 @@ internal static class PlayerHand
         return RectTransformUtility.WorldToScreenPoint(rect, world);
     }
 
-    /// <summary>Clicks a piece where the camera's ray meets it before any other piece.</summary>
+    /// <summary>Clicks a piece where the camera's ray meets it before any other piece; it must reach the piece.</summary>
     public static void TapPiece(TestHost test, EntityPieceGame piece)
     {
-        test.Backend.Input.Tap(PointOn(test, piece)).Idle(2);
+        Flow.Press.Piece(test, piece);
         test.Step(3);
     }
 
     /// <summary>Taps the pieces in the level's own order until the win popup is open.</summary>
-    public static UIPopupWinLevelGame PlayToWin(TestHost test)
-    {
-        var level = LevelItem.Instance!;
-        for (int frame = 0; frame < 3000; frame++)
-        {
-            if (UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is { } popup)
-            {
-                return popup;
-            }
-            if (test.Backend.Input.Pending == 0 && !level.IsObjectBusy() && level.NextAutoFillPiece() is EntityPieceGame piece)
-            {
-                TapPiece(test, piece);
-            }
-            test.Step();
-        }
-        throw new HostTimeoutException("the win popup never opened");
-    }
+    public static UIPopupWinLevelGame PlayToWin(TestHost test) => PlayFlowRig.PlayToWin(test);
 
     /// <summary>Waits until the win card's Next can be used, then clicks it.</summary>
-    public static void PressNext(TestHost test, UIPopupWinLevelGame popup)
-    {
-        test.RunUntil(() => popup.btnNextLevel!.Interactable && popup.btnNextLevel.GameObject.ActiveInHierarchy, "Next to become usable");
-        Press(test, popup.btnNextLevel!);
-    }
-
-    private static Vector2 PointOn(TestHost test, EntityPieceGame piece)
-    {
-        var camera = Camera.Main!;
-        var physics = MaskPhysics.For(test.Host);
-        var solid = piece.lstCollider.First(c => !c.IsTrigger);
-        var m = solid.WorldMatrix;
-        for (int step = 8; step >= 1; step /= 2)
-        {
-            for (int i = 1; i < step * 4; i++)
-            {
-                for (int j = 1; j < step * 4; j++)
-                {
-                    float u = i / (step * 4f), v = j / (step * 4f);
-                    var screen = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(u - 0.5f, 0, v - 0.5f), m));
-                    var point = new Vector2(screen.X, screen.Y);
-                    if (physics.Raycast(camera.ScreenPointToRay(point), out var hit) && piece.IsInsideCollider(hit.Collider))
-                    {
-                        return point;
-                    }
-                }
-            }
-        }
-        throw new InvalidOperationException($"no point of {piece.Name} is in front");
-    }
+    public static void PressNext(TestHost test, UIPopupWinLevelGame popup) => PlayFlowRig.PressNext(test, popup);
 
     private static string PathOf(Transform t) => t.Parent is null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
 

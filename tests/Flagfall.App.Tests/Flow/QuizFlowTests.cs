@@ -23,10 +23,9 @@ public sealed class QuizFlowTests
 
     private static QuizButtonIcon BootAt(TestHost test, int level)
     {
-        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        PlayFlowRig.ReachedLevel(level);
         PlayFlowRig.Boot(test);
-        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
-        UISceneGameManager.Instance!.CloseAllPopup();
+        PlayFlowRig.CloseOffers(test);
         test.Step(30);
         return HostObject.FindObjectsOfType<QuizButtonIcon>(includeInactive: true).Single();
     }
@@ -59,9 +58,10 @@ public sealed class QuizFlowTests
             Assert.Equal(3, question.answers.Distinct().Count());
             Assert.Single(popup.elements, e => e.IsTrueAnswer());
             var element = popup.elements.First(e => e.IsTrueAnswer() == r);
-            element.btnAnswer!.OnClick.Invoke();
-            // A second click during the second after an answer is ignored.
-            popup.elements.First(e => e != element).btnAnswer!.OnClick.Invoke();
+            var other = Press.Presser(test).CentreOf((Flagfall.Host.UI.RectTransform)popup.elements.First(e => e != element).btnAnswer!.Transform);
+            Press.Button(test, element.btnAnswer);
+            // A second click during the second after an answer, where another answer was, is ignored.
+            Press.At(test, other);
             Assert.False(quiz.canTouchAnswer);
         }
         test.RunUntil(() => UISceneGameManager.Instance!.GetUIPopup<PopupResultQuizGame>() is not null, "the result popup", maxFrames: 600);
@@ -81,7 +81,7 @@ public sealed class QuizFlowTests
         Assert.False(icon.iconAds!.ActiveSelf);
         int coins = PlayflowCoins;
 
-        icon.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, icon);
         var popup = WaitForQuiz(test);
         Assert.Equal(EModeGame.QuizGame, GameConstant.ModeGame);
         Assert.Null(LevelItem.Instance);
@@ -113,7 +113,7 @@ public sealed class QuizFlowTests
         Assert.Contains("win_3", analytics);
 
         int level = PlayerInfo.Instance.GetCurrentLevel();
-        result.OpenHome();
+        Press.Named(test, result.GameObject, "Button Home");
         PlayFlowRig.WaitForLevel(test);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(level, PlayerInfo.Instance.GetCurrentLevel());
@@ -125,7 +125,7 @@ public sealed class QuizFlowTests
     public void After_a_win_before_a_bonus_level_Next_plays_the_quiz_and_then_that_level_as_a_normal_level()
     {
         using var test = new TestHost();
-        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 8);
+        PlayFlowRig.ReachedLevel(8);
         PlayFlowRig.Boot(test);
         UISceneGameManager.Instance!.CloseAllPopup();
         var win = PlayFlowRig.PlayToWin(test);
@@ -143,9 +143,9 @@ public sealed class QuizFlowTests
         // A right answer is paid at once: leaving before the coins land loses nothing.
         int coins = PlayflowCoins;
         test.RunUntil(() => QuizGameController.Instance!.canTouchAnswer, "the answers to be open");
-        popup.elements.First(e => e.IsTrueAnswer()).btnAnswer!.OnClick.Invoke();
+        Press.Button(test, popup.elements.First(e => e.IsTrueAnswer()).btnAnswer);
         Assert.Equal(coins + CoinsPerAnswer, PlayflowCoins);
-        popup.OpenHome();
+        Press.Button(test, popup.GetComponentsInChildren<Flagfall.Host.UI.Button>().First(b => b.GameObject.ActiveInHierarchy && b.Transform.Parent == popup.Transform), "Home on the quiz");
         var level = PlayFlowRig.WaitForLevel(test);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(9, PlayerInfo.Instance.GetCurrentLevel());
@@ -160,13 +160,13 @@ public sealed class QuizFlowTests
         UseIconWay();
         var icon = BootAt(test, 9);
         test.Step(40);
-        icon.OpenQuizGameplay();
+        Press.On(test, icon);
         var result = Answer(test, WaitForQuiz(test), true, true, true, true, true);
         Assert.Same(result.sprWin, result.imgTopBarGame!.Sprite);
         var first = QuizGameController.Instance!.quizData.Select(static q => q.country).ToList();
 
         PlayerInfo.Instance.IsTester!.Value = true;
-        result.OpenReplay();
+        Press.Named(test, result.GameObject, "Button Replay");
         Assert.True(GameConstant.IsReplayQuizMode);
         // The icon's way, one free play taken.
         test.Step(2);
@@ -201,14 +201,15 @@ public sealed class QuizFlowTests
         Assert.Equal("Ads", icon.labelText.Value);
 
         Game.Platform.Reachability.InternetReachability = Game.Platform.NetworkReachability.NotReachable;
-        icon.OpenQuizGameplay();
+        Press.On(test, icon);
         test.Step(30);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(2, QuizGameFeature.Registered!.CurrentCounter);
+        Press.Button(test, Game.Ads.UiLoadingAds.Current!._closeButton, "OK on the ads popup");
 
         Game.Platform.Reachability.InternetReachability = Game.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
         PlayerInfo.Instance.IsTester!.Value = true;
-        icon.OpenQuizGameplay();
+        Press.On(test, icon);
         Assert.Equal(EModeGame.QuizGame, GameConstant.ModeGame);
         WaitForQuiz(test);
         Assert.Equal(2, QuizGameFeature.Registered!.CurrentCounter);

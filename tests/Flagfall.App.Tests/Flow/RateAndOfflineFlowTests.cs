@@ -20,7 +20,7 @@ public sealed class RateAndOfflineFlowTests
 
     private static void BootAt(TestHost test, int level)
     {
-        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
+        PlayFlowRig.ReachedLevel(level);
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);
@@ -73,7 +73,7 @@ public sealed class RateAndOfflineFlowTests
         test.Step(20);
         Assert.True(popup.btnCloseUI.Interactable);
 
-        popup.SetStarIndex(1);
+        Press.Named(test, popup.GameObject, "Star 2");
         test.Step(60);
         Assert.Equal(2, popup.allStars.Count(s => s.ActiveSelf));
         Assert.True(popup.btnRate.GameObject.ActiveSelf);
@@ -85,8 +85,8 @@ public sealed class RateAndOfflineFlowTests
         using var test = new TestHost();
         BootAt(test, RateLevel);
         var popup = RatePopup!;
-        popup.SetStarIndex(3);
-        popup.btnRate!.OnClick.Invoke();
+        Press.Named(test, popup.GameObject, "Star 4");
+        Press.Button(test, popup.btnRate);
 
         Assert.True(popup.objFeedback!.ActiveSelf);
         Assert.False(popup.objRate!.ActiveSelf);
@@ -95,7 +95,7 @@ public sealed class RateAndOfflineFlowTests
 
         string typed = "Great \"game\"; $(rm -rf ~)\n\u0007" + new string('x', 300);
         popup.inputField!.Value = typed;
-        popup.btnOnClickFeedback!.OnClick.Invoke();
+        Press.Button(test, popup.btnOnClickFeedback);
         Assert.True(popup.objThanks!.ActiveSelf);
         test.Step(2);
 
@@ -123,9 +123,9 @@ public sealed class RateAndOfflineFlowTests
         using var test = new TestHost();
         BootAt(test, RateLevel);
         var popup = RatePopup!;
-        popup.SetStarIndex(0);
-        popup.OnClickRate();
-        popup.OnClickFeedback();
+        Press.Named(test, popup.GameObject, "Star 1");
+        Press.Button(test, popup.btnRate, "Rate");
+        Press.Button(test, popup.btnOnClickFeedback, "Send");
         test.Step(2);
         Assert.Contains("\"value\":\"NO_COMMENT\"", Analytics(test));
     }
@@ -136,8 +136,8 @@ public sealed class RateAndOfflineFlowTests
         using var test = new TestHost();
         BootAt(test, RateLevel);
         var popup = RatePopup!;
-        popup.SetStarIndex(4);
-        popup.btnRate!.OnClick.Invoke();
+        Press.Named(test, popup.GameObject, "Star 5");
+        Press.Button(test, popup.btnRate);
         test.Step(5);
 
         Assert.Null(RatePopup);
@@ -147,7 +147,7 @@ public sealed class RateAndOfflineFlowTests
         Assert.Contains(HostObject.FindObjectsOfType<Flagfall.Host.UI.Text>(), t => t.Value.Contains("desktop build's review", StringComparison.Ordinal));
 
         dialog.SetRating(5);
-        dialog.submit!.OnClick.Invoke();
+        Press.Button(test, dialog.submit);
         test.Step(2);
         Assert.Null(((DesktopReviewClient)StoreReviewPlatform.Client).Showing);
         Assert.True(test.Logs.Contains("[Store Review] desktop review: 5 stars"));
@@ -179,14 +179,14 @@ public sealed class RateAndOfflineFlowTests
         UISceneGameManager.Instance.CloseAllPopup();
         Assert.Same(popup, UISceneGameManager.Instance.GetUIPopup<UIPopupNoInternet>());
 
-        popup.OnClickRetry();
+        Press.Button(test, popup.objRetry!.GetComponent<Flagfall.Host.UI.Button>(), "Retry");
         Assert.False(popup.objRetry!.ActiveSelf);
         test.Step(65);
         Assert.True(popup.objRetry.ActiveSelf);
         Assert.NotNull(UISceneGameManager.Instance.GetUIPopup<UIPopupNoInternet>());
 
         Reachability.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        popup.OnClickRetry();
+        Press.Button(test, popup.objRetry.GetComponent<Flagfall.Host.UI.Button>(), "Retry");
         test.Step(65);
         Assert.Null(UISceneGameManager.Instance.GetUIPopup<UIPopupNoInternet>());
 

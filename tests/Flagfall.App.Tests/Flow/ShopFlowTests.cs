@@ -5,7 +5,6 @@ using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Modes.Offers;
 using Flagfall.Game.Modes.Shop;
 using Flagfall.Host;
-using Flagfall.Host.UI;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -29,33 +28,34 @@ public sealed class ShopFlowTests
         test.Step(10);
         var pack = Windows.GetUIPopup<UIPopupStaterPack>();
         Assert.NotNull(pack);
-        pack.ClosePopup();
+        // The rate popup of this level opens over it: the player closes both.
+        PlayFlowRig.CloseOffers(test);
         var shopButton = HudButton<ButtonShopGameplay>();
         Assert.True(shopButton.GameObject.ActiveSelf);
 
-        shopButton.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, shopButton);
         test.Step(5);
         var shop = Windows.GetUIPopup<UIShopBackground>();
         Assert.NotNull(shop);
         Assert.Equal(6, shop.listElement.Count(b => b.GameObject.ActiveSelf));
 
-        shop.listElement.Single(b => b.GetIndex() == 1).GetComponent<Button>()!.OnClick.Invoke();
-        shop.btnBuyCoin!.OnClick.Invoke();
-        shop.objButtonSelect!.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, shop.listElement.Single(b => b.GetIndex() == 1));
+        Press.Button(test, shop.btnBuyCoin);
+        Press.On(test, shop.objButtonSelect!);
         test.Step();
         AssertScenery(background: 1, frame: 0);
 
         shop.toggleFrame!.IsOn = true;
-        shop.listFrameElement.Single(b => b.GetIndex() == 1).GetComponent<Button>()!.OnClick.Invoke();
-        shop.btnBuyCoin.OnClick.Invoke();
-        shop.objButtonSelect.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, shop.listFrameElement.Single(b => b.GetIndex() == 1));
+        Press.Button(test, shop.btnBuyCoin);
+        Press.On(test, shop.objButtonSelect);
         test.Step();
         AssertScenery(background: 1, frame: 1);
         Assert.Equal(1000 - 300 - 200, PlayFlowRig.Coins);
 
-        shop.btnClose!.OnClick.Invoke();
+        Press.Button(test, shop.btnClose);
         test.RunUntil(() => Windows.GetUIPopup<UIShopBackground>() is null && !shop.GameObject.ActiveSelf, "the shop to close");
-        shopButton.GetComponent<Button>()!.OnClick.Invoke();
+        Press.On(test, shopButton);
         test.Step(5);
         Assert.Same(shop, Windows.GetUIPopup<UIShopBackground>());
         Assert.Equal(Game.Modes.Shop.ElementShopBackground.EState.Equipped, shop.listElement.Single(b => b.GetIndex() == 1).CurrentState());
@@ -71,6 +71,40 @@ public sealed class ShopFlowTests
         PlayFlowRig.WaitForLevel(test, level);
         test.Step(10);
         Assert.Null(Windows.GetUIPopup<UIPopupStaterPack>());
+    }
+
+    [Fact]
+    public void Each_frame_in_the_shop_is_shown_round_the_board_it_frames_not_as_a_bare_outline()
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+        PlayerInfo.Instance.SetCurrentLevel(5);
+        GameplayManager.FadeAndLoad(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
+        PlayFlowRig.WaitForLevel(test, first);
+        test.Step(10);
+        PlayFlowRig.CloseOffers(test);
+        Press.On(test, HudButton<ButtonShopGameplay>());
+        test.Step(5);
+        var shop = Windows.GetUIPopup<UIShopBackground>()!;
+        shop.toggleFrame!.IsOn = true;
+        test.Step(2);
+
+        var frames = shop.listFrameElement.Where(f => f.GameObject.ActiveSelf).ToList();
+        Assert.Equal(5, frames.Count);
+        foreach (var frame in frames)
+        {
+            var thumb = frame.icon!;
+            Assert.NotNull(thumb.Sprite);
+            var board = thumb.Transform.Parent!.GameObject.GetComponentsInChildren<Host.UI.Image>().Single(i => i.GameObject.Name == "Board");
+            Assert.True(board.GameObject.ActiveInHierarchy);
+            Assert.Same(Flagfall.Scenes.BoardThumbnail.Get(), board.Sprite);
+            // The board fills the frame's opening: drawn before the frame, the same middle, inside its border.
+            Assert.True(board.Transform.GetSiblingIndex() < thumb.Transform.GetSiblingIndex());
+            Assert.Equal(thumb.RectTransform.AnchoredPosition, board.RectTransform.AnchoredPosition);
+            var share = board.RectTransform.SizeDelta / thumb.RectTransform.SizeDelta;
+            Assert.InRange(share.X, 0.9f, 0.97f);
+            Assert.InRange(share.Y, 0.9f, 0.97f);
+        }
     }
 
     private static UISceneGameManager Windows => UISceneGameManager.Instance!;

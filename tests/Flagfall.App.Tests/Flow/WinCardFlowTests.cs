@@ -29,14 +29,13 @@ public sealed class WinCardFlowTests
     {
         using var test = new TestHost();
         PlayFlowRig.Boot(test);
-        var popup = PlayFlowRig.PlayToWin(test);
+        var popup = PlayerHand.PlayToWin(test);
         var arrow = popup.arrowRewards!.indicator!;
-        test.RunUntil(() => popup.btnNextLevel!.IsInteractable(), "Next to become usable");
         float swept = arrow.AnchoredPosition.X;
         test.Step(5);
         Assert.NotEqual(swept, arrow.AnchoredPosition.X);
 
-        EscapeOnPopupsFlowTests.Tap(test, popup.btnNextLevel!);
+        PlayerHand.PressNext(test, popup);
         Assert.True(popup.IsLeaving);
         float held = arrow.AnchoredPosition.X;
         test.Step(20);
@@ -65,7 +64,7 @@ public sealed class WinCardFlowTests
         if (claim)
         {
             SimulatedAds.WaitForLoads(test);
-            popup.ClaimAds();
+            PlayFlowRig.PressClaim(test, popup);
             if (!freeClaim)
             {
                 SimulatedAds.WatchRewarded(test, toTheEnd: true);
@@ -94,7 +93,7 @@ public sealed class WinCardFlowTests
         Assert.False(tutorial.objIconAds!.ActiveInHierarchy);
         Assert.True(tutorial.objIconAds.Transform.IsChildOf(popup.btnClaimAds!.Transform));
 
-        popup.ClaimAds();
+        PlayFlowRig.PressClaim(test, popup);
         test.Step(2);
         Assert.False(tutorial.objIconFree.ActiveInHierarchy);
     }
@@ -137,7 +136,7 @@ public sealed class WinCardFlowTests
         float regionTop = Top(popup.lbTextRegionCountry.RectTransform);
         float gapBefore = Bottom(well) - Top(next);
 
-        popup.ClaimAds();
+        PlayFlowRig.PressClaim(test, popup);
         test.Step(120);
 
         Assert.All(popup.lstObjRewardsAds, o => Assert.False(o.ActiveSelf));

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Flagfall.Game.Ads.Consent;
 using Flagfall.Game.Platform.Consent;
 using Flagfall.Host;
 using Flagfall.Host.Store;
 using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
 using Flagfall.TestSupport;
 
 namespace Flagfall.Game.Tests.Ads;
@@ -20,15 +22,19 @@ public sealed class GDPRConsentTests : IDisposable
         _host.Step(4);
     }
 
+    // The privacy button as the play screen has it: an icon button on a canvas, in the corner below the shop.
     private GDPRButton AddButton()
     {
-        var go = new GameObject("Privacy");
+        var ui = UiBuilder.Current;
+        var canvas = ui.CreateCanvas("Hud");
         GDPRButton button;
         using (GameHost.Require().DeferActivation())
         {
-            button = go.AddComponent<GDPRButton>();
-            button._privacyButton = go.AddComponent<Button>();
-            button.canvasGroup = go.AddComponent<CanvasGroup>();
+            var privacy = ui.CreateIconButton(canvas.Transform, "shield-lock", ButtonStyle.Blue, new Vector2(-80, -240), 110);
+            ((RectTransform)privacy.Transform).AnchorMin = ((RectTransform)privacy.Transform).AnchorMax = Vector2.One;
+            button = privacy.GameObject.AddComponent<GDPRButton>();
+            button._privacyButton = privacy;
+            button.canvasGroup = privacy.GameObject.AddComponent<CanvasGroup>();
         }
         _host.Step(3);
         return button;
@@ -40,12 +46,12 @@ public sealed class GDPRConsentTests : IDisposable
         StartManager(applies: true);
         Assert.NotNull(ConsentDialog.Showing);
 
-        ConsentDialog.Showing!.closeButton!.OnClick.Invoke();
+        Press.Button(_host, ConsentDialog.Showing!.closeButton, "the form's close button");
         _host.Step(4);
         Assert.NotNull(ConsentDialog.Showing);
         Assert.Equal(ConsentStatus.Required, ConsentInformation.Of().ConsentStatus);
 
-        ConsentDialog.Showing!.declineButton!.OnClick.Invoke();
+        Press.Button(_host, ConsentDialog.Showing!.declineButton, "the form's do-not-consent button");
         _host.Step(6);
         Assert.Null(ConsentDialog.Showing);
         Assert.Equal(ConsentStatus.Obtained, ConsentInformation.Of().ConsentStatus);
@@ -64,7 +70,7 @@ public sealed class GDPRConsentTests : IDisposable
         Assert.Equal(1f, button.canvasGroup!.Alpha);
         Assert.True(button._privacyButton!.Interactable);
 
-        button._privacyButton.OnClick.Invoke();
+        Press.Button(_host, button._privacyButton, "the privacy button");
         _host.Step();
         Assert.NotNull(ConsentDialog.Showing);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Platform;
@@ -6,6 +7,7 @@ using Flagfall.Game.Tests.Analytics.Fakes;
 using Flagfall.Host;
 using Flagfall.Host.Events;
 using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
 using Flagfall.TestSupport;
 
 namespace Flagfall.Game.Tests.Ads;
@@ -57,23 +59,25 @@ public sealed class HandleAdsTests : IDisposable
         _analytics.AppsFlyer.Events.Clear();
     }
 
+    // The overlay as the loading scene builds it: on its own canvas above the game, a tap-holding dim with the
+    // not-served popup drawn over it, both hidden.
     private void BuildOverlay()
     {
-        var root = new GameObject("Ui Loading Ads");
+        var ui = UiBuilder.Current;
+        var canvas = ui.CreateCanvas("Ui Loading Ads", 5500);
         using (GameHost.Require().DeferActivation())
         {
-            var overlay = new GameObject("Overlay").AddComponent<CanvasGroup>();
-            overlay.Transform.SetParent(root.Transform);
+            var overlay = UiBuilder.CreateStretched("Overlay", canvas.Transform).GameObject.AddComponent<CanvasGroup>();
+            UiBuilder.CreateDim(overlay.Transform).RaycastTarget = true;
             overlay.GameObject.SetActive(false);
-            var popup = new GameObject("Popup").AddComponent<CanvasGroup>();
+            var popup = UiBuilder.CreateStretched("Popup", canvas.Transform).GameObject.AddComponent<CanvasGroup>();
             popup.Alpha = 0;
-            popup.Transform.SetParent(root.Transform);
-            var label = new GameObject("Description").AddComponent<Text>();
-            label.Transform.SetParent(popup.Transform);
-            var close = new GameObject("Close").AddComponent<Button>();
-            close.Transform.SetParent(popup.Transform);
+            UiBuilder.CreateDim(popup.Transform).RaycastTarget = true;
+            var panel = ui.CreatePanel(popup.Transform, Vector2.Zero, new Vector2(860, 700), "NO AD", ButtonStyle.Red);
+            var label = ui.CreateLabel(panel.Transform, "", 50, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(0, -60), new Vector2(760, 140));
+            var close = ui.CreateButton(panel.Transform, "OK", ButtonStyle.Green, new Vector2(0, -230), new Vector2(400, 140));
             popup.GameObject.SetActive(false);
-            _overlay = root.AddComponent<UiLoadingAds>();
+            _overlay = canvas.GameObject.AddComponent<UiLoadingAds>();
             _overlay._canvasGroup = overlay;
             _overlay._canvasGroupNoInternet = popup;
             _overlay._description = label;
@@ -280,20 +284,25 @@ public sealed class HandleAdsTests : IDisposable
         BuildAds();
         Reachability.InternetReachability = NetworkReachability.NotReachable;
         var group = _overlay._canvasGroupNoInternet!;
+        // Short frames, so the popup is still fading in when the player's tap lands.
+        _host.Backend.FrameDelta = 0.01;
         Reward();
         _host.Step(1);
-        float midFade = group.Alpha;
-        Assert.InRange(midFade, 0.01f, 0.99f);
+        Assert.InRange(group.Alpha, 0.01f, 0.99f);
+        float? atClick = null;
+        _overlay._closeButton!.OnClick.AddListener(() => atClick = group.Alpha);
 
-        _overlay._closeButton!.OnClick.Invoke();
+        Press.Button(_host, _overlay._closeButton, "the popup's OK button");
         Assert.False(_overlay.IsPopupShown);
+        float midFade = Assert.NotNull(atClick);
+        Assert.InRange(midFade, 0.01f, 0.99f);
+        _host.Step(5);
         Assert.Equal(midFade, group.Alpha);
 
         Reward();
         Assert.True(_overlay.IsPopupShown);
         Assert.Equal(midFade, group.Alpha);
-        _host.Step(5);
-        Assert.Equal(1f, group.Alpha);
+        _host.RunUntil(() => group.Alpha == 1f, "the popup to fade in from where it was left", maxFrames: 40);
     }
 
     [Fact]

@@ -12,6 +12,10 @@ namespace Flagfall.Game.Tests.Config;
 /// </summary>
 internal sealed class RemoteConfigRig : IDisposable
 {
+    // Real I/O on the loopback: far more than an answer takes on a busy machine, and only a broken test waits it out.
+    private static readonly TimeSpan AnswerBound = TimeSpan.FromSeconds(20);
+
+    private readonly AnswersInFlight _inFlight = new();
     private int _endLoads;
 
     public RemoteConfigRig(TestHost? host = null)
@@ -41,13 +45,13 @@ internal sealed class RemoteConfigRig : IDisposable
 
     public RemoteConfigRig Service(IFirebaseRemoteConfig service)
     {
-        FirebaseRemoteConfig.Install(service);
+        FirebaseRemoteConfig.Install(new TrackedRemoteService(service, _inFlight));
         return this;
     }
 
     public RemoteConfigRig Check(IFirebaseDependencyCheck check)
     {
-        FirebaseDependencyCheck.Install(check);
+        FirebaseDependencyCheck.Install(new TrackedDependencyCheck(check, _inFlight));
         return this;
     }
 
@@ -68,22 +72,61 @@ internal sealed class RemoteConfigRig : IDisposable
         return this;
     }
 
-    /// <summary>Runs frames, letting real time pass between them, until the load has ended.</summary>
-    public int RunUntilLoaded(double maxRealSeconds = 10) => RunUntil(() => RemoteConfig.Loaded, "the remote configuration load to end", maxRealSeconds);
+    /// <summary>True while an answer of the service or the check has not reached the game.</summary>
+    public bool AnswerInFlight => _inFlight.Any;
 
-    public int RunUntil(Func<bool> condition, string description, double maxRealSeconds = 10)
+    /// <summary>Runs frames until the load has ended (see <see cref="RunUntil"/>).</summary>
+    public int RunUntilLoaded(int maxFrames = 600) => RunUntil(() => RemoteConfig.Loaded, "the remote configuration load to end", maxFrames);
+
+    /// <summary>Runs frames until an answer (the fetch's, or the check's) is on its way and not yet in.</summary>
+    public int RunUntilAnswerInFlight() => RunUntil(() => AnswerInFlight, "an answer to be in flight");
+
+    /// <summary>
+    /// Once an answer is in flight, runs many frames and moves the test's clock to just short of
+    /// <paramref name="limit"/> from now, checking that nothing has ended the wait; then moves it onto the limit.
+    /// The caller checks what passing the limit did.
+    /// </summary>
+    public void MoveTheClockOnto(TimeSpan limit)
     {
-        var end = DateTime.UtcNow + TimeSpan.FromSeconds(maxRealSeconds);
+        var justShort = TimeSpan.FromMilliseconds(10);
+        RunUntilAnswerInFlight();
+        Test.Step(300);
+        Test.Clock.Advance(limit - justShort);
+        Test.Step(5);
+        Assert.True(AnswerInFlight, "the answer came although it hangs");
+        Assert.False(RemoteConfig.Loaded, "the load ended before the clock reached " + limit);
+        Test.Clock.Advance(justShort);
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds. The test's clock stands still meanwhile. After a frame, while an
+    /// answer is in flight (real I/O), it waits for that answer to reach the game, bounded; it fails when the
+    /// answer does not come, or when <paramref name="maxFrames"/> frames pass with nothing in flight.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, string description, int maxFrames = 600)
+    {
         int frames = 0;
+        int idleFrames = 0;
         while (!condition())
         {
-            if (DateTime.UtcNow > end)
-            {
-                throw new TimeoutException($"Waited {maxRealSeconds} s for {description}");
-            }
             Test.Step();
             frames++;
-            Thread.Sleep(1);
+            if (condition())
+            {
+                break;
+            }
+            if (_inFlight.Any)
+            {
+                idleFrames = 0;
+                if (!_inFlight.WaitForOne(AnswerBound))
+                {
+                    throw new TimeoutException($"Waited {AnswerBound.TotalSeconds} s for an answer in flight, for {description}");
+                }
+            }
+            else if (++idleFrames > maxFrames)
+            {
+                throw new TimeoutException($"{maxFrames} frames passed with no answer in flight, waiting for {description}");
+            }
         }
         return frames;
     }

@@ -19,11 +19,17 @@ public class RemoteLoadTests
     {
         using var server = new LoopbackServer(answer, Document, TimeSpan.FromMilliseconds(400));
         // The check answers at once, so the fetch has started when the deadline comes.
-        // The fetch's own time-out is far off: only the load deadline can end a hanging load in time.
+        // The fetch's own time-out is far off: only the load deadline can end a hanging load.
         using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds: 60).Check(new FakeDependencyCheck());
         RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
-        // Only a hanging answer must meet the deadline; the others must not depend on it.
-        rig.Build(deadlineSeconds: answer == LoopbackServer.Answer.Hang ? 0.5f : 600).RunUntilLoaded();
+        rig.Build(deadlineSeconds: 8);
+        if (answer == LoopbackServer.Answer.Hang)
+        {
+            // Only a hanging answer meets the deadline, which the test's clock passes; the others answer first.
+            rig.RunUntilAnswerInFlight();
+            rig.Test.Clock.Advance(TimeSpan.FromSeconds(8));
+        }
+        rig.RunUntilLoaded();
 
         Assert.Equal(expectedCoins, rig.Config.CoinPerLevel);
         Assert.Equal(1, rig.EndLoads);
@@ -31,12 +37,8 @@ public class RemoteLoadTests
         // The hanging answer now arrives, with other values; whatever comes late is ignored.
         server.Document = "{\"CoinPerLevel\": 77}";
         server.Release();
-        rig.RunUntil(() => FirebaseRemoteConfig.DefaultInstance.Info.LastFetchStatus != FirebaseLastFetchStatus.Pending, "the fetch to finish");
-        for (int i = 0; i < 20; i++)
-        {
-            rig.Test.Step();
-            Thread.Sleep(2);
-        }
+        rig.RunUntil(() => !rig.AnswerInFlight, "the fetch's answer to reach the game");
+        rig.Test.Step(20);
         Assert.Equal(expectedCoins, rig.Config.CoinPerLevel);
         Assert.Equal(1, rig.EndLoads);
         Assert.True(RemoteConfig.Loaded);
@@ -73,16 +75,40 @@ public class RemoteLoadTests
         Assert.Equal(1, rig.EndLoads);
     }
 
-    [Fact]
-    public void A_fetch_that_outlasts_its_time_out_fails_and_the_cache_holds()
+    // The limits are longer than the rig waits for an answer, so either limit on the machine's clock fails here.
+    [Theory]
+    [InlineData(60, 600, "fetch failed (no answer within 60 s)")]
+    [InlineData(600, 60, "[RemoteConfig] no answer within 60 s")]
+    public void A_hanging_fetch_ends_at_the_first_limit_the_moment_the_clock_passes_it(int fetchTimeoutSeconds, float deadlineSeconds, string line)
     {
         using var server = new LoopbackServer(LoopbackServer.Answer.Hang, Document);
-        using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds: 0.3);
+        using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds);
         RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
-        rig.Build(deadlineSeconds: 600).RunUntilLoaded();
+        rig.Build(deadlineSeconds);
+
+        // Frames alone, however many, do not end it: both limits are on the clock.
+        rig.MoveTheClockOnto(TimeSpan.FromSeconds(Math.Min(fetchTimeoutSeconds, deadlineSeconds)));
+        rig.RunUntilLoaded();
 
         Assert.Equal(33, rig.Config.CoinPerLevel);
-        Assert.Equal(FirebaseLastFetchStatus.Failure, FirebaseRemoteConfig.DefaultInstance.Info.LastFetchStatus);
+        Assert.True(rig.Test.Logs.Contains(line), string.Join("\n", rig.Test.Logs.Messages));
+        Assert.Equal(1, rig.EndLoads);
+        Assert.Equal(0, server.Answered);
+    }
+
+    [Fact]
+    public void A_calendar_jump_passes_neither_the_deadline_nor_the_time_out()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Answer.Hang, Document);
+        using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds: 5);
+        rig.Build(deadlineSeconds: 8);
+        rig.RunUntilAnswerInFlight();
+
+        rig.Test.Clock.UtcNow += TimeSpan.FromDays(2);
+        rig.Test.Step(5);
+
+        Assert.False(RemoteConfig.Loaded);
+        Assert.True(rig.AnswerInFlight);
     }
 
     [Theory]
@@ -95,7 +121,13 @@ public class RemoteLoadTests
         using var server = new LoopbackServer(answer, Document);
         using var rig = new RemoteConfigRig().Url(server.Url, fetchTimeoutSeconds: 0.3);
         RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
-        rig.Build(deadlineSeconds: 600).RunUntilLoaded();
+        rig.Build(deadlineSeconds: 600);
+        if (answer == LoopbackServer.Answer.Hang)
+        {
+            rig.RunUntilAnswerInFlight();
+            rig.Test.Clock.Advance(TimeSpan.FromSeconds(0.3));
+        }
+        rig.RunUntilLoaded();
 
         Assert.Equal(33, rig.Config.CoinPerLevel);
         var failures = rig.Test.Logs.Messages.Where(m => m.Contains("fetch failed", StringComparison.Ordinal)).ToList();

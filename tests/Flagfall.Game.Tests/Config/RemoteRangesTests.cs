@@ -95,7 +95,8 @@ public sealed class RemoteRangesTests
         { "quizGameConfig", """{"configFeatureGame":{"totalPlay":-1}}""", "configFeatureGame.totalPlay", "3", "\"quizGameConfig.configFeatureGame.totalPlay\" = -1" },
         { "configShopBackground", """{"lstBackground":[{"index":0,"price":0},{"index":1,"price":-1000000},{"index":3,"price":500}]}""", "lstBackground", "2", "\"configShopBackground.lstBackground[1].price\" = -1000000 is outside 0..1000000; the entry is skipped" },
         { "configLuckyWheel", """{"rewards":[null,{"rewards":0,"value":20,"weight":1},null]}""", "rewards", "1", "\"configLuckyWheel.rewards[2]\" is null; the entry is skipped" },
-        { "configLuckyWheel", """{"rewards":[{"rewards":0,"value":2147483647,"weight":1},{"rewards":0,"value":-1000000,"weight":1},{"rewards":9,"value":1,"weight":1}]}""", "rewards", "0", "\"configLuckyWheel.rewards[2].rewards\" = 9 is not a EReward" },
+        { "configLuckyWheel", """{"rewards":[{"rewards":0,"value":2147483647,"weight":1},{"rewards":0,"value":-1000000,"weight":1},{"rewards":9,"value":1,"weight":1}]}""", "rewards", "0", "\"configLuckyWheel.rewards[2].rewards\" = 9 is no EReward value" },
+        { "InterstitialsAdsLogic", """{"InterstitialsAdsLogic":[{"Position":"LevelWin","Enable":true},{"Position":"Elsewhere","Enable":true},{"Position":42,"Enable":true}]}""", "InterstitialsAdsLogic", "1", "\"InterstitialsAdsLogic.InterstitialsAdsLogic[2].Position\" = 42 is no InterstitialsPosition value" },
         { "configRemoteLevel", "{\"lstLevel\":[" + string.Join(",", Enumerable.Range(1, 10_005)) + "]}", "lstLevel", "10000", "has 10005 entries; the 5 past 10000 are dropped" },
     };
 

@@ -47,10 +47,10 @@ public class SdkStartTests
         RemoteConfigRig.SeedCache(nameof(RemoteConfig.CoinPerLevel), 33);
         rig.Build(deadlineSeconds: 0.5f);
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        rig.RunUntilLoaded();
-        // Half a second on the machine's clock, however many frames ran meanwhile.
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.5, 5);
+        // Half a second on the host's clock, however many frames run meanwhile.
+        rig.MoveTheClockOnto(TimeSpan.FromSeconds(0.5));
+        rig.Test.Step();
+        Assert.True(RemoteConfig.Loaded);
         Assert.Equal(33, rig.Config.CoinPerLevel);
 
         // The SDK comes up late: nothing is fetched and nothing changes.

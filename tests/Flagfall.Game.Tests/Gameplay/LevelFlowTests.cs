@@ -10,7 +10,7 @@ public sealed class LevelFlowTests
 
     private static void PlaceByTap(SyntheticLevel level, int index)
     {
-        level[index].MouseDown();
+        level.Tap(index);
         level.Test.RunUntil(() => !level.Level.IsObjectBusy(), "the piece is placed");
     }
 

@@ -10,7 +10,8 @@ namespace Flagfall.Game.Tests.Gameplay;
 
 /// <summary>
 /// A level of plain square pieces made in code, one per given layer set, laid side by side at their
-/// targets; for the step questions, which only need layers and a step list.
+/// targets; for the step questions, which only need layers and a step list. A camera straight above sees
+/// every piece at its start and at its target, so taps go through the pointer and the level's own hit test.
 /// </summary>
 internal sealed class SyntheticLevel : IDisposable
 {
@@ -30,6 +31,15 @@ internal sealed class SyntheticLevel : IDisposable
         links.Analytics = Recorder;
         links.Sounds = Recorder;
         links.Rules = Rules;
+
+        // Orthographic from above: pieces lie along x two apart, between their targets (z 0) and starts (z 5).
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        Camera = cameraObject.AddComponent<Camera>();
+        Camera.Orthographic = true;
+        Camera.OrthographicSize = 10f;
+        float middle = Math.Max(0, layers.Length - 1);
+        cameraObject.Transform.Position = new Vector3(middle, 10, 2.5f);
+        cameraObject.Transform.LookAt(new Vector3(middle, 0, 2.5f), -Vector3.UnitZ);
 
         var root = new GameObject("Level");
         Level = root.AddComponent<LevelItem>();
@@ -67,6 +77,8 @@ internal sealed class SyntheticLevel : IDisposable
 
     public LevelItem Level { get; }
 
+    public Camera Camera { get; }
+
     public EntityPieceGame this[int index] => (EntityPieceGame)Level.entities[index];
 
     public ColliderChildObject Trigger(int index) => this[index].GetComponent<ColliderChildObject>()!;
@@ -80,6 +92,46 @@ internal sealed class SyntheticLevel : IDisposable
             this[i].SetPieceToTarget();
             Level.AddStepEntity(this[i]);
         }
+    }
+
+    /// <summary>
+    /// A player's tap on the piece: a screen point where the level's raycast finds it first goes through the
+    /// pointer; the tap must reach the piece (its tap sound plays, whatever the piece then decides), else the
+    /// test fails naming the piece.
+    /// </summary>
+    public void Tap(int index)
+    {
+        var piece = this[index];
+        var point = PointOn(piece) ?? throw new InvalidOperationException($"no point of {piece.Name} is in front on screen to tap");
+        int before = TapSounds();
+        Test.Backend.Input.Tap(point);
+        Test.Step(2);
+        if (TapSounds() == before)
+        {
+            throw new InvalidOperationException($"the tap at {point} aimed at {piece.Name} did not reach it through the level's hit test");
+        }
+    }
+
+    private int TapSounds() => Recorder.Log.Count(l => l == "sound:" + GameplaySoundKeys.TapObject);
+
+    private Vector2? PointOn(EntityPieceGame piece)
+    {
+        var physics = MaskPhysics.For(Test.Host);
+        var m = piece.lstCollider[0].WorldMatrix;
+        for (int i = 1; i < 8; i++)
+        {
+            for (int j = 1; j < 8; j++)
+            {
+                var world = Vector3.Transform(new Vector3(i / 8f - 0.5f, 0, j / 8f - 0.5f), m);
+                var screen = Camera.WorldToScreenPoint(world);
+                var point = new Vector2(screen.X, screen.Y);
+                if (physics.Raycast(Camera.ScreenPointToRay(point), out var hit) && piece.IsInsideCollider(hit.Collider))
+                {
+                    return point;
+                }
+            }
+        }
+        return null;
     }
 
     public void Dispose() => Test.Dispose();

@@ -125,7 +125,7 @@ public sealed class HintFlowTests
     {
         using var rig = new HintRig(newHint: true);
         Button(rig);
-        rig.Level[0].MouseDown();
+        rig.Level.Tap(0);
         Assert.True(rig.Level.Level.IsObjectMoving());
 
         rig.Screen.OpenHint();

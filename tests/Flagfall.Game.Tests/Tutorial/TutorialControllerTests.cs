@@ -35,7 +35,7 @@ public sealed class TutorialControllerTests
 
         public void Tap(int index)
         {
-            Level[index].MouseDown();
+            Level.Tap(index);
             Level.Test.RunUntil(() => !Level.Level.IsObjectBusy(), "the piece settles");
         }
 

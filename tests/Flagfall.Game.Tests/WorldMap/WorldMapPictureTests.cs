@@ -63,7 +63,7 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
     }
 
     [Fact]
-    public void A_visit_during_the_prefetch_waits_for_it_and_then_redraws_only_the_countries_it_changed()
+    public async Task A_visit_during_the_prefetch_waits_for_it_and_then_redraws_only_the_countries_it_changed()
     {
         using var test = new TestHost();
         var cache = WorldMapPictureCache.Current;
@@ -73,11 +73,14 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
         var visit = new Dictionary<string, ECountryLook>(prefetched) { ["France"] = ECountryLook.Flag, ["Spain"] = ECountryLook.Default };
         cache.Request(WorldMapArt.Load(built.Out), visit, Width);
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (cache.IsDrawing && clock.Elapsed < TimeSpan.FromSeconds(60))
+        while (cache.IsDrawing)
         {
+            // Each drawing is real work on a worker: wait for it, bounded, then take it as a frame would.
+            if (cache.Drawing is { } drawing)
+            {
+                await drawing.WaitAsync(TimeSpan.FromSeconds(60));
+            }
             cache.TryFinish(test.Backend);
-            Thread.Sleep(5);
         }
 
         Assert.False(cache.IsDrawing);

@@ -99,4 +99,7 @@ internal sealed class WorldMapPictureCache
 
     /// <summary>True while a drawing runs or waits.</summary>
     public bool IsDrawing => _drawing is not null || _queued is not null;
+
+    /// <summary>The drawing under way, until <see cref="TryFinish"/> takes it; null when none runs.</summary>
+    public Task? Drawing => _drawing;
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Net.Http.Headers;
 using Flagfall.Host;
@@ -23,6 +22,7 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
 
     private readonly HttpClient? _http;
     private readonly Uri? _uri;
+    private readonly TimeProvider _clock;
     private readonly object _gate = new();
     private IReadOnlyList<KeyValuePair<string, string>> _active = [];
     private Dictionary<string, string> _activeByKey = new(StringComparer.Ordinal);
@@ -33,6 +33,9 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
     public FirebaseRemoteConfig(FirebaseRemoteConfigOptions options)
     {
         Options = options;
+        // The host's steady clock: the machine's in the game, so the time-out passes in real seconds, and the
+        // test's in a test, which passes it without waiting.
+        _clock = GameHost.Current?.WallClock.TimeProvider ?? TimeProvider.System;
         _settings = new FirebaseConfigSettings { FetchTimeoutInMilliseconds = ToMilliseconds(options.FetchTimeoutSeconds) };
         if (Uri.TryCreate(options.Url?.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
         {
@@ -138,7 +141,7 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
         {
             settings = _settings;
             if (_lastSuccessTimestamp >= 0 &&
-                Stopwatch.GetElapsedTime(_lastSuccessTimestamp).TotalMilliseconds < settings.MinimumFetchIntervalInMilliseconds)
+                _clock.GetElapsedTime(_lastSuccessTimestamp).TotalMilliseconds < settings.MinimumFetchIntervalInMilliseconds)
             {
                 // Too soon after the last fetch: the values in hand stand, as a successful fetch.
                 _info = new FirebaseConfigInfo(FirebaseLastFetchStatus.Success, FirebaseFetchFailureReason.Invalid);
@@ -152,7 +155,7 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
         }
         IReadOnlyList<KeyValuePair<string, string>> document;
         var timeLimit = TimeSpan.FromMilliseconds(Math.Max(1, settings.FetchTimeoutInMilliseconds));
-        using var timeout = new CancellationTokenSource(timeLimit);
+        using var timeout = new CancellationTokenSource(timeLimit, _clock);
         try
         {
             using var response = await _http.GetAsync(_uri, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
@@ -189,7 +192,7 @@ public sealed class FirebaseRemoteConfig : IFirebaseRemoteConfig, IDisposable
         {
             _active = document;
             _activeByKey = byKey;
-            _lastSuccessTimestamp = Stopwatch.GetTimestamp();
+            _lastSuccessTimestamp = _clock.GetTimestamp();
             _info = new FirebaseConfigInfo(FirebaseLastFetchStatus.Success, FirebaseFetchFailureReason.Invalid);
         }
         return true;

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Host;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Platform;
 using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
 using Flagfall.TestSupport;
 
 namespace Flagfall.Game.Tests.Framework.UI;
@@ -283,16 +285,15 @@ public sealed class UIManagerTests : IDisposable
         var manager = NewManager();
         _host.Step();
         var template = PopupTemplate<Dialog>("Kept", keep: true);
-        var buttonObject = new GameObject("Close", template.Transform);
-        buttonObject.AddComponent<RectTransform>();
+        var buttonObject = UiBuilder.CreateRect("Close", template.Transform, new Vector2(400, 800), new Vector2(120, 120)).GameObject;
         buttonObject.AddComponent<Image>();
         template.GetComponent<Dialog>()!.btnClose = buttonObject.AddComponent<Button>();
 
         var popup = manager.OpenUI<Dialog>(template)!;
-        popup.btnClose!.OnClick.Invoke();
+        Press.Button(_host, popup.btnClose, "the popup's close button");
         Assert.Empty(manager.Popups);
         _host.RunUntil(() => !popup.GameObject.ActiveSelf, "the popup hides");
-        Assert.Equal(0, popup.btnClose.OnClick.ListenerCount);
+        Assert.Equal(0, popup.btnClose!.OnClick.ListenerCount);
 
         manager.OpenUI<Dialog>(template);
         Assert.Equal(1, popup.btnClose.OnClick.ListenerCount);
