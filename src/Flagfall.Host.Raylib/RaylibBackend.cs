@@ -18,12 +18,11 @@ public sealed class RaylibBackend : IHostBackend
 
     private readonly RaylibRenderer _renderer;
     private readonly IAudioBackend _audio;
-    private readonly RenderFrame _lastFrame = new();
+    private readonly FrameRepeat _shown = new();
     private readonly FramePacer _pacer = new();
     private readonly List<KeyboardKey> _queuedKeys = new(8);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Action<string>? _log;
-    private bool _hasFrame;
     private bool _closeRequested;
     private int _requestedFrameRate = 60;
     private int _refreshRate;
@@ -198,10 +197,17 @@ public sealed class RaylibBackend : IHostBackend
     {
         long start = Stopwatch.GetTimestamp();
         var size = FramebufferSize;
-        RL.BeginDrawing();
-        _renderer.Draw(frame, size.Width, size.Height);
-        RL.EndDrawing();
-        Remember(frame);
+        if (_shown.SameAsShown(frame, size, RL.IsWindowFocused()))
+        {
+            // The picture on screen is this frame's: only the window's events are taken, as presenting would.
+            RL.PollInputEvents();
+        }
+        else
+        {
+            RL.BeginDrawing();
+            _renderer.Draw(frame, size.Width, size.Height);
+            RL.EndDrawing();
+        }
         long drawn = Stopwatch.GetTimestamp();
         LastDrawSeconds = Stopwatch.GetElapsedTime(start, drawn).TotalSeconds;
         Pace();
@@ -218,7 +224,7 @@ public sealed class RaylibBackend : IHostBackend
     public bool SaveScreenshot(string path)
     {
         var size = FramebufferSize;
-        if (!_hasFrame || size.Width <= 0 || size.Height <= 0)
+        if (_shown.Shown is not { } shown || size.Width <= 0 || size.Height <= 0)
         {
             return false;
         }
@@ -227,7 +233,7 @@ public sealed class RaylibBackend : IHostBackend
         try
         {
             RL.BeginTextureMode(target);
-            _renderer.Draw(_lastFrame, size.Width, size.Height);
+            _renderer.Draw(shown, size.Width, size.Height);
             RL.EndTextureMode();
             var image = RL.LoadImageFromTexture(target.Texture);
             try
@@ -281,16 +287,6 @@ public sealed class RaylibBackend : IHostBackend
         }
         // Silent voices still last as long as their clips, so waits for a sound to end behave the same.
         return new SilentAudio(() => RealTimeSeconds);
-    }
-
-    private void Remember(RenderFrame frame)
-    {
-        _lastFrame.Clear();
-        _lastFrame.ClearColor = frame.ClearColor;
-        _lastFrame.Camera = frame.Camera;
-        _lastFrame.Quads.AddRange(frame.Quads);
-        _lastFrame.Commands.AddRange(frame.Commands);
-        _hasFrame = true;
     }
 
     private void Pace()

@@ -39,6 +39,7 @@ public sealed class GameHost : IDisposable
             throw new InvalidOperationException("A game host is already running here; dispose it first.");
         }
         Backend = backend;
+        Platform.NativeHeap.KeepLargeBlocksApart();
         Options = options ?? new HostOptions();
         DataDirectory = DataPaths.ResolveDataDirectory(Options.DataDirectory);
         Directory.CreateDirectory(DataDirectory);

@@ -26,6 +26,7 @@ internal static class BareWindow
         RL.InitWindow(540, 960, "bare window");
         var stats = new WindowFrames("bare");
         var interval = TimeSpan.FromSeconds(1.0 / 60);
+        ProcessCpu cpu = default;
         for (int i = 0; i < frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -40,6 +41,7 @@ internal static class BareWindow
                 GC.GetAllocatedBytesForCurrentThread() - before);
             if (i == 0)
             {
+                cpu = ProcessCpu.Start();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark first_frame {(DateTime.Now - processStart).TotalSeconds:F3}"));
             }
             var left = interval - Stopwatch.GetElapsedTime(start);
@@ -48,6 +50,7 @@ internal static class BareWindow
                 Thread.Sleep(left);
             }
         }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark cpu_per_second {cpu.PerSecond():F3}"));
         Console.WriteLine(stats.ToRecord());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark peak_total {ProcessMemory.PeakMiB():F1}"));
         RL.CloseWindow();

@@ -58,8 +58,9 @@ internal static class WindowBench
             return 0;
         }
         Console.WriteLine($"window: playing a session of {levels} levels, the world map after level 190 and a skip of Fiji...");
-        var game = ChildRun.Start([Self, "window", "--child", "game", "--levels", levels.ToString(CultureInfo.InvariantCulture)], [], null, _sessionLimit);
+        // The bare window's session just before the game's, so both meet the machine in much the same load.
         var bare = ChildRun.Start([Self, "window", "--child", "bare", "--frames", "600"], [], null, _startLimit);
+        var game = ChildRun.Start([Self, "window", "--child", "game", "--levels", levels.ToString(CultureInfo.InvariantCulture)], [], null, _sessionLimit);
         if (!game.Completed || !bare.Completed)
         {
             foreach (var line in game.Lines.Where(l => l.StartsWith("mark ", StringComparison.Ordinal) || l.StartsWith("memory ", StringComparison.Ordinal)
@@ -111,13 +112,7 @@ internal static class WindowBench
                 Directory.Delete(data, recursive: true);
             }
         }
-        table.AddStartUp(Median(bareFirst), Median(gameFirst), Median(gameInteractive), runs);
+        table.AddStartUp(bareFirst, gameFirst, gameInteractive);
         return true;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }

@@ -47,6 +47,7 @@ internal sealed class WindowGameSession
     private UIPopupWinLevelGame? _popup;
     private int _popupFrames;
     private int _levelFrames;
+    private ProcessCpu _steadyCpu;
     private bool _skipPressed;
     private bool _done;
     private string _segment = "boot";
@@ -218,7 +219,8 @@ internal sealed class WindowGameSession
         }
         if (ui.GetUIPopup<PopupResultQuizGame>() is { } result)
         {
-            _segment = "levels";
+            // From the quiz's result through Home to the next level running: the scene change after a quiz.
+            _segment = "after_quiz";
             if (result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button Home") is { } home && home.IsInteractable())
             {
                 home.OnClick.Invoke();
@@ -227,7 +229,7 @@ internal sealed class WindowGameSession
         }
         if (ui.GetUIPopup<UIQuizGameplay>() is { } quiz && quiz.GameObject.ActiveInHierarchy)
         {
-            _segment = "levels";
+            _segment = "quiz";
             if (QuizGameController.Instance is { canTouchAnswer: true } && quiz.elements.Find(e => e.IsTrueAnswer()) is { btnAnswer: { } right }
                 && right.IsInteractable())
             {
@@ -291,16 +293,22 @@ internal sealed class WindowGameSession
         if (measured)
         {
             _segment = _popupFrames <= PopupOpeningFrames ? "popup_opening" : "popup_steady";
+            if (_popupFrames == PopupOpeningFrames)
+            {
+                _steadyCpu = ProcessCpu.Start();
+            }
             if (_popupFrames >= PopupOpeningFrames + _popupSteadyFrames)
             {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark cpu_popup_steady {_steadyCpu.PerSecond():F3}"));
                 _done = true;
             }
             return;
         }
         if (_popupFrames >= PopupPassFrames && popup.btnNextLevel is { Interactable: true } next)
         {
-            // The frames from Next after level 190 up to level 191 running are the world map's.
-            _segment = CurrentLevel == WorldMapLevel ? "world_map_190" : "levels";
+            // The frames from Next up to the next level running are a scene change: through the world map (after level
+            // 190 measured on its own), or a quiz.
+            _segment = CurrentLevel == WorldMapLevel ? "world_map_190" : "scene_change";
             next.OnClick.Invoke();
         }
     }

@@ -7,29 +7,53 @@ internal sealed class WindowTable
 {
     private readonly List<(string Figure, string Bare, string Game, string Ratio)> _rows = [];
 
-    public void AddStartUp(double bareFirstMs, double gameFirstMs, double interactiveMs, int runs)
+    /// <summary>
+    /// Start-up from fresh processes, a bare window and then the game, pair by pair: medians and spreads (least to
+    /// most), and the median of the pairs' ratios, so a pair taken in a busier moment weighs as one.
+    /// </summary>
+    public void AddStartUp(IReadOnlyList<double> bareFirstMs, IReadOnlyList<double> gameFirstMs, IReadOnlyList<double> clickMs)
     {
-        Row($"first frame, process start (median of {runs})", Seconds(bareFirstMs), Seconds(gameFirstMs), Ratio(gameFirstMs, bareFirstMs));
-        Row($"level 1 taking taps (median of {runs})", "goal 1.800 s", Seconds(interactiveMs), "");
+        int runs = bareFirstMs.Count;
+        var ratios = gameFirstMs.Select((g, i) => g / bareFirstMs[i]).ToList();
+        Row($"first frame, process start (median, spread of {runs} pairs)", SecondsSpread(bareFirstMs), SecondsSpread(gameFirstMs),
+            F($"{Median(ratios):F2}x ({ratios.Min():F2}-{ratios.Max():F2}), goal 1.50x"));
+        Row($"level 1 takes a click (median, spread of {runs})", "goal 1.500 s", SecondsSpread(clickMs), "");
     }
 
     public void AddSession(Records game, Records bare)
     {
         Row("peak memory, level 1 to the win popup", MiB(bare.Get("mark peak_total")), MiB(game.Get("mark peak_level1")),
-            Ratio(game.Get("mark peak_level1"), bare.Get("mark peak_total")));
+            Ratio(game.Get("mark peak_level1"), bare.Get("mark peak_total")) + ", goal 1.50x");
         double after10 = game.Get("memory after_10", "rss");
         foreach (int level in new[] { 1, 10, 50, 100 })
         {
             double rss = game.Get($"memory after_{level}", "rss");
             Row($"memory after level {level} (resident, managed)", "",
-                $"{MiB(rss)} ({MiB(game.Get($"memory after_{level}", "managed"))})", level > 10 ? Ratio(rss, after10) + " of level 10" : "");
+                $"{MiB(rss)} ({MiB(game.Get($"memory after_{level}", "managed"))})", level > 10 ? Ratio(rss, after10) + " of level 10" + (level == 100 ? ", goal 1.10x" : "") : "");
         }
-        Row("world map after level 190: longest update", "goal 100 ms", Ms(game.Get("frames world_map_190", "update_max")), "");
-        Row("world map after level 190: update over 8 ms", "", Count(game.Get("frames world_map_190", "update_over_8ms")), "");
+        Row("a static screen (Fiji's win popup open): CPU seconds a second", F($"{bare.Get("mark cpu_per_second"):F2}"),
+            F($"{game.Get("mark cpu_popup_steady"):F2}"), Ratio(game.Get("mark cpu_popup_steady"), bare.Get("mark cpu_per_second")) + ", goal 2.00x");
+        // A scene change's longest update, beside one frame's budget at 60 frames a second.
         foreach (var (segment, label) in new[]
         {
+            ("boot", "loading to level 1"),
+            ("scene_change", "Next through the world map to the next level"),
+            ("after_quiz", "a quiz's result to the next level"),
+            ("world_map_190", "Next through the world map after level 190"),
+        })
+        {
+            double longest = game.Get($"frames {segment}", "update_max");
+            Row($"{label}: longest update", "goal 16.7 ms", Ms(longest), double.IsNaN(longest) ? "not in this session" : longest <= 16.7 ? "met" : "not met");
+        }
+        foreach (var (segment, label) in new[]
+        {
+            ("boot", "loading to level 1"),
             ("level1", "level 1 played"),
             ("levels", "the other levels and their popups"),
+            ("scene_change", "Next through the world map to the next level"),
+            ("quiz", "the quizzes"),
+            ("after_quiz", "a quiz's result to the next level"),
+            ("world_map_190", "Next through the world map after level 190"),
             ("skip", "Fiji: the skip, its ad, the confetti"),
             ("popup_opening", "Fiji: the win popup opening"),
             ("popup_steady", "Fiji: the win popup open"),
@@ -57,7 +81,13 @@ internal sealed class WindowTable
 
     private void Row(string figure, string bare, string game, string ratio) => _rows.Add((figure, bare, game, ratio));
 
-    private static string Seconds(double ms) => F($"{ms / 1000:F3} s");
+    private static string SecondsSpread(IReadOnlyList<double> ms) => F($"{Median(ms) / 1000:F3} s ({ms.Min() / 1000:F3}-{ms.Max() / 1000:F3})");
+
+    private static double Median(IReadOnlyList<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
 
     private static string Ms(double ms) => F($"{ms:F1} ms");
 

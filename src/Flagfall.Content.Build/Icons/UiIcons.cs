@@ -53,6 +53,8 @@ public static class UiIcons
         "ball-football",
         // The HUD's pause button and the rate-us popup's face.
         "player-pause", "mood-happy",
+        // The home screen's category grid.
+        "category",
     ];
 
     public static string SourceFile(string packagesDir, string icon, string style = "outline") =>

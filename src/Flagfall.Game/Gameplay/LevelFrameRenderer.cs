@@ -46,8 +46,9 @@ public sealed class LevelFrameRenderer : Behaviour
         }
         var screen = backend.FramebufferSize;
         int width = Math.Clamp(Math.Max(screen.Width, screen.Height), 64, maxPixels);
-        var image = _material.Rasterize(width);
-        _texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+        var material = _material;
+        // The chosen frame is the same from level to level: its texture is kept for the next one.
+        _texture = ArtTextureCache.Current.Acquire(backend, material, width, () => material.Rasterize(width));
         quad.Texture = _texture;
         quad.Tint = new Host.Platform.Rgba32(255, 255, 255);
     }
@@ -58,7 +59,10 @@ public sealed class LevelFrameRenderer : Behaviour
         {
             return;
         }
-        GameHost.Current?.Backend.DestroyTexture(_texture);
+        if (GameHost.Current?.Backend is { } backend)
+        {
+            ArtTextureCache.Current.Release(backend, _texture);
+        }
         if (GetComponent<QuadRenderer>() is { } quad && quad.Texture == _texture)
         {
             quad.Texture = 0;

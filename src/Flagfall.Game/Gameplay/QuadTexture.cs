@@ -14,6 +14,9 @@ public abstract class QuadTexture : Behaviour
     /// <summary>Makes the texture for <paramref name="quad"/>, or answers 0 for none.</summary>
     protected abstract int CreateTexture(QuadRenderer quad, IHostBackend backend);
 
+    /// <summary>Lets go of a texture from <see cref="CreateTexture"/>: frees it, unless it is shared.</summary>
+    protected virtual void ReleaseTexture(int texture, IHostBackend backend) => backend.DestroyTexture(texture);
+
     protected override void OnEnable()
     {
         var quad = GetComponent<QuadRenderer>();
@@ -35,7 +38,10 @@ public abstract class QuadTexture : Behaviour
         {
             return;
         }
-        GameHost.Current?.Backend.DestroyTexture(_texture);
+        if (GameHost.Current?.Backend is { } backend)
+        {
+            ReleaseTexture(_texture, backend);
+        }
         var quad = GetComponent<QuadRenderer>();
         if (quad is not null && quad.Texture == _texture)
         {

@@ -285,6 +285,8 @@ internal sealed class SceneSystem
                 Log.Exception(e, $"Scene-loaded listener for \"{scene.Name}\"");
             }
         }
+        // What the scenes before this one held natively (their pixels, textures, parsed art) is freed by now.
+        Platform.NativeHeap.TrimSoon();
         op.Complete();
     }
 

@@ -419,16 +419,26 @@ internal sealed class FlowTour(FlowAutoplay.Stage stage, string dataDirectory, T
         int coins = PlayerInfo.Instance.Coin;
         int index = CPrefs.GetInt(ConfigBossMode.PREF_COUNTER_INDEX_BOSS_MODE, 0);
         var normal = LevelItem.Instance;
-        // The play button wants a rewarded ad ready.
-        stage.RunUntil(() => AdsManager.Instance is { IsRewardedAvailable: true }, 60 * 30);
-        var play = offer.GetComponentsInChildren<Button>().FirstOrDefault(b => b != offer.btnClose && b.GameObject.ActiveInHierarchy);
-        if (Failed(Press.Press(play, "Play on the boss offer")) is { } failed)
+        // The play button wants a rewarded ad watched to its end. The network may have none ready, or fail to
+        // display the one it had: as a player would, wait for the next ad and press Play again, a few times.
+        bool started = false;
+        for (int attempt = 0; attempt < 3 && !started; attempt++)
         {
-            return failed;
+            stage.RunUntil(() => AdsManager.Instance is { IsRewardedAvailable: true }, 60 * 90);
+            if (UiLoadingAds.Current is { IsPopupShown: true } overlay && Failed(Press.Press(overlay._closeButton, "OK on the ads popup")) is { } okFailed)
+            {
+                return okFailed;
+            }
+            var play = offer.GetComponentsInChildren<Button>().FirstOrDefault(b => b != offer.btnClose && b.GameObject.ActiveInHierarchy);
+            if (Failed(Press.Press(play, "Play on the boss offer")) is { } failed)
+            {
+                return failed;
+            }
+            started = WaitFor(() => LevelBossModeController.Instance is not null && GameplayManager.Instance?.State == EGameState.Running, 60 * 20);
         }
-        if (!WaitFor(() => LevelBossModeController.Instance is not null && GameplayManager.Instance?.State == EGameState.Running, StepFrames))
+        if (!started)
         {
-            return "FAILED: the boss run did not start after Play and its ad";
+            return "FAILED: the boss run did not start after Play and its ad, three times";
         }
         var run = LevelBossModeController.Instance!;
         var record = run.configBossMode;

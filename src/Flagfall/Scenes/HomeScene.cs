@@ -62,9 +62,10 @@ internal static class HomeScene
             windows.allowBackkey = true;
             windows.uIShopBackground = ShopBuilder.BuildPopup(ui, content);
             (windows.popupLuckyWheel, windows.popupShowRewards, var wheelSprite, var pointer) = LuckyWheelBuilder.BuildPopups(ui);
-            var collectionRect = FeatureRow(ui, root, screen, wheelSprite, pointer);
+            var collectionRect = FeatureRow(ui, root, screen, windows, wheelSprite, pointer);
             (windows.uiPoupCollectionV3, windows.popupLevelCollectionV3, windows.popupLevelSelection, windows.canvasPopupCollectionTutorial) =
                 CollectionBuilder.BuildPopups(ui, collectionRect);
+            windows.popupCollection = CategoryGridBuilder.Build(ui, content.Catalogue);
         }
         // As in the play scene, every canvas grows with the window: the sky fills it, the coins hang from its corner.
         foreach (var rootObject in scene.GetRootGameObjects())
@@ -150,7 +151,7 @@ internal static class HomeScene
 
     // The wheel, the shop and the collections side by side, each named under its button. Returns the collection
     // button's rectangle, where the collection tutorial's icon flies.
-    private static RectTransform FeatureRow(UiBuilder ui, RectTransform root, UISceneHomeV2 screen, Sprite wheelSprite, Sprite pointer)
+    private static RectTransform FeatureRow(UiBuilder ui, RectTransform root, UISceneHomeV2 screen, UIHomeV2Manager windows, Sprite wheelSprite, Sprite pointer)
     {
         var row = UiBuilder.CreateRect("Feature Buttons", root, new Vector2(0, -470), new Vector2(960, 260));
         var (wheel, wheelButton) = LuckyWheelBuilder.WheelButton(ui, row, new Vector2(-300, 20), 180, wheelSprite, pointer);
@@ -168,6 +169,10 @@ internal static class HomeScene
         var unit = collection.GameObject.AddComponent<ButtonUICollectionMode>();
         collection.OnClick.AddListener(unit.OpenPopupCollection);
         Caption(ui, collection.Transform, "Collections");
+        // The collections by category, on the collection button's corner: shown whenever the collections are.
+        var categories = ui.CreateIconButton(collection.Transform, "category", ButtonStyle.Yellow, new Vector2(78, 78), 84, filled: true);
+        categories.GameObject.Name = "Button Categories";
+        categories.OnClick.AddListener(windows.OpenPopupCollection);
         screen.iconCollection = unit;
         screen.lstBaseElementUnit.Add(unit);
         collection.GameObject.SetActive(false);

@@ -74,34 +74,93 @@ internal sealed class ModesDemoDirector : Behaviour
     }
 
     // The tutorial taken, the continents opened, a level of one continent played to its win and Next pressed:
-    // back in the normal level, the continents show the level passed.
-    private static IEnumerator PlayCollection(string tile, string? level)
+    // back in the normal level, the continents show the level passed. Each step is saved in the data folder.
+    private IEnumerator PlayCollection(string tile, string? level)
     {
+        string folder = script == Script.Themed ? "themed-demo" : "collection-demo";
         yield return new WaitForSeconds(3.5f);
-        Press("Button Got it");
+        yield return DemoTaps.PressWhenFree("Button Got it");
         yield return new WaitForSeconds(2f);
-        Press("Button Collection");
+        // The starter pack's offer came up under the tutorial: closed with its X, as a player would.
+        if (DemoTaps.FoldBanner())
+        {
+            yield return new WaitForSeconds(1f);
+        }
+        foreach (var popup in FindObjectsOfType<Game.Framework.UI.UIPopup>())
+        {
+            if (popup.btnClose is { } close && close.IsInteractable())
+            {
+                DemoTaps.Press(close);
+                yield return new WaitForSeconds(1f);
+            }
+        }
+        DemoSteps.Save(folder, "button");
+        yield return DemoTaps.PressWhenFree("Button Collection");
         yield return new WaitForSeconds(2f);
-        Press(tile);
+        DemoSteps.Save(folder, "continents");
+        yield return DemoTaps.PressWhenFree(tile);
         yield return new WaitForSeconds(2f);
+        DemoSteps.Save(folder, "levels");
         foreach (var element in FindObjectsOfType<Game.Modes.Collection.ElementLevelCollectionV3>())
         {
             if (level is null || element.cachedInfo?.levelName == level)
             {
-                element.PlayLevel();
+                DemoTaps.ShowInList((RectTransform)element.Transform);
+                yield return new WaitForSeconds(0.5f);
+                DemoTaps.Press(element.GetComponent<Button>()!);
                 break;
             }
         }
-        yield return new WaitUntil(() => GameConstant.ModeGame == EModeGame.Collection && Game.Gameplay.LevelItem.Instance != null
-            && Game.Gameplay.Flow.GameplayManager.Instance?.State == Game.Gameplay.EGameState.Running);
-        yield return new WaitForSeconds(1.5f);
+        // A level behind an ad: the rewarded ad watched to its end, then closed to collect the level.
+        while (!(GameConstant.ModeGame == EModeGame.Collection && Game.Gameplay.LevelItem.Instance != null
+            && Game.Gameplay.Flow.GameplayManager.Instance?.State == Game.Gameplay.EGameState.Running))
+        {
+            if (DemoTaps.CloseFullScreenAd())
+            {
+                yield return new WaitForSecondsRealtime(0.5f);
+            }
+            yield return null;
+        }
+        // Game time stands still under a full-screen ad (an interstitial may come up as the level starts): the
+        // moment before play is counted on the real clock, closing the ad once it can be.
+        for (float waited = 0; waited < 1.5f; waited += Time.UnscaledDeltaTime)
+        {
+            DemoTaps.CloseFullScreenAd();
+            yield return null;
+        }
         var autoplay = new GameObject("Demo Autoplay").AddComponent<PlaySceneAutoplay>();
-        yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<Game.Gameplay.UI.UIPopupWinLevelGame>() is not null);
+        while (UISceneGameManager.Instance?.GetUIPopup<Game.Gameplay.UI.UIPopupWinLevelGame>() is null)
+        {
+            // An interstitial may come up as the level starts: closed once it can be.
+            if (DemoTaps.CloseFullScreenAd())
+            {
+                yield return new WaitForSecondsRealtime(0.5f);
+            }
+            yield return null;
+        }
         Destroy(autoplay.GameObject);
         yield return new WaitForSeconds(2.5f);
-        Press("Button Next");
+        if (DemoTaps.FoldBanner())
+        {
+            yield return new WaitForSeconds(1f);
+        }
+        DemoSteps.Save(folder, "level won");
+        yield return DemoTaps.PressWhenFree("Button Next");
+        // The interstitial after a win, closed once its close button shows; then the continents open again.
+        while (UISceneGameManager.Instance?.GetUIPopup<Game.Modes.Collection.UIPopupCollectionV3>() is null)
+        {
+            if (DemoTaps.CloseFullScreenAd())
+            {
+                yield return new WaitForSecondsRealtime(0.5f);
+            }
+            yield return null;
+        }
+        yield return new WaitForSeconds(2f);
+        DemoSteps.Save(folder, "passed");
     }
 
+    // The other scripts' presses (and the quiz demo's) still run the button's listeners directly; the collection
+    // script presses through the input (DemoTaps).
     internal static void Press(string name)
     {
         foreach (var button in FindObjectsOfType<Button>())

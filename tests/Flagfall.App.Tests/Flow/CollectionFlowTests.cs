@@ -4,7 +4,10 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.Collection;
+using Flagfall.Game.Modes.Home;
 using Flagfall.Host;
+using Flagfall.Host.Scenes;
+using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -31,12 +34,14 @@ public sealed class CollectionFlowTests
         PlayFlowRig.Boot(test);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);
-        ClearTheScreen(test);
+        // The first time, the collection tutorial covers the popups and its timing is the test's own: only the
+        // banner, drawn over it, is folded.
+        ClearTheScreen(test, closePopups: tutorialSeen);
     }
 
     // What opens over the level at its start (the collapsible banner expanded, the starter pack's offer): the
     // player folds and closes it with its own controls before going for the collections.
-    private static void ClearTheScreen(TestHost test)
+    private static void ClearTheScreen(TestHost test, bool closePopups)
     {
         for (int quiet = 0, frame = 0; quiet < 60 && frame < 1200; frame++)
         {
@@ -44,9 +49,13 @@ public sealed class CollectionFlowTests
             if (HostObject.FindObjectsOfType<Flagfall.Host.UI.Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse" && b.GameObject.ActiveInHierarchy) is { } collapse)
             {
                 PlayerHand.Press(test, collapse);
+                if (!closePopups)
+                {
+                    return;
+                }
                 quiet = 0;
             }
-            else if (HostObject.FindObjectsOfType<UIPopup>().FirstOrDefault(p => p is not CanvasPopupCollectionTutorial
+            else if (closePopups && HostObject.FindObjectsOfType<UIPopup>().FirstOrDefault(p => p is not CanvasPopupCollectionTutorial
                 && p.btnClose is { Interactable: true } close && PlayerHand.IsOnTop(close, out _)) is { } popup)
             {
                 PlayerHand.Press(test, popup.btnClose!);
@@ -109,8 +118,9 @@ public sealed class CollectionFlowTests
         var tutorial = Windows.GetUIPopup<CanvasPopupCollectionTutorial>()!;
 
         test.Step(60);
-        tutorial.btnCloseUI!.OnClick.Invoke();
-        tutorial.ClosePopup();
+        // A tap on the close button while it is still locked: it lands on the button and does nothing.
+        Press.At(test, PlayerHand.PointOn(tutorial.btnCloseUI!));
+        test.Step(3);
         Windows.Back();
         test.Step(60);
         Assert.NotNull(Windows.GetUIPopup<CanvasPopupCollectionTutorial>());
@@ -118,7 +128,7 @@ public sealed class CollectionFlowTests
 
         test.Step(70);
         Assert.True(tutorial.objLabelClose!.ActiveSelf);
-        tutorial.btnCloseUI.OnClick.Invoke();
+        PlayerHand.Press(test, tutorial.btnCloseUI!);
         test.RunUntil(() => Windows.GetUIPopup<CanvasPopupCollectionTutorial>() is null, "the tutorial to fly to the button and close");
         Assert.True(CPrefs.GetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, false));
         Assert.True(Button.ActiveInHierarchy);
@@ -223,10 +233,15 @@ public sealed class CollectionFlowTests
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(ELevelCollection.None, ModeCollectionManager.Instance!.CurrentLevelCollection);
 
-        PlayerInfo.Instance.IsTester!.Value = true;
+        // Watched to its end, it plays the level.
+        var normal = LevelItem.Instance;
+        SimulatedAds.WaitForLoads(test);
         PlayerHand.Press(test, second.GetComponent<Flagfall.Host.UI.Button>()!);
+        SimulatedAds.WatchRewarded(test, toTheEnd: true);
+        PlayFlowRig.WaitForLevel(test, normal);
         Assert.Equal(EModeGame.Collection, GameConstant.ModeGame);
         Assert.Equal(second.cachedInfo!.eLevel, ModeCollectionManager.Instance.CurrentLevelCollection);
+        Assert.Equal(second.labelLevel!.Value.ToUpperInvariant(), LevelManager.Instance!.lbCurrentLevel!.Value);
     }
 
     // Europe's first level is England; the first level of the Americas is Puerto Rico (free under every rule).
@@ -273,24 +288,103 @@ public sealed class CollectionFlowTests
         Assert.Same(list[0].cachedInfo!.sprIconUnlock, list[0].sprIcon!.Sprite);
     }
 
+    /// <summary>The HUD's collection button pressed under the remote variant of one combined list.</summary>
+    private static UILevelSelectionPopup OpenCombinedList(TestHost test)
+    {
+        DataRemoteConfig.Instance.configCollectionV3!.indexActive = 0;
+        PlayerHand.Press(test, Button.GetComponent<Flagfall.Host.UI.Button>()!);
+        test.RunUntil(() => Windows.GetUIPopup<UILevelSelectionPopup>() is not null, "the combined list to open");
+        test.Step(3);
+        return Windows.GetUIPopup<UILevelSelectionPopup>()!;
+    }
+
     [Fact]
     public void The_category_list_puts_every_level_in_one_list_of_which_the_first_two_are_free()
     {
         using var test = new TestHost();
         BootAt(test, UnlockLevel);
-        Windows.OpenPopupCollection_V2();
-        test.Step(3);
-        Windows.GetUIPopup<UILevelSelectionPopup>()!.ClosePopup();
-        test.Step(3);
-        Windows.OpenPopupCollection_V2();
-        test.Step(3);
-        var popup = Windows.GetUIPopup<UILevelSelectionPopup>()!;
+        OpenCombinedList(test);
+        Close<UILevelSelectionPopup>(test);
+        var popup = OpenCombinedList(test);
         var elements = popup.parentScroller!.GetComponentsInChildren<ElementSelectCollection>();
 
         Assert.Equal(30, elements.Length);
         Assert.Equal("Collection", popup.labelCategoryName!.Value);
         Assert.Equal([true, true, false], elements.Take(3).Select(e => e.btnUnlockNormal!.ActiveSelf));
         Assert.Equal([false, false, true], elements.Take(3).Select(e => e.btnUnlockAds!.ActiveSelf));
+    }
+
+    // The list's first two levels have a free Play button, the third an ad's; each starts its level.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_level_of_the_combined_list_starts_from_its_play_button_the_ad_s_one_after_the_ad_is_watched(int index, bool ad)
+    {
+        using var test = new TestHost();
+        BootAt(test, UnlockLevel);
+        SimulatedAds.WaitForLoads(test);
+        var normal = LevelItem.Instance;
+        var element = OpenCombinedList(test).parentScroller!.GetComponentsInChildren<ElementSelectCollection>()[index];
+
+        PlayerHand.Press(test, (ad ? element.btnUnlockAds : element.btnUnlockNormal)!.GetComponent<Flagfall.Host.UI.Button>()!);
+        if (ad)
+        {
+            SimulatedAds.WatchRewarded(test, toTheEnd: true);
+        }
+        PlayFlowRig.WaitForLevel(test, normal);
+
+        Assert.Equal(EModeGame.Collection, GameConstant.ModeGame);
+        Assert.Equal(element.infoLevelCollection!.eLevel, ModeCollectionManager.Instance!.CurrentLevelCollection);
+        Assert.Equal(element.infoLevelCollection.levelName.ToUpperInvariant(), LevelManager.Instance!.lbCurrentLevel!.Value);
+        Assert.Contains(AnalyticsLines(test), l => l.Contains("\"collection_level_click\"", StringComparison.Ordinal)
+            && l.Contains(element.infoLevelCollection.levelName, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_the_home_screen_the_category_button_opens_the_grid_whose_tile_lists_its_category_and_a_level_s_play_button_starts_it()
+    {
+        using var test = new TestHost();
+        CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 150);
+        CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
+        DataRemoteConfig.SetActiveHomeV2(true);
+        PlayFlowRig.Start(test);
+        test.RunUntil(() => SceneManager.GetActiveScene().Name == HomeScene.Name && UIHomeV2Manager.Instance is not null, "the home scene", maxFrames: 1200);
+        test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
+        var home = UIHomeV2Manager.Instance!;
+
+        PlayerHand.Press(test, HostObject.FindObjectsOfType<Flagfall.Host.UI.Button>().Single(b => b.GameObject.Name == "Button Categories"));
+        test.RunUntil(() => home.GetUIPopup<UIPopupCollection>() is not null, "the category grid to open");
+        test.Step(3);
+        var grid = home.GetUIPopup<UIPopupCollection>()!;
+        var categories = CollectionData.Get<SODataLevelCollection>()!.lstSOdata;
+        var tiles = grid.parentScroller!.GetComponentsInChildren<ElementCollectionItem>();
+        Assert.Equal((categories.Count + 2) / 3, grid.parentScroller.GetComponentsInChildren<RowElementsCollection>().Length);
+        Assert.Equal(categories.Count, tiles.Length);
+        // A tile is open once its country's level is passed, and names the level that opens it until then.
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            bool open = tiles[i].GetCountryLevel() + 1 < 150;
+            Assert.Equal(open ? ElementCollectionItem.EStateItem.Unlock : ElementCollectionItem.EStateItem.Lock, tiles[i].State);
+            Assert.Equal(open ? categories[i].labelName : $"Unlock at level {tiles[i].GetCountryLevel() + 1}",
+                open ? tiles[i].labelCountryName!.Value : tiles[i].labelDescLock!.Value);
+        }
+
+        var tile = tiles.First(t => t.State == ElementCollectionItem.EStateItem.Unlock);
+        var category = tile.cachedData!;
+        PlayerHand.Press(test, tile.GetComponent<Flagfall.Host.UI.Button>()!);
+        test.RunUntil(() => home.GetUIPopup<UILevelSelectionPopup>() is not null, "the category's levels to open");
+        test.Step(3);
+        var levels = home.GetUIPopup<UILevelSelectionPopup>()!;
+        Assert.Equal(category.labelName, levels.labelCategoryName!.Value);
+        var elements = levels.parentScroller!.GetComponentsInChildren<ElementSelectCollection>();
+        Assert.Equal(category.soDataLevel.Count, elements.Length);
+
+        PlayerHand.Press(test, elements[0].btnUnlockNormal!.GetComponent<Flagfall.Host.UI.Button>()!);
+        PlayFlowRig.WaitForLevel(test);
+        Assert.Equal(GameplayV2Scene.Name, SceneManager.GetActiveScene().Name);
+        Assert.Equal(EModeGame.Collection, GameConstant.ModeGame);
+        Assert.Equal(elements[0].infoLevelCollection!.eLevel, ModeCollectionManager.Instance!.CurrentLevelCollection);
     }
 
     [Theory]

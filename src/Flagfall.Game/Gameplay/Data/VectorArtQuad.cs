@@ -6,7 +6,8 @@ namespace Flagfall.Game.Gameplay.Data;
 
 /// <summary>
 /// Gives the quad renderer beside it a texture drawn from vector art when it is enabled, at the
-/// window's size (capped), and frees the texture when it is disabled.
+/// window's size (capped), and lets go of it when it is disabled; the texture is shared and kept for the next level
+/// (<see cref="ArtTextureCache"/>).
 /// </summary>
 public sealed class VectorArtQuad : QuadTexture
 {
@@ -26,7 +27,9 @@ public sealed class VectorArtQuad : QuadTexture
         var screen = backend.FramebufferSize;
         int longSide = Math.Clamp(Math.Max(screen.Width, screen.Height), 64, maxPixels);
         int width = art.ArtWidth >= art.ArtHeight ? longSide : (int)MathF.Round(longSide * art.ArtWidth / art.ArtHeight);
-        var image = VectorArt.Rasterize(art, width);
-        return backend.CreateTexture(image.Width, image.Height, image.Pixels);
+        var drawn = art;
+        return ArtTextureCache.Current.Acquire(backend, drawn, width, () => VectorArt.Rasterize(drawn, width));
     }
+
+    protected override void ReleaseTexture(int texture, IHostBackend backend) => ArtTextureCache.Current.Release(backend, texture);
 }

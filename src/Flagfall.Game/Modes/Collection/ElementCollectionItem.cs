@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host;
@@ -10,7 +11,7 @@ using Flagfall.Host.UI;
 namespace Flagfall.Game.Modes.Collection;
 
 /// <summary>
-/// A category's tile of the category grid (no screen opens the grid): locked until the player has passed the level
+/// A category's tile of the category grid (the home screen's): locked until the player has passed the level
 /// of the category's country, then its progress, then its complete mark.
 /// </summary>
 public sealed class ElementCollectionItem : Behaviour
@@ -98,12 +99,21 @@ public sealed class ElementCollectionItem : Behaviour
         }
     }
 
-    /// <summary>The tile's button: the category's levels.</summary>
+    /// <summary>The tile's button: the category's levels, through the window manager of the scene it is in.</summary>
     public void PlayCategory()
     {
-        if (cachedData is not null)
+        if (cachedData is null)
         {
-            UISceneGameManager.Instance?.OpenPopupLevelCollection(cachedData);
+            return;
+        }
+        switch (Helper.GetCurrentScene())
+        {
+            case SceneName.GAMEPLAY_SCENE_V2:
+                UISceneGameManager.Instance?.OpenPopupLevelCollection(cachedData);
+                break;
+            case SceneName.SCENE_HOME:
+                Home.UIHomeV2Manager.Instance?.OpenPopupLevelCollection(cachedData);
+                break;
         }
     }
 

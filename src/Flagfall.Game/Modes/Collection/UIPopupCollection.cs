@@ -5,7 +5,7 @@ using Flagfall.Host;
 
 namespace Flagfall.Game.Modes.Collection;
 
-/// <summary>The category grid, three tiles a row. No screen of the game opens it.</summary>
+/// <summary>The category grid, three tiles a row; the home screen's category button opens it.</summary>
 public sealed class UIPopupCollection : UIPopup
 {
     public const int TilesPerRow = 3;

@@ -29,6 +29,7 @@ public sealed class UIHomeV2Manager : UIManager<UIHomeV2Manager>, ISceneFlowStep
     public CanvasPopupCollectionTutorial? canvasPopupCollectionTutorial;
     public UIPopupCollectionV3? uiPoupCollectionV3;
     public UILevelCollectionV3? popupLevelCollectionV3;
+    [Required]
     public UIPopupCollection? popupCollection;
     public UILevelSelectionPopup? popupLevelSelection;
     [Required]
@@ -91,6 +92,9 @@ public sealed class UIHomeV2Manager : UIManager<UIHomeV2Manager>, ISceneFlowStep
     public void OpenPopupLevelCollection(SODataCategoryCollection category) => Open(popupLevelSelection)?.LoadUI(category);
 
     public void OpenPopupCollectionV3() => Open(uiPoupCollectionV3);
+
+    /// <summary>The category grid (the home screen's category button).</summary>
+    public void OpenPopupCollection() => Open(popupCollection);
 
     public void OpenPopupLevelCollectionV3(EContinent continent) => Open(popupLevelCollectionV3)?.ShowLevelCollection(continent);
 

@@ -89,7 +89,7 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void A_registered_background_shows_its_art_while_it_exists_and_frees_it_after()
+    public void A_registered_background_shows_its_art_while_it_exists_and_keeps_it_for_the_next_copy()
     {
         _library.RegisterBackgrounds(_host.Host.Resources);
         var template = _library.Backgrounds.GetBackgroundGame(2);
@@ -105,8 +105,14 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.True(quad.Transform.Position.Y < 0, "the background lies under the flag");
         Assert.Equal(new Vector2(9f / 16f, 1f).X, quad.Size.X / quad.Size.Y, 3);
 
+        // The next level's background is the same picture: it takes the kept texture, drawing and uploading nothing.
+        int texture = quad.Texture;
         HostObject.Destroy(copy);
         _host.Step();
-        Assert.Equal(before, _host.Backend.TextureCount);
+        Assert.Equal(before + 1, _host.Backend.TextureCount);
+        var next = HostObject.Instantiate(template);
+        _host.Step();
+        Assert.Equal(texture, next.GetComponent<QuadRenderer>()!.Texture);
+        Assert.Equal(before + 1, _host.Backend.TextureCount);
     }
 }
