@@ -1,6 +1,7 @@
 using System.Collections;
 using Flagfall.Autoplay;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
@@ -17,6 +18,9 @@ namespace Flagfall.Scenes;
 /// </summary>
 internal static class DemoPress
 {
+    // Popups closed at most in one go: one that will not close is not pressed for ever.
+    private const int MaxPopups = 4;
+
     /// <summary>A routine step: the press, waiting (a few seconds at most) for the button to be pressable.</summary>
     public static IEnumerator Button(Button? button, string what)
     {
@@ -71,6 +75,16 @@ internal static class DemoPress
         if (UiLoadingAds.Current is { IsPopupShown: true, _closeButton: { } ok })
         {
             yield return Button(ok, "OK on the ads popup");
+        }
+    }
+
+    /// <summary>Each popup open in a window manager (its popups given) closed by its own close control, the top one first.</summary>
+    public static IEnumerator CloseOpenPopups(IReadOnlyList<IView>? popups)
+    {
+        for (int i = 0; i < MaxPopups && popups?.LastOrDefault() is UIPopup top; i++)
+        {
+            yield return Button(top.btnClose, top.GameObject.Name + "'s close button");
+            yield return new WaitForSeconds(0.5f);
         }
     }
 

@@ -39,7 +39,7 @@ internal sealed class FeaturesDemoDirector : Behaviour
         yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.GAMEPLAY_SCENE_V2
             && GameplayManager.Instance is { State: Game.Gameplay.EGameState.Running });
         yield return new WaitForSeconds(Hold);
-        UISceneGameManager.Instance?.CloseAllPopup();
+        yield return DemoPress.CloseOpenPopups(UISceneGameManager.Instance?.Popups);
         yield return new WaitForSeconds(1f);
         // The tester's way in: the options page, its feature list, the feature's entry.
         DebugConsole.Instance.Show();
@@ -114,12 +114,7 @@ internal sealed class FeaturesDemoDirector : Behaviour
         yield return Press("Button Collection");
         yield return new WaitForSeconds(Hold);
         Step("collections");
-        // Each open popup closed by its own close control, the top one first.
-        for (int i = 0; i < 4 && windows?.Popups.LastOrDefault() is Game.Framework.UI.UIPopup top; i++)
-        {
-            yield return DemoPress.Button(top.btnClose, top.GameObject.Name + "'s close button");
-            yield return new WaitForSeconds(0.5f);
-        }
+        yield return DemoPress.CloseOpenPopups(windows?.Popups);
         yield return new WaitForSeconds(1f);
         yield return Press("Button Play");
         yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.WORLD_MAP_SCENE);

@@ -51,7 +51,7 @@ internal sealed class QuizDemoDirector : Behaviour
         for (int i = 0; i < 3; i++)
         {
             yield return Press("Button Got it");
-            UISceneGameManager.Instance?.CloseAllPopup();
+            yield return DemoPress.CloseOpenPopups(UISceneGameManager.Instance?.Popups);
             yield return new WaitForSeconds(1f);
         }
         if (script == Script.Icon)
