@@ -21,6 +21,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly FrameRepeat _shown = new();
     private readonly FramePacer _pacer = new();
     private readonly List<KeyboardKey> _queuedKeys = new(8);
+    private readonly InputFrame _injectedFrame = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Action<string>? _log;
     private bool _closeRequested;
@@ -89,6 +90,12 @@ public sealed class RaylibBackend : IHostBackend
 
     /// <summary>Whether the window was opened with 4x multisampling.</summary>
     public bool MsaaEnabled { get; }
+
+    /// <summary>
+    /// Pointer steps laid over the mouse while any are queued (a demo's taps): each poll takes one, as a
+    /// headless run's scripted input does, and the mouse takes over again once they are spent.
+    /// </summary>
+    public ScriptedInput Injected { get; } = new();
 
     /// <inheritdoc />
     public PixelSize FramebufferSize => new(RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -188,6 +195,15 @@ public sealed class RaylibBackend : IHostBackend
         if (!IsFullscreen && !RL.IsWindowMinimized())
         {
             _windowedSize = new PixelSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        }
+        if (Injected.Pending > 0)
+        {
+            _injectedFrame.Clear();
+            Injected.Fill(_injectedFrame);
+            input.PointerPosition = _injectedFrame.PointerPosition;
+            input.PointerDown = _injectedFrame.PointerDown;
+            input.PointerHeld = _injectedFrame.PointerHeld;
+            input.PointerUp = _injectedFrame.PointerUp;
         }
         _ = CloseRequested;
     }

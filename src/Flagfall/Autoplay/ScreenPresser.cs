@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Flagfall.Game.Gameplay;
@@ -15,10 +16,18 @@ namespace Flagfall.Autoplay;
 /// failure naming what was aimed at and what took the tap instead; nothing here ever calls a handler itself.
 /// Shared by the full-flow autoplay and the player-input tests.
 /// </summary>
-internal sealed class ScreenPresser(GameHost host, HeadlessBackend backend)
+internal sealed class ScreenPresser(GameHost host, ScriptedInput input)
 {
+    /// <summary>A presser over a headless host, tapping through its scripted input.</summary>
+    public ScreenPresser(GameHost host, HeadlessBackend backend)
+        : this(host, backend.Input)
+    {
+    }
+
     /// <summary>Frames a press waits for its control to be shown, usable and uncovered (popups open with a tween).</summary>
     public const int DefaultWaitFrames = 300;
+
+    private const string CollapseWhat = "Collapse on the expanded banner";
 
     // Frames from the pointer going down to the click being seen (down, up, and the frame that handles it).
     private const int FramesToLand = 10;
@@ -38,7 +47,7 @@ internal sealed class ScreenPresser(GameHost host, HeadlessBackend backend)
         // A cast lays the interface out first, so the rectangle is this frame's.
         EventSystem.Current?.RaycastAll(Vector2.Zero, _hits);
         var world = Vector3.Transform(new Vector3(rect.Rect.Center, 0), rect.LocalToWorldMatrix);
-        return new Vector2(world.X, backend.FramebufferSize.Height - world.Y);
+        return new Vector2(world.X, host.Backend.FramebufferSize.Height - world.Y);
     }
 
     /// <summary>Why a tap at the button's middle would not click it now, or null when it would.</summary>
@@ -61,7 +70,7 @@ internal sealed class ScreenPresser(GameHost host, HeadlessBackend backend)
             return "there is no event system";
         }
         var at = CentreOf((RectTransform)button.Transform);
-        if (at.X < 0 || at.Y < 0 || at.X >= backend.FramebufferSize.Width || at.Y >= backend.FramebufferSize.Height)
+        if (at.X < 0 || at.Y < 0 || at.X >= host.Backend.FramebufferSize.Width || at.Y >= host.Backend.FramebufferSize.Height)
         {
             return $"its middle {Format(at)} is off screen";
         }
@@ -84,14 +93,29 @@ internal sealed class ScreenPresser(GameHost host, HeadlessBackend backend)
     /// </summary>
     public string? Press(Button? button, string what, int maxWaitFrames = DefaultWaitFrames)
     {
+        string? failure = null;
+        var steps = Pressing(button, what, f => failure = f, maxWaitFrames);
+        while (steps.MoveNext())
+        {
+            host.Step(1);
+        }
+        return failure;
+    }
+
+    /// <summary>
+    /// The press of <see cref="Press"/> one frame at a time, for a routine of the running game (each step waits a
+    /// frame): <paramref name="done"/> is given null when the click ran, else why not.
+    /// </summary>
+    public IEnumerator Pressing(Button? button, string what, Action<string?> done, int maxWaitFrames = DefaultWaitFrames)
+    {
         if (button is null)
         {
-            return $"{what}: there is no such button";
+            done($"{what}: there is no such button");
+            yield break;
         }
         string? blocked = null;
         // The expanded banner lies over everything, popups too: the player collapses it first.
         bool banner = button.GetComponentInParent<CollapsibleBannerAdView>(includeInactive: true) is not null;
-        string? collapse = null;
         Vector2? last = null;
         for (int frame = 0; frame < maxWaitFrames && Abort?.Invoke() is null; frame++)
         {
@@ -105,21 +129,30 @@ internal sealed class ScreenPresser(GameHost host, HeadlessBackend backend)
                 {
                     break;
                 }
-                host.Step(1);
+                yield return null;
                 continue;
             }
-            if (banner || (!CollapseExpandedBanner(out collapse) && collapse is null))
+            if (banner || ExpandedBannerCollapse() is not { } collapse)
             {
-                host.Step(1);
+                yield return null;
+                continue;
             }
-            if (collapse is not null)
+            string? collapsed = null;
+            var inner = Pressing(collapse, CollapseWhat, f => collapsed = f, maxWaitFrames);
+            while (inner.MoveNext())
             {
-                return collapse;
+                yield return null;
+            }
+            if (collapsed is not null)
+            {
+                done(collapsed);
+                yield break;
             }
         }
         if (blocked is not null && (blocked = WhatBlocks(button)) is not null)
         {
-            return $"{what} ({PathOf(button.GameObject)}) could not be pressed: {blocked ?? Abort?.Invoke()}";
+            done($"{what} ({PathOf(button.GameObject)}) could not be pressed: {blocked ?? Abort?.Invoke()}");
+            yield break;
         }
         bool clicked = false;
         void Witness() => clicked = true;
@@ -127,8 +160,11 @@ internal sealed class ScreenPresser(GameHost host, HeadlessBackend backend)
         try
         {
             var at = CentreOf((RectTransform)button.Transform);
-            backend.Input.Tap(at).Idle(1);
-            RunUntil(() => clicked, FramesToLand);
+            input.Tap(at).Idle(1);
+            for (int i = 0; i < FramesToLand && !clicked && Abort?.Invoke() is null; i++)
+            {
+                yield return null;
+            }
         }
         finally
         {
@@ -137,7 +173,7 @@ internal sealed class ScreenPresser(GameHost host, HeadlessBackend backend)
                 button.OnClick.RemoveListener(Witness);
             }
         }
-        return clicked ? null : $"the tap on {what} ({PathOf(button.GameObject)}) did not click it";
+        done(clicked ? null : $"the tap on {what} ({PathOf(button.GameObject)}) did not click it");
     }
 
     /// <summary>A screen point where the level's raycast finds this piece first and no interface lies over it, or null.</summary>
@@ -207,7 +243,7 @@ internal sealed class ScreenPresser(GameHost host, HeadlessBackend backend)
         links.Sounds = witness;
         try
         {
-            backend.Input.Tap(aim!.Value).Idle(1);
+            input.Tap(aim!.Value).Idle(1);
             RunUntil(() => witness.Taps > 0, FramesToLand);
         }
         finally
@@ -241,29 +277,39 @@ internal sealed class ScreenPresser(GameHost host, HeadlessBackend backend)
     public bool CollapseExpandedBanner(out string? failure)
     {
         failure = null;
+        if (ExpandedBannerCollapse() is not { } collapse)
+        {
+            return false;
+        }
+        failure = Press(collapse, CollapseWhat);
+        return failure is null;
+    }
+
+    /// <summary>The Collapse button of a banner expanded over the play, or null when none is.</summary>
+    public static Button? ExpandedBannerCollapse()
+    {
         foreach (var banner in HostObject.FindObjectsOfType<CollapsibleBannerAdView>())
         {
             if (banner.view is { IsExpanded: true } && banner.expanded is { } expanded && expanded.GameObject.ActiveInHierarchy
                 && expanded.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse") is { } collapse)
             {
-                failure = Press(collapse, "Collapse on the expanded banner");
-                return failure is null;
+                return collapse;
             }
         }
-        return false;
+        return null;
     }
 
     /// <summary>A bare tap at a screen point, for a press that is meant to land nowhere in particular.</summary>
     public void TapAt(Vector2 point, int frames = 3)
     {
-        backend.Input.Tap(point).Idle(1);
+        input.Tap(point).Idle(1);
         host.Step(frames);
     }
 
     /// <summary>A key pressed and let go, as the keyboard would.</summary>
     public void PressKey(HostKey key, int frames = 4)
     {
-        backend.Input.Press(key);
+        input.Press(key);
         host.Step(frames);
     }
 

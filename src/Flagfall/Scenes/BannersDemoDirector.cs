@@ -1,4 +1,5 @@
 using System.Collections;
+using Flagfall.Autoplay;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Ads.AudioAds;
 using Flagfall.Game.Ads.BannerCollapsible;
@@ -38,20 +39,19 @@ internal sealed class BannersDemoDirector : Behaviour
         yield return new WaitUntil(() => ConsentDialog.Showing is not null);
         Outcomes.Add("consent: form shown");
         yield return Frame(ConsentAt);
-        ConsentDialog.Showing!.consentButton!.OnClick.Invoke();
+        yield return DemoPress.Button(ConsentDialog.Showing!.consentButton, "the form's consent button");
         yield return new WaitUntil(() => ConsentInformation.Of().ConsentStatus == ConsentStatus.Obtained);
         Outcomes.Add("consent: obtained");
 
         yield return Frame(CollapsibleAt, () => LevelItem.Instance is not null && AdsManager.Instance is not null);
         var manager = AdsManager.Instance!;
-        var banner = (BannerCollapsibleAdmob)manager._bannerCollapsible!;
         // As the game's own banner rule does: the normal banner steps aside for the collapsible one at the same edge.
         manager.HideBanner();
         manager.ShowBannerCollapsible(BannerCollapsibleNetwork.BannerCollapsiblePosition.BOTTOM);
         yield return new WaitUntil(() => manager.BannerCollapsibleType == BannerCollapsibleNetwork.BannerCollapsibleType.Collapsible);
         Outcomes.Add("collapsible: expanded");
         yield return Frame(CollapseAt);
-        banner.View!.Collapse();
+        yield return DemoPress.Button(ScreenPresser.ExpandedBannerCollapse(), "Collapse on the expanded banner");
         yield return new WaitUntil(() => manager.BannerCollapsibleType == BannerCollapsibleNetwork.BannerCollapsibleType.Normal);
         Outcomes.Add("collapsible: collapsed to its strip");
         // A first touch, as a player's: the hint and skip buttons come up a few seconds later, above the strip.
@@ -72,7 +72,7 @@ internal sealed class BannersDemoDirector : Behaviour
         {
             if (windows.popupStarterPack is { } offer && offer.GameObject.ActiveSelf)
             {
-                offer.ClosePopup();
+                yield return DemoPress.Button(offer.btnClose, "the starter pack's close button");
             }
         }
         EventBus.Emit(EventConstant.EVENT_TRIGGER_ADS_INTERSITIAL, "Complete Level");

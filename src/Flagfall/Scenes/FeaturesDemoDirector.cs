@@ -39,7 +39,7 @@ internal sealed class FeaturesDemoDirector : Behaviour
         yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.GAMEPLAY_SCENE_V2
             && GameplayManager.Instance is { State: Game.Gameplay.EGameState.Running });
         yield return new WaitForSeconds(Hold);
-        UISceneGameManager.Instance?.CloseAllPopup();
+        yield return DemoPress.CloseOpenPopups(UISceneGameManager.Instance?.Popups);
         yield return new WaitForSeconds(1f);
         // The tester's way in: the options page, its feature list, the feature's entry.
         DebugConsole.Instance.Show();
@@ -50,39 +50,39 @@ internal sealed class FeaturesDemoDirector : Behaviour
         switch (script)
         {
             case Script.DailyLogin:
-                Press("Button " + DailyLoginPopupBuilder.DebugLabel);
+                yield return Press("Button " + DailyLoginPopupBuilder.DebugLabel);
                 yield return new WaitForSeconds(Hold);
                 Step("days 3 to 5 waiting");
-                Tap("Day 3");
+                yield return Tap("Day 3");
                 yield return new WaitForSeconds(Hold);
                 Step("day 3 selected");
-                PressIn<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>("Button Collect");
+                yield return PressIn<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>("Button Collect");
                 yield return new WaitForSeconds(Hold);
                 Step("day 3 collected");
-                Tap("Day 4");
+                yield return Tap("Day 4");
                 yield return new WaitForSeconds(Hold);
                 Step("day 4 selected");
                 break;
             case Script.Leaderboard:
-                Press("Button " + LeaderboardBuilder.DebugLabel);
+                yield return Press("Button " + LeaderboardBuilder.DebugLabel);
                 yield return new WaitForSeconds(Hold);
                 Step("board");
-                PressIn<Game.Modes.Leaderboard.UIDialogFakeLeaderBoard>("Button Climb " + LeaderboardBuilder.ClimbRanks);
+                yield return PressIn<Game.Modes.Leaderboard.UIDialogFakeLeaderBoard>("Button Climb " + LeaderboardBuilder.ClimbRanks);
                 yield return new WaitForSeconds(0.75f);
                 Step("climbing");
                 yield return new WaitForSeconds(Hold);
                 Step("climbed");
                 break;
             case Script.DailyLoginSeason:
-                Press("Button " + DailyLoginPopupBuilder.DebugLabel);
+                yield return Press("Button " + DailyLoginPopupBuilder.DebugLabel);
                 yield return new WaitForSeconds(Hold);
-                Tap("Day 7");
+                yield return Tap("Day 7");
                 yield return new WaitForSeconds(Hold);
                 Step("day 7 selected");
-                PressIn<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>("Button Claim");
+                yield return PressIn<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>("Button Claim");
                 yield return new WaitForSeconds(Hold);
                 Step("day 7 claimed");
-                PressIn<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>("Button Collect");
+                yield return PressIn<Game.Framework.UI.DailyLogin.UIPopupDailyLogin>("Button Collect");
                 yield return new WaitForSeconds(Hold);
                 Step("new season");
                 break;
@@ -97,26 +97,26 @@ internal sealed class FeaturesDemoDirector : Behaviour
         yield return new WaitForSeconds(Hold);
         Step("home with the collections tutorial");
         yield return new WaitForSeconds(2f);
-        Press("Button Got it");
+        yield return Press("Button Got it");
         yield return new WaitForSeconds(Hold);
         Step("home");
         var windows = Game.Modes.Home.UIHomeV2Manager.Instance;
-        Press("Button Lucky Wheel");
+        yield return Press("Button Lucky Wheel");
         yield return new WaitForSeconds(Hold);
         Step("lucky wheel");
-        windows?.popupLuckyWheel?.ClosePopup();
+        yield return DemoPress.Button(windows?.popupLuckyWheel?.btnClose, "the wheel's close button");
         yield return new WaitForSeconds(1f);
-        Press("Button Shop");
+        yield return Press("Button Shop");
         yield return new WaitForSeconds(Hold);
         Step("shop");
-        windows?.uIShopBackground?.ClosePopup();
+        yield return DemoPress.Button(windows?.uIShopBackground?.btnClose, "the shop's close button");
         yield return new WaitForSeconds(1f);
-        Press("Button Collection");
+        yield return Press("Button Collection");
         yield return new WaitForSeconds(Hold);
         Step("collections");
-        windows?.CloseAllPopup();
+        yield return DemoPress.CloseOpenPopups(windows?.Popups);
         yield return new WaitForSeconds(1f);
-        Press("Button Play");
+        yield return Press("Button Play");
         yield return new WaitUntil(() => SceneManager.GetActiveScene().Name == SceneName.WORLD_MAP_SCENE);
         yield return new WaitForSeconds(1.5f);
         Step("world map");
@@ -129,44 +129,12 @@ internal sealed class FeaturesDemoDirector : Behaviour
     private void Step(string what) => DemoSteps.Save(folder, what);
 
     // A card is tapped on its face, the button under its named holder.
-    private static void Tap(string holder)
-    {
-        foreach (var button in FindObjectsOfType<Button>())
-        {
-            if (button.Transform.Parent?.GameObject.Name == holder && button.IsInteractable())
-            {
-                button.OnClick.Invoke();
-                return;
-            }
-        }
-    }
+    private static IEnumerator Tap(string holder) =>
+        DemoPress.Button(FindObjectsOfType<Button>().FirstOrDefault(b => b.Transform.Parent?.GameObject.Name == holder && b.IsInteractable()), holder);
 
     // A button of the open view of that type: other popups have buttons of the same name.
-    private static void PressIn<TView>(string name) where TView : Component
-    {
-        if (FindObjectOfType<TView>() is not { } view)
-        {
-            return;
-        }
-        foreach (var button in view.GetComponentsInChildren<Button>())
-        {
-            if (button.GameObject.Name == name && button.IsInteractable() && button.GameObject.ActiveInHierarchy)
-            {
-                button.OnClick.Invoke();
-                return;
-            }
-        }
-    }
+    private static IEnumerator PressIn<TView>(string name) where TView : Component =>
+        FindObjectOfType<TView>() is { } view ? DemoPress.In(view.GetComponentsInChildren<Button>(), name) : DemoPress.In([], name);
 
-    private static void Press(string name)
-    {
-        foreach (var button in FindObjectsOfType<Button>())
-        {
-            if (button.GameObject.Name == name && button.IsInteractable() && button.GameObject.ActiveInHierarchy)
-            {
-                button.OnClick.Invoke();
-                return;
-            }
-        }
-    }
+    private static IEnumerator Press(string name) => DemoPress.Named(name);
 }

@@ -53,16 +53,16 @@ internal sealed class FootballDemoDirector : Behaviour
         }
         DebugConsole.Instance.SubmitEntryCode(DebugConsoleSettings.Current.EntryCode);
         yield return new WaitForSeconds(0.8f);
-        Press("Button Features");
+        yield return DemoPress.Named("Button Features");
         yield return new WaitForSeconds(1.2f);
         if (script != Script.Bonus)
         {
-            Press("Button " + FeatureDebugEntries.Football);
+            yield return DemoPress.Named("Button " + FeatureDebugEntries.Football);
             yield return PlayFootball(script);
         }
         else
         {
-            Press("Button " + FeatureDebugEntries.Bonus);
+            yield return DemoPress.Named("Button " + FeatureDebugEntries.Bonus);
             yield return PlayBonus();
         }
     }
@@ -78,13 +78,13 @@ internal sealed class FootballDemoDirector : Behaviour
             int question = popup.currentQuestion;
             yield return new WaitUntil(() => popup.CanSelectBall());
             yield return new WaitForSeconds(0.5f);
-            PutAdsAway();
+            yield return PutAdsAway();
             yield return new WaitForSeconds(0.4f);
             var balls = popup.lstElementGameplay[question].lstBall;
             var pick = balls.Find(b => b.isAnswerTrue == (question != wrong)) ?? balls[0];
-            pick.GetComponent<Button>()!.OnClick.Invoke();
+            yield return DemoPress.Button(pick.GetComponent<Button>(), "a ball");
             yield return new WaitUntil(() => popup.currentQuestion > question);
-            PutAdsAway();
+            yield return PutAdsAway();
             if (script == Script.FootballWrong)
             {
                 yield return new WaitForSeconds(0.9f);
@@ -105,7 +105,7 @@ internal sealed class FootballDemoDirector : Behaviour
         for (int i = 0; i < 20; i++)
         {
             yield return new WaitForSecondsRealtime(0.5f);
-            PutAdsAway();
+            yield return PutAdsAway();
         }
     }
 
@@ -113,44 +113,18 @@ internal sealed class FootballDemoDirector : Behaviour
     private static IEnumerator PlayBonus()
     {
         yield return new WaitForSeconds(2f);
-        Press("Button Play");
+        yield return DemoPress.Named("Button Play");
         yield return new WaitUntil(() => GameConstant.ModeGame == EModeGame.Bonus && LevelItem.Instance != null
             && GameplayManager.Instance?.State == EGameState.Running);
         yield return new WaitForSeconds(1.5f);
-        PutAdsAway();
+        yield return PutAdsAway();
         var autoplay = new GameObject("Demo Autoplay").AddComponent<PlaySceneAutoplay>();
         yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<UIPopupWinLevelGame>() is not null);
         Destroy(autoplay.GameObject);
         yield return new WaitForSeconds(2.5f);
-        Press("Button Next");
+        yield return DemoPress.Named("Button Next");
     }
 
     // As a player would: an expanded banner collapsed, a full-screen ad closed once it can be.
-    private static void PutAdsAway()
-    {
-        foreach (var banner in FindObjectsOfType<Game.Platform.Ads.CollapsibleBannerAdView>())
-        {
-            if (banner.view is { IsExpanded: true } && banner.expanded is { } expanded && expanded.GameObject.ActiveInHierarchy
-                && expanded.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse") is { } collapse)
-            {
-                collapse.OnClick.Invoke();
-            }
-        }
-        if (Game.Platform.Ads.MediationSdk.Current?.Network.Showing is { IsPresented: true, CanClose: true } show)
-        {
-            show.Close();
-        }
-    }
-
-    private static void Press(string name)
-    {
-        foreach (var button in FindObjectsOfType<Button>())
-        {
-            if (button.GameObject.Name == name && button.IsInteractable() && button.GameObject.ActiveInHierarchy)
-            {
-                button.OnClick.Invoke();
-                return;
-            }
-        }
-    }
+    private static IEnumerator PutAdsAway() => DemoPress.AdsAway();
 }

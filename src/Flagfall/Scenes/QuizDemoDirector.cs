@@ -1,13 +1,10 @@
 using System.Collections;
-using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes.Quiz;
-using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
-using Flagfall.Host.UI;
 
 namespace Flagfall.Scenes;
 
@@ -30,27 +27,20 @@ internal sealed class QuizDemoDirector : Behaviour
 
     public Script script;
 
-    protected override void Start() => StartRoutine(Run());
+    protected override void Start()
+    {
+        StartRoutine(Run());
+        StartRoutine(KeepAdsAway());
+    }
 
     // A full-screen ad is closed as a player would, as soon as its close button shows (game time stands still meanwhile),
-    // and an expanded banner is collapsed to its strip.
-    protected override void Update()
+    // an expanded banner is collapsed to its strip and the popup about an ad not served closed.
+    private static IEnumerator KeepAdsAway()
     {
-        foreach (var banner in FindObjectsOfType<CollapsibleBannerAdView>())
+        while (true)
         {
-            if (banner.view is { IsExpanded: true } && banner.expanded is { } expanded && expanded.GameObject.ActiveInHierarchy
-                && expanded.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Collapse") is { } collapse)
-            {
-                collapse.OnClick.Invoke();
-            }
-        }
-        if (MediationSdk.Current?.Network.Showing is { CanClose: true } ad)
-        {
-            ad.Close();
-        }
-        if (UiLoadingAds.Current is { IsPopupShown: true, _closeButton: { } ok })
-        {
-            ok.OnClick.Invoke();
+            yield return DemoPress.AdsAway();
+            yield return null;
         }
     }
 
@@ -60,14 +50,14 @@ internal sealed class QuizDemoDirector : Behaviour
         // The offers and tutorials due at this level (some open one after another) are put aside as a player would.
         for (int i = 0; i < 3; i++)
         {
-            Press("Button Got it");
-            UISceneGameManager.Instance?.CloseAllPopup();
+            yield return Press("Button Got it");
+            yield return DemoPress.CloseOpenPopups(UISceneGameManager.Instance?.Popups);
             yield return new WaitForSeconds(1f);
         }
         if (script == Script.Icon)
         {
             Step("icon");
-            Press("Button Quiz");
+            yield return Press("Button Quiz");
         }
         else
         {
@@ -76,7 +66,7 @@ internal sealed class QuizDemoDirector : Behaviour
             Destroy(autoplay.GameObject);
             yield return new WaitForSeconds(2.5f);
             Step("win");
-            Press("Button Next");
+            yield return Press("Button Next");
         }
         yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<UIQuizGameplay>() is not null
             && QuizGameController.Instance is { canTouchAnswer: true } && !HostObject.FindObjectOfType<Game.Framework.UI.CanvasLoadingSceneFade>()!.IsShown);
@@ -90,7 +80,7 @@ internal sealed class QuizDemoDirector : Behaviour
             yield return new WaitForSeconds(0.8f);
             var popup = UISceneGameManager.Instance?.GetUIPopup<UIQuizGameplay>();
             var element = popup?.elements.Find(e => e.IsTrueAnswer() != (question == WrongQuestion));
-            element?.btnAnswer?.OnClick.Invoke();
+            yield return DemoPress.Button(element?.btnAnswer, "an answer");
             yield return new WaitForSeconds(0.5f);
             if (question <= WrongQuestion)
             {
@@ -105,7 +95,7 @@ internal sealed class QuizDemoDirector : Behaviour
         yield return new WaitUntil(() => UISceneGameManager.Instance?.GetUIPopup<PopupResultQuizGame>() is not null);
         yield return new WaitForSeconds(Hold);
         Step("result");
-        Press("Button " + QuizBuilder.ResultContinue);
+        yield return Press("Button " + QuizBuilder.ResultContinue);
         yield return WaitForPlayScene();
         Step("back to the level");
     }
@@ -120,5 +110,5 @@ internal sealed class QuizDemoDirector : Behaviour
         yield return new WaitForSeconds(Hold);
     }
 
-    private static void Press(string name) => ModesDemoDirector.Press(name);
+    private static IEnumerator Press(string name) => DemoPress.Named(name);
 }

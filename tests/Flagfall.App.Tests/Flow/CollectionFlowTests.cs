@@ -1,3 +1,4 @@
+using Flagfall.Autoplay;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
@@ -6,7 +7,9 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.Home;
 using Flagfall.Host;
+using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
+using Flagfall.Host.UI;
 using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
@@ -117,18 +120,19 @@ public sealed class CollectionFlowTests
         BootAt(test, UnlockLevel, tutorialSeen: false);
         var tutorial = Windows.GetUIPopup<CanvasPopupCollectionTutorial>()!;
 
-        test.Step(60);
-        // A tap on the close button while it is still locked: it lands on the button and does nothing.
-        Press.At(test, PlayerHand.PointOn(tutorial.btnCloseUI!));
-        test.Step(3);
-        Windows.Back();
-        test.Step(60);
+        // Tapped and backed out of while the lock holds, through the pointer and the back key: the tutorial stays.
+        var presser = new ScreenPresser(test.Host, test.Backend);
+        Assert.False(tutorial.btnCloseUI!.Interactable);
+        presser.TapAt(presser.CentreOf((RectTransform)tutorial.btnCloseUI.Transform));
+        presser.PressKey(HostKey.Escape);
+        Assert.False(tutorial.btnCloseUI.Interactable);
+        test.Step(20);
         Assert.NotNull(Windows.GetUIPopup<CanvasPopupCollectionTutorial>());
         Assert.False(CPrefs.HasKey(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION));
 
         test.Step(70);
         Assert.True(tutorial.objLabelClose!.ActiveSelf);
-        PlayerHand.Press(test, tutorial.btnCloseUI!);
+        Press.Button(test, tutorial.btnCloseUI, "the tutorial's close area");
         test.RunUntil(() => Windows.GetUIPopup<CanvasPopupCollectionTutorial>() is null, "the tutorial to fly to the button and close");
         Assert.True(CPrefs.GetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, false));
         Assert.True(Button.ActiveInHierarchy);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Tests.Hint;
@@ -74,13 +75,18 @@ public sealed class HudButtonsTests
         {
             shop.Backgrounds.Add(new InfoBackgroundData { index = 7 });
         }
-        var button = new GameObject("Try").AddComponent<ButtonTryItems>();
+        // The offer as the HUD has it: an icon button on the HUD's canvas, in the top-left corner, wired to the offer.
+        var ui = UiBuilder.Current;
+        var press = ui.CreateIconButton(ui.CreateCanvas("HUD").Transform, "photo", ButtonStyle.Purple, new Vector2(110, -272), 124);
+        ((RectTransform)press.Transform).AnchorMin = ((RectTransform)press.Transform).AnchorMax = new Vector2(0f, 1f);
+        var button = press.GameObject.AddComponent<ButtonTryItems>();
+        press.OnClick.AddListener(button.OnClick);
         button.shop = shop;
         button.variableFrame = new IntVariable("frame");
         button.variableBackground = new IntVariable("background");
         button.OnInit();
 
-        button.OnClick();
+        Press.Button(rig.Level.Test, press, "the try-item offer");
         rig.Level.Test.Step(60);
 
         Assert.Equal(["reward:Try Item/Try Item"], rig.Ads.Log);

@@ -1,8 +1,9 @@
+using System.Numerics;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Tests.Framework.Fakes;
-using Flagfall.Host;
 using Flagfall.Host.Graphics;
 using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
 using Flagfall.TestSupport;
 
 namespace Flagfall.Game.Tests.Framework.UI;
@@ -15,16 +16,21 @@ public sealed class UISettingDialogTests : IDisposable
 
     private static Sprite Blank(string name) => Sprite.FromRaster(name, new RasterImage(1, 1, new byte[4]));
 
-    private static UISettingDialog NewDialog()
+    // The dialog on its canvas with its music and vibration switches, each a button wired to its click.
+    private static (UISettingDialog Dialog, Button Music, Button Vibration) NewDialog()
     {
-        var go = new GameObject("Settings");
-        go.AddComponent<RectTransform>();
-        var dialog = go.AddComponent<UISettingDialog>();
-        dialog.imgMusic = new GameObject("Music", go.Transform).AddComponent<Image>();
-        dialog.imgVibration = new GameObject("Vibration", go.Transform).AddComponent<Image>();
+        var ui = UiBuilder.Current;
+        var canvas = ui.CreateCanvas("Settings");
+        var dialog = UiBuilder.CreateStretched("Settings", canvas.Transform).GameObject.AddComponent<UISettingDialog>();
+        var music = ui.CreateIconButton(dialog.Transform, "music", ButtonStyle.Blue, new Vector2(-150, 0), 150);
+        var vibration = ui.CreateIconButton(dialog.Transform, "volume", ButtonStyle.Blue, new Vector2(150, 0), 150);
+        music.OnClick.AddListener(dialog.OnClickMusic);
+        vibration.OnClick.AddListener(dialog.OnClickVibration);
+        dialog.imgMusic = music.GetComponent<Image>();
+        dialog.imgVibration = vibration.GetComponent<Image>();
         (dialog.sprMusicOn, dialog.sprMusicOff) = (Blank("music on"), Blank("music off"));
         (dialog.sprVibrationOn, dialog.sprVibrationOff) = (Blank("vibration on"), Blank("vibration off"));
-        return dialog;
+        return (dialog, music, vibration);
     }
 
     [Theory]
@@ -33,13 +39,13 @@ public sealed class UISettingDialogTests : IDisposable
     public void Each_click_flips_the_stored_switch_and_the_icon_follows_it(int clicks)
     {
         var rig = PlayerRig.Started();
-        var dialog = NewDialog();
+        var (dialog, musicSwitch, vibrationSwitch) = NewDialog();
         bool music = rig.Player.MusicOn, vibrate = rig.UserData.IsVibrateOn();
 
         for (int i = 0; i < clicks; i++)
         {
-            dialog.OnClickMusic();
-            dialog.OnClickVibration();
+            Press.Button(_host, musicSwitch, "the music switch");
+            Press.Button(_host, vibrationSwitch, "the vibration switch");
         }
 
         bool flipped = clicks % 2 == 1;
