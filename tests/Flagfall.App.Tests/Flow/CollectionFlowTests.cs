@@ -130,8 +130,8 @@ public sealed class CollectionFlowTests
         Assert.NotNull(Windows.GetUIPopup<CanvasPopupCollectionTutorial>());
         Assert.False(CPrefs.HasKey(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION));
 
-        test.Step(70);
-        Assert.True(tutorial.objLabelClose!.ActiveSelf);
+        // The lock ends three seconds after the tutorial opened, however long the start took to get here.
+        test.RunUntil(() => tutorial.objLabelClose!.ActiveSelf, "the close label to come when the lock ends", maxFrames: 300);
         Press.Button(test, tutorial.btnCloseUI, "the tutorial's close area");
         test.RunUntil(() => Windows.GetUIPopup<CanvasPopupCollectionTutorial>() is null, "the tutorial to fly to the button and close");
         Assert.True(CPrefs.GetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, false));
