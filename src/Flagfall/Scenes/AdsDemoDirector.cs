@@ -165,7 +165,7 @@ internal sealed class AdsDemoDirector : Behaviour
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Ads Demo Panel", BannerAdView.SortingOrder - 100);
         DontDestroyOnLoad(canvas.GameObject);
-        Image back = UiBuilder.CreateImage("Panel", canvas.Transform, ui.Skin.Pill(new Color(0.05f, 0.08f, 0.2f, 0.82f)), new Vector2(0, -520), new Vector2(1000, 560));
+        Image back = UiBuilder.CreateImage("Panel", canvas.Transform, ui.Skin.Pill(UiPalette.Dim.WithAlpha(0.82f)), new Vector2(0, -520), new Vector2(1000, 560));
         back.RaycastTarget = false;
         ui.CreateLabel(back.Transform, "ADS DEMO", 44, FontWeight.Black, UiPalette.Gold, new Vector2(0, 230), new Vector2(900, 60));
         _clock = ui.CreateLabel(back.Transform, "", 34, FontWeight.Bold, Color.White, new Vector2(0, 180), new Vector2(900, 50));

@@ -53,7 +53,7 @@ internal static class BossModeBuilder
     {
         // Under the other popups and letting taps through to the flags: it carries nothing to press.
         Canvas canvas = ui.CreateCanvas("Popup Gameplay Boss Mode", WinPopupBuilder.SortingOrder - 10);
-        var clock = UiBuilder.CreateImage("Clock", canvas.Transform, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.55f)), ClockPosition, new Vector2(300, 96));
+        var clock = UiBuilder.CreateImage("Clock", canvas.Transform, ui.Skin.Pill(UiPalette.CounterPill), ClockPosition, new Vector2(300, 96));
         clock.RectTransform.AnchorMin = clock.RectTransform.AnchorMax = new Vector2(0f, 1f);
         ui.CreateIcon(clock.Transform, "clock", new Vector2(-100, 0), 72, Color.White);
         var time = ui.CreateLabel(clock.Transform, "0s", 56, FontWeight.Black, Color.White, new Vector2(40, 0), new Vector2(200, 90));

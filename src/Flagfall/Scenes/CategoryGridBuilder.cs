@@ -4,7 +4,6 @@ using Flagfall.Game.Modes.Collection;
 using Flagfall.Host;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
-using Color = Flagfall.Host.Graphics.Color;
 
 namespace Flagfall.Scenes;
 
@@ -75,7 +74,7 @@ internal static class CategoryGridBuilder
         tile.labelCountryName = ui.CreateLabel(open, "", 34, FontWeight.Black, UiPalette.Ink, new Vector2(0, -50), new Vector2(250, 60));
 
         var bar = UiBuilder.CreateRect("Fill Bar", open, new Vector2(0, -106), new Vector2(230, 44));
-        UiBuilder.CreateImage("Track", bar, ui.Skin.Pill(Color.Hex("#D6DEEB"), sunken: true), Vector2.Zero, new Vector2(230, 34)).RaycastTarget = false;
+        UiBuilder.CreateImage("Track", bar, ui.Skin.Pill(UiPalette.Track, sunken: true), Vector2.Zero, new Vector2(230, 34)).RaycastTarget = false;
         var fill = UiBuilder.CreateImage("Fill", bar, ui.Skin.Pill(UiPalette.Success), Vector2.Zero, new Vector2(222, 26));
         fill.RaycastTarget = false;
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);

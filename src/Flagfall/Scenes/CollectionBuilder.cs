@@ -23,8 +23,6 @@ internal static class CollectionBuilder
 
     private const float TileSpacing = 220f;
 
-    private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
-
     /// <summary>The continents of <see cref="Continents"/> that at least one collection level is listed under.</summary>
     public static List<EContinent> ListedContinents()
     {
@@ -95,7 +93,7 @@ internal static class CollectionBuilder
             .RectTransform.Pivot = new Vector2(0.5f, 0.5f);
 
         var progress = UiBuilder.CreateRect("Progress", face.Transform, new Vector2(40, -36), new Vector2(560, 60));
-        UiBuilder.CreateImage("Track", progress, ui.Skin.Pill(Color.Hex("#D6DEEB"), sunken: true), new Vector2(-80, 0), new Vector2(380, 40));
+        UiBuilder.CreateImage("Track", progress, ui.Skin.Pill(UiPalette.Track, sunken: true), new Vector2(-80, 0), new Vector2(380, 40));
         var fill = UiBuilder.CreateImage("Fill", progress, null, new Vector2(-80, 0), new Vector2(364, 26), UiPalette.Success);
         fill.Type = ImageType.Filled;
         fill.FillMethod = Host.Graphics.FillMethod.Horizontal;
@@ -125,9 +123,9 @@ internal static class CollectionBuilder
         var p = panel.Transform;
         var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(420, 720), 110);
         var title = UiBuilder.CreateImage("Title", p, null, new Vector2(0, 620), new Vector2(10, 10));
-        title.Color = new Color(1, 1, 1, 0);
+        title.Color = Color.White.WithAlpha(0f);
         var background = UiBuilder.CreateImage("Background", p, null, Vector2.Zero, new Vector2(10, 10));
-        background.Color = new Color(1, 1, 1, 0);
+        background.Color = Color.White.WithAlpha(0f);
         var list = ui.CreateScrollList(p, new Vector2(0, -40), new Vector2(880, 1300), vertical: true, spacing: 18);
         var soon = ui.CreateLabel(p, "Coming soon", 72, FontWeight.Black, UiPalette.InkSoft, new Vector2(0, 0), new Vector2(800, 120));
 
@@ -258,7 +256,7 @@ internal static class CollectionBuilder
         ui.CreateLabel(p, "Collect the flags of regions and territories, continent by continent!", 46, FontWeight.Bold, UiPalette.Ink, new Vector2(0, -50), new Vector2(760, 160));
         var close = ui.CreateButton(p, "Got it", ButtonStyle.Green, new Vector2(0, -250), new Vector2(400, 140));
         var hint = ui.CreateLabel(back, "Tap Got it to find them here", 40, FontWeight.Bold, Color.White, new Vector2(0, -380), new Vector2(800, 70));
-        UiBuilder.AddShadow(hint, Shade, 4);
+        UiBuilder.AddShadow(hint, UiPalette.Shade, 4);
 
         // One icon flies to the button, so the tutorial's finish runs once.
         var fly = CoinFlyBuilder.Build(ui, canvas.Transform, "Fly To Collection", new Vector2(0, 250), button, 1, 0);

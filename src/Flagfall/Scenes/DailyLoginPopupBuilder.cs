@@ -25,7 +25,6 @@ internal static class DailyLoginPopupBuilder
     // The seventh card's title is white in every state, so its face is a deeper colour than the others'.
     private static readonly Color LastLock = Color.Hex("#8797BE");
     private static readonly Color LastUnlock = Color.Hex("#FFB43A");
-    private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
 
     /// <summary>The authored days of a season: one record per day, in order.</summary>
     public static SODataDailyLogin AuthoredDays()
@@ -55,7 +54,7 @@ internal static class DailyLoginPopupBuilder
         popup.btnClose = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(440, 740), 110);
         popup.keepInScene = true;
 
-        var pill = UiBuilder.CreateImage("Coin Counter", p, ui.Skin.Pill(Shade), new Vector2(0, 610), new Vector2(320, 96));
+        var pill = UiBuilder.CreateImage("Coin Counter", p, ui.Skin.Pill(UiPalette.Shade), new Vector2(0, 610), new Vector2(320, 96));
         ui.CreateIcon(pill.Transform, "coin", new Vector2(-110, 0), 76, UiPalette.Gold, filled: true);
         var counter = pill.GameObject.AddComponent<UserCurrency>();
         counter.lbTextCurrency = ui.CreateLabel(pill.Transform, "0", 54, FontWeight.Black, Color.White, new Vector2(40, 0), new Vector2(210, 90));
@@ -95,7 +94,7 @@ internal static class DailyLoginPopupBuilder
 
         var reward = UiBuilder.CreateRect("Reward", holder, Vector2.Zero, CardSize);
         var coin = ui.CreateIcon(reward, day >= 4 ? "coins" : "coin", new Vector2(0, 0), 130, UiPalette.Gold, filled: day < 4);
-        UiBuilder.AddShadow(coin, new Color(0.55f, 0.3f, 0f, 0.35f), 6);
+        UiBuilder.AddShadow(coin, UiPalette.CoinShadow, 6);
         Amount(ui, reward, day, new Vector2(0, -112));
         card.objReward = reward.GameObject;
         card.objLock = LockLayer(ui, holder, CardSize, day, new Vector2(0, -10), UiPalette.InkSoft);
@@ -116,14 +115,14 @@ internal static class DailyLoginPopupBuilder
         card.colorUnlock = LastUnlock;
         Tap(face, card, popup);
         card.lbTtile = ui.CreateLabel(holder, "Day 7", 56, FontWeight.Black, Color.White, new Vector2(-250, 60), new Vector2(340, 76));
-        UiBuilder.AddShadow(card.lbTtile, Shade, 4);
+        UiBuilder.AddShadow(card.lbTtile, UiPalette.Shade, 4);
         card.lbTitleRewards = ui.CreateLabel(holder, "Big gift", 44, FontWeight.ExtraBold, Color.White, new Vector2(-250, -20), new Vector2(340, 60));
         card.colorLbLock = Color.White;
         card.colorLbSelect = UiPalette.Ink;
 
         var reward = UiBuilder.CreateRect("Reward", holder, Vector2.Zero, size);
         var gift = ui.CreateIcon(reward, "gift", new Vector2(140, 0), 190, Color.White, filled: true);
-        UiBuilder.AddShadow(gift, new Color(0.55f, 0.3f, 0f, 0.35f), 6);
+        UiBuilder.AddShadow(gift, UiPalette.CoinShadow, 6);
         Amount(ui, reward, DailyLoginFeature.TOTAL_REWARDS_LOGIN, new Vector2(330, -10));
         card.objReward = reward.GameObject;
         card.objLock = LockLayer(ui, holder, size, DailyLoginFeature.TOTAL_REWARDS_LOGIN, new Vector2(220, 0), Color.White);
@@ -153,7 +152,7 @@ internal static class DailyLoginPopupBuilder
     {
         var text = "+" + DailyLoginPopupFill.CoinsOfDay(day).ToString(CultureInfo.InvariantCulture);
         var amount = ui.CreateLabel(parent, text, 54, FontWeight.Black, UiPalette.Gold, position, new Vector2(260, 70));
-        UiBuilder.AddOutline(amount, Color.Hex("#B86A00"), 4);
+        UiBuilder.AddOutline(amount, UiPalette.CoinOutline, 4);
     }
 
     // A locked day shows the padlock and what it will pay, greyed.

@@ -41,7 +41,7 @@ public static class FadeCurtainBuilder
         group.Alpha = 0;
         ui.CreateBackdrop(bg.Transform).RaycastTarget = true;
         Host.UI.Text title = ui.CreateLabel(bg.Transform, "Flagfall", 150, FontWeight.Black, Color.White, new Vector2(0, 60), new Vector2(900, 200));
-        UiBuilder.AddShadow(title, new Color(0.1f, 0.2f, 0.5f, 0.6f), 10);
+        UiBuilder.AddShadow(title, UiPalette.TitleShadow, 10);
         ui.CreateLabel(bg.Transform, "Loading…", 56, FontWeight.ExtraBold, new Color(1, 1, 1, 0.85f), new Vector2(0, -90), new Vector2(600, 90));
         bg.SetActive(false);
 

@@ -77,13 +77,13 @@ internal static class GalleryScene
         RectTransform bar = UiBuilder.CreateRect("Top Bar", root, Top(0, 30), new Vector2(1020, 120), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
 
         // Coin counter: a dark pill with a coin and the total.
-        Image coins = UiBuilder.CreateImage("Coins", bar, ui.Skin.Pill(new Color(0.05f, 0.12f, 0.35f, 0.45f)), new Vector2(-335, 0), new Vector2(330, 92));
+        Image coins = UiBuilder.CreateImage("Coins", bar, ui.Skin.Pill(UiPalette.TopBarPill), new Vector2(-335, 0), new Vector2(330, 92));
         ui.CreateIcon(coins.Transform, "coin", new Vector2(-118, 0), 84, UiPalette.Gold, filled: true);
         ui.CreateLabel(coins.Transform, "1,250", 52, FontWeight.Black, Color.White, new Vector2(0, 2), new Vector2(180, 90));
         ui.CreateIconButton(coins.Transform, "plus", ButtonStyle.Green, new Vector2(130, 4), 78);
 
         var title = ui.CreateLabel(bar, "UI Gallery", 72, FontWeight.Black, Color.White, new Vector2(125, 0), new Vector2(420, 110));
-        UiBuilder.AddShadow(title, new Color(0.1f, 0.2f, 0.5f, 0.6f), 6);
+        UiBuilder.AddShadow(title, UiPalette.TitleShadow, 6);
 
         Button settings = ui.CreateIconButton(bar, "settings", ButtonStyle.Light, new Vector2(430, 0), 110);
         settings.TargetGraphic!.Color = Color.White;
@@ -158,7 +158,7 @@ internal static class GalleryScene
         Transform p = panel.Transform;
         ScrollRect list = ui.CreateScrollList(p, new Vector2(0, 24), new Vector2(440, 150));
         string[] countries = ["France", "Japan", "Brazil", "Kenya", "Canada", "Norway", "India", "Peru"];
-        Color[] chips = [Color.Hex("#2F6BFF"), Color.Hex("#F2474C"), Color.Hex("#58C93A"), Color.Hex("#FF961F"), Color.Hex("#9058F5")];
+        Color[] chips = [Color.Hex("#2F6BFF"), UiPalette.Button(ButtonStyle.Red).Bottom, UiPalette.Success, UiPalette.Button(ButtonStyle.Orange).Bottom, UiPalette.Button(ButtonStyle.Purple).Bottom];
         for (int i = 0; i < countries.Length; i++)
         {
             RectTransform row = UiBuilder.CreateRect("Row " + countries[i], list.Content!, Vector2.Zero, new Vector2(400, 62));
@@ -220,7 +220,7 @@ internal static class GalleryScene
         label.Color = UiPalette.Gold;
         label.RaycastTarget = false;
         var outline = template.AddComponent<Outline>();
-        outline.EffectColor = Color.Hex("#B86A00");
+        outline.EffectColor = UiPalette.CoinOutline;
         outline.EffectDistance = new Vector2(4, 4);
         var floating = template.AddComponent<FloatingText>();
         floating.RiseDistance = 220f;

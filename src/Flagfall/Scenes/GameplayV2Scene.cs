@@ -58,7 +58,7 @@ internal static class GameplayV2Scene
         var at = PlaySceneLayout.Portrait;
         var levelLabel = ui.CreateLabel(hud.Transform, "", at.LevelFontSize, FontWeight.Black, Color.White, at.LevelPosition, at.LevelSize);
         levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        UiBuilder.AddShadow(levelLabel, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
+        UiBuilder.AddShadow(levelLabel, UiPalette.Shade, 5);
         var coins = CoinCounter(ui, hud.Transform, at, out var coinTarget);
         CheatPanelBuilder.Build();
         FitCamera(camera, hud, at, timing.cameraEnd);
@@ -262,7 +262,7 @@ internal static class GameplayV2Scene
 
     private static UserCurrency CoinCounter(UiBuilder ui, Transform parent, PlaySceneLayout at, out RectTransform target)
     {
-        var pill = UiBuilder.CreateImage("Coin Counter", parent, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.55f)), at.CoinPillPosition, at.CoinPillSize);
+        var pill = UiBuilder.CreateImage("Coin Counter", parent, ui.Skin.Pill(UiPalette.CounterPill), at.CoinPillPosition, at.CoinPillSize);
         pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(1f, 1f);
         var icon = ui.CreateIcon(pill.Transform, "coin", at.CoinIconPosition, at.CoinIconSize, UiPalette.Gold, filled: true);
         target = icon.RectTransform;

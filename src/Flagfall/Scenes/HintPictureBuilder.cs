@@ -23,7 +23,7 @@ internal static class HintPictureBuilder
     // The card's lower edge is its lip: the picture sits a little above the middle to look centred.
     private static readonly Vector2 Lift = new(0, 5);
 
-    private static readonly Color EdgeColor = new(0.1f, 0.15f, 0.35f, 0.45f);
+    private static readonly Color EdgeColor = UiPalette.Shade.WithAlpha(0.45f);
 
     public static HintDisplayView Build(UiBuilder ui, Transform parent, HudLayout at)
     {

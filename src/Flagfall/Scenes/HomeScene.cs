@@ -28,7 +28,6 @@ internal static class HomeScene
 
     private const float DotSpacing = 190f;
     private const float DotSize = 130f;
-    private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
     private static readonly Color LineDone = UiPalette.Gold;
     private static readonly Color LineLocked = new(1f, 1f, 1f, 0.35f);
 
@@ -80,16 +79,16 @@ internal static class HomeScene
     private static void Title(UiBuilder ui, RectTransform root)
     {
         var title = ui.CreateLabel(root, "FLAGFALL", 150, FontWeight.Black, Color.White, new Vector2(0, 560), new Vector2(1000, 220));
-        UiBuilder.AddShadow(title, Shade, 8);
+        UiBuilder.AddShadow(title, UiPalette.Shade, 8);
         ui.CreateIcon(root, "flag", new Vector2(0, 770), 150, Color.White, filled: true);
         var level = ui.CreateLabel(root, "", 64, FontWeight.Black, UiPalette.Gold, new Vector2(0, 360), new Vector2(800, 100));
-        UiBuilder.AddShadow(level, Shade, 5);
+        UiBuilder.AddShadow(level, UiPalette.Shade, 5);
         level.GameObject.AddComponent<CurrentLevelLabel>().label = level;
     }
 
     private static void Coins(UiBuilder ui, RectTransform root)
     {
-        var pill = UiBuilder.CreateImage("Coin Counter", root, ui.Skin.Pill(Shade), new Vector2(-200, -80), new Vector2(330, 100));
+        var pill = UiBuilder.CreateImage("Coin Counter", root, ui.Skin.Pill(UiPalette.Shade), new Vector2(-200, -80), new Vector2(330, 100));
         pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(1f, 1f);
         ui.CreateIcon(pill.Transform, "coin", new Vector2(-115, 0), 80, UiPalette.Gold, filled: true);
         var counter = pill.GameObject.AddComponent<UserCurrency>();
@@ -194,6 +193,6 @@ internal static class HomeScene
     private static void Caption(UiBuilder ui, Transform button, string text)
     {
         var caption = ui.CreateLabel(button, text, 40, FontWeight.ExtraBold, Color.White, new Vector2(0, -125), new Vector2(300, 60));
-        UiBuilder.AddShadow(caption, Shade, 4);
+        UiBuilder.AddShadow(caption, UiPalette.Shade, 4);
     }
 }

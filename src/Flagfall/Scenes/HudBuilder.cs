@@ -23,7 +23,6 @@ namespace Flagfall.Scenes;
 /// </summary>
 internal static class HudBuilder
 {
-    private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
     private static readonly Color RegionColor = new(1f, 1f, 1f, 0.92f);
 
     private const float RegionFadeSeconds = 0.6f;
@@ -65,7 +64,7 @@ internal static class HudBuilder
             bottom.GameObject.AddComponent<BannerClearance>();
 
             // The band behind the invitation goes at the first touch anywhere, or the first piece motion.
-            var band = UiBuilder.CreateImage("Tap Background", bottom, ui.Skin.Pill(Shade), at.TapBandPosition, at.TapBandSize);
+            var band = UiBuilder.CreateImage("Tap Background", bottom, ui.Skin.Pill(UiPalette.Shade), at.TapBandPosition, at.TapBandSize);
             band.RaycastTarget = false;
             Anchor(band.RectTransform, new Vector2(0.5f, 0f));
             band.GameObject.AddComponent<BackgrounDisableTouchDown>().eventTapEntity = tap;
@@ -73,7 +72,7 @@ internal static class HudBuilder
 
             tapLabel = ui.CreateLabel(bottom, "Tap a piece to fill the flag", at.TapFontSize, FontWeight.Bold, Color.White, at.TapBandPosition, at.TapLabelSize);
             Anchor(tapLabel.RectTransform, new Vector2(0.5f, 0f));
-            UiBuilder.AddShadow(tapLabel, Shade, 4);
+            UiBuilder.AddShadow(tapLabel, UiPalette.Shade, 4);
             screen.objLabelTapToFill = tapLabel.GameObject;
 
             hint = ui.CreateButton(bottom, "Hint", ButtonStyle.Yellow, at.HintPosition, at.WideButtonSize, "bulb", filledIcon: true);
@@ -185,7 +184,7 @@ internal static class HudBuilder
 
     private static AnimationSequencer LevelBackground(UiBuilder ui, RectTransform root, Host.UI.Text levelLabel, HudLayout at)
     {
-        var pill = UiBuilder.CreateImage("Level Background", root, ui.Skin.Pill(Shade), at.LevelPillPosition, at.LevelPillSize);
+        var pill = UiBuilder.CreateImage("Level Background", root, ui.Skin.Pill(UiPalette.Shade), at.LevelPillPosition, at.LevelPillSize);
         Anchor(pill.RectTransform, new Vector2(0.5f, 1f));
         levelLabel.Transform.SetParent(pill.Transform, worldPositionStays: false);
         levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -235,12 +234,12 @@ internal static class HudBuilder
         faces.objNormal = normal.GameObject;
         faces.lbCounterNormal = normal.GameObject.GetComponentInChildren<Host.UI.Text>();
 
-        var coin = UiBuilder.CreateImage("Coin Face", button.Transform, ui.Skin.Pill(Shade), at.FacePosition, at.FaceSize);
+        var coin = UiBuilder.CreateImage("Coin Face", button.Transform, ui.Skin.Pill(UiPalette.Shade), at.FacePosition, at.FaceSize);
         ui.CreateIcon(coin.Transform, "coin", new Vector2(-48, 0), 48, UiPalette.Gold, filled: true);
         faces.lbCounterCoin = ui.CreateLabel(coin.Transform, "0", 40, FontWeight.Black, Color.White, new Vector2(22, 0), new Vector2(100, 60));
         faces.objCoin = coin.GameObject;
 
-        var ads = UiBuilder.CreateImage("Ads Face", button.Transform, ui.Skin.Pill(Shade), at.FacePosition, at.FaceSize);
+        var ads = UiBuilder.CreateImage("Ads Face", button.Transform, ui.Skin.Pill(UiPalette.Shade), at.FacePosition, at.FaceSize);
         ui.CreateIcon(ads.Transform, "video", new Vector2(-48, 0), 46, Color.White, filled: true);
         faces.lbCounterAds = ui.CreateLabel(ads.Transform, "0", 40, FontWeight.Black, Color.White, new Vector2(22, 0), new Vector2(100, 60));
         faces.objRewards = ads.GameObject;

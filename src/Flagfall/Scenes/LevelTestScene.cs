@@ -52,7 +52,7 @@ internal static class LevelTestScene
         SceneryLabel.Apply(title);
         var done = ui.CreateLabel(canvas.Transform, "Well done!", 110, FontWeight.Black, UiPalette.Gold, new Vector2(0, -300), new Vector2(1000, 160));
         done.RectTransform.AnchorMin = done.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        UiBuilder.AddShadow(done, new Color(0.35f, 0.2f, 0.05f, 0.7f), 7);
+        UiBuilder.AddShadow(done, UiPalette.GoldTextShadow, 7);
         done.GameObject.SetActive(false);
         RectTransform rain = UiBuilder.CreateRect("Confetti", canvas.Transform, new Vector2(0, 40), new Vector2(10, 10), new Vector2(0.5f, 1f));
         var confetti = rain.GameObject.AddComponent<ParticleSystem>();

@@ -96,7 +96,6 @@ internal static class LoadingScene
     private const float TitleSize = 150;
     private static readonly Vector2 TitlePosition = new(0, 260);
     private static readonly Vector2 TitleBox = new(1000, 220);
-    private static readonly Color TitleShadow = new(0.1f, 0.15f, 0.35f, 0.6f);
 
     /// <summary>
     /// The attribution manager and the identity mapping live for the run; the manager's key and app id come from
@@ -127,7 +126,7 @@ internal static class LoadingScene
         // The curtain's title stands exactly where the loading screen's does, so fading the curtain in
         // over the loading screen shows one title, not two.
         var curtainTitle = ui.CreateLabel(root, "FLAGFALL", TitleSize, FontWeight.Black, Color.White, TitlePosition, TitleBox);
-        UiBuilder.AddShadow(curtainTitle, TitleShadow, 8);
+        UiBuilder.AddShadow(curtainTitle, UiPalette.Shade, 8);
         var fade = canvas.GameObject.AddComponent<CanvasLoadingSceneFade>();
         fade.parentBG = root.GameObject;
         fade.fadeTime = 1f;
@@ -146,7 +145,7 @@ internal static class LoadingScene
         canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         ui.CreateBackdrop(canvas.Transform);
         var title = ui.CreateLabel(canvas.Transform, "FLAGFALL", TitleSize, FontWeight.Black, Color.White, TitlePosition, TitleBox);
-        UiBuilder.AddShadow(title, TitleShadow, 8);
+        UiBuilder.AddShadow(title, UiPalette.Shade, 8);
         ui.CreateLabel(canvas.Transform, "Complete the flags of the world", 54, FontWeight.Bold, UiPalette.Gold, new Vector2(0, 110), new Vector2(1000, 90));
         ui.CreateIcon(canvas.Transform, "flag", new Vector2(0, -160), 260, Color.White, filled: true);
         ui.CreateLabel(canvas.Transform, "Loading...", 56, FontWeight.Bold, Color.White, new Vector2(0, -520), new Vector2(800, 90));

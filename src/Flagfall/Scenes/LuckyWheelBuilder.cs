@@ -33,7 +33,6 @@ internal static class LuckyWheelBuilder
     /// <summary>Coin icons of the fly after a coin win.</summary>
     public const int FlyCoinCount = 8;
 
-    private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
     private static readonly Color IconRim = new(0.45f, 0.27f, 0.05f, 0.85f);
 
     /// <summary>Builds both popups and registers them with the window manager, and puts the wheel button on the HUD.</summary>
@@ -99,7 +98,7 @@ internal static class LuckyWheelBuilder
         var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(440, 730), 110);
 
         // The popup's own coin counter, where won coins fly to.
-        var pill = UiBuilder.CreateImage("Coin Counter", p, ui.Skin.Pill(Shade), new Vector2(-300, 600), new Vector2(300, 96));
+        var pill = UiBuilder.CreateImage("Coin Counter", p, ui.Skin.Pill(UiPalette.Shade), new Vector2(-300, 600), new Vector2(300, 96));
         var target = UiBuilder.CreateImage("Coin", pill.Transform, coin, new Vector2(-100, 0), new Vector2(80, 80));
         var coinLabel = ui.CreateLabel(pill.Transform, "0", 56, FontWeight.Black, Color.White, new Vector2(40, 0), new Vector2(200, 90));
         var counter = pill.GameObject.AddComponent<UserCurrency>();
@@ -122,7 +121,7 @@ internal static class LuckyWheelBuilder
             UiBuilder.AddOutline(icon, IconRim, 3);
             icon.GameObject.AddComponent<KeepUpright>();
             var amount = ui.CreateLabel(slot, "", 46, FontWeight.Black, Color.White, new Vector2(0, AmountRadius), new Vector2(180, 60));
-            UiBuilder.AddOutline(amount, Shade.WithAlpha(0.85f), 3);
+            UiBuilder.AddOutline(amount, UiPalette.Shade.WithAlpha(0.85f), 3);
             amount.GameObject.AddComponent<KeepUpright>();
             var piece = slot.GameObject.AddComponent<PieceElement>();
             piece.icon = icon;

@@ -63,7 +63,7 @@ internal static class PlayEffectsBuilder
             var back = UiBuilder.CreateImage("Back", emoji, ui.Skin.Dot, Vector2.Zero, new Vector2(150, 150), new Color(0.35f, 0.2f, 0.05f, 1f));
             back.RaycastTarget = false;
             var icon = ui.CreateIcon(emoji, face, Vector2.Zero, 190, UiPalette.Gold, filled: true);
-            UiBuilder.AddShadow(icon, new Color(0.1f, 0.15f, 0.35f, 0.5f), 6);
+            UiBuilder.AddShadow(icon, UiPalette.Shade.WithAlpha(0.5f), 6);
             emoji.GameObject.SetActive(false);
             effect.lstEmoji.Add(emoji);
         }

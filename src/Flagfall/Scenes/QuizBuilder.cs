@@ -63,7 +63,7 @@ internal static class QuizBuilder
         button.GameObject.Name = "Button Quiz";
         var rect = (RectTransform)button.Transform;
         rect.AnchorMin = rect.AnchorMax = anchor;
-        var pill = UiBuilder.CreateImage("Label", button.Transform, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.75f)), new Vector2(0, -82), new Vector2(130, 50));
+        var pill = UiBuilder.CreateImage("Label", button.Transform, ui.Skin.Pill(UiPalette.Shade.WithAlpha(0.75f)), new Vector2(0, -82), new Vector2(130, 50));
         pill.RaycastTarget = false;
         var label = ui.CreateLabel(pill.Transform, "", 34, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(126, 48));
         var ads = ui.CreateBadge(button.Transform, "", UiPalette.Alert, 58);
@@ -90,7 +90,7 @@ internal static class QuizBuilder
         homeRect.AnchorMin = homeRect.AnchorMax = new Vector2(0f, 1f);
         home.OnClick.AddListener(popup.OpenHome);
 
-        var pill = UiBuilder.CreateImage("Progress", c, ui.Skin.Pill(new Color(0.1f, 0.15f, 0.35f, 0.6f)), new Vector2(0, 740), new Vector2(240, 84));
+        var pill = UiBuilder.CreateImage("Progress", c, ui.Skin.Pill(UiPalette.Shade), new Vector2(0, 740), new Vector2(240, 84));
         pill.RaycastTarget = false;
         var progress = ui.CreateLabel(pill.Transform, "1/5", 54, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(230, 80));
 
@@ -99,7 +99,7 @@ internal static class QuizBuilder
         answers.GameObject.AddComponent<BannerClearance>();
         var caption = UiBuilder.CreateRect("Question", answers, new Vector2(0, -170), new Vector2(900, 90));
         var question = ui.CreateLabel(caption, "WHICH COUNTRY'S FLAG IS THIS?", 52, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(900, 90));
-        UiBuilder.AddShadow(question, new Color(0.1f, 0.15f, 0.35f, 0.6f), 5);
+        UiBuilder.AddShadow(question, UiPalette.Shade, 5);
 
         var common = ui.Skin.Button(ButtonStyle.Light);
         var select = ui.Skin.Button(ButtonStyle.Green);

@@ -7,6 +7,7 @@ using Flagfall.Host.Easing;
 using Flagfall.Host.Physics;
 using Flagfall.Host.Rendering;
 using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
 using Flagfall.Routines;
 using Flagfall.Routines.Extensions;
 using Flagfall.Routines.Extensions.UI;
@@ -48,14 +49,14 @@ internal sealed class RoutinesDemoDirector : Behaviour
 
         var rainbow = new Gradient();
         rainbow.SetKeys(
-            [new(Color.Hex("#FF3B5C"), 0f), new(Color.Hex("#FFC83D"), 0.33f), new(Color.Hex("#58C93A"), 0.66f), new(Color.Hex("#5BC0FF"), 1f)],
+            [new(UiPalette.Alert, 0f), new(UiPalette.Gold, 0.33f), new(UiPalette.Success, 0.66f), new(UiPalette.SkyTop, 1f)],
             [new(1f, 0f)]);
         Loop(() => tinted!.CoGradient(rainbow, Beat * 2, Easers.Linear).Then(tinted!.CoFade(0.2f, Beat * 0.5f, Easers.InQuad)).Then(tinted!.CoFade(1f, Beat * 0.5f, Easers.OutQuad)));
         Loop(() => sized!.CoSize(new Vector2(0.4f, 0.9f), Beat, Easers.OutElastic).Then(sized!.CoSizeX(0.9f, Beat, Easers.OutBounce)).Then(sized!.CoSize(new Vector2(0.8f, 0.4f), Beat, Easers.InOutCubic)));
-        Loop(() => material!.CoColor(Color.Hex("#3A6FF0"), Beat, Easers.InOutSine).Then(material!.CoColor(Color.Hex("#FFC83D"), Beat, Easers.InOutSine)));
+        Loop(() => material!.CoColor(UiPalette.SkyBottom, Beat, Easers.InOutSine).Then(material!.CoColor(UiPalette.Gold, Beat, Easers.InOutSine)));
 
-        Loop(() => line!.CoStartWidth(0.3f, Beat, Easers.InOutSine).With(line!.CoEndColor(Color.Hex("#58C93A"), Beat, Easers.Linear))
-            .Then(line!.CoStartWidth(0.05f, Beat, Easers.InOutSine).With(line!.CoEndColor(Color.Hex("#FF3B5C"), Beat, Easers.Linear))));
+        Loop(() => line!.CoStartWidth(0.3f, Beat, Easers.InOutSine).With(line!.CoEndColor(UiPalette.Success, Beat, Easers.Linear))
+            .Then(line!.CoStartWidth(0.05f, Beat, Easers.InOutSine).With(line!.CoEndColor(UiPalette.Alert, Beat, Easers.Linear))));
         var head = trail!.Transform;
         Loop(() => head.CoMoveX(1.8f, Beat, Easers.InOutSine).With(head.CoMoveZ(-2.2f, Beat * 0.5f, Easers.OutQuad).Then(head.CoMoveZ(-2.8f, Beat * 0.5f, Easers.InQuad)))
             .Then(head.CoMoveX(-1.8f, Beat, Easers.InOutSine).With(trail!.CoTime(0.3f, Beat, Easers.Linear))).Then(trail!.CoTime(0.6f, 0f, Easers.Linear)));
@@ -75,7 +76,7 @@ internal sealed class RoutinesDemoDirector : Behaviour
             .WaitTime(Beat * 0.5f).Then(typed!.CoFontSize(40, Beat * 0.5f, Easers.InQuad)));
         Loop(() => scroll!.CoVerticalPosition(0f, Beat * 1.5f, Easers.InOutSine).Then(scroll!.CoVerticalPosition(1f, Beat * 1.5f, Easers.InOutSine)));
         Loop(() => group!.CoFade(0.15f, Beat, Easers.InOutSine).Then(group!.CoFade(1f, Beat, Easers.InOutSine)));
-        Loop(() => shadow!.CoEffectColor(Color.Hex("#3A6FF0"), Beat, Easers.Linear).Then(shadow!.CoEffectColor(Color.Hex("#FF3B5C"), Beat, Easers.Linear)));
+        Loop(() => shadow!.CoEffectColor(UiPalette.SkyBottom, Beat, Easers.Linear).Then(shadow!.CoEffectColor(UiPalette.Alert, Beat, Easers.Linear)));
         Loop(() => element!.CoPreferredWidth(320f, Beat, Easers.OutBack).Then(element!.CoPreferredWidth(160f, Beat, Easers.InOutQuad)));
         Loop(() => slid!.CoAnchorMoveBy(new Vector2(600f, 0f), Beat * 1.5f, Easers.InOutBack).Then(slid!.CoAnchorMoveBy(new Vector2(-600f, 0f), Beat * 1.5f, Easers.InOutBack)));
     }

@@ -50,22 +50,22 @@ internal static class RoutinesDemoScene
     /// <summary>The world sits in the top half of the portrait view (negative z is up on screen).</summary>
     private static void World(RoutinesDemoDirector d)
     {
-        d.mover = Quad("Transform", new Vector3(-1.6f, 0, -3.6f), new Vector2(0.6f, 0.6f), Color.Hex("#FFC83D")).Transform;
-        d.tinted = Quad("Sprite Tint", new Vector3(-1.6f, 0, -1.4f), new Vector2(0.8f, 0.8f), Color.Hex("#FF3B5C"));
-        d.sized = Quad("Sprite Size", new Vector3(0f, 0, -1.4f), new Vector2(0.8f, 0.4f), Color.Hex("#58C93A"));
+        d.mover = Quad("Transform", new Vector3(-1.6f, 0, -3.6f), new Vector2(0.6f, 0.6f), UiPalette.Gold).Transform;
+        d.tinted = Quad("Sprite Tint", new Vector3(-1.6f, 0, -1.4f), new Vector2(0.8f, 0.8f), UiPalette.Alert);
+        d.sized = Quad("Sprite Size", new Vector3(0f, 0, -1.4f), new Vector2(0.8f, 0.4f), UiPalette.Success);
         var painted = Quad("Material", new Vector3(1.6f, 0, -1.4f), new Vector2(0.8f, 0.8f), Color.White);
         d.material = painted.Material = new Material("demo");
 
         var line = new GameObject("Line").AddComponent<LineRenderer>();
         line.Positions = [new Vector3(-2f, 0, -0.75f), new Vector3(-0.7f, 0, -0.45f), new Vector3(0.7f, 0, -0.75f), new Vector3(2f, 0, -0.45f)];
-        line.StartColor = Color.Hex("#5BC0FF");
-        line.EndColor = Color.Hex("#FF3B5C");
+        line.StartColor = UiPalette.SkyTop;
+        line.EndColor = UiPalette.Alert;
         d.line = line;
 
         var comet = Quad("Trail Head", new Vector3(0f, 0.01f, -2.6f), new Vector2(0.25f, 0.25f), Color.White, order: 2);
         d.trail = comet.GameObject.AddComponent<TrailRenderer>();
-        d.trail.StartColor = Color.Hex("#FFC83D");
-        d.trail.EndColor = Color.Hex("#FFC83D").WithAlpha(0f);
+        d.trail.StartColor = UiPalette.Gold;
+        d.trail.EndColor = UiPalette.Gold.WithAlpha(0f);
         d.trail.StartWidth = 0.2f;
         d.trail.EndWidth = 0.02f;
         d.trail.Time = 0.6f;

@@ -21,7 +21,6 @@ namespace Flagfall.Scenes;
 internal static class ShopHudBuilder
 {
     public const string KeyTutorialShop = "PREF_TUTORIAL_SHOP_SHOWN";
-    private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
 
     public static void Build(UiBuilder ui, UISceneGameplay screen, UIPopupNoAds noAds, UIPopupStaterPack starterPack)
     {
@@ -56,7 +55,7 @@ internal static class ShopHudBuilder
 
         var packButton = ui.CreateIconButton(root, "gift", ButtonStyle.Orange, new Vector2(110, -110), 130, filled: true);
         Anchor((RectTransform)packButton.Transform, new Vector2(0f, 1f));
-        var timer = UiBuilder.CreateImage("Timer", packButton.Transform, ui.Skin.Pill(Shade), new Vector2(0, -74), new Vector2(180, 44));
+        var timer = UiBuilder.CreateImage("Timer", packButton.Transform, ui.Skin.Pill(UiPalette.Shade), new Vector2(0, -74), new Vector2(180, 44));
         var time = ui.CreateLabel(timer.Transform, "", 30, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(180, 46));
         var packUnit = packButton.GameObject.AddComponent<ButtonStaterPackIcon>();
         packUnit.lbTime = time;
@@ -95,12 +94,12 @@ internal static class ShopHudBuilder
         group.BlocksRaycasts = false;
         var area = UiBuilder.CreateStretched("Tutorial Shop", canvas.Transform);
         var dim = UiBuilder.CreateDim(area);
-        dim.Color = new Color(0.05f, 0.08f, 0.2f, 0.35f);
+        dim.Color = UiPalette.Dim.WithAlpha(0.35f);
         var step = UiBuilder.CreateRect("Step Shop", area, new Vector2(-110, -400), new Vector2(160, 160), new Vector2(1f, 1f));
         ui.CreateIcon(step, "hand-finger", Vector2.Zero, 140, Color.White, filled: true);
         var title = ui.CreateLabel(area, "New looks in the shop!", 60, FontWeight.Black, Color.White, new Vector2(0, -560), new Vector2(900, 90));
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        UiBuilder.AddShadow(title, Shade, 5);
+        UiBuilder.AddShadow(title, UiPalette.Shade, 5);
 
         var holder = new GameObject("Tutorial Shop", shopButton.Transform);
         var tutorial = holder.AddComponent<CanvasTutorialShop>();

@@ -29,8 +29,6 @@ public static class TutorialBuilder
     /// <summary>The edge's width as a share of the ring's size: about the ring's own stroke.</summary>
     public const float RingEdgeShare = 0.03f;
 
-    private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
-
     /// <summary>Adds the tutorial and hands it to the level as its tap gate; a won level marks it done.</summary>
     public static TutorialController Build(UiBuilder ui, VoidEventChannel complete, VoidEventChannel sceneLoaded)
     {
@@ -84,7 +82,7 @@ public static class TutorialBuilder
         ring.Transform.TweenScale(1.15f, 0.6f).SetEase(EEaserType.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var hand = ui.CreateIcon(root, "hand-finger", at.HandPosition, at.HandSize, Color.White, filled: false);
         hand.RaycastTarget = false;
-        UiBuilder.AddShadow(hand, Shade, 5);
+        UiBuilder.AddShadow(hand, UiPalette.Shade, 5);
         hand.Transform.TweenScale(0.9f, 0.45f).SetEase(EEaserType.InOutSine).SetLoops(-1, LoopType.Yoyo);
         root.GameObject.SetActive(false);
         return root.GameObject;

@@ -86,11 +86,11 @@ internal static class UiDemoScene
     private static RectTransform HomeScreen(UiBuilder ui, Transform root, out Host.UI.Text counter)
     {
         RectTransform bar = UiBuilder.CreateRect("Top Bar", root, Top(0, 40), new Vector2(1020, 120), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        Image coins = UiBuilder.CreateImage("Coins", bar, ui.Skin.Pill(new Color(0.05f, 0.12f, 0.35f, 0.45f)), new Vector2(-320, 0), new Vector2(360, 96));
+        Image coins = UiBuilder.CreateImage("Coins", bar, ui.Skin.Pill(UiPalette.TopBarPill), new Vector2(-320, 0), new Vector2(360, 96));
         Image coinIcon = ui.CreateIcon(coins.Transform, "coin", new Vector2(-134, 0), 92, UiPalette.Gold, filled: true);
         counter = ui.CreateLabel(coins.Transform, "", 54, FontWeight.Black, Color.White, new Vector2(10, 2), new Vector2(200, 90));
         Picture(ui.CreateIconButton(coins.Transform, "plus", ButtonStyle.Green, new Vector2(148, 4), 80));
-        Image level = UiBuilder.CreateImage("Level", bar, ui.Skin.Pill(new Color(0.05f, 0.12f, 0.35f, 0.45f)), new Vector2(140, 0), new Vector2(260, 96));
+        Image level = UiBuilder.CreateImage("Level", bar, ui.Skin.Pill(UiPalette.TopBarPill), new Vector2(140, 0), new Vector2(260, 96));
         ui.CreateLabel(level.Transform, "Level 12", 48, FontWeight.Black, Color.White, new Vector2(0, 2), new Vector2(240, 90));
         Button settings = ui.CreateIconButton(bar, "settings", ButtonStyle.Light, new Vector2(430, 0), 110);
         settings.TargetGraphic!.Color = Color.White;
@@ -98,7 +98,7 @@ internal static class UiDemoScene
 
         Host.UI.Text title = ui.CreateLabel(root, "Flagfall", 170, FontWeight.Black, Color.White, Top(0, 380), new Vector2(1000, 220));
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        UiBuilder.AddShadow(title, new Color(0.1f, 0.2f, 0.5f, 0.6f), 10);
+        UiBuilder.AddShadow(title, UiPalette.TitleShadow, 10);
         Host.UI.Text tagline = ui.CreateLabel(root, "Complete the flag, piece by piece", 54, FontWeight.ExtraBold, new Color(1, 1, 1, 0.9f), Top(0, 520), new Vector2(1000, 80));
         tagline.RectTransform.AnchorMin = tagline.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
 
@@ -158,7 +158,7 @@ internal static class UiDemoScene
             UiBuilder.AddShadow(coin, new Color(0.55f, 0.3f, 0f, 0.45f), 10);
             popup.rewardIcon = coin.RectTransform;
             Host.UI.Text amount = ui.CreateLabel(p, "+" + UiDemoDirector.Reward, 96, FontWeight.Black, UiPalette.Gold, new Vector2(0, -135), new Vector2(500, 120));
-            UiBuilder.AddOutline(amount, Color.Hex("#B86A00"), 5);
+            UiBuilder.AddOutline(amount, UiPalette.CoinOutline, 5);
             popup.btnClaim = ui.CreateButton(p, "Claim", ButtonStyle.Green, new Vector2(0, -320), new Vector2(520, 150), "check");
             Button close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(390, 420), 110);
             popup.btnClose = close;

@@ -13,8 +13,6 @@ namespace Flagfall.Scenes;
 /// </summary>
 internal static class UndoButtonBuilder
 {
-    private static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
-
     public static ButtonUndoPieceGameplay Build(UiBuilder ui, Transform hud)
     {
         var button = ui.CreateIconButton(hud, "arrow-back-up", ButtonStyle.Blue, new Vector2(0, 300), 150);
@@ -36,11 +34,11 @@ internal static class UndoButtonBuilder
             var free = ui.CreateBadge(button.Transform, "0", UiPalette.Alert, 64);
             undo.iconValue = free.GameObject;
             undo.labelValueItemUndo = free.GameObject.GetComponentInChildren<Host.UI.Text>();
-            var gold = UiBuilder.CreateImage("Gold Face", button.Transform, ui.Skin.Pill(Shade), new Vector2(0, -95), new Vector2(170, 64));
+            var gold = UiBuilder.CreateImage("Gold Face", button.Transform, ui.Skin.Pill(UiPalette.Shade), new Vector2(0, -95), new Vector2(170, 64));
             ui.CreateIcon(gold.Transform, "coin", new Vector2(-48, 0), 48, UiPalette.Gold, filled: true);
             undo.labelGoldCurrency = ui.CreateLabel(gold.Transform, "0", 40, FontWeight.Black, Color.White, new Vector2(22, 0), new Vector2(100, 60));
             undo.iconGold = gold.GameObject;
-            var ads = UiBuilder.CreateImage("Ads Face", button.Transform, ui.Skin.Pill(Shade), new Vector2(0, -95), new Vector2(170, 64));
+            var ads = UiBuilder.CreateImage("Ads Face", button.Transform, ui.Skin.Pill(UiPalette.Shade), new Vector2(0, -95), new Vector2(170, 64));
             ui.CreateIcon(ads.Transform, "video", new Vector2(0, 0), 46, Color.White, filled: true);
             undo.iconAds = ads.GameObject;
             gold.GameObject.SetActive(false);

@@ -156,7 +156,7 @@ internal static class WorldMapScene
         SceneryLabel.Apply(title);
         var percent = ui.CreateLabel(canvas.Transform, "", at.PercentFontSize, FontWeight.Black, UiPalette.Gold, at.PercentPosition, at.PercentSize);
         percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        UiBuilder.AddShadow(percent, new Color(0.35f, 0.2f, 0.05f, 0.7f), 7);
+        UiBuilder.AddShadow(percent, UiPalette.GoldTextShadow, 7);
         controller.labelPercentWorld = percent;
     }
 

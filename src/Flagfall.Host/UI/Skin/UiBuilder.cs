@@ -266,7 +266,7 @@ public sealed class UiBuilder
 
     private Slider CreateBar(Transform parent, Vector2 position, Vector2 size, Color fillColor, float value, out RectTransform area)
     {
-        Image track = CreateImage("Bar", parent, Skin.Pill(Color.Hex("#D6DEEB"), sunken: true), position, size);
+        Image track = CreateImage("Bar", parent, Skin.Pill(UiPalette.Track, sunken: true), position, size);
         area = CreateStretched("Fill Area", track.Transform);
         Image fill = CreateImage("Fill", area, Skin.Pill(fillColor), Vector2.Zero, Vector2.Zero);
         fill.RaycastTarget = false;

@@ -38,6 +38,30 @@ public static class UiPalette
     /// <summary>Success and "on".</summary>
     public static readonly Color Success = Color.Hex("#58C93A");
 
+    /// <summary>Dark navy under white text and icons on the sky: their drop shadow, and the pills in the same shade (the undo price, the quiz progress).</summary>
+    public static readonly Color Shade = new(0.1f, 0.15f, 0.35f, 0.6f);
+
+    /// <summary>The dark pill a counter sits on over the sky (coins, the boss clock).</summary>
+    public static readonly Color CounterPill = Shade.WithAlpha(0.55f);
+
+    /// <summary>The pills of a demo's top bar (coins, level).</summary>
+    public static readonly Color TopBarPill = new(0.05f, 0.12f, 0.35f, 0.45f);
+
+    /// <summary>The deep blue drop shadow under the curtain's title and the demos' titles.</summary>
+    public static readonly Color TitleShadow = new(0.1f, 0.2f, 0.5f, 0.6f);
+
+    /// <summary>The brown drop shadow under large gold words and numbers.</summary>
+    public static readonly Color GoldTextShadow = new(0.35f, 0.2f, 0.05f, 0.7f);
+
+    /// <summary>The warm shadow under a coin or a gift on a card.</summary>
+    public static readonly Color CoinShadow = new(0.55f, 0.3f, 0f, 0.35f);
+
+    /// <summary>The outline round a gold coin amount.</summary>
+    public static readonly Color CoinOutline = Color.Hex("#B86A00");
+
+    /// <summary>The sunken track of a progress bar.</summary>
+    public static readonly Color Track = Color.Hex("#D6DEEB");
+
     /// <summary>Face top, face bottom and lip of each button colour.</summary>
     public static (Color Top, Color Bottom, Color Lip) Button(ButtonStyle style) => style switch
     {
