@@ -30,10 +30,17 @@ internal static class ModesDemoScene
 
     // From the collections' unlock level on.
     [SceneBuilder(Collection)]
-    public static void BuildCollection(Scene scene) => Build(scene, ModesDemoDirector.Script.Collection, 4);
+    public static void BuildCollection(Scene scene) => Build(scene, ModesDemoDirector.Script.Collection, CollectionStart());
 
     [SceneBuilder(Themed)]
-    public static void BuildThemed(Scene scene) => Build(scene, ModesDemoDirector.Script.Themed, 4);
+    public static void BuildThemed(Scene scene) => Build(scene, ModesDemoDirector.Script.Themed, CollectionStart());
+
+    // A player who took the starter pack: one popup opens per level start, so the unlock level's is the collection tutorial.
+    private static int CollectionStart()
+    {
+        ConfigStaterPack.SetBought();
+        return 4;
+    }
 
     [SceneBuilder(Offline)]
     public static void BuildOffline(Scene scene)
