@@ -15,8 +15,6 @@ public sealed class InputState
     private readonly Vector2 _referenceSize;
     private Vector2 _lastPointer;
     private bool _releasePending;
-    private readonly Queue<Vector2> _clicks = new();
-    private int _clickStep;
 
     internal InputState(Vector2 canvasReferenceSize)
     {
@@ -105,45 +103,11 @@ public sealed class InputState
         }
     }
 
-    /// <summary>
-    /// Queues a click the game makes itself (a demo pressing what a player presses): on the next poll the pointer
-    /// goes down at <paramref name="point"/> (framebuffer pixels, origin top-left), on the one after it comes up there,
-    /// through the event system and the level's tap handling like the window's own. The window's pointer is set
-    /// aside for those frames; queued clicks follow one another.
-    /// </summary>
-    public void QueueClick(Vector2 point) => _clicks.Enqueue(point);
-
-    /// <summary>Clicks queued by <see cref="QueueClick"/> not yet made (the one under way included).</summary>
-    public int QueuedClicks => _clicks.Count;
-
-    private void ApplyQueuedClick()
-    {
-        if (!_clicks.TryPeek(out var point))
-        {
-            return;
-        }
-        _frame.PointerPosition = point;
-        bool down = _clickStep == 0;
-        _frame.PointerDown = down;
-        _frame.PointerHeld = down;
-        _frame.PointerUp = !down;
-        if (down)
-        {
-            _clickStep = 1;
-        }
-        else
-        {
-            _clickStep = 0;
-            _clicks.Dequeue();
-        }
-    }
-
     internal void Poll(IHostBackend backend)
     {
         _frame.Clear();
         backend.PollInput(_frame);
         SplitSameFrameClick();
-        ApplyQueuedClick();
         PointerDelta = _frame.PointerPosition - _lastPointer;
         _lastPointer = _frame.PointerPosition;
         _released.Clear();

@@ -88,6 +88,17 @@ internal static class DemoPress
         }
     }
 
+    /// <summary>Scrolls the list holding <paramref name="row"/> so that the row is in view, as a player's drag would.</summary>
+    public static void ShowInList(RectTransform row)
+    {
+        if (row.GetComponentInParent<ScrollRect>() is not { Content: { } content } list || row.Transform.Parent != content.Transform)
+        {
+            return;
+        }
+        int count = content.Transform.ChildCount;
+        list.VerticalNormalizedPosition = count <= 1 ? 1f : 1f - (row.Transform.GetSiblingIndex() / (float)(count - 1));
+    }
+
     private static IEnumerator Empty()
     {
         yield break;

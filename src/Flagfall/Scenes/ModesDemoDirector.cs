@@ -4,6 +4,7 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Platform;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
+using Flagfall.Game.Platform.Ads;
 using Flagfall.Host.UI;
 
 namespace Flagfall.Scenes;
@@ -79,35 +80,25 @@ internal sealed class ModesDemoDirector : Behaviour
     {
         string folder = script == Script.Themed ? "themed-demo" : "collection-demo";
         yield return new WaitForSeconds(3.5f);
-        yield return DemoTaps.PressWhenFree("Button Got it");
+        yield return DemoPress.Named("Button Got it");
         yield return new WaitForSeconds(2f);
         // The starter pack's offer came up under the tutorial: closed with its X, as a player would.
-        if (DemoTaps.FoldBanner())
-        {
-            yield return new WaitForSeconds(1f);
-        }
-        foreach (var popup in FindObjectsOfType<Game.Framework.UI.UIPopup>())
-        {
-            if (popup.btnClose is { } close && close.IsInteractable())
-            {
-                DemoTaps.Press(close);
-                yield return new WaitForSeconds(1f);
-            }
-        }
+        yield return DemoPress.AdsAway();
+        yield return DemoPress.CloseOpenPopups(UISceneGameManager.Instance?.Popups);
         DemoSteps.Save(folder, "button");
-        yield return DemoTaps.PressWhenFree("Button Collection");
+        yield return DemoPress.Named("Button Collection");
         yield return new WaitForSeconds(2f);
         DemoSteps.Save(folder, "continents");
-        yield return DemoTaps.PressWhenFree(tile);
+        yield return DemoPress.Named(tile);
         yield return new WaitForSeconds(2f);
         DemoSteps.Save(folder, "levels");
         foreach (var element in FindObjectsOfType<Game.Modes.Collection.ElementLevelCollectionV3>())
         {
             if (level is null || element.cachedInfo?.levelName == level)
             {
-                DemoTaps.ShowInList((RectTransform)element.Transform);
+                DemoPress.ShowInList((RectTransform)element.Transform);
                 yield return new WaitForSeconds(0.5f);
-                DemoTaps.Press(element.GetComponent<Button>()!);
+                yield return DemoPress.Button(element.GetComponent<Button>(), "the level's row");
                 break;
             }
         }
@@ -115,52 +106,49 @@ internal sealed class ModesDemoDirector : Behaviour
         while (!(GameConstant.ModeGame == EModeGame.Collection && Game.Gameplay.LevelItem.Instance != null
             && Game.Gameplay.Flow.GameplayManager.Instance?.State == Game.Gameplay.EGameState.Running))
         {
-            if (DemoTaps.CloseFullScreenAd())
-            {
-                yield return new WaitForSecondsRealtime(0.5f);
-            }
+            yield return AdsAwayOnceEarned();
             yield return null;
         }
         // Game time stands still under a full-screen ad (an interstitial may come up as the level starts): the
         // moment before play is counted on the real clock, closing the ad once it can be.
         for (float waited = 0; waited < 1.5f; waited += Time.UnscaledDeltaTime)
         {
-            DemoTaps.CloseFullScreenAd();
+            yield return AdsAwayOnceEarned();
             yield return null;
         }
         var autoplay = new GameObject("Demo Autoplay").AddComponent<PlaySceneAutoplay>();
         while (UISceneGameManager.Instance?.GetUIPopup<Game.Gameplay.UI.UIPopupWinLevelGame>() is null)
         {
             // An interstitial may come up as the level starts: closed once it can be.
-            if (DemoTaps.CloseFullScreenAd())
-            {
-                yield return new WaitForSecondsRealtime(0.5f);
-            }
+            yield return AdsAwayOnceEarned();
             yield return null;
         }
         Destroy(autoplay.GameObject);
         yield return new WaitForSeconds(2.5f);
-        if (DemoTaps.FoldBanner())
-        {
-            yield return new WaitForSeconds(1f);
-        }
+        yield return DemoPress.AdsAway();
         DemoSteps.Save(folder, "level won");
-        yield return DemoTaps.PressWhenFree("Button Next");
+        yield return DemoPress.Named("Button Next");
         // The interstitial after a win, closed once its close button shows; then the continents open again.
         while (UISceneGameManager.Instance?.GetUIPopup<Game.Modes.Collection.UIPopupCollectionV3>() is null)
         {
-            if (DemoTaps.CloseFullScreenAd())
-            {
-                yield return new WaitForSecondsRealtime(0.5f);
-            }
+            yield return AdsAwayOnceEarned();
             yield return null;
         }
         yield return new WaitForSeconds(2f);
         DemoSteps.Save(folder, "passed");
     }
 
-    // The other scripts' presses (and the quiz demo's) still run the button's listeners directly; the collection
-    // script presses through the input (DemoTaps).
+    // A rewarded ad runs until it has paid; anything else in the way is put aside.
+    private static IEnumerator AdsAwayOnceEarned()
+    {
+        if (MediationSdk.Current?.Network.Showing is not { IsRewarded: true, RewardEarned: false })
+        {
+            yield return DemoPress.AdsAway();
+        }
+    }
+
+    // The other scripts' presses still run the button's listeners directly; the collection script presses
+    // through the input (DemoPress).
     internal static void Press(string name)
     {
         foreach (var button in FindObjectsOfType<Button>())

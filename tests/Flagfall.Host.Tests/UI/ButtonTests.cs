@@ -34,26 +34,6 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_click_the_game_queues_presses_the_button_under_its_point_through_the_event_system_one_after_another()
-    {
-        using var t = new TestHost();
-        var clicks = new List<string>();
-        Canvas canvas = UiKit.Canvas();
-        Button a = UiKit.Button("a", canvas.Transform, new Vector2(-200, 0), new Vector2(150, 150), clicks);
-        Button b = UiKit.Button("b", canvas.Transform, new Vector2(200, 0), new Vector2(150, 150), clicks);
-        b.Interactable = false;
-        t.Step();
-
-        t.Host.Input.QueueClick(UiKit.Center(a.RectTransform(), t.Host));
-        t.Host.Input.QueueClick(UiKit.Center(b.RectTransform(), t.Host));
-        t.Host.Input.QueueClick(UiKit.Center(a.RectTransform(), t.Host));
-        t.Step(8);
-
-        Assert.Equal("a,a", string.Join(",", clicks));
-        Assert.Equal(0, t.Host.Input.QueuedClicks);
-    }
-
-    [Fact]
     public void A_click_needs_the_release_over_the_same_button_and_no_drag()
     {
         using var t = new TestHost();
