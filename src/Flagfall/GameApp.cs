@@ -1,9 +1,10 @@
 using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
-using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Debug;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Platform;
@@ -13,7 +14,6 @@ using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Raylib;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.Settings;
 using Flagfall.Terminal;
 
@@ -47,7 +47,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
         // What needs no window is done beside its opening: the scene builders found, the content files read and
         // parsed, and the JSON reader set up for the remote defaults' records and the player's counters. A failure of any comes back where its
         // result is used. A scene asked for by name is checked before the window opens.
-        var catalogScan = Task.Run(() => SceneCatalog.FromAssembly(typeof(GameApp).Assembly));
+        var catalogScan = Task.Run(() => SceneCatalog.ForGame());
         string content = contentDirectory ?? SceneLaunchOptions.DefaultContentDirectory;
         var contentFiles = Task.Run(() => PlayContentFiles.Read(content));
         _ = Task.Run(RemoteDefaults.Warm);

@@ -278,7 +278,7 @@ public sealed class BossModeFlowTests
         Assert.Equal("0s", UIGameplayBossmode.TimeText(run.duration));
 
         // Home closes the run off: the next one is further on, and the normal level comes back.
-        Press.Named(test, result.GameObject, "Button " + Flagfall.Scenes.QuizBuilder.ResultContinue);
+        Press.Named(test, result.GameObject, "Button " + QuizBuilder.ResultContinue);
         Assert.Equal(2, CPrefs.GetInt(ConfigBossMode.PREF_COUNTER_INDEX_BOSS_MODE));
         PlayFlowRig.WaitForLevel(test);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);

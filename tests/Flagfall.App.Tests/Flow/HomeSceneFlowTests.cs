@@ -1,15 +1,17 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Dormant;
 using Flagfall.Game.Framework.Dormant.Progress;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.PlayScene;
+using Flagfall.Game.Gameplay.WorldMap;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.Home;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;

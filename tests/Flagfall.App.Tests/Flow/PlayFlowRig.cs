@@ -1,12 +1,13 @@
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -29,7 +30,7 @@ internal static class PlayFlowRig
     {
         test.Backend.FramebufferSize = new PixelSize(540, 960);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = ContentDirectory });
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         SimulatedAds.UseQuietUnlessSet();
         SceneManager.LoadSceneAsync(LoadingScene.Name);
         WaitForRemoteConfig(test);

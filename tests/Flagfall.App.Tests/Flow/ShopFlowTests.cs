@@ -97,7 +97,7 @@ public sealed class ShopFlowTests
             Assert.NotNull(thumb.Sprite);
             var board = thumb.Transform.Parent!.GameObject.GetComponentsInChildren<Host.UI.Image>().Single(i => i.GameObject.Name == "Board");
             Assert.True(board.GameObject.ActiveInHierarchy);
-            Assert.Same(Flagfall.Scenes.BoardThumbnail.Get(), board.Sprite);
+            Assert.Same(BoardThumbnail.Get(), board.Sprite);
             // The board fills the frame's opening: drawn before the frame, the same middle, inside its border.
             Assert.True(board.Transform.GetSiblingIndex() < thumb.Transform.GetSiblingIndex());
             Assert.Equal(thumb.RectTransform.AnchoredPosition, board.RectTransform.AnchoredPosition);

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Scenes;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Host;
+using Flagfall.Host.Graphics;
+using Flagfall.Host.Platform;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
+using Flagfall.Host.Variables;
+using Color = Flagfall.Host.Graphics.Color;
+
+namespace Flagfall.Game.Gameplay.WorldMap;
+
+/// <summary>
+/// The world map between two levels: the map on the ground seen from above by an orthographic camera on
+/// a rig, one object per level country at its marker, the two travellers, the travel line and the share
+/// of the world completed.
+/// </summary>
+internal static class WorldMapScene
+{
+    public const string Name = SceneName.WORLD_MAP_SCENE;
+
+    /// <summary>World units per map unit: the 1010-unit-wide map spans about ten units.</summary>
+    public const float UnitsPerMapUnit = 0.01f;
+
+    /// <summary>Half the height the camera sees at the start.</summary>
+    public const float StartOrthographicSize = 1.6f;
+
+    private const string PlaneSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64"><g stroke="#1d3557" stroke-width="2" stroke-linejoin="round" transform="rotate(180 32 32)">
+        <path d="M32 4 C36 4 37 10 37 16 L37 26 L60 38 L60 44 L37 37 L36 52 L44 58 L44 62 L32 59 L20 62 L20 58 L28 52 L27 37 L4 44 L4 38 L27 26 L27 16 C27 10 28 4 32 4 Z" fill="#ffffff"/>
+        <path d="M29 14 h6 v6 h-6 z" fill="#8fd3f4"/></g></svg>
+        """;
+
+    private const string TravellerSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64">
+        <ellipse cx="32" cy="58" rx="14" ry="4" fill="#000" opacity="0.2"/>
+        <circle cx="32" cy="34" r="20" fill="#ffb703" stroke="#7a4a00" stroke-width="3"/>
+        <circle cx="25" cy="30" r="3.2" fill="#1d3557"/><circle cx="39" cy="30" r="3.2" fill="#1d3557"/>
+        <path d="M23 40 Q32 48 41 40" fill="none" stroke="#1d3557" stroke-width="3" stroke-linecap="round"/>
+        <circle cx="26" cy="29" r="1" fill="#fff"/><circle cx="40" cy="29" r="1" fill="#fff"/></svg>
+        """;
+
+    private const string FlagSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64">
+        <rect x="30" y="4" width="4" height="56" rx="2" fill="#6b4f2a"/>
+        <path d="M34 6 L60 14 L34 24 Z" fill="#e63946" stroke="#8d0801" stroke-width="1.5"/></svg>
+        """;
+
+    private const string ArrowSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 64"><rect x="1" y="0" width="6" height="64" rx="3" fill="#e63946"/>
+        <rect x="2.5" y="4" width="3" height="56" rx="1.5" fill="#ffffff" opacity="0.5"/></svg>
+        """;
+
+    [SceneBuilder(Name)]
+    public static void Build(Scene scene)
+    {
+        string contentDir = PlayContent.Current?.Directory ?? SceneLaunchOptions.Current.ContentDirectory;
+        var catalogue = PlayContent.Current?.Catalogue ?? GameDataLoader.LoadLevelCatalogue(contentDir);
+        var art = WorldMapArtStore.Current.Get(contentDir);
+
+        var controllerObject = new GameObject("Map Controller");
+        var controller = controllerObject.AddComponent<MapController>();
+        controller.soDataLevel = catalogue;
+        // Opened on its own (a preview from the command line), the map shows the level given there.
+        controller.currentLevel = (PlayerInfo.Instance.GetCurrentLevel() > 0 ? PlayerInfo.Instance.soLevelGame?.CurrentLevel : null)
+            ?? new IntVariable("world map preview", SceneLaunchOptions.Current.LevelNumber);
+        controller.timeDelayMove = 1.2f;
+        controller.timeMovePlane = 1.6f;
+        controller.timeMoveCamera = 1.8f;
+
+        // Map and countries.
+        var mapObject = new GameObject("World Map");
+        var ground = mapObject.AddComponent<QuadRenderer>();
+        ground.Size = new Vector2(art.Width * UnitsPerMapUnit, art.Height * UnitsPerMapUnit);
+        var view = mapObject.AddComponent<WorldMapView>();
+        view.art = art;
+        view.ground = ground;
+        view.unitsPerMapUnit = UnitsPerMapUnit;
+        foreach (var entry in art.Map.countries)
+        {
+            if (!Enum.TryParse<ECountryName>(entry.country, out var name))
+            {
+                continue;
+            }
+            var countryObject = new GameObject(entry.country);
+            countryObject.Transform.SetParent(controllerObject.Transform, false);
+            countryObject.Transform.LocalPosition = view.LayoutPoint(entry.marker[0], entry.marker[1]);
+            var country = countryObject.AddComponent<Country>();
+            country.eCountry = name;
+            country.outline = entry.outline;
+            controller.listCountry.Add(country);
+            view.countries.Add(country);
+        }
+        controller.CountryFlashed = view.Lift;
+
+        // Camera rig: the rig moves over the ground, the camera looks down at it from above.
+        var rig = new GameObject("Camera Rig");
+        var move = rig.AddComponent<MoveCameraMap>();
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.SetParent(rig.Transform, false);
+        cameraObject.Transform.LocalPosition = new Vector3(0, 10, 0);
+        cameraObject.Transform.LookAt(Vector3.Zero, -Vector3.UnitZ);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = StartOrthographicSize;
+        camera.BackgroundColor = new Rgba32(143, 211, 244);
+        move.camera = camera;
+        move.percentEndFov = 0.85f;
+        move.percentDelayTime = 0.25f;
+        move.timeAnimationScaleFov = 1.4f;
+        controller.moveCamera = move;
+
+        // Travellers: the plane, then the character with its flag (the default choice).
+        controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", PlaneSvg, 0.34f, out _));
+        var walker = Quad<CharacterWordMapV2>("Traveller Character", TravellerSvg, 0.3f, out var body);
+        walker.body = body;
+        var flag = new GameObject("Flag");
+        flag.Transform.SetParent(body, false);
+        flag.Transform.LocalPosition = new Vector3(0.12f, 0.01f, -0.12f);
+        var flagQuad = flag.AddComponent<QuadRenderer>();
+        flagQuad.Size = new Vector2(0.22f, 0.22f);
+        flagQuad.SortingOrder = 7;
+        var flagArt = flag.AddComponent<VectorArtQuad>();
+        flagArt.art = new SvgRasterizer(FlagSvg, "traveller flag");
+        flagArt.maxPixels = 256;
+        walker.objFlag = flag;
+        controller.charsWordMap.Add(walker);
+
+        // Travel line.
+        var lineObject = new GameObject("Travel Line");
+        var line = lineObject.AddComponent<LineRendererArrow>();
+        var lineQuad = lineObject.AddComponent<QuadRenderer>();
+        lineQuad.SortingOrder = 4;
+        var lineArt = lineObject.AddComponent<VectorArtQuad>();
+        lineArt.art = new SvgRasterizer(ArrowSvg, "travel line");
+        lineArt.maxPixels = 256;
+        var drawer = lineObject.AddComponent<WorldMapArrowDrawer>();
+        drawer.line = line;
+        drawer.quad = lineQuad;
+        controller.lineArrow = line;
+
+        // The share of the world completed.
+        var ui = UiBuilder.Current;
+        Canvas canvas = ui.CreateCanvas("World Map Canvas");
+        // The labels hang from the window's top edge whatever its shape, over the map that fills it.
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
+        canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var at = WorldMapLayout.Portrait;
+        var title = ui.CreateLabel(canvas.Transform, "WORLD EXPLORED", at.TitleFontSize, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);
+        title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        SceneryLabel.Apply(title);
+        var percent = ui.CreateLabel(canvas.Transform, "", at.PercentFontSize, FontWeight.Black, UiPalette.Gold, at.PercentPosition, at.PercentSize);
+        percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        UiBuilder.AddShadow(percent, UiPalette.GoldTextShadow, 7);
+        controller.labelPercentWorld = percent;
+    }
+
+    private static T Quad<T>(string name, string svg, float size, out Transform body) where T : CharacterWorldMap, new()
+    {
+        var root = new GameObject(name);
+        var traveller = root.AddComponent<T>();
+        var bodyObject = new GameObject("Body");
+        bodyObject.Transform.SetParent(root.Transform, false);
+        var quad = bodyObject.AddComponent<QuadRenderer>();
+        quad.Size = new Vector2(size, size);
+        quad.SortingOrder = 6;
+        var bodyArt = bodyObject.AddComponent<VectorArtQuad>();
+        bodyArt.art = new SvgRasterizer(svg, name);
+        bodyArt.maxPixels = 256;
+        body = bodyObject.Transform;
+        return traveller;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Numerics;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Debug;
+using Flagfall.Game.Framework.Dormant.Progress;
+using Flagfall.Game.Framework.Scenes;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Modes.Collection;
+using Flagfall.Game.Modes.Football;
+using Flagfall.Game.Modes.LuckyWheel;
+using Flagfall.Game.Modes.Quiz;
+using Flagfall.Game.Modes.Shop;
+using Flagfall.Host;
+using Flagfall.Host.Graphics;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.UI;
+using Flagfall.Host.UI.Skin;
+using Color = Flagfall.Host.Graphics.Color;
+
+namespace Flagfall.Game.Modes.Home;
+
+/// <summary>
+/// The home scene, in use while its switch is on: the level strip, the play button, a row of feature buttons (the
+/// lucky wheel, the shop, the collections) and the home scene's own copies of their popups.
+/// </summary>
+internal static class HomeScene
+{
+    public const string Name = SceneName.SCENE_HOME;
+
+    /// <summary>Dots of the level strip: the level passed, the current one and three to come.</summary>
+    public const int Dots = 5;
+
+    private const float DotSpacing = 190f;
+    private const float DotSize = 130f;
+    private static readonly Color LineDone = UiPalette.Gold;
+    private static readonly Color LineLocked = new(1f, 1f, 1f, 0.35f);
+
+    [SceneBuilder(Name)]
+    public static void Build(Scene scene)
+    {
+        var content = PlayContent.Current ?? throw new InvalidOperationException("The home scene opens from the loading scene.");
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>().BackgroundColor = UiPalette.SkyBottom.ToRgba32();
+
+        var ui = UiBuilder.Current;
+        Canvas canvas = ui.CreateCanvas("Home Canvas");
+        ui.CreateBackdrop(canvas.Transform);
+        var root = UiBuilder.CreateStretched("Scene Home V2", canvas.Transform);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        CheatPanelBuilder.Build();
+
+        UISceneHomeV2 screen;
+        UIHomeV2Manager windows;
+        using (GameHost.Require().DeferActivation())
+        {
+            screen = root.GameObject.AddComponent<UISceneHomeV2>();
+            screen.canvasGroup = group;
+            Title(ui, root);
+            Coins(ui, root);
+            screen.levelProgress = LevelStrip(ui, root);
+            var play = ui.CreateButton(root, "Play", ButtonStyle.Green, new Vector2(0, -120), new Vector2(600, 200), "player-play", filledIcon: true);
+            play.OnClick.AddListener(screen.PlayGameplayNormal);
+            windows = new GameObject("Home Managers").AddComponent<UIHomeV2Manager>();
+            windows.mainView = screen;
+            windows.allowBackkey = true;
+            windows.uIShopBackground = ShopBuilder.BuildPopup(ui, content);
+            (windows.popupLuckyWheel, windows.popupShowRewards, var wheelSprite, var pointer) = LuckyWheelBuilder.BuildPopups(ui);
+            var collectionRect = FeatureRow(ui, root, screen, windows, wheelSprite, pointer);
+            (windows.uiPoupCollectionV3, windows.popupLevelCollectionV3, windows.popupLevelSelection, windows.canvasPopupCollectionTutorial) =
+                CollectionBuilder.BuildPopups(ui, collectionRect);
+            windows.popupCollection = CategoryGridBuilder.Build(ui, content.Catalogue);
+        }
+        // As in the play scene, every canvas grows with the window: the sky fills it, the coins hang from its corner.
+        foreach (var rootObject in scene.GetRootGameObjects())
+        {
+            if (rootObject.GetComponent<CanvasScaler>() is { } scaler)
+            {
+                scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+            }
+        }
+    }
+
+    private static void Title(UiBuilder ui, RectTransform root)
+    {
+        var title = ui.CreateLabel(root, "FLAGFALL", 150, FontWeight.Black, Color.White, new Vector2(0, 560), new Vector2(1000, 220));
+        UiBuilder.AddShadow(title, UiPalette.Shade, 8);
+        ui.CreateIcon(root, "flag", new Vector2(0, 770), 150, Color.White, filled: true);
+        var level = ui.CreateLabel(root, "", 64, FontWeight.Black, UiPalette.Gold, new Vector2(0, 360), new Vector2(800, 100));
+        UiBuilder.AddShadow(level, UiPalette.Shade, 5);
+        level.GameObject.AddComponent<CurrentLevelLabel>().label = level;
+    }
+
+    private static void Coins(UiBuilder ui, RectTransform root)
+    {
+        var pill = UiBuilder.CreateImage("Coin Counter", root, ui.Skin.Pill(UiPalette.Shade), new Vector2(-200, -80), new Vector2(330, 100));
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        ui.CreateIcon(pill.Transform, "coin", new Vector2(-115, 0), 80, UiPalette.Gold, filled: true);
+        var counter = pill.GameObject.AddComponent<UserCurrency>();
+        counter.lbTextCurrency = ui.CreateLabel(pill.Transform, "0", 56, FontWeight.Black, Color.White, new Vector2(40, 0), new Vector2(220, 90));
+    }
+
+    // Five dots joined by lines: complete (a tick), active (a gold star), locked (the level's number).
+    private static UIElementLevelProgress LevelStrip(UiBuilder ui, RectTransform root)
+    {
+        var strip = UiBuilder.CreateRect("Level Progress", root, new Vector2(0, 180), new Vector2(DotSpacing * Dots, DotSize + 40));
+        var progress = strip.GameObject.AddComponent<UIElementLevelProgress>();
+        float first = -DotSpacing * (Dots - 1) / 2f;
+        for (var i = 0; i < Dots - 1; i++)
+        {
+            var line = UiBuilder.CreateImage("Line " + (i + 1).ToString(CultureInfo.InvariantCulture), strip, ui.Skin.Pill(Color.White),
+                new Vector2(first + (DotSpacing * (i + 0.5f)), 0), new Vector2(DotSpacing - DotSize + 10, 18), LineLocked);
+            line.RaycastTarget = false;
+            var element = line.GameObject.AddComponent<LineElementProgress>();
+            element.imgRender = line;
+            element.colorActive = LineDone;
+            element.colorLock = LineLocked;
+            progress.lstLineProgress.Add(element);
+        }
+        for (var i = 0; i < Dots; i++)
+        {
+            progress.lstDotLevel.Add(Dot(ui, strip, new Vector2(first + (DotSpacing * i), 0)));
+        }
+        return progress;
+    }
+
+    private static HomeLevelProgress Dot(UiBuilder ui, Transform parent, Vector2 position)
+    {
+        var holder = UiBuilder.CreateRect("Dot", parent, position, new Vector2(DotSize, DotSize));
+        var locked = Face(ui, holder, "Lock", new Color(1f, 1f, 1f, 0.55f), DotSize);
+        var complete = Face(ui, holder, "Complete", UiPalette.Success, DotSize);
+        ui.CreateIcon(complete.transform, "check", Vector2.Zero, 80, Color.White);
+        var active = Face(ui, holder, "Active", UiPalette.Gold, DotSize + 24);
+        UiBuilder.AddOutline(active.image, Color.White, 6);
+        ui.CreateIcon(active.transform, "star", Vector2.Zero, 86, Color.White, filled: true);
+        var label = ui.CreateLabel(holder, "", 54, FontWeight.Black, UiPalette.Ink, Vector2.Zero, new Vector2(DotSize, DotSize));
+        label.RaycastTarget = false;
+        var dot = holder.GameObject.AddComponent<HomeLevelProgress>();
+        dot.labelGameProgress = label;
+        holder.GameObject.AddComponent<DotStateLock>().objActive = locked.image.GameObject;
+        holder.GameObject.AddComponent<DotStateComplete>().objComplete = complete.image.GameObject;
+        holder.GameObject.AddComponent<DotStateActive>().objActive = active.image.GameObject;
+        locked.image.GameObject.SetActive(false);
+        complete.image.GameObject.SetActive(false);
+        active.image.GameObject.SetActive(false);
+        return dot;
+    }
+
+    private static (Image image, Transform transform) Face(UiBuilder ui, Transform holder, string name, Color color, float size)
+    {
+        var face = UiBuilder.CreateImage(name, holder, ui.Skin.Dot, Vector2.Zero, new Vector2(size, size), color);
+        face.RaycastTarget = false;
+        return (face, face.Transform);
+    }
+
+    // The wheel, the shop and the collections side by side, each named under its button. Returns the collection
+    // button's rectangle, where the collection tutorial's icon flies.
+    private static RectTransform FeatureRow(UiBuilder ui, RectTransform root, UISceneHomeV2 screen, UIHomeV2Manager windows, Sprite wheelSprite, Sprite pointer)
+    {
+        var row = UiBuilder.CreateRect("Feature Buttons", root, new Vector2(0, -470), new Vector2(960, 260));
+        var (wheel, wheelButton) = LuckyWheelBuilder.WheelButton(ui, row, new Vector2(-300, 20), 180, wheelSprite, pointer);
+        wheelButton.OnClick.AddListener(screen.OpenPopupLuckyWheel);
+        Caption(ui, wheel.Transform, "Lucky wheel");
+        screen.lstBaseElementUnit.Add(wheel);
+
+        var shop = ui.CreateIconButton(row, "shopping-cart", ButtonStyle.Yellow, new Vector2(0, 20), 170, filled: true);
+        shop.GameObject.Name = "Button Shop";
+        shop.OnClick.AddListener(screen.OpenShopBackground);
+        Caption(ui, shop.Transform, "Shop");
+
+        var collection = ui.CreateIconButton(row, "world", ButtonStyle.Green, new Vector2(300, 20), 170);
+        collection.GameObject.Name = "Button Collection";
+        var unit = collection.GameObject.AddComponent<ButtonUICollectionMode>();
+        collection.OnClick.AddListener(unit.OpenPopupCollection);
+        Caption(ui, collection.Transform, "Collections");
+        // The collections by category, on the collection button's corner: shown whenever the collections are.
+        var categories = ui.CreateIconButton(collection.Transform, "category", ButtonStyle.Yellow, new Vector2(78, 78), 84, filled: true);
+        categories.GameObject.Name = "Button Categories";
+        categories.OnClick.AddListener(windows.OpenPopupCollection);
+        screen.iconCollection = unit;
+        screen.lstBaseElementUnit.Add(unit);
+        collection.GameObject.SetActive(false);
+
+        // The modes' icons, below: each shows only while its mode's own rule lets it, the ones shown centred.
+        var modes = UiBuilder.CreateRect("Mode Buttons", row, new Vector2(0, -270), new Vector2(960, 200));
+        var layout = modes.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Spacing = 150;
+        var quiz = QuizBuilder.BuildIcon(ui, modes, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        Caption(ui, quiz.Transform, "Flag quiz");
+        screen.lstBaseElementUnit.Add(quiz);
+        var football = FootballIconBuilder.Build(ui, modes, Vector2.Zero);
+        Caption(ui, football.Transform, "Football");
+        screen.lstBaseElementUnit.Add(football);
+        return (RectTransform)collection.Transform;
+    }
+
+    private static void Caption(UiBuilder ui, Transform button, string text)
+    {
+        var caption = ui.CreateLabel(button, text, 40, FontWeight.ExtraBold, Color.White, new Vector2(0, -125), new Vector2(300, 60));
+        UiBuilder.AddShadow(caption, UiPalette.Shade, 4);
+    }
+}
