@@ -24,8 +24,15 @@ namespace Flagfall.Game.Gameplay.Flow;
 /// One play of a level in the play scene: music, the boss check, the scene-loaded step, the state going
 /// Running after the start delay with the banner rule, the curtain lifting, the win, camera shake and haptics.
 /// </summary>
-public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplayManager
+public sealed class GameplayManager : SceneSingleton<GameplayManager>, ISingletonHome<GameplayManager>, IGameplayManager
 {
+    // The scene's links hold the registration: the pieces and Instance reach the same object.
+    static GameplayManager? ISingletonHome<GameplayManager>.Registered
+    {
+        get => GameplayLinks.Find()?.GameplayManager as GameplayManager;
+        set => GameplayLinks.Register<IGameplayManager, GameplayManager>(value, static l => l.GameplayManager, static (l, v) => l.GameplayManager = v);
+    }
+
     /// <summary>Seconds from start to the scene-loaded step.</summary>
     public const float SceneLoadedDelay = 0.2f;
 

@@ -60,7 +60,7 @@ internal static class GameplayV2Scene
         cameraObject.Transform.Position = timing.cameraStart.position;
         cameraObject.Transform.EulerAngles = timing.cameraStart.quaterion;
 
-        var scenery = ShopBuilder.BuildController(content);
+        ShopBuilder.BuildController(content);
 
         var ui = UiBuilder.Current;
         Canvas hud = ui.CreateCanvas("Gameplay Canvas");
@@ -131,11 +131,8 @@ internal static class GameplayV2Scene
             windows.allowBackkey = true;
         }
 
+        // The managers and the background have put themselves in the links as they woke.
         var links = GameplayLinks.Current;
-        links.GameplayManager = gameplay;
-        links.LevelManager = levels;
-        links.EndFlow = windows;
-        links.Frames = scenery;
         links.Sounds = PlaySceneSounds.Instance;
         links.Rules = new PlaySceneRules();
         links.Analytics = EventTrackingGameplayAnalytics.Instance;
