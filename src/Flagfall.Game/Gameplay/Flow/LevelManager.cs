@@ -437,7 +437,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         if ((player.IsTester?.Value ?? false) && Input.GetKeyDown(HostKey.A))
         {
             player.NextLevel();
-            GameplayManager.FadeAndLoad(NextSceneName());
+            SceneFlow.Current.ToNextLevel();
         }
     }
 
