@@ -79,7 +79,7 @@ public sealed class HomeSceneFlowTests
 
         test.Restart();
         BootToHome(test);
-        Assert.Equal(HomeScene.Name, DataRemoteConfig.HomeOrGameplayScene());
+        Assert.Equal(HomeScene.Name, SceneFlow.HomeOrPlayScene());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
@@ -96,10 +97,10 @@ public sealed class SceneFlow
     public void ToHome() => FadeTo(SceneName.SCENE_HOME);
 
     /// <summary>
-    /// Back from a mode (a boss, collection or football run): the home scene when it is in use, else the play
+    /// Back from a mode (a boss, collection, quiz or football run): the home scene when it is in use, else the play
     /// scene's normal level.
     /// </summary>
-    public void BackFromMode() => FadeTo(HomeOrPlay());
+    public void BackFromMode() => FadeTo(HomeOrPlayScene());
 
     /// <summary>
     /// After a normal level is won: the home scene when it is in use (its play button goes on through the world
@@ -107,10 +108,10 @@ public sealed class SceneFlow
     /// down, on the level already advanced.
     /// </summary>
     public void AfterLevelWon() => Leave(() => Open(
-        DataRemoteConfig.Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : LevelManager.NextSceneName()));
+        DataRemoteConfig.Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : MapOrPlayScene()));
 
     /// <summary>The level skipped to (a tester's key): the world map while levels remain, else the play scene.</summary>
-    public void ToNextLevel() => FadeTo(LevelManager.NextSceneName());
+    public void ToNextLevel() => FadeTo(MapOrPlayScene());
 
     /// <summary>
     /// The end of the loading scene: the curtain covers the loading screen at once (it already shows the curtain's
@@ -124,7 +125,7 @@ public sealed class SceneFlow
         {
             covered();
             GameConstant.ModeGame = EModeGame.Normal;
-            Open(HomeOrPlay());
+            Open(HomeOrPlayScene());
         }
         if (CanvasLoadingSceneFade.Existing is { } curtain)
         {
@@ -149,8 +150,19 @@ public sealed class SceneFlow
         }
     }
 
-    // The home scene when it is in use, else the play scene.
-    private static string HomeOrPlay() => DataRemoteConfig.HomeOrGameplayScene();
+    /// <summary>The home scene when its switch is on, else the play scene: where the game goes after loading and back from a mode.</summary>
+    internal static string HomeOrPlayScene() =>
+        DataRemoteConfig.Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : SceneName.GAMEPLAY_SCENE_V2;
+
+    /// <summary>In Normal mode, the world map when it is on and levels remain; else the play scene.</summary>
+    internal static string MapOrPlayScene()
+    {
+        var player = PlayerInfo.Instance;
+        bool map = RemoteConfig.Instance?.IsShowWorldMap ?? false;
+        return map && player.GetCurrentLevel() <= player.GetMaxLevel() && GameConstant.ModeGame == EModeGame.Normal
+            ? SceneName.WORLD_MAP_SCENE
+            : SceneName.GAMEPLAY_SCENE_V2;
+    }
 
     // The curtain lives across scenes; a scene opened without it (a test, a direct start) goes on at once.
     private static void Leave(Action load)
