@@ -185,7 +185,7 @@ internal static class FootballBuilder
         var rect = UiBuilder.CreateRect("Ball " + kind, parent, Vector2.Zero, new Vector2(BallSize, BallSize));
         var face = UiBuilder.CreateImage("Face", rect, null, Vector2.Zero, new Vector2(BallSize, BallSize));
         face.RaycastTarget = true;
-        var overlay = UiBuilder.CreateImage("Seams", face.Transform, SvgSprite.Create("football-ball-" + kind, FootballArt.BallOverlay((int)kind), new Vector2(BallSize, BallSize)), Vector2.Zero, new Vector2(BallSize, BallSize));
+        var overlay = UiBuilder.CreateImage("Seams", face.Transform, SvgSprite.Create("football-ball-" + kind, FootballArt.BallOverlay(kind), new Vector2(BallSize, BallSize)), Vector2.Zero, new Vector2(BallSize, BallSize));
         overlay.RaycastTarget = false;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;

@@ -48,7 +48,7 @@ internal static class LuckyWheelBuilder
         // The HUD's own coin, in its gold: one coin for the whole game.
         var coin = TintedIcon.Create(ui, "coin", filled: true, UiPalette.Gold);
         var wheel = SvgSprite.Create("lucky-wheel", LuckyWheelArt.Wheel(Pieces), new Vector2(WheelSize, WheelSize));
-        var pointer = SvgSprite.Create("wheel-pointer", LuckyWheelArt.Pointer, new Vector2(120, 160));
+        var pointer = SvgSprite.Create("wheel-pointer", LuckyWheelArt.Pointer(), new Vector2(120, 160));
         return (BuildWheel(ui, coin, wheel, pointer), BuildShowRewards(ui), wheel, pointer);
     }
 

@@ -170,8 +170,8 @@ internal static class QuizBuilder
         var progress = ui.CreateLabel(p, "0/0", 150, FontWeight.Black, UiPalette.Ink, new Vector2(0, 170), new Vector2(700, 180));
         ui.CreateLabel(p, "right answers", 42, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, 60), new Vector2(700, 60));
 
-        var success = new SkeletonDataAsset { name = "quiz-success", sprite = SvgSprite.Create("quiz-success", QuizArt.Success, new Vector2(130, 130)) };
-        var fail = new SkeletonDataAsset { name = "quiz-fail", sprite = SvgSprite.Create("quiz-fail", QuizArt.Fail, new Vector2(130, 130)) };
+        var success = new SkeletonDataAsset { name = "quiz-success", sprite = SvgSprite.Create("quiz-success", QuizArt.Success(), new Vector2(130, 130)) };
+        var fail = new SkeletonDataAsset { name = "quiz-fail", sprite = SvgSprite.Create("quiz-fail", QuizArt.Fail(), new Vector2(130, 130)) };
         var popup = root.AddComponent<PopupResultQuizGame>();
         var row = UiBuilder.CreateRect("Result Icons", p, new Vector2(0, -90), new Vector2(ResultSlotSpacing * ResultSlots, 240));
         for (int i = 0; i < ResultSlots; i++)
