@@ -13,7 +13,6 @@ using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Raylib;
-using Flagfall.Host.Scenes;
 using Flagfall.Settings;
 using Flagfall.Terminal;
 
@@ -123,7 +122,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                 });
                 catalogScan.GetAwaiter().GetResult().RegisterAll();
                 SdkObjects.Create(settings.RemoteConfig);
-                SceneManager.LoadSceneAsync(sceneName);
+                SceneFlow.Current.Open(sceneName);
                 int result = Loop(host, backend);
                 if (backend is RaylibBackend window && IsInteractive)
                 {

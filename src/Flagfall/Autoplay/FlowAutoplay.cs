@@ -120,7 +120,7 @@ internal sealed class FlowAutoplay
         AfterRegistering?.Invoke();
         // The settings' remote address when they name one; else the cached and authored values, the same on every machine.
         SdkObjects.Create(Settings?.RemoteConfig ?? new FirebaseRemoteConfigOptions());
-        SceneManager.LoadSceneAsync(LoadingScene.Name);
+        SceneFlow.Current.Open(LoadingScene.Name);
 
         int won = 0;
         LevelItem? previous = null;

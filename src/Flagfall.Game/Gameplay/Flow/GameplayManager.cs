@@ -7,7 +7,6 @@ using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Framework.Sound;
-using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Modes.Rate;
@@ -108,14 +107,7 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
     /// <summary>Lifts the curtain; when it is up, the popups due after it.</summary>
     public void FadeCanvasLoadingScreen()
     {
-        if (CanvasLoadingSceneFade.Existing is { } curtain)
-        {
-            curtain.FadeIn(OpenPopupsAfterFade);
-        }
-        else
-        {
-            OpenPopupsAfterFade();
-        }
+        SceneFlow.Current.Lift(OpenPopupsAfterFade);
     }
 
     /// <summary>The level is won: no more taps, the hint canvas goes, the first-level tutorial is done.</summary>
@@ -159,20 +151,7 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
     public void VibrationMediumImpact() => VibrationsManager.Instance?.TriggerMediumImpact();
 
     /// <summary>Reloads the play scene behind the curtain (the same level, the counter unchanged).</summary>
-    public void LoadingSceneGameplay() => FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
-
-    /// <summary>Fades the curtain down and loads <paramref name="scene"/> when it is down.</summary>
-    public static void FadeAndLoad(string scene, Action? onLoaded = null)
-    {
-        if (CanvasLoadingSceneFade.Existing is { } curtain)
-        {
-            curtain.FadeOut(() => Util.LoadScene(scene, onLoaded));
-        }
-        else
-        {
-            Util.LoadScene(scene, onLoaded);
-        }
-    }
+    public void LoadingSceneGameplay() => SceneFlow.Current.ToPlay();
 
     private void SceneLoaded()
     {

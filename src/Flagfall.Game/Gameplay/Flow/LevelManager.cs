@@ -437,17 +437,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         if ((player.IsTester?.Value ?? false) && Input.GetKeyDown(HostKey.A))
         {
             player.NextLevel();
-            GameplayManager.FadeAndLoad(NextSceneName());
+            SceneFlow.Current.ToNextLevel();
         }
-    }
-
-    /// <summary>The world map when it is on and levels remain, else the play scene.</summary>
-    public static string NextSceneName()
-    {
-        var player = PlayerInfo.Instance;
-        bool map = RemoteConfig.Instance?.IsShowWorldMap ?? false;
-        return map && player.GetCurrentLevel() <= player.GetMaxLevel() && GameConstant.ModeGame == EModeGame.Normal
-            ? SceneName.WORLD_MAP_SCENE
-            : SceneName.GAMEPLAY_SCENE_V2;
     }
 }
