@@ -1,3 +1,4 @@
+using Flagfall.Game.Composition;
 using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
 using Flagfall.Game.Attribution;
@@ -122,7 +123,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                     ContentFiles = contentFiles,
                 });
                 catalogScan.GetAwaiter().GetResult().RegisterAll();
-                SdkObjects.Create(settings.RemoteConfig);
+                AppComposition.Start(host, settings.RemoteConfig);
                 SceneManager.LoadSceneAsync(sceneName);
                 int result = Loop(host, backend);
                 if (backend is RaylibBackend window && IsInteractive)

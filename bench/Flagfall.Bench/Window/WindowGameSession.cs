@@ -1,3 +1,4 @@
+using Flagfall.Game.Composition;
 using System.Diagnostics;
 using System.Globalization;
 using Flagfall.Autoplay;
@@ -10,9 +11,7 @@ using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes.Quiz;
-using Flagfall.Game.Platform;
 using Flagfall.Game.Platform.Ads;
-using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Raylib;
 using Flagfall.Host.Scenes;
@@ -92,7 +91,7 @@ internal sealed class WindowGameSession
             Application.TargetFrameRate = 60;
             SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = GameOutput.ContentDirectory });
             SceneCatalog.ForGame().RegisterAll();
-            SdkObjects.Create(new FirebaseRemoteConfigOptions());
+            AppComposition.Start(host);
             SceneManager.LoadSceneAsync(LoadingScene.Name);
             _backend = backend;
             return Loop(host, backend);
