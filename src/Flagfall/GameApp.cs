@@ -1,13 +1,10 @@
-using Flagfall.Game.Composition;
 using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
 using Flagfall.Game.Attribution;
-using Flagfall.Game.Config;
-using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Composition;
 using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Framework.Utils;
-using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Platform;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
@@ -45,14 +42,11 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
 
     public int Run()
     {
-        // What needs no window is done beside its opening: the scene builders found, the content files read and
-        // parsed, and the JSON reader set up for the remote defaults' records and the player's counters. A failure of any comes back where its
-        // result is used. A scene asked for by name is checked before the window opens.
+        // The scene builders are found beside the window's opening (a failure comes back where the list is used);
+        // a scene asked for by name is checked before the window opens. The content's files and the JSON reader's
+        // warm-up wait for the first frame (the composition root starts them): work beside the opening slows it.
         var catalogScan = Task.Run(() => SceneCatalog.ForGame());
         string content = contentDirectory ?? SceneLaunchOptions.DefaultContentDirectory;
-        var contentFiles = Task.Run(() => PlayContentFiles.Read(content));
-        _ = Task.Run(RemoteDefaults.Warm);
-        _ = Task.Run(FirebaseData.Warm);
         string sceneName = options.Scene ?? SceneCatalog.DefaultScene;
         if (options.Scene is not null && catalogScan.GetAwaiter().GetResult() is var known && !known.Contains(sceneName))
         {
@@ -120,7 +114,6 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                     LevelNumber = options.Level ?? 1,
                     Autoplay = options.Autoplay,
                     ContentDirectory = content,
-                    ContentFiles = contentFiles,
                 });
                 catalogScan.GetAwaiter().GetResult().RegisterAll();
                 AppComposition.Start(host, settings.RemoteConfig);

@@ -1,8 +1,8 @@
-using Flagfall.Game.Composition;
 using System.Diagnostics;
 using System.Globalization;
 using Flagfall.Autoplay;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Composition;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Gameplay;

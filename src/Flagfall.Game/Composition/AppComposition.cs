@@ -33,16 +33,17 @@ namespace Flagfall.Game.Composition;
 /// framework's data and feature services with the modes' data, the player state, vibrations, the sound manager,
 /// the ads with their networks, the debug entries, analytics, attribution,
 /// the scene curtain and the notifications. Whatever starts the game (the executable, the autoplay, the bench, the
-/// test rigs) calls <see cref="Start"/> before the first scene loads; the services are made right after the first
-/// frame has been shown, so the window shows the loading screen without waiting for them. What needs them waits
-/// with <see cref="WhenComposed"/>.
+/// test rigs) calls <see cref="Start"/> before the first scene loads; nothing of it is made before the first frame
+/// has been shown, so the window shows the loading screen without waiting for the services, and their content is
+/// read on a worker while that screen shows. What needs them waits with <see cref="WhenComposed"/>.
 /// </summary>
 internal sealed class AppComposition
 {
     private readonly GameHost _host;
     private readonly FirebaseRemoteConfigOptions _remote;
     private readonly List<Action> _waiting = [];
-    private bool _firstFrameShown;
+    private Stage _stage;
+    private Task<PlayContentFiles>? _contentFiles;
     private bool _composing;
 
     private AppComposition(GameHost host, FirebaseRemoteConfigOptions remote)
@@ -118,15 +119,63 @@ internal sealed class AppComposition
         }
     }
 
-    // Called before each frame's update: the first frame only shows; the second makes the services.
+    private enum Stage
+    {
+        FirstFrame,
+        Reading,
+        Composing,
+    }
+
+    // Called before each frame's update. The first frame only shows the loading screen. The second starts the
+    // content's read and the JSON reader's warm-up on workers and makes the SDK, so the remote configuration
+    // loads meanwhile. The services follow once the content is read: a window keeps drawing the loading
+    // screen until then; a headless run, whose frames take no time, waits for the read in the next frame.
     private void Step()
     {
-        if (!_firstFrameShown)
+        switch (_stage)
         {
-            _firstFrameShown = true;
-            return;
+            case Stage.FirstFrame:
+                _stage = Stage.Reading;
+                break;
+            case Stage.Reading:
+                _stage = Stage.Composing;
+                StartReading();
+                using (_host.DeferActivation())
+                {
+                    CreateSdk();
+                }
+                break;
+            default:
+                if (_contentFiles is { IsCompleted: false } && !_host.Backend.IsHeadless)
+                {
+                    break;
+                }
+                ComposeNow();
+                break;
         }
-        ComposeNow();
+    }
+
+    private void StartReading()
+    {
+        // A scene that needed the content in its first frame has loaded it already.
+        if (PlayContent.Current is null)
+        {
+            string directory = SceneLaunchOptions.Current.ContentDirectory;
+            _contentFiles = Task.Run(() => PlayContentFiles.Read(directory));
+        }
+        // What the first use of the JSON reader for the remote records and the player's counters would pay on
+        // the main thread; a failure only loses the time.
+        _ = Task.Run(RemoteDefaults.Warm);
+        _ = Task.Run(FirebaseData.Warm);
+    }
+
+    // First, as they have always been made before anything else; a run that made its own keeps them.
+    private void CreateSdk()
+    {
+        if (RemoteConfig.Instance is null)
+        {
+            SdkObjects.Create(_remote);
+        }
     }
 
     private void RunWaiting()
@@ -143,13 +192,8 @@ internal sealed class AppComposition
 
     private void Compose()
     {
-        // First, as they have always been made before anything else; a run that made its own keeps them.
-        if (RemoteConfig.Instance is null)
-        {
-            SdkObjects.Create(_remote);
-        }
-        var launch = SceneLaunchOptions.Current;
-        var content = PlayContent.Load(launch.ContentDirectory, PixelsPerUnit(_host), launch.ContentFiles);
+        CreateSdk();
+        var content = PlayContent.Load(SceneLaunchOptions.Current.ContentDirectory, PixelsPerUnit(_host), _contentFiles);
         SceneFlowGuard.Install(_host, new Dictionary<string, string>
         {
             [WorldMapScene.Name] = SceneName.GAMEPLAY_SCENE_V2,

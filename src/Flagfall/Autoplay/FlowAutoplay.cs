@@ -1,7 +1,7 @@
-using Flagfall.Game.Composition;
 using System.Diagnostics;
 using System.Globalization;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Composition;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Scenes;

@@ -19,7 +19,7 @@ namespace Flagfall.App.Tests.Flow;
 public sealed class AppCompositionFlowTests
 {
     [Fact]
-    public void The_first_frame_shows_the_loading_screen_alone_and_the_next_makes_the_services_before_the_loader_wakes()
+    public void The_first_frame_shows_the_loading_screen_alone_and_the_loader_wakes_only_with_the_services()
     {
         using var test = new TestHost();
         PlayFlowRig.Open(test);
@@ -33,8 +33,13 @@ public sealed class AppCompositionFlowTests
         var loader = HostObject.FindObjectOfType<SceneLoading>(includeInactive: true)!;
         Assert.False(loader.GameObject.ActiveInHierarchy, "the loader must not start before the services it starts on exist");
 
-        test.Step();
-        Assert.True(AppComposition.Of(test.Host)!.IsComposed);
+        // In every frame until the one that makes the services, the loader sleeps.
+        var composition = AppComposition.Of(test.Host)!;
+        test.RunUntil(() =>
+        {
+            Assert.Equal(composition.IsComposed, loader.GameObject.ActiveInHierarchy);
+            return composition.IsComposed;
+        }, "the services to be made", maxFrames: 5);
         Assert.Single(HostObject.FindObjectsOfType<SoundManager>());
         Assert.Single(HostObject.FindObjectsOfType<AdsManager>());
         Assert.Single(HostObject.FindObjectsOfType<CanvasLoadingSceneFade>(includeInactive: true));
