@@ -5,13 +5,13 @@ using Flagfall.Game.Composition;
 using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Platform;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Raylib;
-using Flagfall.Host.Scenes;
 using Flagfall.Settings;
 using Flagfall.Terminal;
 
@@ -117,7 +117,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                 });
                 catalogScan.GetAwaiter().GetResult().RegisterAll();
                 AppComposition.Start(host, settings.RemoteConfig);
-                SceneManager.LoadSceneAsync(sceneName);
+                SceneFlow.Current.Open(sceneName);
                 int result = Loop(host, backend);
                 if (backend is RaylibBackend window && IsInteractive)
                 {

@@ -119,7 +119,7 @@ internal sealed class FlowAutoplay
         AfterRegistering?.Invoke();
         // The settings' remote address when they name one; else the cached and authored values, the same on every machine.
         AppComposition.Start(host, Settings?.RemoteConfig);
-        SceneManager.LoadSceneAsync(LoadingScene.Name);
+        SceneFlow.Current.Open(LoadingScene.Name);
 
         int won = 0;
         LevelItem? previous = null;

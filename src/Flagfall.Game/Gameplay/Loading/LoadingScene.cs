@@ -70,8 +70,8 @@ internal static class LoadingScene
         ui.CreateBackdrop(canvas.Transform);
         var title = ui.CreateLabel(canvas.Transform, "FLAGFALL", TitleSize, FontWeight.Black, Color.White, TitlePosition, TitleBox);
         UiBuilder.AddShadow(title, UiPalette.Shade, 8);
-        ui.CreateLabel(canvas.Transform, "Complete the flags of the world", 54, FontWeight.Bold, UiPalette.Gold, new Vector2(0, 110), new Vector2(1000, 90));
-        ui.CreateIcon(canvas.Transform, "flag", new Vector2(0, -160), 260, Color.White, filled: true);
-        ui.CreateLabel(canvas.Transform, "Loading...", 56, FontWeight.Bold, Color.White, new Vector2(0, -520), new Vector2(800, 90));
+        ui.CreateLabel(canvas.Transform, "Complete the flags of the world", 54, FontWeight.Bold, UiPalette.Gold, LoadingLayout.Portrait.TaglinePosition, LoadingLayout.Portrait.TaglineSize);
+        ui.CreateIcon(canvas.Transform, "flag", LoadingLayout.Portrait.FlagPosition, LoadingLayout.Portrait.FlagSize, Color.White, filled: true);
+        ui.CreateLabel(canvas.Transform, "Loading...", 56, FontWeight.Bold, Color.White, LoadingLayout.Portrait.LoadingPosition, LoadingLayout.Portrait.LoadingSize);
     }
 }

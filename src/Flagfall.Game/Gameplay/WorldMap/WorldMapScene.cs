@@ -25,9 +25,6 @@ internal static class WorldMapScene
 {
     public const string Name = SceneName.WORLD_MAP_SCENE;
 
-    /// <summary>World units per map unit: the 1010-unit-wide map spans about ten units.</summary>
-    public const float UnitsPerMapUnit = 0.01f;
-
     /// <summary>Half the height the camera sees at the start.</summary>
     public const float StartOrthographicSize = 1.6f;
 
@@ -63,6 +60,7 @@ internal static class WorldMapScene
         string contentDir = PlayContent.Current?.Directory ?? SceneLaunchOptions.Current.ContentDirectory;
         var catalogue = PlayContent.Current?.Catalogue ?? GameDataLoader.LoadLevelCatalogue(contentDir);
         var art = WorldMapArtStore.Current.Get(contentDir);
+        var layout = WorldMapLayout.Portrait;
 
         var controllerObject = new GameObject("Map Controller");
         var controller = controllerObject.AddComponent<MapController>();
@@ -77,11 +75,11 @@ internal static class WorldMapScene
         // Map and countries.
         var mapObject = new GameObject("World Map");
         var ground = mapObject.AddComponent<QuadRenderer>();
-        ground.Size = new Vector2(art.Width * UnitsPerMapUnit, art.Height * UnitsPerMapUnit);
+        ground.Size = layout.GroundSize(art);
         var view = mapObject.AddComponent<WorldMapView>();
         view.art = art;
         view.ground = ground;
-        view.unitsPerMapUnit = UnitsPerMapUnit;
+        view.unitsPerMapUnit = layout.UnitsPerMapUnit;
         foreach (var entry in art.Map.countries)
         {
             if (!Enum.TryParse<ECountryName>(entry.country, out var name))
@@ -117,14 +115,14 @@ internal static class WorldMapScene
         controller.moveCamera = move;
 
         // Travellers: the plane, then the character with its flag (the default choice).
-        controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", PlaneSvg, 0.34f, out _));
-        var walker = Quad<CharacterWordMapV2>("Traveller Character", TravellerSvg, 0.3f, out var body);
+        controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", PlaneSvg, layout.PlaneSize, out _));
+        var walker = Quad<CharacterWordMapV2>("Traveller Character", TravellerSvg, layout.CharacterSize, out var body);
         walker.body = body;
         var flag = new GameObject("Flag");
         flag.Transform.SetParent(body, false);
         flag.Transform.LocalPosition = new Vector3(0.12f, 0.01f, -0.12f);
         var flagQuad = flag.AddComponent<QuadRenderer>();
-        flagQuad.Size = new Vector2(0.22f, 0.22f);
+        flagQuad.Size = layout.FlagSize;
         flagQuad.SortingOrder = 7;
         var flagArt = flag.AddComponent<VectorArtQuad>();
         flagArt.art = new SvgRasterizer(FlagSvg, "traveller flag");
@@ -153,10 +151,10 @@ internal static class WorldMapScene
         canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var at = WorldMapLayout.Portrait;
         var title = ui.CreateLabel(canvas.Transform, "WORLD EXPLORED", at.TitleFontSize, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);
-        title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = at.LabelAnchor;
         SceneryLabel.Apply(title);
         var percent = ui.CreateLabel(canvas.Transform, "", at.PercentFontSize, FontWeight.Black, UiPalette.Gold, at.PercentPosition, at.PercentSize);
-        percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = at.LabelAnchor;
         UiBuilder.AddShadow(percent, UiPalette.GoldTextShadow, 7);
         controller.labelPercentWorld = percent;
     }
@@ -168,7 +166,7 @@ internal static class WorldMapScene
         var bodyObject = new GameObject("Body");
         bodyObject.Transform.SetParent(root.Transform, false);
         var quad = bodyObject.AddComponent<QuadRenderer>();
-        quad.Size = new Vector2(size, size);
+        quad.Size = Vector2.One * size;
         quad.SortingOrder = 6;
         var bodyArt = bodyObject.AddComponent<VectorArtQuad>();
         bodyArt.art = new SvgRasterizer(svg, name);
