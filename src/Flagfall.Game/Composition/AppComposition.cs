@@ -29,9 +29,9 @@ using Flagfall.Host.Audio;
 namespace Flagfall.Game.Composition;
 
 /// <summary>
-/// The composition root: the one place the app's persistent services are made, once per run: the SDK with the remote configuration, the content, the
-/// framework's data and feature services with the modes' data, the player state, vibrations, the sound manager,
-/// the ads with their networks, the debug entries, analytics, attribution,
+/// The composition root: the one place the app's persistent services are made, once per run: the SDK with the
+/// remote configuration, the content, the framework's data and feature services with the modes' data, the player
+/// state, vibrations, the sound manager, the ads with their networks, the debug entries, analytics, attribution,
 /// the scene curtain and the notifications. Whatever starts the game (the executable, the autoplay, the bench, the
 /// test rigs) calls <see cref="Start"/> before the first scene loads; nothing of it is made before the first frame
 /// has been shown, so the window shows the loading screen without waiting for the services, and their content is
@@ -122,8 +122,8 @@ internal sealed class AppComposition
     private enum Stage
     {
         FirstFrame,
-        Reading,
-        Composing,
+        StartRead,
+        AwaitRead,
     }
 
     // Called before each frame's update. The first frame only shows the loading screen. The second starts the
@@ -135,10 +135,10 @@ internal sealed class AppComposition
         switch (_stage)
         {
             case Stage.FirstFrame:
-                _stage = Stage.Reading;
+                _stage = Stage.StartRead;
                 break;
-            case Stage.Reading:
-                _stage = Stage.Composing;
+            case Stage.StartRead:
+                _stage = Stage.AwaitRead;
                 StartReading();
                 using (_host.DeferActivation())
                 {
