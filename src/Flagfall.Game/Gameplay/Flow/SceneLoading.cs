@@ -29,7 +29,7 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
     /// <inheritdoc />
     public string SceneOnFailure => string.IsNullOrEmpty(sceneLoad) ? SceneName.GAMEPLAY_SCENE_V2 : sceneLoad;
 
-    /// <summary>Starts the sequence; called once by the loading scene after its services exist.</summary>
+    /// <summary>Starts the sequence; called once, when the loading scene's loader wakes after the app's services exist.</summary>
     public void LoadScene()
     {
         if (string.IsNullOrEmpty(sceneLoad))
