@@ -1,3 +1,5 @@
+using Flagfall.Host;
+
 namespace Flagfall.Game.Ads;
 
 /// <summary>A network that implements nothing: a manager wired to it starts cleanly and never has an ad.</summary>
@@ -5,6 +7,6 @@ public sealed class AdIronSource : AdNetwork
 {
     public const string LogTag = "AdIronSource";
 
-    public string androidAppKey = "";
-    public string iosAppKey = "";
+    [SerializeField] internal string androidAppKey = "";
+    [SerializeField] internal string iosAppKey = "";
 }
