@@ -12,9 +12,9 @@ namespace Flagfall.Game.Framework.UI;
 public abstract class UIView : HBehaviour, IView
 {
     [SerializeField] protected Canvas? _canvas;
-    public bool keepInScene;
-    public HostEvent EventOpenScreen = new();
-    public HostEvent EventCloseScreen = new();
+    [SerializeField] internal bool keepInScene;
+    [SerializeField] internal HostEvent EventOpenScreen = new();
+    [SerializeField] internal HostEvent EventCloseScreen = new();
 
     private RoutineHandle? _showRoutine;
     private RoutineHandle? _closeRoutine;

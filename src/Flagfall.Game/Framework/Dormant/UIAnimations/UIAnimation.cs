@@ -42,27 +42,27 @@ public sealed class UIAnimation : Behaviour
         Custom = 3,
     }
 
-    public string id = "";
-    public Type type;
-    public LoopType loopType;
-    public Style style;
-    public float duration;
-    public float startDelay;
-    public bool startOnFirstFrame;
-    public bool useCurrentFrom;
-    public bool playOnStart;
-    public AnimationCurve? animationCurve;
-    public float elapsedTime;
-    public float fromValue;
-    public float toValue;
-    public HColor fromColor = HColor.White;
-    public HColor toColor = HColor.White;
-    public bool isPlaying;
-    public bool destroyOnFinish;
-    public bool isDestroyed;
-    public RectTransform? rectT;
-    public Graphic? graphic;
-    public CanvasGroup? canvasGroup;
+    [SerializeField] internal string id = "";
+    [SerializeField] internal Type type;
+    [SerializeField] internal LoopType loopType;
+    [SerializeField] internal Style style;
+    [SerializeField] internal float duration;
+    [SerializeField] internal float startDelay;
+    [SerializeField] internal bool startOnFirstFrame;
+    [SerializeField] internal bool useCurrentFrom;
+    [SerializeField] internal bool playOnStart;
+    [SerializeField] internal AnimationCurve? animationCurve;
+    [SerializeField] internal float elapsedTime;
+    [SerializeField] internal float fromValue;
+    [SerializeField] internal float toValue;
+    [SerializeField] internal HColor fromColor = HColor.White;
+    [SerializeField] internal HColor toColor = HColor.White;
+    [SerializeField] internal bool isPlaying;
+    [SerializeField] internal bool destroyOnFinish;
+    [SerializeField] internal bool isDestroyed;
+    [SerializeField] internal RectTransform? rectT;
+    [SerializeField] internal Graphic? graphic;
+    [SerializeField] internal CanvasGroup? canvasGroup;
 
     public Action<GameObject>? OnAnimationFinished { get; set; }
 
