@@ -1,5 +1,4 @@
 using Flagfall.Game.Framework.Scenes;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
@@ -34,7 +33,7 @@ internal static class AdsDemoScene
         {
             SimulatedAdsSettings.Current = DemoSettings(SimulatedAdsSettings.Current);
         }
-        LoadingScene.Build(scene);
+        DemoStart.Build(scene);
         if (GameHost.Require().Registry.Get<AdsDemoDirector>() is null)
         {
             var director = new GameObject("Ads Demo Director").AddComponent<AdsDemoDirector>();

@@ -1,6 +1,5 @@
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Scenes;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
@@ -29,7 +28,7 @@ internal static class AdsFlowDemoScene
             SimulatedAdsSettings.Current = AdsDemoScene.DemoSettings(SimulatedAdsSettings.Current);
             CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, StartLevel);
         }
-        LoadingScene.Build(scene);
+        DemoStart.Build(scene);
         if (first)
         {
             var director = new GameObject("Ads Flow Demo Director").AddComponent<AdsFlowDemoDirector>();

@@ -1,5 +1,4 @@
 using Flagfall.Game.Framework.Scenes;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
 
@@ -22,7 +21,7 @@ internal static class AppOpenDemoScene
         {
             Game.Platform.Ads.SimulatedAdsSettings.Current = AdsDemoScene.DemoSettings(Game.Platform.Ads.SimulatedAdsSettings.Current);
         }
-        LoadingScene.Build(scene);
+        DemoStart.Build(scene);
         if (host.Registry.Get<AppOpenDemoDirector>() is null)
         {
             var director = new GameObject("App-open Demo Director").AddComponent<AppOpenDemoDirector>();

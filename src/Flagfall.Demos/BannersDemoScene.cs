@@ -1,5 +1,4 @@
 using Flagfall.Game.Framework.Scenes;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
 
@@ -25,7 +24,7 @@ internal static class BannersDemoScene
             // A player for whom consent applies and who has not chosen yet.
             Game.Platform.Consent.ConsentInformation.Of().ConsentApplies = true;
         }
-        LoadingScene.Build(scene);
+        DemoStart.Build(scene);
         if (registry.Get<BannersDemoDirector>() is null)
         {
             var director = new GameObject("Banners Demo Director").AddComponent<BannersDemoDirector>();

@@ -29,7 +29,7 @@ internal sealed class BossDemoDirector : Behaviour
         var record = DataRemoteConfig.Instance.Get<ConfigBossMode>()!;
         PlayerInfo.Instance.SetCurrentLevel(Math.Max(record.levelActive, record.afterPerlevel * record.GetIndexBossMode()));
         PlayerInfo.Instance.IsTester!.Value = true;
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
         yield return new WaitForSeconds(0.5f);
         yield return WaitForPlayScene();
         // Other offers of this level (the starter pack) go first; the boss offer stays.

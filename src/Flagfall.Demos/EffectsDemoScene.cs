@@ -1,5 +1,4 @@
 using Flagfall.Game.Framework.Scenes;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
 
@@ -17,7 +16,7 @@ internal static class EffectsDemoScene
     [SceneBuilder(Name)]
     public static void Build(Scene scene)
     {
-        LoadingScene.Build(scene);
+        DemoStart.Build(scene);
         var director = new GameObject("Effects Demo Director");
         director.AddComponent<EffectsDemoDirector>().level = Math.Max(2, SceneLaunchOptions.Current.LevelNumber);
         HostObject.DontDestroyOnLoad(director);

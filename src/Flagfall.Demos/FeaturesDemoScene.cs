@@ -2,7 +2,6 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Feature.DailyLogin;
 using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Framework.Timer;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
 
@@ -64,7 +63,7 @@ internal static class FeaturesDemoScene
         Build(scene, FeaturesDemoDirector.Script.Home, Home);
     }
 
-    // Before the loading scene makes the features, which read their records from the store.
+    // Before the services make the features, which read their records from the store.
     private static void SeedDailyLogin(int playDay, int received)
     {
         CPrefs.SetInt(TimerManager.PREF_USER_REAL_PLAY_DAYS_UTC_TIME, playDay);
@@ -86,7 +85,7 @@ internal static class FeaturesDemoScene
         {
             CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, DemoLevel);
         }
-        LoadingScene.Build(scene);
+        DemoStart.Build(scene);
         var director = new GameObject("Features Demo Director");
         var demo = director.AddComponent<FeaturesDemoDirector>();
         demo.script = script;

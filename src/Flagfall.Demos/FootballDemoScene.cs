@@ -1,6 +1,5 @@
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Scenes;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
 
@@ -36,7 +35,7 @@ internal static class FootballDemoScene
         {
             CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 3);
         }
-        LoadingScene.Build(scene);
+        DemoStart.Build(scene);
         var director = new GameObject("Football Demo Director");
         director.AddComponent<FootballDemoDirector>().script = script;
         HostObject.DontDestroyOnLoad(director);

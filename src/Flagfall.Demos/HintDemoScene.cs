@@ -1,5 +1,4 @@
 using Flagfall.Game.Framework.Scenes;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
 
@@ -16,7 +15,7 @@ internal static class HintDemoScene
     [SceneBuilder(Name)]
     public static void Build(Scene scene)
     {
-        LoadingScene.Build(scene);
+        DemoStart.Build(scene);
         var director = new GameObject("Hint Demo Director");
         int level = SceneLaunchOptions.Current.LevelNumber;
         director.AddComponent<HintDemoDirector>().level = Math.Max(2, level);

@@ -1,7 +1,6 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Scenes;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Platform;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
@@ -72,12 +71,12 @@ internal static class ModesDemoScene
 
     private static void Build(Scene scene, ModesDemoDirector.Script script, int level)
     {
-        // Before the loading scene makes the player state, which reads the level from the store.
+        // Before the services make the player state, which reads the level from the store.
         if (CPrefs.GetInt(PlayerDataAssets.KeyCurrentLevel, 1) < level)
         {
             CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
         }
-        LoadingScene.Build(scene);
+        DemoStart.Build(scene);
         var director = new GameObject("Modes Demo Director");
         director.AddComponent<ModesDemoDirector>().script = script;
         HostObject.DontDestroyOnLoad(director);

@@ -1,7 +1,6 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Scenes;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
 
@@ -41,9 +40,9 @@ internal static class QuizDemoScene
 
     private static void Build(Scene scene, QuizDemoDirector.Script script, int level)
     {
-        // Before the loading scene makes the player state, which reads the level from the store.
+        // Before the services make the player state, which reads the level from the store.
         CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, level);
-        LoadingScene.Build(scene);
+        DemoStart.Build(scene);
         var director = new GameObject("Quiz Demo Director");
         director.AddComponent<QuizDemoDirector>().script = script;
         HostObject.DontDestroyOnLoad(director);

@@ -28,7 +28,7 @@ internal sealed class ShopDemoDirector : Behaviour
         var player = PlayerInfo.Instance;
         player.SetCurrentLevel(DemoLevel);
         player.AddCoin(DemoCoins - player.Coin, true);
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
         yield return new WaitForSeconds(0.5f);
         yield return WaitForPlayScene();
         // The rating prompt of this level opens over the starter pack; the player answers it later.

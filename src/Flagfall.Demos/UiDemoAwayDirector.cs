@@ -1,5 +1,6 @@
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host;
 
 namespace Flagfall.Demos;
@@ -12,6 +13,6 @@ internal sealed class UiDemoAwayDirector : Behaviour
     protected override void Start()
     {
         FadeCurtainBuilder.Ensure().FadeIn(null);
-        Util.DelayAction(this, StayFor, () => CanvasLoadingSceneFade.Instance.FadeOut(() => Util.LoadScene(UiDemoScene.Name)));
+        Util.DelayAction(this, StayFor, () => SceneFlow.Current.FadeTo(UiDemoScene.Name));
     }
 }

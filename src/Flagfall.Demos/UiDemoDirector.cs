@@ -1,3 +1,4 @@
+using Flagfall.Game.Gameplay.Flow;
 using System.Globalization;
 using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Framework.UI;
@@ -105,7 +106,7 @@ internal sealed class UiDemoDirector : Behaviour
         });
     }
 
-    private void Leave() => CanvasLoadingSceneFade.Instance.FadeOut(() => Util.LoadScene(UiDemoScene.AwayName));
+    private static void Leave() => SceneFlow.Current.FadeTo(UiDemoScene.AwayName);
 
     private void ShowCoins()
     {

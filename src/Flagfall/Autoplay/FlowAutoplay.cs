@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Composition;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Scenes;
@@ -12,9 +13,7 @@ using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Gameplay.WorldMap;
 using Flagfall.Game.Modes.Quiz;
-using Flagfall.Game.Platform;
 using Flagfall.Game.Platform.Ads;
-using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
@@ -119,8 +118,8 @@ internal sealed class FlowAutoplay
         SceneCatalog.ForGame().RegisterAll();
         AfterRegistering?.Invoke();
         // The settings' remote address when they name one; else the cached and authored values, the same on every machine.
-        SdkObjects.Create(Settings?.RemoteConfig ?? new FirebaseRemoteConfigOptions());
-        SceneManager.LoadSceneAsync(LoadingScene.Name);
+        AppComposition.Start(host, Settings?.RemoteConfig);
+        SceneFlow.Current.Open(LoadingScene.Name);
 
         int won = 0;
         LevelItem? previous = null;

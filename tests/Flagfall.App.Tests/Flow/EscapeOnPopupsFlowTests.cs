@@ -144,7 +144,7 @@ public sealed class EscapeOnPopupsFlowTests
         CPrefs.SetInt(ShopHudBuilder.KeyTutorialShop, 1);
         var first = PlayFlowRig.Boot(test);
         PlayerInfo.Instance.SetCurrentLevel(Level);
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         PlayFlowRig.WaitForLevel(test, first);
         Settle(test);
         return LevelItem.Instance!;

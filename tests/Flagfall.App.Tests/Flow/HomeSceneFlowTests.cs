@@ -79,7 +79,7 @@ public sealed class HomeSceneFlowTests
 
         test.Restart();
         BootToHome(test);
-        Assert.Equal(HomeScene.Name, DataRemoteConfig.HomeOrGameplayScene());
+        Assert.Equal(HomeScene.Name, SceneFlow.HomeOrPlayScene());
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class HomeSceneFlowTests
         Assert.Null(UIHomeV2Manager.Instance!.GetUIPopup<UIPopupCollectionV3>());
 
         PlayerInfo.Instance.FirstPopup = EFirstUIPopup.Collection;
-        GameplayManager.FadeAndLoad(HomeScene.Name);
+        SceneFlow.Current.FadeTo(HomeScene.Name);
         test.RunUntil(() => UIHomeV2Manager.Instance?.GetUIPopup<UIPopupCollectionV3>() is not null, "the continents", maxFrames: 600);
 
         Assert.Equal(EFirstUIPopup.None, PlayerInfo.Instance.FirstPopup);

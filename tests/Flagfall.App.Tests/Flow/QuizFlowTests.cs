@@ -228,7 +228,7 @@ public sealed class QuizFlowTests
         Assert.False(icon.GameObject.ActiveSelf);
         var before = LevelItem.Instance;
         GameConstant.ModeGame = EModeGame.QuizGame;
-        GameplayManager.FadeAndLoad(Host.Scenes.SceneManager.GetActiveScene().Name);
+        SceneFlow.Current.FadeTo(Host.Scenes.SceneManager.GetActiveScene().Name);
 
         var level = PlayFlowRig.WaitForLevel(test, before);
 

@@ -1,4 +1,5 @@
 using Flagfall.App.Tests.Flow;
+using Flagfall.Game.Composition;
 using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Gameplay.PlayScene;
@@ -43,6 +44,8 @@ internal static class SceneSweep
         {
             SceneManager.Register(sceneName, replaceBuilder(catalog.Builder(sceneName)));
         }
+        // As the game starts: the app's services are made after the first frame (a demo makes them in its own).
+        AppComposition.Start(test.Host);
         var unset = new List<UnsetRequiredField>();
         var dead = new List<DeadButton>();
         SceneManager.SceneLoaded += (scene, _) =>

@@ -18,7 +18,7 @@ using Color = Flagfall.Host.Graphics.Color;
 namespace Flagfall.Game.Ads.AppGlue;
 
 /// <summary>
-/// The ads side of the loading scene: the simulated mediation SDK, the mediation adapter, the app-open component, and the
+/// The ads side of the app's services, made with them during the loading scene: the simulated mediation SDK, the mediation adapter, the app-open component, and the
 /// banner SDK with the collapsible banner beside the ads manager that drives them, with the ad listener, the remote-segment
 /// connector and the revenue forwarder to Adjust, on objects that live for the whole run. The SDK key and unit ids come
 /// from the settings; without them the units carry test ids.

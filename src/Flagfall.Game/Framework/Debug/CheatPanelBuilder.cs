@@ -13,14 +13,12 @@ internal static class CheatPanelBuilder
 {
     public const int SortingOrder = -1;
 
-    /// <summary>Side of the square corner area, in canvas units.</summary>
-    public const float Size = 220f;
-
     public static PanelOpenCheatAdmin Build()
     {
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Cheat Canvas", SortingOrder);
-        RectTransform area = UiBuilder.CreateRect("Panel Open Cheat Admin", canvas.Transform, Vector2.Zero, new Vector2(Size, Size), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        var at = CheatPanelLayout.Portrait;
+        RectTransform area = UiBuilder.CreateRect("Panel Open Cheat Admin", canvas.Transform, Vector2.Zero, at.Size, at.Corner, at.Corner);
         var panel = area.GameObject.AddComponent<PanelOpenCheatAdmin>();
         panel.isShowCheat = DebugConsoleSettings.Current.ShowCheat;
         return panel;

@@ -2,9 +2,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Gameplay.Flow;
-using Flagfall.Game.Gameplay.PlayScene;
 using Flagfall.Game.Modes.DailyLogin;
-using Flagfall.Game.Modes.Home;
 using Flagfall.Game.Modes.Leaderboard;
 
 namespace Flagfall.Game.Framework.Dormant;
@@ -26,12 +24,19 @@ internal static class DormantFeatures
     {
         DebugFeatureEntries.Add(DailyLoginPopupBuilder.DebugLabel, static () => DailyLoginPopupBuilder.Open());
         DebugFeatureEntries.Add(LeaderboardBuilder.DebugLabel, static () => LeaderboardBuilder.Open());
-        DebugFeatureEntries.Add(HomeScreenLabel, static () => GameplayManager.FadeAndLoad(HomeScene.Name));
+        DebugFeatureEntries.Add(HomeScreenLabel, static () => SceneFlow.Current.ToHome());
         DebugFeatureEntries.Add(HomeFirstLabel, static () =>
         {
             bool on = DataRemoteConfig.ToggleActiveHomeV2();
             GameConstant.ModeGame = EModeGame.Normal;
-            GameplayManager.FadeAndLoad(on ? HomeScene.Name : GameplayV2Scene.Name);
+            if (on)
+            {
+                SceneFlow.Current.ToHome();
+            }
+            else
+            {
+                SceneFlow.Current.ToPlay();
+            }
         });
         var names = LeaderboardBuilder.NameTable();
         LeaderboardBuilder.CreateManager(names);

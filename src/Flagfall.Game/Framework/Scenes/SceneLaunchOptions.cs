@@ -1,4 +1,3 @@
-using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host;
 
 namespace Flagfall.Game.Framework.Scenes;
@@ -17,9 +16,6 @@ internal sealed class SceneLaunchOptions
 
     /// <summary>The built content; the game's output folder unless told otherwise (tests).</summary>
     public string ContentDirectory { get; init; } = DefaultContentDirectory;
-
-    /// <summary>The content's files, being read since before the window opened; null: read when the content loads.</summary>
-    public Task<PlayContentFiles>? ContentFiles { get; init; }
 
     public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Flagfall.Host;
 using Flagfall.Host.Easing;
 using Flagfall.Host.Sequencing;
@@ -32,6 +31,7 @@ public static class FadeCurtainBuilder
         var curtain = root.AddComponent<CanvasLoadingSceneFade>();
 
         var ui = UiBuilder.Current;
+        var at = FadeCurtainLayout.Portrait;
         var bg = new GameObject("Curtain", root.Transform);
         bg.AddComponent<RectTransform>();
         bg.AddComponent<Canvas>().SortingOrder = SortingOrder;
@@ -39,9 +39,9 @@ public static class FadeCurtainBuilder
         var group = bg.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         ui.CreateBackdrop(bg.Transform).RaycastTarget = true;
-        Host.UI.Text title = ui.CreateLabel(bg.Transform, "Flagfall", 150, FontWeight.Black, Color.White, new Vector2(0, 60), new Vector2(900, 200));
+        Host.UI.Text title = ui.CreateLabel(bg.Transform, "Flagfall", 150, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);
         UiBuilder.AddShadow(title, UiPalette.TitleShadow, 10);
-        ui.CreateLabel(bg.Transform, "Loading…", 56, FontWeight.ExtraBold, new Color(1, 1, 1, 0.85f), new Vector2(0, -90), new Vector2(600, 90));
+        ui.CreateLabel(bg.Transform, "Loading…", 56, FontWeight.ExtraBold, new Color(1, 1, 1, 0.85f), at.LoadingPosition, at.LoadingSize);
         bg.SetActive(false);
 
         var anim = root.AddComponent<AnimationSequencer>();

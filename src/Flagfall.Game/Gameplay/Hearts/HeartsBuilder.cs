@@ -19,13 +19,11 @@ internal static class HeartsBuilder
     /// <summary>Icons in the row: the most hearts a level can give.</summary>
     public const int HeartIcons = 5;
 
-    private const float HeartSize = 84f;
-    private static readonly Vector2 RowPosition = new(0, -290);
-
     public static HeartGameplayController Build(UiBuilder ui, Transform hud, UISceneGameManager windows)
     {
-        var row = UiBuilder.CreateRect("Hearts", hud, RowPosition, new Vector2(HeartIcons * (HeartSize + 16), HeartSize));
-        row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1f);
+        var at = HeartsLayout.Portrait;
+        var row = UiBuilder.CreateRect("Hearts", hud, at.RowPosition, at.RowSize(HeartIcons));
+        row.AnchorMin = row.AnchorMax = at.RowAnchor;
         HeartGameplayController hearts;
         using (GameHost.Require().DeferActivation())
         {
@@ -34,8 +32,7 @@ internal static class HeartsBuilder
             hearts.canvasGroup.BlocksRaycasts = false;
             for (int i = 0; i < HeartIcons; i++)
             {
-                float x = (i - (HeartIcons - 1) / 2f) * (HeartSize + 16);
-                var icon = ui.CreateIcon(row, "heart", new Vector2(x, 0), HeartSize, UiPalette.Alert, filled: true);
+                var icon = ui.CreateIcon(row, "heart", at.HeartPosition(i, HeartIcons), at.HeartSize, UiPalette.Alert, filled: true);
                 UiBuilder.AddShadow(icon, new Color(0.4f, 0f, 0.1f, 0.45f), 4);
                 var element = icon.GameObject.AddComponent<HeartElement>();
                 // A lost heart shrinks away.
@@ -53,16 +50,17 @@ internal static class HeartsBuilder
 
     private static UIPopupLoseLevelGameplay BuildLosePopup(UiBuilder ui)
     {
+        var at = HeartsLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Lose Level Heart", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, new Vector2(880, 860), "OUT OF HEARTS", ButtonStyle.Red);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.LosePanelSize, "OUT OF HEARTS", ButtonStyle.Red);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        ui.CreateIcon(p, "heart-broken", new Vector2(0, 190), 220, UiPalette.Alert, filled: false);
-        var flag = ui.CreateLabel(p, "", 54, FontWeight.Black, UiPalette.Ink, new Vector2(0, -20), new Vector2(780, 90));
-        ui.CreateLabel(p, "Pieces go on in layers: the lowest first.", 40, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -110), new Vector2(780, 70));
-        var replay = ui.CreateButton(p, "Replay", ButtonStyle.Green, new Vector2(0, -260), new Vector2(460, 150), "refresh");
+        ui.CreateIcon(p, "heart-broken", at.BrokenHeartPosition, at.BrokenHeartSize, UiPalette.Alert, filled: false);
+        var flag = ui.CreateLabel(p, "", 54, FontWeight.Black, UiPalette.Ink, at.FlagPosition, at.FlagSize);
+        ui.CreateLabel(p, "Pieces go on in layers: the lowest first.", 40, FontWeight.Bold, UiPalette.InkSoft, at.TipPosition, at.TipSize);
+        var replay = ui.CreateButton(p, "Replay", ButtonStyle.Green, at.ReplayPosition, at.ReplaySize, "refresh");
         var popup = root.AddComponent<UIPopupLoseLevelGameplay>();
         popup.labelDescFlag = flag;
         popup.keepInScene = true;

@@ -15,14 +15,6 @@ namespace Flagfall.Game.Gameplay.Hint;
 /// </summary>
 internal static class HintPictureBuilder
 {
-    /// <summary>Room around the picture inside its card.</summary>
-    private const float Margin = 16;
-
-    private const float Edge = 3;
-
-    // The card's lower edge is its lip: the picture sits a little above the middle to look centred.
-    private static readonly Vector2 Lift = new(0, 5);
-
     private static readonly Color EdgeColor = UiPalette.Shade.WithAlpha(0.45f);
 
     public static HintDisplayView Build(UiBuilder ui, Transform parent, HudLayout at)
@@ -39,12 +31,10 @@ internal static class HintPictureBuilder
             group.BlocksRaycasts = false;
             group.Interactable = false;
 
-            // The flag art is 4:3; a thin dark edge keeps a white field apart from the white card.
-            float width = at.HintPictureSize.X - (2 * Margin);
-            var size = new Vector2(width, width * 0.75f);
-            var edge = UiBuilder.CreateImage("Flag Edge", card.Transform, null, Lift, size + new Vector2(2 * Edge), EdgeColor);
+            // A thin dark edge keeps a white field apart from the white card.
+            var edge = UiBuilder.CreateImage("Flag Edge", card.Transform, null, at.HintFlagLift, at.HintFlagEdgeSize, EdgeColor);
             edge.RaycastTarget = false;
-            var picture = UiBuilder.CreateImage("Flag", card.Transform, null, Lift, size, Color.White);
+            var picture = UiBuilder.CreateImage("Flag", card.Transform, null, at.HintFlagLift, at.HintFlagSize, Color.White);
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
 

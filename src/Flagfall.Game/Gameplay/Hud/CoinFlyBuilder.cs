@@ -13,12 +13,13 @@ internal static class CoinFlyBuilder
 {
     public static VFXFlyRewardsSystem Build(UiBuilder ui, Transform parent, string name, Vector2 position, RectTransform target, int coins, float spreadX)
     {
-        RectTransform rt = UiBuilder.CreateRect(name, parent, position, new Vector2(10, 10));
+        var at = CoinFlyLayout.Portrait;
+        RectTransform rt = UiBuilder.CreateRect(name, parent, position, at.HolderSize);
         var fly = rt.GameObject.AddComponent<VFXFlyRewardsSystem>();
-        RectTransform icons = UiBuilder.CreateRect("Coins", rt, Vector2.Zero, new Vector2(10, 10));
+        RectTransform icons = UiBuilder.CreateRect("Coins", rt, Vector2.Zero, at.HolderSize);
         for (int i = 0; i < coins; i++)
         {
-            Image coin = ui.CreateIcon(icons, "coin", Vector2.Zero, 96, UiPalette.Gold, filled: true);
+            Image coin = ui.CreateIcon(icons, "coin", Vector2.Zero, at.CoinSize, UiPalette.Gold, filled: true);
             UiBuilder.AddShadow(coin, new Color(0.55f, 0.3f, 0f, 0.5f), 5);
             coin.Transform.LocalScale = Vector3.Zero;
             coin.GameObject.SetActive(false);

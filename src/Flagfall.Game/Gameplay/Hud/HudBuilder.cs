@@ -54,7 +54,7 @@ internal static class HudBuilder
             screen.animBgLevel = LevelBackground(ui, root, levelLabel, at);
 
             region = ui.CreateLabel(root, "", at.RegionFontSize, FontWeight.ExtraBold, RegionColor.WithAlpha(0f), at.RegionPosition, at.RegionSize);
-            Anchor(region.RectTransform, new Vector2(0.5f, 1f));
+            Anchor(region.RectTransform, at.TopAnchor);
             SceneryLabel.Apply(region);
             screen.lbRegionName = region;
             screen.animRegionName = RegionNameShow(region, at);
@@ -66,12 +66,12 @@ internal static class HudBuilder
             // The band behind the invitation goes at the first touch anywhere, or the first piece motion.
             var band = UiBuilder.CreateImage("Tap Background", bottom, ui.Skin.Pill(UiPalette.Shade), at.TapBandPosition, at.TapBandSize);
             band.RaycastTarget = false;
-            Anchor(band.RectTransform, new Vector2(0.5f, 0f));
+            Anchor(band.RectTransform, at.BottomAnchor);
             band.GameObject.AddComponent<BackgrounDisableTouchDown>().eventTapEntity = tap;
             screen.trBackground = band.GameObject;
 
             tapLabel = ui.CreateLabel(bottom, "Tap a piece to fill the flag", at.TapFontSize, FontWeight.Bold, Color.White, at.TapBandPosition, at.TapLabelSize);
-            Anchor(tapLabel.RectTransform, new Vector2(0.5f, 0f));
+            Anchor(tapLabel.RectTransform, at.BottomAnchor);
             UiBuilder.AddShadow(tapLabel, UiPalette.Shade, 4);
             screen.objLabelTapToFill = tapLabel.GameObject;
 
@@ -88,7 +88,7 @@ internal static class HudBuilder
             HintPictureBuilder.Build(ui, bottom, at);
 
             skip = ui.CreateButton(bottom, "Skip", ButtonStyle.Green, at.SkipPosition, at.WideButtonSize, "player-skip-forward", filledIcon: true);
-            Anchor((RectTransform)skip.Transform, new Vector2(1f, 0f));
+            Anchor((RectTransform)skip.Transform, at.BottomRightAnchor);
             AdTag(ui, skip.Transform);
             skip.OnClick.AddListener(screen.SkipLevelAds);
 
@@ -107,14 +107,14 @@ internal static class HudBuilder
             // Left of the level label, clear of the top-left corner where the tester's five presses are counted.
             var pauseButton = ui.CreateIconButton(root, "player-pause", ButtonStyle.Blue, at.PausePosition, at.PauseButtonSize, filled: true);
             pauseButton.GameObject.Name = "Button Pause";
-            Anchor((RectTransform)pauseButton.Transform, new Vector2(0f, 1f));
+            Anchor((RectTransform)pauseButton.Transform, at.TopLeftAnchor);
             var pause = pauseButton.GameObject.AddComponent<ButtonPauseGameplay>();
             pause.button = pauseButton;
             pause.canvasGroup = pauseButton.GameObject.AddComponent<CanvasGroup>();
             pauseButton.OnClick.AddListener(ButtonPauseGameplay.Press);
 
             replay = ui.CreateIconButton(root, "reload", ButtonStyle.Blue, at.ReplayPosition, at.CornerButtonSize);
-            Anchor((RectTransform)replay.Transform, new Vector2(0f, 1f));
+            Anchor((RectTransform)replay.Transform, at.TopLeftAnchor);
             replay.OnClick.AddListener(screen.ReplayGame);
             screen.animShowButtonReplay = ReplayShow(root.GameObject, replay.GameObject);
 
@@ -185,9 +185,9 @@ internal static class HudBuilder
     private static AnimationSequencer LevelBackground(UiBuilder ui, RectTransform root, Host.UI.Text levelLabel, HudLayout at)
     {
         var pill = UiBuilder.CreateImage("Level Background", root, ui.Skin.Pill(UiPalette.Shade), at.LevelPillPosition, at.LevelPillSize);
-        Anchor(pill.RectTransform, new Vector2(0.5f, 1f));
+        Anchor(pill.RectTransform, at.TopAnchor);
         levelLabel.Transform.SetParent(pill.Transform, worldPositionStays: false);
-        levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = at.LevelLabelAnchor;
         levelLabel.RectTransform.AnchoredPosition = Vector2.Zero;
         // "LEVEL 120" and beyond stay inside the pill, clear of the coin counter beside it.
         var fit = levelLabel.GameObject.AddComponent<TextShrinkToFit>();
@@ -235,13 +235,13 @@ internal static class HudBuilder
         faces.lbCounterNormal = normal.GameObject.GetComponentInChildren<Host.UI.Text>();
 
         var coin = UiBuilder.CreateImage("Coin Face", button.Transform, ui.Skin.Pill(UiPalette.Shade), at.FacePosition, at.FaceSize);
-        ui.CreateIcon(coin.Transform, "coin", new Vector2(-48, 0), 48, UiPalette.Gold, filled: true);
-        faces.lbCounterCoin = ui.CreateLabel(coin.Transform, "0", 40, FontWeight.Black, Color.White, new Vector2(22, 0), new Vector2(100, 60));
+        ui.CreateIcon(coin.Transform, "coin", at.FaceIconPosition, at.FaceCoinSize, UiPalette.Gold, filled: true);
+        faces.lbCounterCoin = ui.CreateLabel(coin.Transform, "0", 40, FontWeight.Black, Color.White, at.FaceCountPosition, at.FaceCountSize);
         faces.objCoin = coin.GameObject;
 
         var ads = UiBuilder.CreateImage("Ads Face", button.Transform, ui.Skin.Pill(UiPalette.Shade), at.FacePosition, at.FaceSize);
-        ui.CreateIcon(ads.Transform, "video", new Vector2(-48, 0), 46, Color.White, filled: true);
-        faces.lbCounterAds = ui.CreateLabel(ads.Transform, "0", 40, FontWeight.Black, Color.White, new Vector2(22, 0), new Vector2(100, 60));
+        ui.CreateIcon(ads.Transform, "video", at.FaceIconPosition, at.FaceVideoSize, Color.White, filled: true);
+        faces.lbCounterAds = ui.CreateLabel(ads.Transform, "0", 40, FontWeight.Black, Color.White, at.FaceCountPosition, at.FaceCountSize);
         faces.objRewards = ads.GameObject;
         return faces;
     }

@@ -38,6 +38,17 @@ internal sealed record HudLayout
     /// <summary>The picture hint's card, where the hint button stood (it hides when the picture shows).</summary>
     public Vector2 HintPicturePosition { get; init; } = new(190, 300);
     public Vector2 HintPictureSize { get; init; } = new(260, 216);
+
+    /// <summary>Room around the flag inside the picture card, and the width of the flag's thin dark edge.</summary>
+    public float HintPictureMargin { get; init; } = 16;
+    public float HintFlagEdge { get; init; } = 3;
+
+    /// <summary>The card's lower edge is its lip: the flag sits a little above the middle to look centred.</summary>
+    public Vector2 HintFlagLift { get; init; } = new(0, 5);
+
+    /// <summary>The flag art's height over its width (4:3).</summary>
+    public float HintFlagAspect { get; init; } = 0.75f;
+
     public Vector2 ShopPosition { get; init; } = new(-110, -260);
     public Vector2 ReplayPosition { get; init; } = new(110, -110);
 
@@ -60,7 +71,26 @@ internal sealed record HudLayout
 
     public float PrivacyButtonSize { get; init; } = 110;
 
-    /// <summary>The new hint's coin and ad faces: a pill under the button.</summary>
+    /// <summary>The new hint's coin and ad faces: a pill under the button, its icon left of its count.</summary>
     public Vector2 FacePosition { get; init; } = new(0, -95);
     public Vector2 FaceSize { get; init; } = new(170, 64);
+    public Vector2 FaceIconPosition { get; init; } = new(-48, 0);
+    public float FaceCoinSize { get; init; } = 48;
+    public float FaceVideoSize { get; init; } = 46;
+    public Vector2 FaceCountPosition { get; init; } = new(22, 0);
+    public Vector2 FaceCountSize { get; init; } = new(100, 60);
+
+    /// <summary>The anchors: the middle of the top edge, of the bottom edge, and the corners the two rows use.</summary>
+    public Vector2 TopAnchor { get; init; } = new(0.5f, 1f);
+    public Vector2 BottomAnchor { get; init; } = new(0.5f, 0f);
+    public Vector2 TopLeftAnchor { get; init; } = new(0f, 1f);
+    public Vector2 BottomRightAnchor { get; init; } = new(1f, 0f);
+
+    /// <summary>The level label sits in the middle of its pill.</summary>
+    public Vector2 LevelLabelAnchor { get; init; } = new(0.5f, 0.5f);
+
+    /// <summary>The picture hint's flag: the card's width less its margins, at the art's proportions.</summary>
+    public Vector2 HintFlagSize => new(HintPictureSize.X - (2 * HintPictureMargin), (HintPictureSize.X - (2 * HintPictureMargin)) * HintFlagAspect);
+
+    public Vector2 HintFlagEdgeSize => HintFlagSize + new Vector2(2 * HintFlagEdge);
 }

@@ -60,20 +60,20 @@ internal static class GameplayV2Scene
         cameraObject.Transform.Position = timing.cameraStart.position;
         cameraObject.Transform.EulerAngles = timing.cameraStart.quaterion;
 
-        var scenery = ShopBuilder.BuildController(content);
+        ShopBuilder.BuildController(content);
 
         var ui = UiBuilder.Current;
         Canvas hud = ui.CreateCanvas("Gameplay Canvas");
         hud.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var at = PlaySceneLayout.Portrait;
         var levelLabel = ui.CreateLabel(hud.Transform, "", at.LevelFontSize, FontWeight.Black, Color.White, at.LevelPosition, at.LevelSize);
-        levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        levelLabel.RectTransform.AnchorMin = levelLabel.RectTransform.AnchorMax = at.TopAnchor;
         UiBuilder.AddShadow(levelLabel, UiPalette.Shade, 5);
         var coins = CoinCounter(ui, hud.Transform, at, out var coinTarget);
         CheatPanelBuilder.Build();
         FitCamera(camera, hud, at, timing.cameraEnd);
 
-        RectTransform rain = UiBuilder.CreateRect("Confetti", hud.Transform, at.ConfettiPosition, new Vector2(10, 10), new Vector2(0.5f, 1f));
+        RectTransform rain = UiBuilder.CreateRect("Confetti", hud.Transform, at.ConfettiPosition, at.ConfettiSize, at.TopAnchor);
         var confetti = rain.GameObject.AddComponent<ParticleSystem>();
         ParticlePresets.Confetti(confetti, 1080f, 2.5f);
         confetti.PlayOnEnable = false;
@@ -131,11 +131,8 @@ internal static class GameplayV2Scene
             windows.allowBackkey = true;
         }
 
+        // The managers and the background have put themselves in the links as they woke.
         var links = GameplayLinks.Current;
-        links.GameplayManager = gameplay;
-        links.LevelManager = levels;
-        links.EndFlow = windows;
-        links.Frames = scenery;
         links.Sounds = PlaySceneSounds.Instance;
         links.Rules = new PlaySceneRules();
         links.Analytics = EventTrackingGameplayAnalytics.Instance;
@@ -273,7 +270,7 @@ internal static class GameplayV2Scene
     private static UserCurrency CoinCounter(UiBuilder ui, Transform parent, PlaySceneLayout at, out RectTransform target)
     {
         var pill = UiBuilder.CreateImage("Coin Counter", parent, ui.Skin.Pill(UiPalette.CounterPill), at.CoinPillPosition, at.CoinPillSize);
-        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = at.CoinPillAnchor;
         var icon = ui.CreateIcon(pill.Transform, "coin", at.CoinIconPosition, at.CoinIconSize, UiPalette.Gold, filled: true);
         target = icon.RectTransform;
         var label = ui.CreateLabel(pill.Transform, "0", at.CoinFontSize, FontWeight.Black, Color.White, at.CoinLabelPosition, at.CoinLabelSize);

@@ -15,9 +15,6 @@ namespace Flagfall.Game.Gameplay.PlayScene;
 /// </summary>
 internal static class PlayEffectsBuilder
 {
-    /// <summary>Where the board stands on the HUD canvas (from its centre), so bursts and emoji show over the flag.</summary>
-    public static readonly Vector2 BoardCentre = new(0, 390);
-
     /// <summary>Seconds an emoji takes to rise.</summary>
     public const float EmojiRiseSeconds = 0.6f;
 
@@ -25,7 +22,8 @@ internal static class PlayEffectsBuilder
 
     public static FxScoreEffectManager BuildCombo(Transform canvas)
     {
-        var root = UiBuilder.CreateRect("Combo Effects", canvas, BoardCentre, new Vector2(10, 10));
+        var at = PlayEffectsLayout.Portrait;
+        var root = UiBuilder.CreateRect("Combo Effects", canvas, at.BoardCentre, at.HolderSize);
         var manager = root.GameObject.AddComponent<FxScoreEffectManager>();
         // Three bursts at different spots of the board, so a run of right drops does not flash one point.
         Rgba32[][] palettes =
@@ -34,10 +32,9 @@ internal static class PlayEffectsBuilder
             [new(70, 200, 110), new(40, 170, 240), new(130, 225, 90)],
             [new(240, 80, 150), new(255, 190, 40), new(160, 100, 240)],
         ];
-        Vector2[] spots = [new(0, 0), new(-220, 90), new(220, -90)];
         for (int i = 0; i < palettes.Length; i++)
         {
-            var spot = UiBuilder.CreateRect("Combo " + (i + 1), root, spots[i], new Vector2(10, 10));
+            var spot = UiBuilder.CreateRect("Combo " + (i + 1), root, at.ComboSpots[i], at.HolderSize);
             var burst = ParticlePresets.ComboBurst(spot.GameObject.AddComponent<ParticleSystem>());
             burst.PlayOnEnable = false;
             burst.StartColors.Clear();
@@ -53,16 +50,17 @@ internal static class PlayEffectsBuilder
 
     public static EmojiAnimationDropFalse BuildEmoji(UiBuilder ui, Transform canvas)
     {
-        var root = UiBuilder.CreateRect("Emoji Drop False", canvas, BoardCentre - new Vector2(0, 420), new Vector2(10, 10));
+        var at = PlayEffectsLayout.Portrait;
+        var root = UiBuilder.CreateRect("Emoji Drop False", canvas, at.EmojiRoot, at.HolderSize);
         var effect = root.GameObject.AddComponent<EmojiAnimationDropFalse>();
         effect.duration = EmojiRiseSeconds;
         foreach (var face in EmojiFaces)
         {
-            var emoji = UiBuilder.CreateRect("Emoji " + face, root, new Vector2(0, effect.startPos), new Vector2(190, 190));
+            var emoji = UiBuilder.CreateRect("Emoji " + face, root, Vector2.UnitY * effect.startPos, at.EmojiSize);
             // A dark disc behind a gold face: the face's cut-out eyes and mouth show dark.
-            var back = UiBuilder.CreateImage("Back", emoji, ui.Skin.Dot, Vector2.Zero, new Vector2(150, 150), new Color(0.35f, 0.2f, 0.05f, 1f));
+            var back = UiBuilder.CreateImage("Back", emoji, ui.Skin.Dot, Vector2.Zero, at.EmojiBackSize, new Color(0.35f, 0.2f, 0.05f, 1f));
             back.RaycastTarget = false;
-            var icon = ui.CreateIcon(emoji, face, Vector2.Zero, 190, UiPalette.Gold, filled: true);
+            var icon = ui.CreateIcon(emoji, face, Vector2.Zero, at.EmojiSize.X, UiPalette.Gold, filled: true);
             UiBuilder.AddShadow(icon, UiPalette.Shade.WithAlpha(0.5f), 6);
             emoji.GameObject.SetActive(false);
             effect.lstEmoji.Add(emoji);

@@ -16,9 +16,17 @@ internal sealed record PlaySceneLayout
     public Vector2 LevelPosition { get; init; } = new(0, -110);
     public Vector2 LevelSize { get; init; } = new(700, 120);
 
+    /// <summary>The level label and the confetti hang from the middle of the top edge.</summary>
+    public Vector2 TopAnchor { get; init; } = new(0.5f, 1f);
+
     /// <summary>The confetti starts just above the top edge, over the whole width.</summary>
     public Vector2 ConfettiPosition { get; init; } = new(0, 40);
 
+    /// <summary>The confetti's emitter is a point; its pieces spread from it.</summary>
+    public Vector2 ConfettiSize { get; init; } = new(10, 10);
+
+    /// <summary>The coin counter, from the top-right corner.</summary>
+    public Vector2 CoinPillAnchor { get; init; } = new(1f, 1f);
     public Vector2 CoinPillPosition { get; init; } = new(-190, -110);
     public Vector2 CoinPillSize { get; init; } = new(300, 96);
     public Vector2 CoinIconPosition { get; init; } = new(-100, 0);

@@ -15,9 +15,11 @@ internal static class UndoButtonBuilder
 {
     public static ButtonUndoPieceGameplay Build(UiBuilder ui, Transform hud)
     {
-        var button = ui.CreateIconButton(hud, "arrow-back-up", ButtonStyle.Blue, new Vector2(0, 300), 150);
+        var at = UndoButtonLayout.Portrait;
+        var faces = HudLayout.Portrait;
+        var button = ui.CreateIconButton(hud, "arrow-back-up", ButtonStyle.Blue, at.Position, at.Size);
         var rect = (RectTransform)button.Transform;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.AnchorMin = rect.AnchorMax = at.Anchor;
         ButtonUndoPieceGameplay undo;
         using (GameHost.Require().DeferActivation())
         {
@@ -34,12 +36,12 @@ internal static class UndoButtonBuilder
             var free = ui.CreateBadge(button.Transform, "0", UiPalette.Alert, 64);
             undo.iconValue = free.GameObject;
             undo.labelValueItemUndo = free.GameObject.GetComponentInChildren<Host.UI.Text>();
-            var gold = UiBuilder.CreateImage("Gold Face", button.Transform, ui.Skin.Pill(UiPalette.Shade), new Vector2(0, -95), new Vector2(170, 64));
-            ui.CreateIcon(gold.Transform, "coin", new Vector2(-48, 0), 48, UiPalette.Gold, filled: true);
-            undo.labelGoldCurrency = ui.CreateLabel(gold.Transform, "0", 40, FontWeight.Black, Color.White, new Vector2(22, 0), new Vector2(100, 60));
+            var gold = UiBuilder.CreateImage("Gold Face", button.Transform, ui.Skin.Pill(UiPalette.Shade), faces.FacePosition, faces.FaceSize);
+            ui.CreateIcon(gold.Transform, "coin", faces.FaceIconPosition, faces.FaceCoinSize, UiPalette.Gold, filled: true);
+            undo.labelGoldCurrency = ui.CreateLabel(gold.Transform, "0", 40, FontWeight.Black, Color.White, faces.FaceCountPosition, faces.FaceCountSize);
             undo.iconGold = gold.GameObject;
-            var ads = UiBuilder.CreateImage("Ads Face", button.Transform, ui.Skin.Pill(UiPalette.Shade), new Vector2(0, -95), new Vector2(170, 64));
-            ui.CreateIcon(ads.Transform, "video", new Vector2(0, 0), 46, Color.White, filled: true);
+            var ads = UiBuilder.CreateImage("Ads Face", button.Transform, ui.Skin.Pill(UiPalette.Shade), faces.FacePosition, faces.FaceSize);
+            ui.CreateIcon(ads.Transform, "video", Vector2.Zero, faces.FaceVideoSize, Color.White, filled: true);
             undo.iconAds = ads.GameObject;
             gold.GameObject.SetActive(false);
             ads.GameObject.SetActive(false);

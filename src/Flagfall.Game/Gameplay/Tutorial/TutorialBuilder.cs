@@ -72,8 +72,8 @@ public static class TutorialBuilder
 
     private static GameObject Highlight(UiBuilder ui, RectTransform area)
     {
-        var root = UiBuilder.CreateRect("Highlight", area, Vector2.Zero, new Vector2(10, 10), new Vector2(0.5f, 0.5f));
         var at = TutorialLayout.Portrait;
+        var root = UiBuilder.CreateRect("Highlight", area, Vector2.Zero, at.HolderSize, at.HolderAnchor);
         // A white ring edged in navy on both sides: whatever the piece's colours, one of the two stands out on it.
         var ring = ui.CreateIcon(root, "circle", Vector2.Zero, at.RingSize, RingColor);
         ring.RaycastTarget = false;
@@ -92,7 +92,7 @@ public static class TutorialBuilder
         string text = step == 0 ? FirstGuidance : step == count - 1 ? "Last one: finish the flag!" : "Well done! Now tap this one";
         var at = TutorialLayout.Portrait;
         var label = ui.CreateLabel(area, text, at.GuidanceFontSize, FontWeight.Black, Color.White, at.GuidancePosition, at.GuidanceSize);
-        label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
+        label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = at.GuidanceAnchor;
         SceneryLabel.Apply(label);
         label.GameObject.SetActive(false);
         return label.GameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flagfall.Host;
 using Flagfall.Host.Graphics;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
@@ -16,22 +17,19 @@ internal static class PausePopupBuilder
 
     public static UIPopupPause Build(UiBuilder ui)
     {
+        var at = PausePopupLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Pause", SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, new Vector2(860, 880), "PAUSED", ButtonStyle.Blue);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.PanelSize, "PAUSED", ButtonStyle.Blue);
         panel.RaycastTarget = true;
         var p = panel.Transform;
 
-        ui.CreateIcon(p, "music", new Vector2(-300, 190), 96, UiPalette.Ink);
-        ui.CreateLabel(p, "Music", 56, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(-60, 190), new Vector2(360, 90), TextAnchor.MiddleLeft);
-        var music = ui.CreateSwitch(p, new Vector2(270, 190), isOn: true, width: 180);
-        ui.CreateIcon(p, "volume", new Vector2(-300, 40), 96, UiPalette.Ink);
-        ui.CreateLabel(p, "Sound", 56, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(-60, 40), new Vector2(360, 90), TextAnchor.MiddleLeft);
-        var sound = ui.CreateSwitch(p, new Vector2(270, 40), isOn: true, width: 180);
+        var music = SwitchRow(ui, p, at, "music", "Music", at.MusicRow);
+        var sound = SwitchRow(ui, p, at, "volume", "Sound", at.SoundRow);
 
-        var resume = ui.CreateButton(p, "Resume", ButtonStyle.Green, new Vector2(0, -140), new Vector2(560, 150), "player-play");
-        var quit = ui.CreateButton(p, "Quit", ButtonStyle.Red, new Vector2(0, -310), new Vector2(560, 150), "x");
+        var resume = ui.CreateButton(p, "Resume", ButtonStyle.Green, at.ResumePosition, at.ButtonSize, "player-play");
+        var quit = ui.CreateButton(p, "Quit", ButtonStyle.Red, at.QuitPosition, at.ButtonSize, "x");
 
         var popup = root.AddComponent<UIPopupPause>();
         popup.toggleMusic = music;
@@ -41,5 +39,12 @@ internal static class PausePopupBuilder
         popup.keepInScene = true;
         root.SetActive(false);
         return popup;
+    }
+
+    private static Toggle SwitchRow(UiBuilder ui, Transform panel, PausePopupLayout at, string icon, string label, Vector2 row)
+    {
+        ui.CreateIcon(panel, icon, row + at.IconOffset, at.IconSize, UiPalette.Ink);
+        ui.CreateLabel(panel, label, 56, FontWeight.ExtraBold, UiPalette.Ink, row + at.LabelOffset, at.LabelSize, TextAnchor.MiddleLeft);
+        return ui.CreateSwitch(panel, row + at.SwitchOffset, isOn: true, width: at.SwitchWidth);
     }
 }

@@ -33,11 +33,10 @@ internal static class WinPopupBuilder
         var panel = ui.CreatePanel(canvas.Transform, at.PanelPosition, at.PanelSize, "LEVEL COMPLETE!", ButtonStyle.Green);
         var p = panel.Transform;
 
-        var region = ui.CreateLabel(p, "", at.RegionFontSize, FontWeight.Black, UiPalette.Ink, at.RegionPosition, new Vector2(at.TextWidth, at.RegionHeight));
-        var facts = UiBuilder.CreateRect("Area Population", p, at.FactsPosition, new Vector2(at.TextWidth, at.FactsHeight));
-        var factSize = new Vector2(at.TextWidth, at.FactHeight);
-        var area = ui.CreateLabel(facts, "", at.FactFontSize, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, at.FactOffset), factSize);
-        var population = ui.CreateLabel(facts, "", at.FactFontSize, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -at.FactOffset), factSize);
+        var region = ui.CreateLabel(p, "", at.RegionFontSize, FontWeight.Black, UiPalette.Ink, at.RegionPosition, at.RegionSize);
+        var facts = UiBuilder.CreateRect("Area Population", p, at.FactsPosition, at.FactsSize);
+        var area = ui.CreateLabel(facts, "", at.FactFontSize, FontWeight.Bold, UiPalette.InkSoft, at.AreaPosition, at.FactSize);
+        var population = ui.CreateLabel(facts, "", at.FactFontSize, FontWeight.Bold, UiPalette.InkSoft, at.PopulationPosition, at.FactSize);
 
         var well = ui.CreateWell(p, at.WellPosition, at.WellSize);
         ui.CreateIcon(well.Transform, "coin", at.WellCoinPosition, at.WellCoinSize, UiPalette.Gold, filled: true);
@@ -50,14 +49,13 @@ internal static class WinPopupBuilder
         arrow.parentRect = bar;
         arrow.timeAnimation = 1.1f;
         var labels = new List<Host.UI.Text>();
-        float segment = at.BarSize.X / Multipliers.Length;
         for (int i = 0; i < Multipliers.Length; i++)
         {
             var color = SegmentColor(Multipliers[i]);
-            var cell = UiBuilder.CreateImage("x" + Multipliers[i], bar, ui.Skin.Pill(color), new Vector2(-at.BarSize.X / 2 + segment * (i + 0.5f), 0), new Vector2(segment - at.CellGap, at.CellHeight));
+            var cell = UiBuilder.CreateImage("x" + Multipliers[i], bar, ui.Skin.Pill(color), at.CellPosition(i, Multipliers.Length), at.CellSize(Multipliers.Length));
             arrow.lstElement.Add(cell.RectTransform);
             arrow.lstPercentMultiplier.Add(Multipliers[i]);
-            var label = ui.CreateLabel(cell.Transform, "x" + Multipliers[i], at.CellFontSize, FontWeight.Black, LabelNormal, Vector2.Zero, new Vector2(segment, at.CellLabelHeight));
+            var label = ui.CreateLabel(cell.Transform, "x" + Multipliers[i], at.CellFontSize, FontWeight.Black, LabelNormal, Vector2.Zero, at.CellLabelSize(Multipliers.Length));
             // A rim of the cell's own colour, darkened, keeps the white amount readable on the light orange cells.
             UiBuilder.AddOutline(label, new Color(color.R * 0.55f, color.G * 0.55f, color.B * 0.55f, 0.9f), 3);
             labels.Add(label);

@@ -64,4 +64,21 @@ internal sealed record WinPopupLayout
 
     /// <summary>How far the flying coins scatter sideways as they burst out of the well.</summary>
     public float CoinSpread { get; init; } = 200;
+
+    public Vector2 RegionSize => new(TextWidth, RegionHeight);
+    public Vector2 FactsSize => new(TextWidth, FactsHeight);
+    public Vector2 FactSize => new(TextWidth, FactHeight);
+    public Vector2 AreaPosition => new(0, FactOffset);
+    public Vector2 PopulationPosition => new(0, -FactOffset);
+
+    /// <summary>The width of one of <paramref name="cells"/> equal cells across the bar.</summary>
+    public float CellWidth(int cells) => BarSize.X / cells;
+
+    /// <summary>The middle of cell <paramref name="index"/> of <paramref name="cells"/>, from the bar's middle.</summary>
+    public Vector2 CellPosition(int index, int cells) => new(-BarSize.X / 2 + CellWidth(cells) * (index + 0.5f), 0);
+
+    /// <summary>A cell's face, narrower than its share of the bar by the gap.</summary>
+    public Vector2 CellSize(int cells) => new(CellWidth(cells) - CellGap, CellHeight);
+
+    public Vector2 CellLabelSize(int cells) => new(CellWidth(cells), CellLabelHeight);
 }

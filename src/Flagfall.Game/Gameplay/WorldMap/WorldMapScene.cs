@@ -25,37 +25,8 @@ internal static class WorldMapScene
 {
     public const string Name = SceneName.WORLD_MAP_SCENE;
 
-    /// <summary>World units per map unit: the 1010-unit-wide map spans about ten units.</summary>
-    public const float UnitsPerMapUnit = 0.01f;
-
     /// <summary>Half the height the camera sees at the start.</summary>
     public const float StartOrthographicSize = 1.6f;
-
-    private const string PlaneSvg = """
-        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64"><g stroke="#1d3557" stroke-width="2" stroke-linejoin="round" transform="rotate(180 32 32)">
-        <path d="M32 4 C36 4 37 10 37 16 L37 26 L60 38 L60 44 L37 37 L36 52 L44 58 L44 62 L32 59 L20 62 L20 58 L28 52 L27 37 L4 44 L4 38 L27 26 L27 16 C27 10 28 4 32 4 Z" fill="#ffffff"/>
-        <path d="M29 14 h6 v6 h-6 z" fill="#8fd3f4"/></g></svg>
-        """;
-
-    private const string TravellerSvg = """
-        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64">
-        <ellipse cx="32" cy="58" rx="14" ry="4" fill="#000" opacity="0.2"/>
-        <circle cx="32" cy="34" r="20" fill="#ffb703" stroke="#7a4a00" stroke-width="3"/>
-        <circle cx="25" cy="30" r="3.2" fill="#1d3557"/><circle cx="39" cy="30" r="3.2" fill="#1d3557"/>
-        <path d="M23 40 Q32 48 41 40" fill="none" stroke="#1d3557" stroke-width="3" stroke-linecap="round"/>
-        <circle cx="26" cy="29" r="1" fill="#fff"/><circle cx="40" cy="29" r="1" fill="#fff"/></svg>
-        """;
-
-    private const string FlagSvg = """
-        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64">
-        <rect x="30" y="4" width="4" height="56" rx="2" fill="#6b4f2a"/>
-        <path d="M34 6 L60 14 L34 24 Z" fill="#e63946" stroke="#8d0801" stroke-width="1.5"/></svg>
-        """;
-
-    private const string ArrowSvg = """
-        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 64"><rect x="1" y="0" width="6" height="64" rx="3" fill="#e63946"/>
-        <rect x="2.5" y="4" width="3" height="56" rx="1.5" fill="#ffffff" opacity="0.5"/></svg>
-        """;
 
     [SceneBuilder(Name)]
     public static void Build(Scene scene)
@@ -63,6 +34,7 @@ internal static class WorldMapScene
         string contentDir = PlayContent.Current?.Directory ?? SceneLaunchOptions.Current.ContentDirectory;
         var catalogue = PlayContent.Current?.Catalogue ?? GameDataLoader.LoadLevelCatalogue(contentDir);
         var art = WorldMapArtStore.Current.Get(contentDir);
+        var layout = WorldMapLayout.Portrait;
 
         var controllerObject = new GameObject("Map Controller");
         var controller = controllerObject.AddComponent<MapController>();
@@ -77,11 +49,11 @@ internal static class WorldMapScene
         // Map and countries.
         var mapObject = new GameObject("World Map");
         var ground = mapObject.AddComponent<QuadRenderer>();
-        ground.Size = new Vector2(art.Width * UnitsPerMapUnit, art.Height * UnitsPerMapUnit);
+        ground.Size = layout.GroundSize(art);
         var view = mapObject.AddComponent<WorldMapView>();
         view.art = art;
         view.ground = ground;
-        view.unitsPerMapUnit = UnitsPerMapUnit;
+        view.unitsPerMapUnit = layout.UnitsPerMapUnit;
         foreach (var entry in art.Map.countries)
         {
             if (!Enum.TryParse<ECountryName>(entry.country, out var name))
@@ -117,17 +89,17 @@ internal static class WorldMapScene
         controller.moveCamera = move;
 
         // Travellers: the plane, then the character with its flag (the default choice).
-        controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", PlaneSvg, 0.34f, out _));
-        var walker = Quad<CharacterWordMapV2>("Traveller Character", TravellerSvg, 0.3f, out var body);
+        controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", UiArtFiles.Read("world-map/plane.svg"), layout.PlaneSize, out _));
+        var walker = Quad<CharacterWordMapV2>("Traveller Character", UiArtFiles.Read("world-map/traveller.svg"), layout.CharacterSize, out var body);
         walker.body = body;
         var flag = new GameObject("Flag");
         flag.Transform.SetParent(body, false);
         flag.Transform.LocalPosition = new Vector3(0.12f, 0.01f, -0.12f);
         var flagQuad = flag.AddComponent<QuadRenderer>();
-        flagQuad.Size = new Vector2(0.22f, 0.22f);
+        flagQuad.Size = layout.FlagSize;
         flagQuad.SortingOrder = 7;
         var flagArt = flag.AddComponent<VectorArtQuad>();
-        flagArt.art = new SvgRasterizer(FlagSvg, "traveller flag");
+        flagArt.art = new SvgRasterizer(UiArtFiles.Read("world-map/traveller-flag.svg"), "traveller flag");
         flagArt.maxPixels = 256;
         walker.objFlag = flag;
         controller.charsWordMap.Add(walker);
@@ -138,7 +110,7 @@ internal static class WorldMapScene
         var lineQuad = lineObject.AddComponent<QuadRenderer>();
         lineQuad.SortingOrder = 4;
         var lineArt = lineObject.AddComponent<VectorArtQuad>();
-        lineArt.art = new SvgRasterizer(ArrowSvg, "travel line");
+        lineArt.art = new SvgRasterizer(UiArtFiles.Read("world-map/travel-line.svg"), "travel line");
         lineArt.maxPixels = 256;
         var drawer = lineObject.AddComponent<WorldMapArrowDrawer>();
         drawer.line = line;
@@ -153,10 +125,10 @@ internal static class WorldMapScene
         canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var at = WorldMapLayout.Portrait;
         var title = ui.CreateLabel(canvas.Transform, "WORLD EXPLORED", at.TitleFontSize, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);
-        title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = at.LabelAnchor;
         SceneryLabel.Apply(title);
         var percent = ui.CreateLabel(canvas.Transform, "", at.PercentFontSize, FontWeight.Black, UiPalette.Gold, at.PercentPosition, at.PercentSize);
-        percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = at.LabelAnchor;
         UiBuilder.AddShadow(percent, UiPalette.GoldTextShadow, 7);
         controller.labelPercentWorld = percent;
     }
@@ -168,7 +140,7 @@ internal static class WorldMapScene
         var bodyObject = new GameObject("Body");
         bodyObject.Transform.SetParent(root.Transform, false);
         var quad = bodyObject.AddComponent<QuadRenderer>();
-        quad.Size = new Vector2(size, size);
+        quad.Size = Vector2.One * size;
         quad.SortingOrder = 6;
         var bodyArt = bodyObject.AddComponent<VectorArtQuad>();
         bodyArt.art = new SvgRasterizer(svg, name);

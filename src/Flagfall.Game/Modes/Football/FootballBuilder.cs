@@ -22,14 +22,6 @@ namespace Flagfall.Game.Modes.Football;
 /// </summary>
 internal static class FootballBuilder
 {
-    /// <summary>Distance between two questions of the row: one window width, so one question shows at a time.</summary>
-    public const float OffsetPerLevel = -1080f;
-
-    /// <summary>Where a question's figure stands and its three balls lie, in the question's space.</summary>
-    public static readonly Vector2 FigurePosition = new(0, 120);
-    public static readonly Vector2[] BallSlots = [new(-320, -440), new(0, -500), new(320, -440)];
-    public const float BallSize = 230f;
-
     /// <summary>Most answers the result shows (one dot each).</summary>
     public const int MaxDots = 10;
 
@@ -48,15 +40,16 @@ internal static class FootballBuilder
 
     private static PopupFootballMode BuildRun(UiBuilder ui, SODataFootballMode data)
     {
+        var at = FootballLayout.Default;
         Canvas canvas = ui.CreateCanvas("Popup Football Mode", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
-        var pitch = UiBuilder.CreateImage("Pitch", canvas.Transform, SvgSprite.Create("football-pitch", FootballArt.Pitch(), new Vector2(1080, 1920)), Vector2.Zero, new Vector2(1080, 1920));
+        var pitch = UiBuilder.CreateImage("Pitch", canvas.Transform, SvgSprite.Create("football-pitch", FootballArt.Pitch(), at.CanvasSize), Vector2.Zero, at.CanvasSize);
         pitch.RaycastTarget = true;
-        var row = UiBuilder.CreateRect("Row", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
+        var row = UiBuilder.CreateRect("Row", canvas.Transform, Vector2.Zero, at.CanvasSize);
 
         var template = BuildQuestion(row);
         var balls = new List<InfoTemplateBall>();
-        var ballTemplates = UiBuilder.CreateRect("Ball Templates", canvas.Transform, Vector2.Zero, new Vector2(10, 10));
+        var ballTemplates = UiBuilder.CreateRect("Ball Templates", canvas.Transform, Vector2.Zero, at.HolderSize);
         foreach (EBallCountry kind in Enum.GetValues<EBallCountry>())
         {
             balls.Add(new InfoTemplateBall { ballCountry = kind, templateBall = BuildBall(ballTemplates, kind) });
@@ -64,45 +57,45 @@ internal static class FootballBuilder
         ballTemplates.GameObject.SetActive(false);
 
         // The question: which country's ball to find, sliding away while a ball flies.
-        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, 640), new Vector2(940, 300));
+        var panel = ui.CreatePanel(canvas.Transform, at.PanelPosition, at.PanelSize);
         panel.GameObject.Name = "Question Panel";
         panel.GameObject.AddComponent<CanvasGroup>();
-        ui.CreateLabel(panel.Transform, "Find the ball of", 52, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, 70), new Vector2(860, 70)).RaycastTarget = false;
-        var country = ui.CreateLabel(panel.Transform, "", 100, FontWeight.Black, UiPalette.Ink, new Vector2(0, -40), new Vector2(860, 130));
+        ui.CreateLabel(panel.Transform, "Find the ball of", at.PromptFontSize, FontWeight.Bold, UiPalette.InkSoft, at.PromptPosition, at.PromptSize).RaycastTarget = false;
+        var country = ui.CreateLabel(panel.Transform, "", at.CountryFontSize, FontWeight.Black, UiPalette.Ink, at.CountryPosition, at.CountrySize);
         country.RaycastTarget = false;
         var fit = country.GameObject.AddComponent<TextShrinkToFit>();
         fit.Target = country;
-        fit.MaxWidth = 860;
-        fit.MinFontSize = 48;
+        fit.MaxWidth = at.CountrySize.X;
+        fit.MinFontSize = at.CountryMinFontSize;
         var panelAnim = panel.GameObject.AddComponent<AnimationSequencer>();
-        panelAnim.Add(new AnchoredMoveStep { Target = panel.GameObject, From = new Vector2(0, 640), UseFrom = true, To = new Vector2(0, 900), Duration = 0.4f, Ease = EEaserType.InBack });
+        panelAnim.Add(new AnchoredMoveStep { Target = panel.GameObject, From = at.PanelPosition, UseFrom = true, To = at.PanelAwayPosition, Duration = 0.4f, Ease = EEaserType.InBack });
         panelAnim.Add(new FadeStep { Target = panel.GameObject, From = 1f, UseFrom = true, To = 0f, Duration = 0.4f, Flow = StepFlow.Join });
         var panelPart = panel.GameObject.AddComponent<ElementUISceneFootballMode>();
         panelPart.animUI = panelAnim;
 
         // The top bar: home, the answers so far, the coins.
-        var home = ui.CreateIconButton(canvas.Transform, "home", ButtonStyle.Blue, new Vector2(-440, 860), 120, filled: true);
-        var track = UiBuilder.CreateImage("Progress", canvas.Transform, ui.Skin.Pill(Shade), new Vector2(0, 860), new Vector2(520, 70));
+        var home = ui.CreateIconButton(canvas.Transform, "home", ButtonStyle.Blue, at.HomePosition, at.HomeSize, filled: true);
+        var track = UiBuilder.CreateImage("Progress", canvas.Transform, ui.Skin.Pill(Shade), at.ProgressPosition, at.ProgressSize);
         // A plain bar: a rounded sprite cut by the fill would taper at the cut.
-        var fill = UiBuilder.CreateImage("Fill", track.Transform, null, Vector2.Zero, new Vector2(488, 44), UiPalette.Gold);
+        var fill = UiBuilder.CreateImage("Fill", track.Transform, null, Vector2.Zero, at.ProgressFillSize, UiPalette.Gold);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        var progress = ui.CreateLabel(track.Transform, "0/0", 46, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(500, 70));
-        UiBuilder.AddShadow(progress, Shade, 4);
+        var progress = ui.CreateLabel(track.Transform, "0/0", at.ProgressFontSize, FontWeight.Black, Color.White, Vector2.Zero, at.ProgressLabelSize);
+        UiBuilder.AddShadow(progress, Shade, at.ProgressShadow);
         BuildCoins(ui, canvas.Transform);
 
-        var hint = UiBuilder.CreateRect("Tap To Fill", canvas.Transform, new Vector2(0, -790), new Vector2(800, 110));
-        var hintLabel = ui.CreateLabel(hint, "Tap the right ball!", 60, FontWeight.Black, Color.White, new Vector2(40, 0), new Vector2(700, 100));
-        UiBuilder.AddShadow(hintLabel, Shade, 5);
-        ui.CreateIcon(hint, "hand-finger", new Vector2(-330, 0), 96, Color.White, filled: true);
+        var hint = UiBuilder.CreateRect("Tap To Fill", canvas.Transform, at.TapPosition, at.TapSize);
+        var hintLabel = ui.CreateLabel(hint, "Tap the right ball!", at.TapFontSize, FontWeight.Black, Color.White, at.TapLabelPosition, at.TapLabelSize);
+        UiBuilder.AddShadow(hintLabel, Shade, at.TapShadow);
+        ui.CreateIcon(hint, "hand-finger", at.TapHandPosition, at.TapHandSize, Color.White, filled: true);
         hint.GameObject.AddComponent<PulseWhileShown>();
         hint.GameObject.SetActive(false);
 
-        var figureSpot = FigurePosition + new Vector2(0, 180);
+        var figureSpot = at.FigureEffectsPosition;
         var burst = Particles(canvas.Transform, "Particle Transition Character", figureSpot, ParticlePresets.ComboBurst);
-        var sparkles = Particles(canvas.Transform, "Particle Confetti Character", figureSpot, ps => ParticlePresets.Sparkles(ps, 260f));
+        var sparkles = Particles(canvas.Transform, "Particle Confetti Character", figureSpot, ps => ParticlePresets.Sparkles(ps, at.SparklesSpread));
         var wrong = Particles(canvas.Transform, "Particle Answer False", figureSpot, ps =>
         {
             ParticlePresets.ComboBurst(ps);
@@ -110,15 +103,15 @@ internal static class FootballBuilder
             ps.StartColors.AddRange([new Flagfall.Host.Platform.Rgba32(120, 128, 140), new Flagfall.Host.Platform.Rgba32(80, 86, 98), new Flagfall.Host.Platform.Rgba32(230, 72, 77)]);
             return ps;
         });
-        var rain = Particles(canvas.Transform, "Particle Confetti", new Vector2(0, 960), ps => ParticlePresets.Confetti(ps, 1080f, 2.5f));
+        var rain = Particles(canvas.Transform, "Particle Confetti", at.ConfettiPosition, ps => ParticlePresets.Confetti(ps, at.ConfettiWidth, 2.5f));
         var emoji = PlayEffectsBuilder.BuildEmoji(ui, canvas.Transform);
-        ((RectTransform)emoji.Transform).AnchoredPosition = FigurePosition + new Vector2(0, -120);
+        ((RectTransform)emoji.Transform).AnchoredPosition = at.FigurePosition + at.EmojiOffset;
 
         var popup = root.AddComponent<PopupFootballMode>();
         popup.soData = data;
         popup.templateElement = template;
         popup.lstInfoTemplateBall = balls;
-        popup.offsetPerlevel = OffsetPerLevel;
+        popup.offsetPerlevel = at.OffsetPerLevel;
         popup.labelCountryName = country;
         popup.particleTranstionCharacter = burst;
         popup.particleConfettiCharacter = sparkles;
@@ -138,11 +131,12 @@ internal static class FootballBuilder
 
     private static ElementShowGameplayFootballMode BuildQuestion(RectTransform row)
     {
-        var question = UiBuilder.CreateRect("Question Template", row, Vector2.Zero, new Vector2(1080, 1920));
-        var shadow = UiBuilder.CreateImage("Shadow", question, UiBuilder.Current.Skin.Dot, FigurePosition + new Vector2(0, -300), new Vector2(300, 60), new Color(0f, 0f, 0f, 0.25f));
+        var at = FootballLayout.Default;
+        var question = UiBuilder.CreateRect("Question Template", row, Vector2.Zero, at.CanvasSize);
+        var shadow = UiBuilder.CreateImage("Shadow", question, UiBuilder.Current.Skin.Dot, at.FigurePosition + at.FigureShadowOffset, at.FigureShadowSize, new Color(0f, 0f, 0f, 0.25f));
         shadow.RaycastTarget = false;
 
-        var figure = UiBuilder.CreateRect("Figure", question, FigurePosition, new Vector2(FootballArt.FigureWidth, FootballArt.FigureHeight));
+        var figure = UiBuilder.CreateRect("Figure", question, at.FigurePosition, at.FigureSize);
         var body = UiBuilder.CreateRect("Body", figure, Vector2.Zero, figure.SizeDelta);
         var size = figure.SizeDelta;
         var front = UiBuilder.CreateRect("Front", body, Vector2.Zero, size);
@@ -157,7 +151,7 @@ internal static class FootballBuilder
         var plainSide = SvgSprite.Create("football-shirt-side", FootballArt.Shirt(side: true), size);
         var clothSide = Layer(side, "Shirt", plainSide, size);
         Layer(side, "Front Arm", SvgSprite.Create("football-figure-arm", FootballArt.FigureSideArm(), size), size);
-        var ball = UiBuilder.CreateImage("Ball At Feet", figure, SvgSprite.Create("football-plain-ball", FootballArt.PlainBall(), new Vector2(110, 110)), new Vector2(90, -292), new Vector2(92, 92));
+        var ball = UiBuilder.CreateImage("Ball At Feet", figure, SvgSprite.Create("football-plain-ball", FootballArt.PlainBall(), at.FeetBallArtSize), at.FeetBallPosition, at.FeetBallSize);
         ball.RaycastTarget = false;
 
         var character = figure.GameObject.AddComponent<CharacterFootballMode>();
@@ -172,9 +166,9 @@ internal static class FootballBuilder
 
         var element = question.GameObject.AddComponent<ElementShowGameplayFootballMode>();
         element.characterFootballMode = character;
-        for (int i = 0; i < BallSlots.Length; i++)
+        for (int i = 0; i < at.BallSlots.Count; i++)
         {
-            element.lstSlotBall.Add(UiBuilder.CreateRect("Slot " + (i + 1), question, BallSlots[i], new Vector2(BallSize, BallSize)));
+            element.lstSlotBall.Add(UiBuilder.CreateRect("Slot " + (i + 1), question, at.BallSlots[i], at.BallSquare));
         }
         question.GameObject.SetActive(false);
         return element;
@@ -182,10 +176,11 @@ internal static class FootballBuilder
 
     private static GameObject BuildBall(Transform parent, EBallCountry kind)
     {
-        var rect = UiBuilder.CreateRect("Ball " + kind, parent, Vector2.Zero, new Vector2(BallSize, BallSize));
-        var face = UiBuilder.CreateImage("Face", rect, null, Vector2.Zero, new Vector2(BallSize, BallSize));
+        var at = FootballLayout.Default;
+        var rect = UiBuilder.CreateRect("Ball " + kind, parent, Vector2.Zero, at.BallSquare);
+        var face = UiBuilder.CreateImage("Face", rect, null, Vector2.Zero, at.BallSquare);
         face.RaycastTarget = true;
-        var overlay = UiBuilder.CreateImage("Seams", face.Transform, SvgSprite.Create("football-ball-" + kind, FootballArt.BallOverlay((int)kind), new Vector2(BallSize, BallSize)), Vector2.Zero, new Vector2(BallSize, BallSize));
+        var overlay = UiBuilder.CreateImage("Seams", face.Transform, SvgSprite.Create("football-ball-" + kind, FootballArt.BallOverlay(kind), at.BallSquare), Vector2.Zero, at.BallSquare);
         overlay.RaycastTarget = false;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
@@ -201,31 +196,32 @@ internal static class FootballBuilder
 
     private static PopupResultFootballMode BuildResult(UiBuilder ui)
     {
+        var at = FootballLayout.Default;
         Canvas canvas = ui.CreateCanvas("Popup Result Football Mode", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, new Vector2(960, 1040), "FULL TIME", ButtonStyle.Green);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.ResultPanelSize, "FULL TIME", ButtonStyle.Green);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        ui.CreateIcon(p, "ball-football", new Vector2(0, 300), 200, UiPalette.Ink, filled: false);
-        var score = ui.CreateLabel(p, "0 / 0", 120, FontWeight.Black, UiPalette.Ink, new Vector2(0, 110), new Vector2(700, 150));
-        ui.CreateLabel(p, "right answers", 48, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, 20), new Vector2(700, 70));
-        var dots = UiBuilder.CreateRect("Dots", p, new Vector2(0, -100), new Vector2(880, 90));
+        ui.CreateIcon(p, "ball-football", at.ResultIconPosition, at.ResultIconSize, UiPalette.Ink, filled: false);
+        var score = ui.CreateLabel(p, "0 / 0", at.ScoreFontSize, FontWeight.Black, UiPalette.Ink, at.ScorePosition, at.ScoreSize);
+        ui.CreateLabel(p, "right answers", at.ScoreCaptionFontSize, FontWeight.Bold, UiPalette.InkSoft, at.ScoreCaptionPosition, at.ScoreCaptionSize);
+        var dots = UiBuilder.CreateRect("Dots", p, at.DotsPosition, at.DotsSize);
         var layout = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14;
+        layout.Spacing = at.DotSpacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        var right = SvgSprite.Create("football-dot-true", FootballArt.Dot(true), new Vector2(76, 76));
-        var wrong = SvgSprite.Create("football-dot-false", FootballArt.Dot(false), new Vector2(76, 76));
+        var right = SvgSprite.Create("football-dot-true", FootballArt.Dot(true), at.DotSquare);
+        var wrong = SvgSprite.Create("football-dot-false", FootballArt.Dot(false), at.DotSquare);
         var list = new List<Image>();
         for (int i = 0; i < MaxDots; i++)
         {
-            var dot = UiBuilder.CreateImage("Dot " + (i + 1), dots, right, Vector2.Zero, new Vector2(76, 76));
+            var dot = UiBuilder.CreateImage("Dot " + (i + 1), dots, right, Vector2.Zero, at.DotSquare);
             dot.RaycastTarget = false;
             dot.GameObject.SetActive(false);
             list.Add(dot);
         }
-        var replay = ui.CreateButton(p, "Play Again", ButtonStyle.Orange, new Vector2(0, -270), new Vector2(560, 150), "video", filledIcon: true);
-        var close = ui.CreateButton(p, "Back to levels", ButtonStyle.Blue, new Vector2(0, -430), new Vector2(560, 130));
+        var replay = ui.CreateButton(p, "Play Again", ButtonStyle.Orange, at.ReplayPosition, at.ReplaySize, "video", filledIcon: true);
+        var close = ui.CreateButton(p, "Back to levels", ButtonStyle.Blue, at.ClosePosition, at.CloseSize);
 
         var popup = root.AddComponent<PopupResultFootballMode>();
         popup.sprDotTrue = right;
@@ -249,7 +245,7 @@ internal static class FootballBuilder
 
     private static ParticleSystem Particles(Transform parent, string name, Vector2 position, Func<ParticleSystem, ParticleSystem> preset)
     {
-        var rect = UiBuilder.CreateRect(name, parent, position, new Vector2(10, 10));
+        var rect = UiBuilder.CreateRect(name, parent, position, FootballLayout.Default.HolderSize);
         var particles = preset(rect.GameObject.AddComponent<ParticleSystem>());
         particles.PlayOnEnable = false;
         particles.SimulationSpace = SimulationSpace.Local;
@@ -260,9 +256,10 @@ internal static class FootballBuilder
 
     private static void BuildCoins(UiBuilder ui, Transform parent)
     {
-        var pill = UiBuilder.CreateImage("Coin Counter", parent, ui.Skin.Pill(Shade), new Vector2(390, 860), new Vector2(250, 90));
-        ui.CreateIcon(pill.Transform, "coin", new Vector2(-85, 0), 70, UiPalette.Gold, filled: true);
-        var label = ui.CreateLabel(pill.Transform, "0", 50, FontWeight.Black, Color.White, new Vector2(30, 0), new Vector2(170, 80));
+        var at = FootballLayout.Default;
+        var pill = UiBuilder.CreateImage("Coin Counter", parent, ui.Skin.Pill(Shade), at.CoinsPosition, at.CoinsSize);
+        ui.CreateIcon(pill.Transform, "coin", at.CoinIconPosition, at.CoinIconSize, UiPalette.Gold, filled: true);
+        var label = ui.CreateLabel(pill.Transform, "0", at.CoinFontSize, FontWeight.Black, Color.White, at.CoinLabelPosition, at.CoinLabelSize);
         pill.GameObject.AddComponent<UserCurrency>().lbTextCurrency = label;
     }
 }

@@ -53,9 +53,9 @@ internal static class FootballData
             {
                 countryName = country,
                 ballCountry = (EBallCountry)(data.listCountry.Count % 3),
-                textBall = Art("football-ball-" + id, BallSize, () => FootballArt.FlagBall(FootballArt.FlagOfLevel(folder))),
-                textShirt = Art("football-shirt-" + id, FigureSize, () => FootballArt.FlagShirt(FootballArt.FlagOfLevel(folder), side: false)),
-                textShirtSide = Art("football-shirt-side-" + id, FigureSize, () => FootballArt.FlagShirt(FootballArt.FlagOfLevel(folder), side: true)),
+                textBall = Art("football-ball-" + id, BallSize, () => FootballArt.FlagBall(content.Directory, FootballArt.FlagOfLevel(folder))),
+                textShirt = Art("football-shirt-" + id, FigureSize, () => FootballArt.FlagShirt(content.Directory, FootballArt.FlagOfLevel(folder), side: false)),
+                textShirtSide = Art("football-shirt-side-" + id, FigureSize, () => FootballArt.FlagShirt(content.Directory, FootballArt.FlagOfLevel(folder), side: true)),
             });
         }
         return data;

@@ -28,26 +28,27 @@ internal static class LevelBonusBuilder
 
     private static UIPopupLevelBonus BuildPopup(UiBuilder ui)
     {
+        var at = LevelBonusLayout.Default;
         Canvas canvas = ui.CreateCanvas("Popup Level Bonus", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, new Vector2(940, 1180), "BONUS LEVEL", ButtonStyle.Purple);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.PanelSize, "BONUS LEVEL", ButtonStyle.Purple);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(410, 530), 110);
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, at.ClosePosition, at.CloseSize);
 
-        var next = UiBuilder.CreateRect("Label Next Level", p, new Vector2(0, 390), new Vector2(840, 100));
-        var number = ui.CreateLabel(next, "BONUS 1", 76, FontWeight.Black, UiPalette.Ink, Vector2.Zero, new Vector2(840, 100));
-        UiBuilder.CreateImage("Glow", p, ui.Skin.Glow, new Vector2(0, 80), new Vector2(640, 520), new Color(1f, 0.85f, 0.3f, 0.5f)).RaycastTarget = false;
-        var icon = UiBuilder.CreateImage("Icon Level Bonus", p, null, new Vector2(0, 80), FootballData.BonusIconSize);
+        var next = UiBuilder.CreateRect("Label Next Level", p, at.NumberPosition, at.NumberSize);
+        var number = ui.CreateLabel(next, "BONUS 1", at.NumberFontSize, FontWeight.Black, UiPalette.Ink, Vector2.Zero, at.NumberSize);
+        UiBuilder.CreateImage("Glow", p, ui.Skin.Glow, at.IconPosition, at.GlowSize, new Color(1f, 0.85f, 0.3f, 0.5f)).RaycastTarget = false;
+        var icon = UiBuilder.CreateImage("Icon Level Bonus", p, null, at.IconPosition, FootballData.BonusIconSize);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
 
-        var tutorial = UiBuilder.CreateRect("Canvas Tutorial", p, new Vector2(0, -230), new Vector2(840, 90));
-        ui.CreateLabel(tutorial, "Your first bonus level is free!", 46, FontWeight.Bold, UiPalette.InkSoft, Vector2.Zero, new Vector2(840, 90));
+        var tutorial = UiBuilder.CreateRect("Canvas Tutorial", p, at.TutorialPosition, at.TutorialSize);
+        ui.CreateLabel(tutorial, "Your first bonus level is free!", at.TutorialFontSize, FontWeight.Bold, UiPalette.InkSoft, Vector2.Zero, at.TutorialSize);
 
-        var free = ui.CreateButton(p, "Play", ButtonStyle.Green, new Vector2(0, -400), new Vector2(520, 150), "player-play", filledIcon: true);
-        var ads = ui.CreateButton(p, "Play", ButtonStyle.Orange, new Vector2(0, -400), new Vector2(520, 150), "video", filledIcon: true);
+        var free = ui.CreateButton(p, "Play", ButtonStyle.Green, at.PlayPosition, at.PlaySize, "player-play", filledIcon: true);
+        var ads = ui.CreateButton(p, "Play", ButtonStyle.Orange, at.PlayPosition, at.PlaySize, "video", filledIcon: true);
 
         var popup = root.AddComponent<UIPopupLevelBonus>();
         popup.objLabelNextLevel = next.GameObject;

@@ -11,16 +11,17 @@ internal static class OffersBuilder
 {
     public static UIPopupNoAds BuildNoAds(UiBuilder ui)
     {
+        var at = OffersLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup No Ads", WinPopupBuilder.SortingOrder);
         UiBuilder.CreateDim(canvas.Transform);
-        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, 0), new Vector2(860, 900), "NO ADS", ButtonStyle.Blue);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.NoAdsPanelSize, "NO ADS", ButtonStyle.Blue);
         var p = panel.Transform;
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(370, 390), 100);
-        var badge = UiBuilder.CreateImage("Icon Well", p, ui.Skin.Badge(UiPalette.Alert), new Vector2(0, 190), new Vector2(240, 240));
-        ui.CreateIcon(badge.Transform, "ad-off", Vector2.Zero, 170, Color.White);
-        ui.CreateLabel(p, "Play without ads between levels", 46, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(0, -20), new Vector2(760, 80));
-        ui.CreateLabel(p, "Rewards you choose to watch stay on offer.", 36, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -90), new Vector2(760, 60));
-        var buy = ui.CreateButton(p, "000", ButtonStyle.Yellow, new Vector2(0, -270), new Vector2(480, 150), "coin", filledIcon: true);
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, at.NoAdsClosePosition, at.CloseButtonSize);
+        var badge = UiBuilder.CreateImage("Icon Well", p, ui.Skin.Badge(UiPalette.Alert), at.BadgePosition, at.BadgeSize);
+        ui.CreateIcon(badge.Transform, "ad-off", Vector2.Zero, at.BadgeIconSize, Color.White);
+        ui.CreateLabel(p, "Play without ads between levels", 46, FontWeight.ExtraBold, UiPalette.Ink, at.PitchPosition, at.PitchSize);
+        ui.CreateLabel(p, "Rewards you choose to watch stay on offer.", 36, FontWeight.Bold, UiPalette.InkSoft, at.NotePosition, at.NoteSize);
+        var buy = ui.CreateButton(p, "000", ButtonStyle.Yellow, at.BuyPosition, at.ActionSize, "coin", filledIcon: true);
 
         var popup = canvas.GameObject.AddComponent<UIPopupNoAds>();
         // Opened again and again: closing hides it for the next open.
@@ -38,33 +39,34 @@ internal static class OffersBuilder
 
     public static UIPopupStaterPack BuildStarterPack(UiBuilder ui)
     {
+        var at = OffersLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Starter Pack", WinPopupBuilder.SortingOrder);
         UiBuilder.CreateDim(canvas.Transform);
-        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, 0), new Vector2(900, 1080), "STARTER PACK", ButtonStyle.Orange);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.StarterPanelSize, "STARTER PACK", ButtonStyle.Orange);
         var p = panel.Transform;
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(390, 480), 100);
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, at.StarterClosePosition, at.CloseButtonSize);
 
-        var timer = UiBuilder.CreateImage("Timer", p, ui.Skin.Pill(UiPalette.Ink), new Vector2(0, 370), new Vector2(360, 80));
-        ui.CreateIcon(timer.Transform, "clock", new Vector2(-130, 0), 52, Color.White);
-        var time = ui.CreateLabel(timer.Transform, "00:00:00", 44, FontWeight.Black, Color.White, new Vector2(26, 0), new Vector2(260, 76));
+        var timer = UiBuilder.CreateImage("Timer", p, ui.Skin.Pill(UiPalette.Ink), at.TimerPosition, at.TimerSize);
+        ui.CreateIcon(timer.Transform, "clock", at.ClockPosition, at.ClockSize, Color.White);
+        var time = ui.CreateLabel(timer.Transform, "00:00:00", 44, FontWeight.Black, Color.White, at.TimePosition, at.TimeSize);
 
-        var well = ui.CreateWell(p, new Vector2(0, 60), new Vector2(800, 480));
-        var coin = UiBuilder.CreateRect("Coins", well.Transform, new Vector2(-250, 0), new Vector2(240, 400));
-        ui.CreateIcon(coin, "coin", new Vector2(0, 50), 170, UiPalette.Gold, filled: true);
-        var coins = ui.CreateLabel(coin, "+0", 62, FontWeight.Black, UiPalette.Ink, new Vector2(0, -120), new Vector2(240, 90));
+        var well = ui.CreateWell(p, at.WellPosition, at.WellSize);
+        var coin = UiBuilder.CreateRect("Coins", well.Transform, at.CoinsPosition, at.CoinsSize);
+        ui.CreateIcon(coin, "coin", at.CoinIconPosition, at.CoinIconSize, UiPalette.Gold, filled: true);
+        var coins = ui.CreateLabel(coin, "+0", 62, FontWeight.Black, UiPalette.Ink, at.CoinAmountPosition, at.CoinAmountSize);
 
-        var backgroundItem = UiBuilder.CreateRect("Background", well.Transform, new Vector2(20, 0), new Vector2(240, 420));
-        var background = UiBuilder.CreateImage("Thumb", backgroundItem, null, new Vector2(0, 10), new Vector2(180, 320));
+        var backgroundItem = UiBuilder.CreateRect("Background", well.Transform, at.BackgroundItemPosition, at.ItemSize);
+        var background = UiBuilder.CreateImage("Thumb", backgroundItem, null, at.ThumbPosition, at.BackgroundThumbSize);
         background.PreserveAspect = true;
-        ui.CreateLabel(backgroundItem, "Background", 32, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -185), new Vector2(240, 50));
+        ui.CreateLabel(backgroundItem, "Background", 32, FontWeight.Bold, UiPalette.InkSoft, at.CaptionPosition, at.CaptionSize);
 
-        var frameItem = UiBuilder.CreateRect("Frame", well.Transform, new Vector2(270, 0), new Vector2(240, 420));
-        var frame = UiBuilder.CreateImage("Thumb", frameItem, null, new Vector2(0, 10), new Vector2(210, 160));
+        var frameItem = UiBuilder.CreateRect("Frame", well.Transform, at.FrameItemPosition, at.ItemSize);
+        var frame = UiBuilder.CreateImage("Thumb", frameItem, null, at.ThumbPosition, at.FrameThumbSize);
         frame.PreserveAspect = true;
-        ui.CreateLabel(frameItem, "Frame", 32, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -185), new Vector2(240, 50));
+        ui.CreateLabel(frameItem, "Frame", 32, FontWeight.Bold, UiPalette.InkSoft, at.CaptionPosition, at.CaptionSize);
 
-        ui.CreateLabel(p, "A welcome gift, for a short time only", 38, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -240), new Vector2(800, 60));
-        var claim = ui.CreateButton(p, "Claim", ButtonStyle.Green, new Vector2(0, -380), new Vector2(480, 150), "gift", filledIcon: true);
+        ui.CreateLabel(p, "A welcome gift, for a short time only", 38, FontWeight.Bold, UiPalette.InkSoft, at.GiftNotePosition, at.GiftNoteSize);
+        var claim = ui.CreateButton(p, "Claim", ButtonStyle.Green, at.ClaimPosition, at.ActionSize, "gift", filledIcon: true);
 
         var popup = canvas.GameObject.AddComponent<UIPopupStaterPack>();
         // Opened again and again: closing hides it for the next open.

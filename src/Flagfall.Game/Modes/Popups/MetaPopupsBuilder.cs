@@ -31,24 +31,25 @@ internal static class MetaPopupsBuilder
 
     private static UI_RateAndFeedback BuildRate(UiBuilder ui)
     {
+        var at = MetaPopupsLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Rate And Feedback", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, 0), new Vector2(920, 920), "ENJOYING FLAGFALL?", ButtonStyle.Blue);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.RatePanelSize, "ENJOYING FLAGFALL?", ButtonStyle.Blue);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(400, 400), 110);
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, at.ClosePosition, at.CloseButtonSize);
         var popup = root.AddComponent<UI_RateAndFeedback>();
 
         // Top to bottom: a face, the question, the stars, and the Rate button's place, which says what to do
         // until a star is tapped and the button covers it.
         var rate = UiBuilder.CreateStretched("Rate Layer", p);
-        ui.CreateIcon(rate, "mood-happy", new Vector2(0, 265), 170, UiPalette.Gold, filled: true);
-        ui.CreateLabel(rate, "How many stars would you give the game?", 50, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(0, 105), new Vector2(800, 140));
+        ui.CreateIcon(rate, "mood-happy", at.FacePosition, at.FaceSize, UiPalette.Gold, filled: true);
+        ui.CreateLabel(rate, "How many stars would you give the game?", 50, FontWeight.ExtraBold, UiPalette.Ink, at.QuestionPosition, at.QuestionSize);
         for (int i = 0; i < 5; i++)
         {
             // A grey star always there to tap, the gold one over it lit by the loop or the rating.
-            var slot = ui.CreateIcon(rate, "star", new Vector2(-320 + (160 * i), -55), 150, StarOff, filled: true);
+            var slot = ui.CreateIcon(rate, "star", at.FirstStarPosition + (at.StarStep * i), at.StarSize, StarOff, filled: true);
             slot.GameObject.Name = "Star " + (i + 1).ToString(CultureInfo.InvariantCulture);
             slot.RaycastTarget = true;
             var button = slot.GameObject.AddComponent<Button>();
@@ -56,26 +57,26 @@ internal static class MetaPopupsBuilder
             button.PressedScale = 0.9f;
             int index = i;
             button.OnClick.AddListener(() => popup.SetStarIndex(index));
-            var lit = ui.CreateIcon(slot.Transform, "star", Vector2.Zero, 150, UiPalette.Gold, filled: true);
+            var lit = ui.CreateIcon(slot.Transform, "star", Vector2.Zero, at.StarSize, UiPalette.Gold, filled: true);
             UiBuilder.AddShadow(lit, new Color(0.6f, 0.35f, 0f, 0.45f), 5);
             lit.GameObject.SetActive(false);
             popup.allStars.Add(lit.GameObject);
         }
-        ui.CreateLabel(rate, "Tap a star to rate", 44, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -285), new Vector2(760, 80));
-        var rateButton = ui.CreateButton(rate, "Rate", ButtonStyle.Green, new Vector2(0, -285), new Vector2(460, 150), "star", filledIcon: true);
+        ui.CreateLabel(rate, "Tap a star to rate", 44, FontWeight.Bold, UiPalette.InkSoft, at.FootPosition, at.HintSize);
+        var rateButton = ui.CreateButton(rate, "Rate", ButtonStyle.Green, at.FootPosition, at.ButtonSize, "star", filledIcon: true);
 
         var feedback = UiBuilder.CreateStretched("Feedback Layer", p);
-        ui.CreateIcon(feedback, "bulb", new Vector2(0, 275), 150, UiPalette.Gold, filled: true);
-        ui.CreateLabel(feedback, "What would make the game better for you?", 50, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(0, 125), new Vector2(800, 140));
-        var input = ui.CreateInputField(feedback, new Vector2(0, -60), new Vector2(780, 180), "Tell us here", 42);
+        ui.CreateIcon(feedback, "bulb", at.BulbPosition, at.BulbSize, UiPalette.Gold, filled: true);
+        ui.CreateLabel(feedback, "What would make the game better for you?", 50, FontWeight.ExtraBold, UiPalette.Ink, at.FeedbackQuestionPosition, at.QuestionSize);
+        var input = ui.CreateInputField(feedback, at.InputPosition, at.InputSize, "Tell us here", 42);
         input.CharacterLimit = UI_RateAndFeedback.MaxFeedbackLength;
-        var send = ui.CreateButton(feedback, "Send", ButtonStyle.Green, new Vector2(0, -285), new Vector2(460, 150), "send");
+        var send = ui.CreateButton(feedback, "Send", ButtonStyle.Green, at.FootPosition, at.ButtonSize, "send");
 
         var thanks = UiBuilder.CreateStretched("Thanks Layer", p);
-        ui.CreateIcon(thanks, "heart", new Vector2(0, 215), 220, UiPalette.Alert, filled: true);
-        ui.CreateLabel(thanks, "Thank you for telling us!", 60, FontWeight.Black, UiPalette.Ink, new Vector2(0, 10), new Vector2(800, 100));
-        ui.CreateLabel(thanks, "It helps us make Flagfall better.", 44, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, -85), new Vector2(760, 80));
-        var backToPlay = ui.CreateButton(thanks, "Continue", ButtonStyle.Green, new Vector2(0, -305), new Vector2(460, 150), "player-play", filledIcon: true);
+        ui.CreateIcon(thanks, "heart", at.HeartPosition, at.HeartSize, UiPalette.Alert, filled: true);
+        ui.CreateLabel(thanks, "Thank you for telling us!", 60, FontWeight.Black, UiPalette.Ink, at.ThanksPosition, at.ThanksSize);
+        ui.CreateLabel(thanks, "It helps us make Flagfall better.", 44, FontWeight.Bold, UiPalette.InkSoft, at.ThanksNotePosition, at.ThanksNoteSize);
+        var backToPlay = ui.CreateButton(thanks, "Continue", ButtonStyle.Green, at.ContinuePosition, at.ButtonSize, "player-play", filledIcon: true);
         backToPlay.OnClick.AddListener(popup.ClosePopup);
 
         popup.objRate = rate.GameObject;
@@ -97,20 +98,21 @@ internal static class MetaPopupsBuilder
 
     private static UIPopupNoInternet BuildNoInternet(UiBuilder ui)
     {
+        var at = MetaPopupsLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup No Internet", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         var dim = UiBuilder.CreateDim(canvas.Transform);
         dim.RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, 0), new Vector2(880, 900), "NO INTERNET", ButtonStyle.Red);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.OfflinePanelSize, "NO INTERNET", ButtonStyle.Red);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        ui.CreateIcon(p, "wifi-off", new Vector2(0, 190), 240, UiPalette.InkSoft);
-        ui.CreateLabel(p, "The game needs the internet to go on. Check your connection, then try again.", 44, FontWeight.Bold, UiPalette.Ink, new Vector2(0, -60), new Vector2(760, 180));
-        var retry = ui.CreateButton(p, "Retry", ButtonStyle.Green, new Vector2(0, -270), new Vector2(460, 150), "refresh");
-        var loading = UiBuilder.CreateRect("Loading", p, new Vector2(0, -270), new Vector2(460, 150));
-        var spinner = ui.CreateIcon(loading, "loader-2", new Vector2(-130, 0), 100, UiPalette.Ink);
+        ui.CreateIcon(p, "wifi-off", at.OfflineIconPosition, at.OfflineIconSize, UiPalette.InkSoft);
+        ui.CreateLabel(p, "The game needs the internet to go on. Check your connection, then try again.", 44, FontWeight.Bold, UiPalette.Ink, at.OfflineTextPosition, at.OfflineTextSize);
+        var retry = ui.CreateButton(p, "Retry", ButtonStyle.Green, at.RetryPosition, at.ButtonSize, "refresh");
+        var loading = UiBuilder.CreateRect("Loading", p, at.RetryPosition, at.ButtonSize);
+        var spinner = ui.CreateIcon(loading, "loader-2", at.SpinnerPosition, at.SpinnerSize, UiPalette.Ink);
         spinner.GameObject.AddComponent<SpinWhileShown>();
-        ui.CreateLabel(loading, "Connecting...", 48, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(60, 0), new Vector2(320, 100));
+        ui.CreateLabel(loading, "Connecting...", 48, FontWeight.ExtraBold, UiPalette.Ink, at.ConnectingPosition, at.ConnectingSize);
         loading.GameObject.SetActive(false);
         var popup = root.AddComponent<UIPopupNoInternet>();
         popup.objRetry = retry.GameObject;

@@ -19,8 +19,6 @@ internal static class QuizBuilder
     /// <summary>Result icons on the result popup: a quiz of the authored length and a boss run's five stages fit.</summary>
     public const int ResultSlots = 5;
 
-    public const float ResultSlotSpacing = 165f;
-
     /// <summary>The result's free way back to the levels.</summary>
     public const string ResultContinue = "Continue";
 
@@ -30,8 +28,6 @@ internal static class QuizBuilder
     /// <summary>The quiz result's way to the same questions again, for a rewarded ad.</summary>
     public const string ResultRetry = "Retry";
 
-    public static readonly Vector2 IconPosition = new(-110, -450);
-
     /// <summary>
     /// The quiz's controller on the scene's managers, its answer popup and the result popup registered with the
     /// window manager, and the quiz icon among the Normal mode's side buttons.
@@ -39,34 +35,33 @@ internal static class QuizBuilder
     public static QuizGameController Build(UiBuilder ui, PlayContent content, UISceneGameManager windows, HudParts hud, GameObject managers,
         EmojiAnimationDropFalse emoji, RectTransform coinTarget)
     {
+        var at = QuizLayout.Default;
         var quiz = managers.AddComponent<QuizGameController>();
         quiz.soDataLevel = content.Catalogue;
         quiz.fxEmoji = emoji;
         quiz.rectTarget = coinTarget;
-        quiz.distancePerLevel = FlagSpacing;
+        quiz.distancePerLevel = at.FlagSpacing;
         var answers = BuildAnswers(ui, coinTarget, out var fly);
         quiz.vfxCoinFly = fly;
         windows.popupQuizGameplay = answers;
         windows.popupResultQuizGame = BuildResult(ui);
-        hud.NormalState.buttonQuizMode = BuildIcon(ui, hud.Screen.Transform, IconPosition, Vector2.One);
+        hud.NormalState.buttonQuizMode = BuildIcon(ui, hud.Screen.Transform, at.HudIconPosition, at.HudIconAnchor);
         return quiz;
     }
-
-    /// <summary>World units between two flags of the quiz row: the next flag waits out of sight even in a 16:9 window.</summary>
-    public const float FlagSpacing = 14f;
 
     /// <summary>The quiz icon, hidden until its owner's init shows it; anchored at <paramref name="anchor"/> of its parent.</summary>
     public static QuizButtonIcon BuildIcon(UiBuilder ui, Transform parent, Vector2 position, Vector2 anchor)
     {
-        var button = ui.CreateIconButton(parent, "help-circle", ButtonStyle.Blue, position, 130, filled: true);
+        var at = QuizLayout.Default;
+        var button = ui.CreateIconButton(parent, "help-circle", ButtonStyle.Blue, position, at.IconSize, filled: true);
         button.GameObject.Name = "Button Quiz";
         var rect = (RectTransform)button.Transform;
         rect.AnchorMin = rect.AnchorMax = anchor;
-        var pill = UiBuilder.CreateImage("Label", button.Transform, ui.Skin.Pill(UiPalette.Shade.WithAlpha(0.75f)), new Vector2(0, -82), new Vector2(130, 50));
+        var pill = UiBuilder.CreateImage("Label", button.Transform, ui.Skin.Pill(UiPalette.Shade.WithAlpha(0.75f)), at.IconLabelPosition, at.IconPillSize);
         pill.RaycastTarget = false;
-        var label = ui.CreateLabel(pill.Transform, "", 34, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(126, 48));
-        var ads = ui.CreateBadge(button.Transform, "", UiPalette.Alert, 58);
-        ui.CreateIcon(ads.Transform, "video", Vector2.Zero, 34, Color.White, filled: true);
+        var label = ui.CreateLabel(pill.Transform, "", at.IconFontSize, FontWeight.Black, Color.White, Vector2.Zero, at.IconLabelSize);
+        var ads = ui.CreateBadge(button.Transform, "", UiPalette.Alert, at.IconAdsSize);
+        ui.CreateIcon(ads.Transform, "video", Vector2.Zero, at.IconAdsMarkSize, Color.White, filled: true);
         var icon = button.GameObject.AddComponent<QuizButtonIcon>();
         icon.labelText = label;
         icon.iconAds = ads.GameObject;
@@ -79,44 +74,44 @@ internal static class QuizBuilder
 
     private static UIQuizGameplay BuildAnswers(UiBuilder ui, RectTransform coinTarget, out VFXFlyRewardsSystem fly)
     {
+        var at = QuizLayout.Default;
         Canvas canvas = ui.CreateCanvas("Popup Quiz Gameplay", WinPopupBuilder.SortingOrder - 10);
         var root = canvas.GameObject;
         var c = canvas.Transform;
         var popup = root.AddComponent<UIQuizGameplay>();
 
-        var home = ui.CreateIconButton(c, "home", ButtonStyle.Blue, new Vector2(110, -110), 130);
+        var home = ui.CreateIconButton(c, "home", ButtonStyle.Blue, at.HomePosition, at.HomeSize);
         var homeRect = (RectTransform)home.Transform;
-        homeRect.AnchorMin = homeRect.AnchorMax = new Vector2(0f, 1f);
+        homeRect.AnchorMin = homeRect.AnchorMax = at.HomeAnchor;
         home.OnClick.AddListener(popup.OpenHome);
 
-        var pill = UiBuilder.CreateImage("Progress", c, ui.Skin.Pill(UiPalette.Shade), new Vector2(0, 740), new Vector2(240, 84));
+        var pill = UiBuilder.CreateImage("Progress", c, ui.Skin.Pill(UiPalette.Shade), at.ProgressPosition, at.ProgressSize);
         pill.RaycastTarget = false;
-        var progress = ui.CreateLabel(pill.Transform, "1/5", 54, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(230, 80));
+        var progress = ui.CreateLabel(pill.Transform, "1/5", at.ProgressFontSize, FontWeight.Black, Color.White, Vector2.Zero, at.ProgressLabelSize);
 
         // The question and its answers rise above a banner at the bottom of the window while one shows.
         var answers = UiBuilder.CreateStretched("Answers", c);
         answers.GameObject.AddComponent<BannerClearance>();
-        var caption = UiBuilder.CreateRect("Question", answers, new Vector2(0, -170), new Vector2(900, 90));
-        var question = ui.CreateLabel(caption, "WHICH COUNTRY'S FLAG IS THIS?", 52, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(900, 90));
-        UiBuilder.AddShadow(question, UiPalette.Shade, 5);
+        var caption = UiBuilder.CreateRect("Question", answers, at.QuestionPosition, at.QuestionSize);
+        var question = ui.CreateLabel(caption, "WHICH COUNTRY'S FLAG IS THIS?", at.QuestionFontSize, FontWeight.Black, Color.White, Vector2.Zero, at.QuestionSize);
+        UiBuilder.AddShadow(question, UiPalette.Shade, at.QuestionShadow);
 
         var common = ui.Skin.Button(ButtonStyle.Light);
         var select = ui.Skin.Button(ButtonStyle.Green);
         var wrong = ui.Skin.Button(ButtonStyle.Red);
         for (int i = 0; i < AnswerButtons; i++)
         {
-            var button = ui.CreateButton(answers, "", ButtonStyle.Light, new Vector2(0, -340 - (i * 190)), new Vector2(840, 160));
+            var button = ui.CreateButton(answers, "", ButtonStyle.Light, at.AnswerPosition(i), at.AnswerSize);
             button.GameObject.Name = "Button Answer " + (i + 1).ToString(CultureInfo.InvariantCulture);
             // The background tells the answer's state; a press must not swap it.
             button.Transition = Transition.None;
             var text = button.GetComponentInChildren<Host.UI.Text>()!;
-            text.FontSize = 56;
-            // The longest names ("Saint Vincent and the Grenadines") shrink to stay on the button.
+            text.FontSize = at.AnswerFontSize;
             var fit = text.GameObject.AddComponent<TextShrinkToFit>();
             fit.Target = text;
-            fit.MaxWidth = 780;
-            fit.MinFontSize = 30;
-            var burst = UiBuilder.CreateRect("Right Answer", button.Transform, Vector2.Zero, new Vector2(10, 10));
+            fit.MaxWidth = at.AnswerTextWidth;
+            fit.MinFontSize = at.AnswerMinFontSize;
+            var burst = UiBuilder.CreateRect("Right Answer", button.Transform, Vector2.Zero, at.HolderSize);
             var vfx = ParticlePresets.ComboBurst(burst.GameObject.AddComponent<ParticleSystem>());
             vfx.PlayOnEnable = false;
             burst.GameObject.AddComponent<CanvasParticleRenderer>();
@@ -130,7 +125,7 @@ internal static class QuizBuilder
             element.vfxTrueAnswer = vfx;
             popup.elements.Add(element);
         }
-        fly = CoinFlyBuilder.Build(ui, answers, "Quiz Coins", new Vector2(0, -340), coinTarget, FlyCoinCount, 160);
+        fly = CoinFlyBuilder.Build(ui, answers, "Quiz Coins", at.FlyPosition, coinTarget, FlyCoinCount, at.FlySpread);
 
         popup.sprCommon = common;
         popup.sprSelect = select;
@@ -150,50 +145,51 @@ internal static class QuizBuilder
 
     public static PopupResultQuizGame BuildResult(UiBuilder ui)
     {
+        var at = QuizLayout.Default;
         Canvas canvas = ui.CreateCanvas("Popup Result Quiz Game", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, 0), new Vector2(940, 1260));
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.ResultPanelSize);
         panel.RaycastTarget = true;
         var p = panel.Transform;
 
         // The top bar: green when every answer was right, red otherwise.
         var win = ui.Skin.Ribbon(ButtonStyle.Green);
         var lose = ui.Skin.Ribbon(ButtonStyle.Red);
-        var bar = UiBuilder.CreateImage("Top Bar", p, win, Vector2.Zero, new Vector2(700, 120));
-        bar.RectTransform.AnchorMin = bar.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        bar.RectTransform.AnchoredPosition = new Vector2(0, 8);
-        var title = ui.CreateLabel(bar.Transform, "RESULT", 60, FontWeight.Black, Color.White, new Vector2(0, 6), new Vector2(640, 100));
-        UiBuilder.AddShadow(title, new Color(0f, 0f, 0f, 0.25f), 4);
+        var bar = UiBuilder.CreateImage("Top Bar", p, win, Vector2.Zero, at.BarSize);
+        bar.RectTransform.AnchorMin = bar.RectTransform.AnchorMax = at.BarAnchor;
+        bar.RectTransform.AnchoredPosition = at.BarPosition;
+        var title = ui.CreateLabel(bar.Transform, "RESULT", at.TitleFontSize, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);
+        UiBuilder.AddShadow(title, new Color(0f, 0f, 0f, 0.25f), at.TitleShadow);
 
-        ui.CreateIcon(p, "trophy", new Vector2(0, 370), 190, UiPalette.Gold, filled: true);
-        var progress = ui.CreateLabel(p, "0/0", 150, FontWeight.Black, UiPalette.Ink, new Vector2(0, 170), new Vector2(700, 180));
-        ui.CreateLabel(p, "right answers", 42, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, 60), new Vector2(700, 60));
+        ui.CreateIcon(p, "trophy", at.TrophyPosition, at.TrophySize, UiPalette.Gold, filled: true);
+        var progress = ui.CreateLabel(p, "0/0", at.ScoreFontSize, FontWeight.Black, UiPalette.Ink, at.ScorePosition, at.ScoreSize);
+        ui.CreateLabel(p, "right answers", at.ScoreCaptionFontSize, FontWeight.Bold, UiPalette.InkSoft, at.ScoreCaptionPosition, at.ScoreCaptionSize);
 
-        var success = new SkeletonDataAsset { name = "quiz-success", sprite = SvgSprite.Create("quiz-success", QuizArt.Success, new Vector2(130, 130)) };
-        var fail = new SkeletonDataAsset { name = "quiz-fail", sprite = SvgSprite.Create("quiz-fail", QuizArt.Fail, new Vector2(130, 130)) };
+        var success = new SkeletonDataAsset { name = "quiz-success", sprite = SvgSprite.Create("quiz-success", QuizArt.Success(), at.ResultIconSquare) };
+        var fail = new SkeletonDataAsset { name = "quiz-fail", sprite = SvgSprite.Create("quiz-fail", QuizArt.Fail(), at.ResultIconSquare) };
         var popup = root.AddComponent<PopupResultQuizGame>();
-        var row = UiBuilder.CreateRect("Result Icons", p, new Vector2(0, -90), new Vector2(ResultSlotSpacing * ResultSlots, 240));
+        var row = UiBuilder.CreateRect("Result Icons", p, at.ResultRowPosition, at.ResultRowSize(ResultSlots));
         for (int i = 0; i < ResultSlots; i++)
         {
-            float x = (i - ((ResultSlots - 1) / 2f)) * ResultSlotSpacing;
-            var image = UiBuilder.CreateImage("Result " + (i + 1).ToString(CultureInfo.InvariantCulture), row, success.sprite, new Vector2(x, 30), new Vector2(130, 130));
+            float x = at.ResultSlotX(i, ResultSlots);
+            var image = UiBuilder.CreateImage("Result " + (i + 1).ToString(CultureInfo.InvariantCulture), row, success.sprite, at.ResultIconPosition(x), at.ResultIconSquare);
             image.RaycastTarget = false;
             var icon = image.GameObject.AddComponent<SkeletonGraphic>();
             icon.image = image;
             popup.lstSkeletonIcon.Add(icon);
-            popup.lstLabel.Add(ui.CreateLabel(row, "", 44, FontWeight.ExtraBold, UiPalette.InkSoft, new Vector2(x, -75), new Vector2(120, 60)));
+            popup.lstLabel.Add(ui.CreateLabel(row, "", at.ResultLabelFontSize, FontWeight.ExtraBold, UiPalette.InkSoft, at.ResultLabelPosition(x), at.ResultLabelSize));
         }
 
         // Each button says where it leads: the free way back to the levels, and the ad mark on the two that cost an ad.
-        var next = ui.CreateButton(p, ResultNewRound, ButtonStyle.Green, new Vector2(0, -330), new Vector2(600, 160), "video", filledIcon: true);
+        var next = ui.CreateButton(p, ResultNewRound, ButtonStyle.Green, at.NextPosition, at.NextSize, "video", filledIcon: true);
         // A row that closes up when the boss run's result leaves out Retry (for a boss run it is a new round too).
-        var waysOn = UiBuilder.CreateRect("Result Ways On", p, new Vector2(0, -520), new Vector2(620, 140));
+        var waysOn = UiBuilder.CreateRect("Result Ways On", p, at.WaysOnPosition, at.WaysOnSize);
         var rowLayout = waysOn.GameObject.AddComponent<HorizontalLayoutGroup>();
-        rowLayout.Spacing = 40;
+        rowLayout.Spacing = at.WaysOnSpacing;
         rowLayout.ChildAlignment = Host.Graphics.TextAnchor.MiddleCenter;
-        var home = ui.CreateButton(waysOn, ResultContinue, ButtonStyle.Blue, Vector2.Zero, new Vector2(290, 140));
-        var replay = ui.CreateButton(waysOn, ResultRetry, ButtonStyle.Orange, Vector2.Zero, new Vector2(290, 140), "video", filledIcon: true);
+        var home = ui.CreateButton(waysOn, ResultContinue, ButtonStyle.Blue, Vector2.Zero, at.WayOnSize);
+        var replay = ui.CreateButton(waysOn, ResultRetry, ButtonStyle.Orange, Vector2.Zero, at.WayOnSize, "video", filledIcon: true);
 
         popup.imgTopBarGame = bar;
         popup.sprWin = win;
