@@ -21,7 +21,7 @@ internal static class BossModeBuilder
 
     private static UIPopupShowBossMode BuildOffer(UiBuilder ui)
     {
-        var at = BossModeLayout.Default;
+        var at = BossModeLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Show Boss Mode", WinPopupBuilder.SortingOrder);
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
         var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.OfferPanelSize, "BOSS LEVEL", ButtonStyle.Red);
@@ -46,7 +46,7 @@ internal static class BossModeBuilder
 
     private static UIGameplayBossmode BuildHud(UiBuilder ui)
     {
-        var at = BossModeLayout.Default;
+        var at = BossModeLayout.Portrait;
         // Under the other popups and letting taps through to the flags: it carries nothing to press.
         Canvas canvas = ui.CreateCanvas("Popup Gameplay Boss Mode", WinPopupBuilder.SortingOrder - 10);
         var clock = UiBuilder.CreateImage("Clock", canvas.Transform, ui.Skin.Pill(UiPalette.CounterPill), at.ClockPosition, at.ClockSize);

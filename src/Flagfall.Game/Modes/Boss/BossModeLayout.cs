@@ -8,7 +8,7 @@ namespace Flagfall.Game.Modes.Boss;
 /// </summary>
 internal sealed record BossModeLayout
 {
-    public static BossModeLayout Default { get; } = new();
+    public static BossModeLayout Portrait { get; } = new();
 
     public Vector2 OfferPanelSize { get; init; } = new(900, 1000);
     public Vector2 ClosePosition { get; init; } = new(390, 440);

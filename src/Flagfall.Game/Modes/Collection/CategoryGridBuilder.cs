@@ -13,20 +13,18 @@ namespace Flagfall.Game.Modes.Collection;
 /// </summary>
 internal static class CategoryGridBuilder
 {
-    private static readonly Vector2 TileSize = new(272, 300);
-    private const float TileSpacing = 288f;
-
     public static UIPopupCollection Build(UiBuilder ui, SODataLevelDiffcult catalogue)
     {
+        var at = CategoryGridLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Collection", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, new Vector2(960, 1560), "CATEGORIES", ButtonStyle.Yellow);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.PanelSize, "CATEGORIES", ButtonStyle.Yellow);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(420, 720), 110);
-        ui.CreateLabel(p, "Flags of regions and territories, by country", 40, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, 620), new Vector2(860, 70));
-        var list = ui.CreateScrollList(p, new Vector2(0, -60), new Vector2(900, 1280), vertical: true, spacing: 18);
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, at.CloseButtonPosition, at.CloseButtonSize);
+        ui.CreateLabel(p, "Flags of regions and territories, by country", at.SubtitleFontSize, FontWeight.Bold, UiPalette.InkSoft, at.SubtitlePosition, at.SubtitleSize);
+        var list = ui.CreateScrollList(p, at.ListPosition, at.ListSize, vertical: true, spacing: at.ListSpacing);
 
         var popup = root.AddComponent<UIPopupCollection>();
         popup.soLevels = catalogue;
@@ -41,12 +39,13 @@ internal static class CategoryGridBuilder
 
     private static GameObject RowTemplate(UiBuilder ui)
     {
+        var at = CategoryGridLayout.Portrait;
         var template = GameObject.CreateTemplate("Row Elements Collection");
-        template.AddComponent<RectTransform>().SizeDelta = new Vector2(860, TileSize.Y);
+        template.AddComponent<RectTransform>().SizeDelta = at.RowSize;
         var row = template.AddComponent<RowElementsCollection>();
         for (int i = 0; i < UIPopupCollection.TilesPerRow; i++)
         {
-            row.lstElements.Add(Tile(ui, template.Transform, new Vector2(TileSpacing * (i - 1), 0)));
+            row.lstElements.Add(Tile(ui, template.Transform, at.TilePosition(i)));
         }
         return template;
     }
@@ -54,7 +53,8 @@ internal static class CategoryGridBuilder
     // A tile shows one of its states; the row shows only the tiles it has categories for.
     private static ElementCollectionItem Tile(UiBuilder ui, Transform row, Vector2 position)
     {
-        var face = UiBuilder.CreateImage("Tile", row, ui.Skin.Button(ButtonStyle.Light), position, TileSize);
+        var at = CategoryGridLayout.Portrait;
+        var face = UiBuilder.CreateImage("Tile", row, ui.Skin.Button(ButtonStyle.Light), position, at.TileSize);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressedScale = 0.97f;
@@ -62,28 +62,28 @@ internal static class CategoryGridBuilder
         // A copy of the row calls its own tile.
         button.OnClick.AddPersistentListener(tile.PlayCategory);
 
-        var locked = UiBuilder.CreateRect("Lock", face.Transform, Vector2.Zero, TileSize);
-        ui.CreateIcon(locked, "lock", new Vector2(0, 40), 110, UiPalette.InkSoft, filled: true);
-        tile.labelDescLock = ui.CreateLabel(locked, "", 34, FontWeight.ExtraBold, UiPalette.InkSoft, new Vector2(0, -80), new Vector2(250, 90));
+        var locked = UiBuilder.CreateRect("Lock", face.Transform, Vector2.Zero, at.TileSize);
+        ui.CreateIcon(locked, "lock", at.LockIconPosition, at.LockIconSize, UiPalette.InkSoft, filled: true);
+        tile.labelDescLock = ui.CreateLabel(locked, "", at.TileFontSize, FontWeight.ExtraBold, UiPalette.InkSoft, at.LockLabelPosition, at.LockLabelSize);
 
-        var open = UiBuilder.CreateRect("Country", face.Transform, Vector2.Zero, TileSize);
-        var picture = UiBuilder.CreateImage("Picture", open, null, new Vector2(0, 56), new Vector2(200, 134));
+        var open = UiBuilder.CreateRect("Country", face.Transform, Vector2.Zero, at.TileSize);
+        var picture = UiBuilder.CreateImage("Picture", open, null, at.PicturePosition, at.PictureSize);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         tile.imgCountry = picture;
-        tile.labelCountryName = ui.CreateLabel(open, "", 34, FontWeight.Black, UiPalette.Ink, new Vector2(0, -50), new Vector2(250, 60));
+        tile.labelCountryName = ui.CreateLabel(open, "", at.TileFontSize, FontWeight.Black, UiPalette.Ink, at.NamePosition, at.NameSize);
 
-        var bar = UiBuilder.CreateRect("Fill Bar", open, new Vector2(0, -106), new Vector2(230, 44));
-        UiBuilder.CreateImage("Track", bar, ui.Skin.Pill(UiPalette.Track, sunken: true), Vector2.Zero, new Vector2(230, 34)).RaycastTarget = false;
-        var fill = UiBuilder.CreateImage("Fill", bar, ui.Skin.Pill(UiPalette.Success), Vector2.Zero, new Vector2(222, 26));
+        var bar = UiBuilder.CreateRect("Fill Bar", open, at.BarPosition, at.BarSize);
+        UiBuilder.CreateImage("Track", bar, ui.Skin.Pill(UiPalette.Track, sunken: true), Vector2.Zero, at.TrackSize).RaycastTarget = false;
+        var fill = UiBuilder.CreateImage("Fill", bar, ui.Skin.Pill(UiPalette.Success), Vector2.Zero, at.FillSize);
         fill.RaycastTarget = false;
-        fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        fill.RectTransform.AnchoredPosition = new Vector2(-111, 0);
+        fill.RectTransform.Pivot = at.FillPivot;
+        fill.RectTransform.AnchoredPosition = at.FillPosition;
         tile.trFillBar = fill.Transform;
-        tile.lbCounterProgress = ui.CreateLabel(bar, "", 30, FontWeight.ExtraBold, UiPalette.Ink, Vector2.Zero, new Vector2(200, 44));
+        tile.lbCounterProgress = ui.CreateLabel(bar, "", at.CounterFontSize, FontWeight.ExtraBold, UiPalette.Ink, Vector2.Zero, at.CounterSize);
         tile.objFillBar = bar.GameObject;
 
-        var complete = ui.CreateIcon(open, "rosette-discount-check", new Vector2(0, -106), 70, UiPalette.Gold, filled: true);
+        var complete = ui.CreateIcon(open, "rosette-discount-check", at.BarPosition, at.CompleteMarkSize, UiPalette.Gold, filled: true);
         tile.objLockItem = locked.GameObject;
         tile.objUnlockCountry = open.GameObject;
         tile.objCompleteRegion = complete.GameObject;

@@ -21,8 +21,6 @@ internal static class CollectionBuilder
     /// <summary>The continents with a tile, top to bottom.</summary>
     public static readonly EContinent[] Continents = [EContinent.Europe, EContinent.Americas, EContinent.Asia, EContinent.Oceania, EContinent.Africa];
 
-    private const float TileSpacing = 220f;
-
     /// <summary>The continents of <see cref="Continents"/> that at least one collection level is listed under.</summary>
     public static List<EContinent> ListedContinents()
     {
@@ -45,9 +43,10 @@ internal static class CollectionBuilder
 
     private static Button BuildButton(UiBuilder ui, UISceneGameplay screen)
     {
-        var button = ui.CreateIconButton(screen.Transform, "world", ButtonStyle.Green, new Vector2(110, -470), 130);
+        var at = CollectionLayout.Portrait;
+        var button = ui.CreateIconButton(screen.Transform, "world", ButtonStyle.Green, at.HudButtonPosition, at.HudButtonSize);
         var rect = (RectTransform)button.Transform;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        rect.AnchorMin = rect.AnchorMax = at.HudButtonAnchor;
         button.GameObject.Name = "Button Collection";
         var holder = new GameObject("Condition Show Collection", screen.Transform);
         var condition = holder.AddComponent<ConditionalShowCollection>();
@@ -61,20 +60,22 @@ internal static class CollectionBuilder
 
     private static UIPopupCollectionV3 BuildContinents(UiBuilder ui)
     {
+        var at = CollectionLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Collection V3", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, new Vector2(960, 1480), "COLLECTIONS", ButtonStyle.Green);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.ContinentsPanelSize, "COLLECTIONS", ButtonStyle.Green);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(420, 680), 110);
-        ui.CreateLabel(p, "Flags of regions and territories, by continent", 40, FontWeight.Bold, UiPalette.InkSoft, new Vector2(0, 560), new Vector2(860, 70));
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, at.CloseButtonPosition(at.ContinentsPanelSize), at.CloseButtonSize);
+        ui.CreateLabel(p, "Flags of regions and territories, by continent", at.ContinentsSubtitleFontSize, FontWeight.Bold, UiPalette.InkSoft,
+            at.ContinentsSubtitlePosition, at.ContinentsSubtitleSize);
         var popup = root.AddComponent<UIPopupCollectionV3>();
         // Only the continents the content has levels on get a tile, spread about the panel's middle.
         var listed = ListedContinents();
         for (int i = 0; i < listed.Count; i++)
         {
-            popup.lstContent.Add(Tile(ui, p, listed[i], new Vector2(0, -60 + (TileSpacing * (((listed.Count - 1) / 2f) - i)))));
+            popup.lstContent.Add(Tile(ui, p, listed[i], at.TilePosition(i, listed.Count)));
         }
         popup.btnClose = close;
         popup.keepInScene = true;
@@ -84,26 +85,27 @@ internal static class CollectionBuilder
 
     private static CotentElementContient Tile(UiBuilder ui, Transform parent, EContinent continent, Vector2 position)
     {
-        var face = UiBuilder.CreateImage("Tile " + continent, parent, ui.Skin.Button(ButtonStyle.Light), position, new Vector2(860, 190));
+        var at = CollectionLayout.Portrait;
+        var face = UiBuilder.CreateImage("Tile " + continent, parent, ui.Skin.Button(ButtonStyle.Light), position, at.TileSize);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressedScale = 0.97f;
-        ui.CreateIcon(face.Transform, ContinentIcon(continent), new Vector2(-330, 6), 120, UiPalette.Button(ContinentStyle(continent)).Top, filled: false);
-        ui.CreateLabel(face.Transform, Title(continent), 56, FontWeight.Black, UiPalette.Ink, new Vector2(-60, 36), new Vector2(420, 80), TextAnchor.MiddleLeft)
-            .RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        ui.CreateIcon(face.Transform, ContinentIcon(continent), at.TileIconPosition, at.TileIconSize, UiPalette.Button(ContinentStyle(continent)).Top, filled: false);
+        ui.CreateLabel(face.Transform, Title(continent), at.TileTitleFontSize, FontWeight.Black, UiPalette.Ink, at.TileTitlePosition, at.TileTitleSize, TextAnchor.MiddleLeft)
+            .RectTransform.Pivot = at.TileTitlePivot;
 
-        var progress = UiBuilder.CreateRect("Progress", face.Transform, new Vector2(40, -36), new Vector2(560, 60));
-        UiBuilder.CreateImage("Track", progress, ui.Skin.Pill(UiPalette.Track, sunken: true), new Vector2(-80, 0), new Vector2(380, 40));
-        var fill = UiBuilder.CreateImage("Fill", progress, null, new Vector2(-80, 0), new Vector2(364, 26), UiPalette.Success);
+        var progress = UiBuilder.CreateRect("Progress", face.Transform, at.TileProgressPosition, at.TileProgressSize);
+        UiBuilder.CreateImage("Track", progress, ui.Skin.Pill(UiPalette.Track, sunken: true), at.TileBarPosition, at.TileTrackSize);
+        var fill = UiBuilder.CreateImage("Fill", progress, null, at.TileBarPosition, at.TileFillSize, UiPalette.Success);
         fill.Type = ImageType.Filled;
         fill.FillMethod = Host.Graphics.FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        var counter = ui.CreateLabel(progress, "0/0", 44, FontWeight.ExtraBold, UiPalette.InkSoft, new Vector2(200, 0), new Vector2(160, 60));
+        var counter = ui.CreateLabel(progress, "0/0", at.TileCounterFontSize, FontWeight.ExtraBold, UiPalette.InkSoft, at.TileCounterPosition, at.TileCounterSize);
         var bar = progress.GameObject.AddComponent<UIQuatityCounterContientLevel>();
         bar.imgFillBar = fill;
         bar.labelCounter = counter;
 
-        var complete = ui.CreateIcon(face.Transform, "rosette-discount-check", new Vector2(330, 0), 120, UiPalette.Gold, filled: true);
+        var complete = ui.CreateIcon(face.Transform, "rosette-discount-check", at.TileCompletePosition, at.TileCompleteSize, UiPalette.Gold, filled: true);
         var tile = face.GameObject.AddComponent<CotentElementContient>();
         tile.eContinent = continent;
         tile.iconComplete = complete.GameObject;
@@ -115,19 +117,20 @@ internal static class CollectionBuilder
 
     private static UILevelCollectionV3 BuildContinentLevels(UiBuilder ui)
     {
+        var at = CollectionLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Level Collection V3", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, new Vector2(960, 1560), "LEVELS", ButtonStyle.Blue);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.ListPanelSize, "LEVELS", ButtonStyle.Blue);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(420, 720), 110);
-        var title = UiBuilder.CreateImage("Title", p, null, new Vector2(0, 620), new Vector2(10, 10));
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, at.CloseButtonPosition(at.ListPanelSize), at.CloseButtonSize);
+        var title = UiBuilder.CreateImage("Title", p, null, at.ListTitlePosition, at.PlaceholderSize);
         title.Color = Color.White.WithAlpha(0f);
-        var background = UiBuilder.CreateImage("Background", p, null, Vector2.Zero, new Vector2(10, 10));
+        var background = UiBuilder.CreateImage("Background", p, null, Vector2.Zero, at.PlaceholderSize);
         background.Color = Color.White.WithAlpha(0f);
-        var list = ui.CreateScrollList(p, new Vector2(0, -40), new Vector2(880, 1300), vertical: true, spacing: 18);
-        var soon = ui.CreateLabel(p, "Coming soon", 72, FontWeight.Black, UiPalette.InkSoft, new Vector2(0, 0), new Vector2(800, 120));
+        var list = ui.CreateScrollList(p, at.LevelsListPosition, at.LevelsListSize, vertical: true, spacing: at.ListSpacing);
+        var soon = ui.CreateLabel(p, "Coming soon", at.ComingSoonFontSize, FontWeight.Black, UiPalette.InkSoft, Vector2.Zero, at.ComingSoonSize);
 
         var popup = root.AddComponent<UILevelCollectionV3>();
         popup.imgTitleGame = title;
@@ -147,12 +150,13 @@ internal static class CollectionBuilder
 
     private static GameObject ContinentElement(UiBuilder ui)
     {
+        var at = CollectionLayout.Portrait;
         var template = GameObject.CreateTemplate("Element Level Collection V3");
         var (row, icon, label, stars) = Row(ui, template);
-        var ad = ui.CreateBadge(row.Transform, "", UiPalette.Alert, 76, new Vector2(1f, 0.5f));
-        ad.RectTransform.AnchoredPosition = new Vector2(-190, 0);
-        ui.CreateIcon(ad.Transform, "video", Vector2.Zero, 44, Color.White, filled: true);
-        var play = ui.CreateIcon(row.Transform, "player-play", new Vector2(330, 0), 70, UiPalette.Success, filled: true);
+        var ad = ui.CreateBadge(row.Transform, "", UiPalette.Alert, at.AdBadgeSize, at.AdBadgeAnchor);
+        ad.RectTransform.AnchoredPosition = at.AdBadgePosition;
+        ui.CreateIcon(ad.Transform, "video", Vector2.Zero, at.AdIconSize, Color.White, filled: true);
+        var play = ui.CreateIcon(row.Transform, "player-play", at.PlayMarkPosition, at.PlayMarkSize, UiPalette.Success, filled: true);
         var element = template.AddComponent<ElementLevelCollectionV3>();
         element.sprIcon = icon;
         element.labelLevel = label;
@@ -167,15 +171,16 @@ internal static class CollectionBuilder
 
     private static UILevelSelectionPopup BuildSelection(UiBuilder ui)
     {
+        var at = CollectionLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Level Selection", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, new Vector2(960, 1560), "COLLECTION", ButtonStyle.Green);
+        var panel = ui.CreatePanel(canvas.Transform, Vector2.Zero, at.ListPanelSize, "COLLECTION", ButtonStyle.Green);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(420, 720), 110);
-        var title = ui.CreateLabel(p, "Collection", 52, FontWeight.Black, UiPalette.Ink, new Vector2(0, 620), new Vector2(800, 80));
-        var list = ui.CreateScrollList(p, new Vector2(0, -60), new Vector2(880, 1280), vertical: true, spacing: 18);
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, at.CloseButtonPosition(at.ListPanelSize), at.CloseButtonSize);
+        var title = ui.CreateLabel(p, "Collection", at.SelectionTitleFontSize, FontWeight.Black, UiPalette.Ink, at.ListTitlePosition, at.SelectionTitleSize);
+        var list = ui.CreateScrollList(p, at.SelectionListPosition, at.SelectionListSize, vertical: true, spacing: at.ListSpacing);
 
         var popup = root.AddComponent<UILevelSelectionPopup>();
         popup.parentScroller = list.Content;
@@ -191,16 +196,17 @@ internal static class CollectionBuilder
 
     private static GameObject SelectionElement(UiBuilder ui)
     {
+        var at = CollectionLayout.Portrait;
         var template = GameObject.CreateTemplate("Element Select Collection");
         var (row, icon, label, stars) = Row(ui, template);
         // The row itself plays nothing here: its two buttons do.
         row.GetComponent<Button>()!.Interactable = false;
-        var unlock = UiBuilder.CreateRect("Unlock", row.Transform, new Vector2(300, 0), new Vector2(220, 120));
-        var free = ui.CreateButton(unlock, "Play", ButtonStyle.Green, Vector2.Zero, new Vector2(200, 110));
-        var ads = ui.CreateButton(unlock, "Play", ButtonStyle.Orange, Vector2.Zero, new Vector2(200, 110), "video", filledIcon: true);
-        var complete = UiBuilder.CreateRect("Complete", row.Transform, new Vector2(300, 0), new Vector2(220, 120));
-        var replay = ui.CreateButton(complete, "", ButtonStyle.Blue, Vector2.Zero, new Vector2(110, 110), "reload");
-        ui.CreateIcon(complete, "circle-check", new Vector2(-95, 0), 60, UiPalette.Success, filled: true);
+        var unlock = UiBuilder.CreateRect("Unlock", row.Transform, at.RowButtonsPosition, at.RowButtonsSize);
+        var free = ui.CreateButton(unlock, "Play", ButtonStyle.Green, Vector2.Zero, at.PlayButtonSize);
+        var ads = ui.CreateButton(unlock, "Play", ButtonStyle.Orange, Vector2.Zero, at.PlayButtonSize, "video", filledIcon: true);
+        var complete = UiBuilder.CreateRect("Complete", row.Transform, at.RowButtonsPosition, at.RowButtonsSize);
+        var replay = ui.CreateIconButton(complete, "reload", ButtonStyle.Blue, Vector2.Zero, at.ReplayButtonSize);
+        ui.CreateIcon(complete, "circle-check", at.PassedMarkPosition, at.PassedMarkSize, UiPalette.Success, filled: true);
         var element = template.AddComponent<ElementSelectCollection>();
         element.iconLevel = icon;
         element.objUnlock = unlock.GameObject;
@@ -221,45 +227,48 @@ internal static class CollectionBuilder
     // A list row: the level's picture, its name and its difficulty stars.
     private static (Image Row, Image Icon, Host.UI.Text Label, RegionStarItemCollection Stars) Row(UiBuilder ui, GameObject template)
     {
+        var at = CollectionLayout.Portrait;
         var rt = template.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(840, 170);
+        rt.SizeDelta = at.RowSize;
         var face = template.AddComponent<Image>();
         face.Sprite = ui.Skin.Pill(Color.White);
         face.Type = ImageType.Sliced;
         var button = template.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressedScale = 0.98f;
-        var icon = UiBuilder.CreateImage("Icon", template.Transform, null, new Vector2(-320, 0), new Vector2(160, 120));
+        var icon = UiBuilder.CreateImage("Icon", template.Transform, null, at.RowIconPosition, at.RowIconSize);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var label = ui.CreateLabel(template.Transform, "", 38, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(-20, 24), new Vector2(400, 60), TextAnchor.MiddleLeft);
-        var starsRow = UiBuilder.CreateRect("Stars", template.Transform, new Vector2(-150, -36), new Vector2(140, 44));
+        var label = ui.CreateLabel(template.Transform, "", at.RowLabelFontSize, FontWeight.ExtraBold, UiPalette.Ink, at.RowLabelPosition, at.RowLabelSize, TextAnchor.MiddleLeft);
+        var starsRow = UiBuilder.CreateRect("Stars", template.Transform, at.RowStarsPosition, at.RowStarsSize);
         var stars = starsRow.GameObject.AddComponent<RegionStarItemCollection>();
         for (int i = 0; i < 3; i++)
         {
-            stars.lstStar.Add(ui.CreateIcon(starsRow, "star", new Vector2(-44 + (44 * i), 0), 40, UiPalette.Gold, filled: true).GameObject);
+            stars.lstStar.Add(ui.CreateIcon(starsRow, "star", at.StarPosition(i), at.StarSize, UiPalette.Gold, filled: true).GameObject);
         }
         return (face, icon, label, stars);
     }
 
     private static CanvasPopupCollectionTutorial BuildTutorial(UiBuilder ui, RectTransform button)
     {
+        var at = CollectionLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Collection Tutorial", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         var back = UiBuilder.CreateStretched("Background", canvas.Transform);
         var group = back.GameObject.AddComponent<CanvasGroup>();
         var dim = UiBuilder.CreateDim(back);
         dim.RaycastTarget = true;
-        var panel = ui.CreatePanel(back, new Vector2(0, 80), new Vector2(880, 760), "NEW: COLLECTIONS", ButtonStyle.Green);
+        var panel = ui.CreatePanel(back, at.TutorialPanelPosition, at.TutorialPanelSize, "NEW: COLLECTIONS", ButtonStyle.Green);
         var p = panel.Transform;
-        ui.CreateIcon(p, "world", new Vector2(0, 170), 200, UiPalette.Success);
-        ui.CreateLabel(p, "Collect the flags of regions and territories, continent by continent!", 46, FontWeight.Bold, UiPalette.Ink, new Vector2(0, -50), new Vector2(760, 160));
-        var close = ui.CreateButton(p, "Got it", ButtonStyle.Green, new Vector2(0, -250), new Vector2(400, 140));
-        var hint = ui.CreateLabel(back, "Tap Got it to find them here", 40, FontWeight.Bold, Color.White, new Vector2(0, -380), new Vector2(800, 70));
-        UiBuilder.AddShadow(hint, UiPalette.Shade, 4);
+        ui.CreateIcon(p, "world", at.TutorialIconPosition, at.TutorialIconSize, UiPalette.Success);
+        ui.CreateLabel(p, "Collect the flags of regions and territories, continent by continent!", at.TutorialTextFontSize, FontWeight.Bold, UiPalette.Ink,
+            at.TutorialTextPosition, at.TutorialTextSize);
+        var close = ui.CreateButton(p, "Got it", ButtonStyle.Green, at.TutorialCloseButtonPosition, at.TutorialCloseButtonSize);
+        var hint = ui.CreateLabel(back, "Tap Got it to find them here", at.TutorialHintFontSize, FontWeight.Bold, Color.White, at.TutorialHintPosition, at.TutorialHintSize);
+        UiBuilder.AddShadow(hint, UiPalette.Shade, at.TutorialHintShadowDepth);
 
         // One icon flies to the button, so the tutorial's finish runs once.
-        var fly = CoinFlyBuilder.Build(ui, canvas.Transform, "Fly To Collection", new Vector2(0, 250), button, 1, 0);
+        var fly = CoinFlyBuilder.Build(ui, canvas.Transform, "Fly To Collection", at.TutorialFlyStart, button, 1, 0);
         var icons = fly.parentVfx!.Transform;
         var only = icons.GetChild(0).GetComponent<Image>()!;
         only.Sprite = ui.Skin.Icon("world");

@@ -40,7 +40,7 @@ internal static class FootballBuilder
 
     private static PopupFootballMode BuildRun(UiBuilder ui, SODataFootballMode data)
     {
-        var at = FootballLayout.Default;
+        var at = FootballLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Football Mode", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         var pitch = UiBuilder.CreateImage("Pitch", canvas.Transform, SvgSprite.Create("football-pitch", FootballArt.Pitch(), at.CanvasSize), Vector2.Zero, at.CanvasSize);
@@ -131,7 +131,7 @@ internal static class FootballBuilder
 
     private static ElementShowGameplayFootballMode BuildQuestion(RectTransform row)
     {
-        var at = FootballLayout.Default;
+        var at = FootballLayout.Portrait;
         var question = UiBuilder.CreateRect("Question Template", row, Vector2.Zero, at.CanvasSize);
         var shadow = UiBuilder.CreateImage("Shadow", question, UiBuilder.Current.Skin.Dot, at.FigurePosition + at.FigureShadowOffset, at.FigureShadowSize, new Color(0f, 0f, 0f, 0.25f));
         shadow.RaycastTarget = false;
@@ -176,7 +176,7 @@ internal static class FootballBuilder
 
     private static GameObject BuildBall(Transform parent, EBallCountry kind)
     {
-        var at = FootballLayout.Default;
+        var at = FootballLayout.Portrait;
         var rect = UiBuilder.CreateRect("Ball " + kind, parent, Vector2.Zero, at.BallSquare);
         var face = UiBuilder.CreateImage("Face", rect, null, Vector2.Zero, at.BallSquare);
         face.RaycastTarget = true;
@@ -196,7 +196,7 @@ internal static class FootballBuilder
 
     private static PopupResultFootballMode BuildResult(UiBuilder ui)
     {
-        var at = FootballLayout.Default;
+        var at = FootballLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Result Football Mode", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
@@ -245,7 +245,7 @@ internal static class FootballBuilder
 
     private static ParticleSystem Particles(Transform parent, string name, Vector2 position, Func<ParticleSystem, ParticleSystem> preset)
     {
-        var rect = UiBuilder.CreateRect(name, parent, position, FootballLayout.Default.HolderSize);
+        var rect = UiBuilder.CreateRect(name, parent, position, FootballLayout.Portrait.HolderSize);
         var particles = preset(rect.GameObject.AddComponent<ParticleSystem>());
         particles.PlayOnEnable = false;
         particles.SimulationSpace = SimulationSpace.Local;
@@ -256,7 +256,7 @@ internal static class FootballBuilder
 
     private static void BuildCoins(UiBuilder ui, Transform parent)
     {
-        var at = FootballLayout.Default;
+        var at = FootballLayout.Portrait;
         var pill = UiBuilder.CreateImage("Coin Counter", parent, ui.Skin.Pill(Shade), at.CoinsPosition, at.CoinsSize);
         ui.CreateIcon(pill.Transform, "coin", at.CoinIconPosition, at.CoinIconSize, UiPalette.Gold, filled: true);
         var label = ui.CreateLabel(pill.Transform, "0", at.CoinFontSize, FontWeight.Black, Color.White, at.CoinLabelPosition, at.CoinLabelSize);

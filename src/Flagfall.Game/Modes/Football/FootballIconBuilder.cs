@@ -11,7 +11,7 @@ internal static class FootballIconBuilder
 {
     public static FootballModeIcon Build(UiBuilder ui, Transform parent, Vector2 position)
     {
-        var at = FootballIconLayout.Default;
+        var at = FootballIconLayout.Portrait;
         var face = UiBuilder.CreateImage("Button Football Mode", parent, ui.Skin.Dot, position, at.FaceSize, Color.Hex("#2DB55D"));
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>();

@@ -5,7 +5,7 @@ namespace Flagfall.Game.Modes.Football;
 /// <summary>Where the football mode's feature button puts its parts: offsets from the centre of its round face.</summary>
 internal sealed record FootballIconLayout
 {
-    public static FootballIconLayout Default { get; } = new();
+    public static FootballIconLayout Portrait { get; } = new();
 
     public float Size { get; init; } = 160;
 

@@ -8,7 +8,7 @@ namespace Flagfall.Game.Modes.Football;
 /// </summary>
 internal sealed record FootballLayout
 {
-    public static FootballLayout Default { get; } = new();
+    public static FootballLayout Portrait { get; } = new();
 
     /// <summary>The pitch, the row of questions and each question fill the canvas.</summary>
     public Vector2 CanvasSize { get; init; } = new(1080, 1920);

@@ -31,8 +31,6 @@ internal static class HomeScene
     /// <summary>Dots of the level strip: the level passed, the current one and three to come.</summary>
     public const int Dots = 5;
 
-    private const float DotSpacing = 190f;
-    private const float DotSize = 130f;
     private static readonly Color LineDone = UiPalette.Gold;
     private static readonly Color LineLocked = new(1f, 1f, 1f, 0.35f);
 
@@ -59,7 +57,7 @@ internal static class HomeScene
             Title(ui, root);
             Coins(ui, root);
             screen.levelProgress = LevelStrip(ui, root);
-            var play = ui.CreateButton(root, "Play", ButtonStyle.Green, new Vector2(0, -120), new Vector2(600, 200), "player-play", filledIcon: true);
+            var play = ui.CreateButton(root, "Play", ButtonStyle.Green, HomeLayout.Portrait.PlayPosition, HomeLayout.Portrait.PlaySize, "player-play", filledIcon: true);
             play.OnClick.AddListener(screen.PlayGameplayNormal);
             windows = new GameObject("Home Managers").AddComponent<UIHomeV2Manager>();
             windows.mainView = screen;
@@ -83,33 +81,35 @@ internal static class HomeScene
 
     private static void Title(UiBuilder ui, RectTransform root)
     {
-        var title = ui.CreateLabel(root, "FLAGFALL", 150, FontWeight.Black, Color.White, new Vector2(0, 560), new Vector2(1000, 220));
-        UiBuilder.AddShadow(title, UiPalette.Shade, 8);
-        ui.CreateIcon(root, "flag", new Vector2(0, 770), 150, Color.White, filled: true);
-        var level = ui.CreateLabel(root, "", 64, FontWeight.Black, UiPalette.Gold, new Vector2(0, 360), new Vector2(800, 100));
-        UiBuilder.AddShadow(level, UiPalette.Shade, 5);
+        var at = HomeLayout.Portrait;
+        var title = ui.CreateLabel(root, "FLAGFALL", at.TitleFontSize, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);
+        UiBuilder.AddShadow(title, UiPalette.Shade, at.TitleShadowDepth);
+        ui.CreateIcon(root, "flag", at.FlagPosition, at.FlagSize, Color.White, filled: true);
+        var level = ui.CreateLabel(root, "", at.LevelFontSize, FontWeight.Black, UiPalette.Gold, at.LevelPosition, at.LevelSize);
+        UiBuilder.AddShadow(level, UiPalette.Shade, at.LevelShadowDepth);
         level.GameObject.AddComponent<CurrentLevelLabel>().label = level;
     }
 
     private static void Coins(UiBuilder ui, RectTransform root)
     {
-        var pill = UiBuilder.CreateImage("Coin Counter", root, ui.Skin.Pill(UiPalette.Shade), new Vector2(-200, -80), new Vector2(330, 100));
-        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        ui.CreateIcon(pill.Transform, "coin", new Vector2(-115, 0), 80, UiPalette.Gold, filled: true);
+        var at = HomeLayout.Portrait;
+        var pill = UiBuilder.CreateImage("Coin Counter", root, ui.Skin.Pill(UiPalette.Shade), at.CoinsPosition, at.CoinsSize);
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = at.CoinsAnchor;
+        ui.CreateIcon(pill.Transform, "coin", at.CoinIconPosition, at.CoinIconSize, UiPalette.Gold, filled: true);
         var counter = pill.GameObject.AddComponent<UserCurrency>();
-        counter.lbTextCurrency = ui.CreateLabel(pill.Transform, "0", 56, FontWeight.Black, Color.White, new Vector2(40, 0), new Vector2(220, 90));
+        counter.lbTextCurrency = ui.CreateLabel(pill.Transform, "0", at.CoinFontSize, FontWeight.Black, Color.White, at.CoinLabelPosition, at.CoinLabelSize);
     }
 
     // Five dots joined by lines: complete (a tick), active (a gold star), locked (the level's number).
     private static UIElementLevelProgress LevelStrip(UiBuilder ui, RectTransform root)
     {
-        var strip = UiBuilder.CreateRect("Level Progress", root, new Vector2(0, 180), new Vector2(DotSpacing * Dots, DotSize + 40));
+        var at = HomeLayout.Portrait;
+        var strip = UiBuilder.CreateRect("Level Progress", root, at.StripPosition, at.StripSize(Dots));
         var progress = strip.GameObject.AddComponent<UIElementLevelProgress>();
-        float first = -DotSpacing * (Dots - 1) / 2f;
         for (var i = 0; i < Dots - 1; i++)
         {
             var line = UiBuilder.CreateImage("Line " + (i + 1).ToString(CultureInfo.InvariantCulture), strip, ui.Skin.Pill(Color.White),
-                new Vector2(first + (DotSpacing * (i + 0.5f)), 0), new Vector2(DotSpacing - DotSize + 10, 18), LineLocked);
+                at.LinePosition(i, Dots), at.LineSize, LineLocked);
             line.RaycastTarget = false;
             var element = line.GameObject.AddComponent<LineElementProgress>();
             element.imgRender = line;
@@ -119,21 +119,22 @@ internal static class HomeScene
         }
         for (var i = 0; i < Dots; i++)
         {
-            progress.lstDotLevel.Add(Dot(ui, strip, new Vector2(first + (DotSpacing * i), 0)));
+            progress.lstDotLevel.Add(Dot(ui, strip, at.DotPosition(i, Dots)));
         }
         return progress;
     }
 
     private static HomeLevelProgress Dot(UiBuilder ui, Transform parent, Vector2 position)
     {
-        var holder = UiBuilder.CreateRect("Dot", parent, position, new Vector2(DotSize, DotSize));
-        var locked = Face(ui, holder, "Lock", new Color(1f, 1f, 1f, 0.55f), DotSize);
-        var complete = Face(ui, holder, "Complete", UiPalette.Success, DotSize);
-        ui.CreateIcon(complete.transform, "check", Vector2.Zero, 80, Color.White);
-        var active = Face(ui, holder, "Active", UiPalette.Gold, DotSize + 24);
-        UiBuilder.AddOutline(active.image, Color.White, 6);
-        ui.CreateIcon(active.transform, "star", Vector2.Zero, 86, Color.White, filled: true);
-        var label = ui.CreateLabel(holder, "", 54, FontWeight.Black, UiPalette.Ink, Vector2.Zero, new Vector2(DotSize, DotSize));
+        var at = HomeLayout.Portrait;
+        var holder = UiBuilder.CreateRect("Dot", parent, position, at.DotBoxSize);
+        var locked = Face(ui, holder, "Lock", new Color(1f, 1f, 1f, 0.55f), at.DotSize);
+        var complete = Face(ui, holder, "Complete", UiPalette.Success, at.DotSize);
+        ui.CreateIcon(complete.transform, "check", Vector2.Zero, at.TickSize, Color.White);
+        var active = Face(ui, holder, "Active", UiPalette.Gold, at.DotSize + at.ActiveDotGrowth);
+        UiBuilder.AddOutline(active.image, Color.White, at.ActiveOutlineWidth);
+        ui.CreateIcon(active.transform, "star", Vector2.Zero, at.StarSize, Color.White, filled: true);
+        var label = ui.CreateLabel(holder, "", at.DotFontSize, FontWeight.Black, UiPalette.Ink, Vector2.Zero, at.DotBoxSize);
         label.RaycastTarget = false;
         var dot = holder.GameObject.AddComponent<HomeLevelProgress>();
         dot.labelGameProgress = label;
@@ -148,7 +149,7 @@ internal static class HomeScene
 
     private static (Image image, Transform transform) Face(UiBuilder ui, Transform holder, string name, Color color, float size)
     {
-        var face = UiBuilder.CreateImage(name, holder, ui.Skin.Dot, Vector2.Zero, new Vector2(size, size), color);
+        var face = UiBuilder.CreateImage(name, holder, ui.Skin.Dot, Vector2.Zero, Vector2.One * size, color);
         face.RaycastTarget = false;
         return (face, face.Transform);
     }
@@ -157,24 +158,25 @@ internal static class HomeScene
     // button's rectangle, where the collection tutorial's icon flies.
     private static RectTransform FeatureRow(UiBuilder ui, RectTransform root, UISceneHomeV2 screen, UIHomeV2Manager windows, Sprite wheelSprite, Sprite pointer)
     {
-        var row = UiBuilder.CreateRect("Feature Buttons", root, new Vector2(0, -470), new Vector2(960, 260));
-        var (wheel, wheelButton) = LuckyWheelBuilder.WheelButton(ui, row, new Vector2(-300, 20), 180, wheelSprite, pointer);
+        var at = HomeLayout.Portrait;
+        var row = UiBuilder.CreateRect("Feature Buttons", root, at.FeatureRowPosition, at.FeatureRowSize);
+        var (wheel, wheelButton) = LuckyWheelBuilder.WheelButton(ui, row, at.WheelPosition, at.WheelSize, wheelSprite, pointer);
         wheelButton.OnClick.AddListener(screen.OpenPopupLuckyWheel);
         Caption(ui, wheel.Transform, "Lucky wheel");
         screen.lstBaseElementUnit.Add(wheel);
 
-        var shop = ui.CreateIconButton(row, "shopping-cart", ButtonStyle.Yellow, new Vector2(0, 20), 170, filled: true);
+        var shop = ui.CreateIconButton(row, "shopping-cart", ButtonStyle.Yellow, at.ShopPosition, at.FeatureButtonSize, filled: true);
         shop.GameObject.Name = "Button Shop";
         shop.OnClick.AddListener(screen.OpenShopBackground);
         Caption(ui, shop.Transform, "Shop");
 
-        var collection = ui.CreateIconButton(row, "world", ButtonStyle.Green, new Vector2(300, 20), 170);
+        var collection = ui.CreateIconButton(row, "world", ButtonStyle.Green, at.CollectionPosition, at.FeatureButtonSize);
         collection.GameObject.Name = "Button Collection";
         var unit = collection.GameObject.AddComponent<ButtonUICollectionMode>();
         collection.OnClick.AddListener(unit.OpenPopupCollection);
         Caption(ui, collection.Transform, "Collections");
         // The collections by category, on the collection button's corner: shown whenever the collections are.
-        var categories = ui.CreateIconButton(collection.Transform, "category", ButtonStyle.Yellow, new Vector2(78, 78), 84, filled: true);
+        var categories = ui.CreateIconButton(collection.Transform, "category", ButtonStyle.Yellow, at.CategoriesPosition, at.CategoriesSize, filled: true);
         categories.GameObject.Name = "Button Categories";
         categories.OnClick.AddListener(windows.OpenPopupCollection);
         screen.iconCollection = unit;
@@ -182,11 +184,11 @@ internal static class HomeScene
         collection.GameObject.SetActive(false);
 
         // The modes' icons, below: each shows only while its mode's own rule lets it, the ones shown centred.
-        var modes = UiBuilder.CreateRect("Mode Buttons", row, new Vector2(0, -270), new Vector2(960, 200));
+        var modes = UiBuilder.CreateRect("Mode Buttons", row, at.ModesPosition, at.ModesSize);
         var layout = modes.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.Spacing = 150;
-        var quiz = QuizBuilder.BuildIcon(ui, modes, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        layout.Spacing = at.ModesSpacing;
+        var quiz = QuizBuilder.BuildIcon(ui, modes, Vector2.Zero, at.ModeIconAnchor);
         Caption(ui, quiz.Transform, "Flag quiz");
         screen.lstBaseElementUnit.Add(quiz);
         var football = FootballIconBuilder.Build(ui, modes, Vector2.Zero);
@@ -197,7 +199,8 @@ internal static class HomeScene
 
     private static void Caption(UiBuilder ui, Transform button, string text)
     {
-        var caption = ui.CreateLabel(button, text, 40, FontWeight.ExtraBold, Color.White, new Vector2(0, -125), new Vector2(300, 60));
-        UiBuilder.AddShadow(caption, UiPalette.Shade, 4);
+        var at = HomeLayout.Portrait;
+        var caption = ui.CreateLabel(button, text, at.CaptionFontSize, FontWeight.ExtraBold, Color.White, at.CaptionPosition, at.CaptionSize);
+        UiBuilder.AddShadow(caption, UiPalette.Shade, at.CaptionShadowDepth);
     }
 }

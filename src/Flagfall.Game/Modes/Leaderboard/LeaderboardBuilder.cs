@@ -27,8 +27,6 @@ internal static class LeaderboardBuilder
     public const int ClimbRanks = 5;
     public const int ClimbScore = 250;
 
-    private static readonly Vector2 RowSize = new(820, 90);
-    private const float RowSpacing = 104f;
     private static readonly Color RowFace = Color.Hex("#EEF3FB");
     private static readonly Color Highlight = Color.Hex("#F5A623");
 
@@ -72,35 +70,37 @@ internal static class LeaderboardBuilder
 
     public static UIDialogFakeLeaderBoard Build(UiBuilder ui)
     {
+        var at = LeaderboardLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Dialog Fake Leaderboard", WinPopupBuilder.SortingOrder);
         // Centred in any window, its dim over the whole of it, like the scene's own popups.
         canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
-        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, -10), new Vector2(1000, 1640), "LEADERBOARD", ButtonStyle.Blue);
+        var panel = ui.CreatePanel(canvas.Transform, at.PanelPosition, at.PanelSize, "LEADERBOARD", ButtonStyle.Blue);
         panel.RaycastTarget = true;
         var p = panel.Transform;
         var dialog = root.AddComponent<UIDialogFakeLeaderBoard>();
         dialog.countElement = Rows;
-        dialog.rowSpacing = RowSpacing;
+        dialog.rowSpacing = at.RowSpacing;
         dialog.keepInScene = true;
         dialog.closeAction = () => SceneWindows.Close(dialog);
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(440, 760), 110);
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, at.CloseButtonPosition, at.CloseButtonSize);
         close.GameObject.Name = "Button Close";
         close.OnClick.AddListener(dialog.ClosePopup);
 
-        ui.CreateIcon(p, "trophy", new Vector2(-330, 650), 96, UiPalette.Gold, filled: true);
-        ui.CreateLabel(p, "Players around you", 48, FontWeight.ExtraBold, UiPalette.InkSoft, new Vector2(40, 650), new Vector2(620, 80), TextAnchor.MiddleLeft);
+        ui.CreateIcon(p, "trophy", at.TrophyPosition, at.TrophySize, UiPalette.Gold, filled: true);
+        ui.CreateLabel(p, "Players around you", at.CaptionFontSize, FontWeight.ExtraBold, UiPalette.InkSoft, at.CaptionPosition, at.CaptionSize, TextAnchor.MiddleLeft);
 
-        var content = UiBuilder.CreateRect("Content", p, new Vector2(0, 585), new Vector2(RowSize.X, RowSpacing * (Rows + 1)), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1f));
+        // The invented rows and the player's.
+        var content = UiBuilder.CreateRect("Content", p, at.ListPosition, at.ListSize(Rows + 1), at.ListAnchor, at.ListPivot);
         dialog.trParentContent = content;
         dialog.elementTemplate = Row(ui, p);
 
         var test = root.AddComponent<TestFakeLeaderboard>();
         test.uiDialog = dialog;
-        var climb = ui.CreateButton(p, "Climb " + ClimbRanks, ButtonStyle.Green, new Vector2(-210, -715), new Vector2(380, 140), "chevron-up");
+        var climb = ui.CreateButton(p, "Climb " + ClimbRanks, ButtonStyle.Green, at.ClimbPosition, at.DriverButtonSize, "chevron-up");
         climb.OnClick.AddListener(() => dialog.UpdateNewScoreAndRank(ClimbRanks, ClimbScore, true));
-        var fall = ui.CreateButton(p, "Fall 1", ButtonStyle.Purple, new Vector2(210, -715), new Vector2(380, 140), "chevron-down");
+        var fall = ui.CreateButton(p, "Fall 1", ButtonStyle.Purple, at.FallPosition, at.DriverButtonSize, "chevron-down");
         fall.OnClick.AddListener(dialog.TestAnimation);
         root.SetActive(false);
         return dialog;
@@ -109,23 +109,24 @@ internal static class LeaderboardBuilder
     // The row the dialog copies: rank, name, score on a light pill; the outline marks the player's row.
     private static UIElementUserLeaderboard Row(UiBuilder ui, Transform parent)
     {
-        var face = UiBuilder.CreateImage("Row", parent, ui.Skin.Pill(RowFace), Vector2.Zero, RowSize);
-        face.RectTransform.AnchorMin = face.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        var at = LeaderboardLayout.Portrait;
+        var face = UiBuilder.CreateImage("Row", parent, ui.Skin.Pill(RowFace), Vector2.Zero, at.RowSize);
+        face.RectTransform.AnchorMin = face.RectTransform.AnchorMax = at.RowAnchor;
         face.RaycastTarget = false;
         var row = face.GameObject.AddComponent<UIElementUserLeaderboard>();
         row.rect = face.RectTransform;
-        row.outline = UiBuilder.AddOutline(face, Highlight, 7);
+        row.outline = UiBuilder.AddOutline(face, Highlight, at.OutlineWidth);
         row.outline.Enabled = false;
-        var badge = UiBuilder.CreateImage("Rank", face.Transform, ui.Skin.Pill(UiPalette.SkyBottom), new Vector2(-300, 0), new Vector2(170, 72));
+        var badge = UiBuilder.CreateImage("Rank", face.Transform, ui.Skin.Pill(UiPalette.SkyBottom), at.RankPosition, at.RankSize);
         badge.RaycastTarget = false;
-        row.textRank = ui.CreateLabel(badge.Transform, "", 42, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(160, 64));
-        row.textName = ui.CreateLabel(face.Transform, "", 42, FontWeight.ExtraBold, UiPalette.Ink, new Vector2(20, 0), new Vector2(440, 64), TextAnchor.MiddleLeft);
+        row.textRank = ui.CreateLabel(badge.Transform, "", at.RowFontSize, FontWeight.Black, Color.White, Vector2.Zero, at.RankLabelSize);
+        row.textName = ui.CreateLabel(face.Transform, "", at.RowFontSize, FontWeight.ExtraBold, UiPalette.Ink, at.NamePosition, at.NameSize, TextAnchor.MiddleLeft);
         var fit = row.textName.GameObject.AddComponent<TextShrinkToFit>();
         fit.Target = row.textName;
-        fit.MaxWidth = 440;
-        fit.MinFontSize = 28;
-        ui.CreateIcon(face.Transform, "star", new Vector2(270, 0), 50, UiPalette.Gold, filled: true);
-        row.textScore = ui.CreateLabel(face.Transform, "", 42, FontWeight.Black, UiPalette.Ink, new Vector2(350, 0), new Vector2(120, 64), TextAnchor.MiddleRight);
+        fit.MaxWidth = at.NameSize.X;
+        fit.MinFontSize = at.NameMinFontSize;
+        ui.CreateIcon(face.Transform, "star", at.StarPosition, at.StarSize, UiPalette.Gold, filled: true);
+        row.textScore = ui.CreateLabel(face.Transform, "", at.RowFontSize, FontWeight.Black, UiPalette.Ink, at.ScorePosition, at.ScoreSize, TextAnchor.MiddleRight);
         face.GameObject.SetActive(false);
         return row;
     }

@@ -28,7 +28,7 @@ internal static class LevelBonusBuilder
 
     private static UIPopupLevelBonus BuildPopup(UiBuilder ui)
     {
-        var at = LevelBonusLayout.Default;
+        var at = LevelBonusLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Level Bonus", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;

@@ -5,7 +5,7 @@ namespace Flagfall.Game.Modes.LevelBonus;
 /// <summary>Where the bonus-level popup puts its parts: offsets from the centre of its panel, top to bottom.</summary>
 internal sealed record LevelBonusLayout
 {
-    public static LevelBonusLayout Default { get; } = new();
+    public static LevelBonusLayout Portrait { get; } = new();
 
     public Vector2 PanelSize { get; init; } = new(940, 1180);
     public Vector2 ClosePosition { get; init; } = new(410, 530);

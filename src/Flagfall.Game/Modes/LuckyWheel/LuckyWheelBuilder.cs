@@ -41,7 +41,7 @@ internal static class LuckyWheelBuilder
     public static (UIPopupLuckyWheel Wheel, UIPopupShowRewards Rewards, Sprite WheelSprite, Sprite Pointer) BuildPopups(UiBuilder ui)
     {
         // The HUD's own coin, in its gold: one coin for the whole game.
-        var at = LuckyWheelLayout.Default;
+        var at = LuckyWheelLayout.Portrait;
         var coin = TintedIcon.Create(ui, "coin", filled: true, UiPalette.Gold);
         var wheel = SvgSprite.Create("lucky-wheel", LuckyWheelArt.Wheel(Pieces), at.WheelSquare);
         var pointer = SvgSprite.Create("wheel-pointer", LuckyWheelArt.Pointer(), at.PointerArtSize);
@@ -54,7 +54,7 @@ internal static class LuckyWheelBuilder
     /// </summary>
     public static (ButtonLuckyWheel Unit, Button Button) WheelButton(UiBuilder ui, Host.Transform parent, Vector2 position, float size, Sprite wheelSprite, Sprite pointer)
     {
-        var at = LuckyWheelLayout.Default;
+        var at = LuckyWheelLayout.Portrait;
         var face = UiBuilder.CreateImage("Button Lucky Wheel", parent, wheelSprite, position, at.ButtonSquare(size));
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>();
@@ -71,7 +71,7 @@ internal static class LuckyWheelBuilder
 
     private static void BuildButton(UiBuilder ui, UISceneGameplay screen, Sprite wheelSprite, Sprite pointer)
     {
-        var at = LuckyWheelLayout.Default;
+        var at = LuckyWheelLayout.Portrait;
         var (wheel, button) = WheelButton(ui, screen.Transform, at.HudButtonPosition, at.HudButtonSize, wheelSprite, pointer);
         var rect = (RectTransform)button.Transform;
         rect.AnchorMin = rect.AnchorMax = at.HudButtonAnchor;
@@ -84,7 +84,7 @@ internal static class LuckyWheelBuilder
 
     private static UIPopupLuckyWheel BuildWheel(UiBuilder ui, Sprite coin, Sprite wheelSprite, Sprite pointer)
     {
-        var at = LuckyWheelLayout.Default;
+        var at = LuckyWheelLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Lucky Wheel", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;
@@ -170,7 +170,7 @@ internal static class LuckyWheelBuilder
 
     private static UIPopupShowRewards BuildShowRewards(UiBuilder ui)
     {
-        var at = LuckyWheelLayout.Default;
+        var at = LuckyWheelLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Show Rewards", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;

@@ -8,7 +8,7 @@ namespace Flagfall.Game.Modes.LuckyWheel;
 /// </summary>
 internal sealed record LuckyWheelLayout
 {
-    public static LuckyWheelLayout Default { get; } = new();
+    public static LuckyWheelLayout Portrait { get; } = new();
 
     /// <summary>The play scene's wheel button, hanging from the top-left corner.</summary>
     public Vector2 HudButtonPosition { get; init; } = new(110, -300);

@@ -35,7 +35,7 @@ internal static class QuizBuilder
     public static QuizGameController Build(UiBuilder ui, PlayContent content, UISceneGameManager windows, HudParts hud, GameObject managers,
         EmojiAnimationDropFalse emoji, RectTransform coinTarget)
     {
-        var at = QuizLayout.Default;
+        var at = QuizLayout.Portrait;
         var quiz = managers.AddComponent<QuizGameController>();
         quiz.soDataLevel = content.Catalogue;
         quiz.fxEmoji = emoji;
@@ -52,7 +52,7 @@ internal static class QuizBuilder
     /// <summary>The quiz icon, hidden until its owner's init shows it; anchored at <paramref name="anchor"/> of its parent.</summary>
     public static QuizButtonIcon BuildIcon(UiBuilder ui, Transform parent, Vector2 position, Vector2 anchor)
     {
-        var at = QuizLayout.Default;
+        var at = QuizLayout.Portrait;
         var button = ui.CreateIconButton(parent, "help-circle", ButtonStyle.Blue, position, at.IconSize, filled: true);
         button.GameObject.Name = "Button Quiz";
         var rect = (RectTransform)button.Transform;
@@ -74,7 +74,7 @@ internal static class QuizBuilder
 
     private static UIQuizGameplay BuildAnswers(UiBuilder ui, RectTransform coinTarget, out VFXFlyRewardsSystem fly)
     {
-        var at = QuizLayout.Default;
+        var at = QuizLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Quiz Gameplay", WinPopupBuilder.SortingOrder - 10);
         var root = canvas.GameObject;
         var c = canvas.Transform;
@@ -145,7 +145,7 @@ internal static class QuizBuilder
 
     public static PopupResultQuizGame BuildResult(UiBuilder ui)
     {
-        var at = QuizLayout.Default;
+        var at = QuizLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Result Quiz Game", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform).RaycastTarget = true;

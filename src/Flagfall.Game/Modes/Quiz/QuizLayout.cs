@@ -9,7 +9,7 @@ namespace Flagfall.Game.Modes.Quiz;
 /// </summary>
 internal sealed record QuizLayout
 {
-    public static QuizLayout Default { get; } = new();
+    public static QuizLayout Portrait { get; } = new();
 
     /// <summary>World units between two flags of the quiz row: the next flag waits out of sight even in a 16:9 window.</summary>
     public float FlagSpacing { get; init; } = 14;

@@ -18,8 +18,6 @@ internal static class ShopBuilder
     /// <summary>Item buttons per tab: two full pages; the remote record's items beyond them are not shown.</summary>
     public const int ButtonsPerTab = 12;
 
-    public static readonly Vector2 ItemSize = new(122, 280);
-
     /// <summary>The controller that keeps the background and the board's frame on the player's selection.</summary>
     public static BackgroundController BuildController(PlayContent content)
     {
@@ -39,39 +37,39 @@ internal static class ShopBuilder
 
     public static UIShopBackground BuildPopup(UiBuilder ui, PlayContent content)
     {
+        var at = ShopLayout.Portrait;
         var selection = ShopSelection.Current;
         Canvas canvas = ui.CreateCanvas("Popup Shop Background", WinPopupBuilder.SortingOrder);
         var root = canvas.GameObject;
         UiBuilder.CreateDim(canvas.Transform);
-        var panel = ui.CreatePanel(canvas.Transform, new Vector2(0, -20), new Vector2(980, 1560), "SHOP", ButtonStyle.Yellow);
+        var panel = ui.CreatePanel(canvas.Transform, at.PanelPosition, at.PanelSize, "SHOP", ButtonStyle.Yellow);
         var p = panel.Transform;
         var contentRect = UiBuilder.CreateStretched("Content", p);
         var group = contentRect.GameObject.AddComponent<CanvasGroup>();
         var c = contentRect.Transform;
 
-        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, new Vector2(430, 720), 110);
+        var close = ui.CreateIconButton(p, "x", ButtonStyle.Red, at.CloseButtonPosition, at.CloseButtonSize);
         ShopCoins(ui, c);
 
         var toggleBackgroundChannel = new BoolEventChannel("eventToggleBackground");
         var toggleFrameChannel = new BoolEventChannel("eventToggleFrame");
-        var tabBackground = Tab(ui, c, "Backgrounds", "photo", new Vector2(-215, 520), toggleBackgroundChannel);
-        var tabFrame = Tab(ui, c, "Frames", "frame", new Vector2(215, 520), toggleFrameChannel);
+        var tabBackground = Tab(ui, c, "Backgrounds", "photo", at.BackgroundTabPosition, toggleBackgroundChannel);
+        var tabFrame = Tab(ui, c, "Frames", "frame", at.FrameTabPosition, toggleFrameChannel);
 
         // The preview: the background as it stands behind the level, a frame laid over it.
-        var well = ui.CreateWell(c, new Vector2(0, 130), new Vector2(880, 600));
-        var previewBackground = UiBuilder.CreateImage("Preview Background", well.Transform, null, Vector2.Zero, new Vector2(320, 569));
+        var well = ui.CreateWell(c, at.PreviewPosition, at.PreviewSize);
+        var previewBackground = UiBuilder.CreateImage("Preview Background", well.Transform, null, Vector2.Zero, at.PreviewBackgroundSize);
         previewBackground.PreserveAspect = true;
-        var previewFrameSize = new Vector2(300, 229);
-        var previewFrame = UiBuilder.CreateImage("Preview Frame", well.Transform, null, new Vector2(0, 40), previewFrameSize);
+        var previewFrame = UiBuilder.CreateImage("Preview Frame", well.Transform, null, at.PreviewFramePosition, at.PreviewFrameSize);
         previewFrame.PreserveAspect = true;
         // The board fills the frame's opening, shown and hidden with the frame (it covers none of the border).
         UiBuilder.CreateImage("Preview Board", previewFrame.Transform, BoardThumbnail.Get(), Vector2.Zero,
-            previewFrameSize * (BoardThumbnail.BoardSize / BoardThumbnail.FrameSize)).RaycastTarget = false;
+            at.PreviewFrameSize * (BoardThumbnail.BoardSize / BoardThumbnail.FrameSize)).RaycastTarget = false;
 
         var listBackground = ItemList(ui, c, "Backgrounds", toggleBackgroundChannel, on: true);
         var listFrame = ItemList(ui, c, "Frames", toggleFrameChannel, on: false);
-        var left = ui.CreateIconButton(c, "chevron-left", ButtonStyle.Blue, new Vector2(-440, -330), 84);
-        var right = ui.CreateIconButton(c, "chevron-right", ButtonStyle.Blue, new Vector2(440, -330), 84);
+        var left = ui.CreateIconButton(c, "chevron-left", ButtonStyle.Blue, at.LeftPagePosition, at.PageButtonSize);
+        var right = ui.CreateIconButton(c, "chevron-right", ButtonStyle.Blue, at.RightPagePosition, at.PageButtonSize);
 
         var itemEvent = new VoidEventChannel("EventButtonElement");
         var popup = root.AddComponent<UIShopBackground>();
@@ -81,13 +79,11 @@ internal static class ShopBuilder
             popup.listFrameElement.Add(Item(ui, listFrame.Content!, "Frame " + i, itemEvent, selection.Frame, background: false));
         }
 
-        Vector2 actionPosition = new(0, -590);
-        Vector2 actionSize = new(560, 150);
-        var equipped = ui.CreateButton(c, "In use", ButtonStyle.Light, actionPosition, actionSize, "check");
+        var equipped = ui.CreateButton(c, "In use", ButtonStyle.Light, at.ActionPosition, at.ActionSize, "check");
         equipped.Interactable = false;
-        var select = ui.CreateButton(c, "Use", ButtonStyle.Green, actionPosition, actionSize, "check");
-        var buyCoin = ui.CreateButton(c, "0000", ButtonStyle.Yellow, actionPosition, actionSize, "coin", filledIcon: true);
-        var buyAds = ui.CreateButton(c, "0/0", ButtonStyle.Purple, actionPosition, actionSize, "video", filledIcon: true);
+        var select = ui.CreateButton(c, "Use", ButtonStyle.Green, at.ActionPosition, at.ActionSize, "check");
+        var buyCoin = ui.CreateButton(c, "0000", ButtonStyle.Yellow, at.ActionPosition, at.ActionSize, "coin", filledIcon: true);
+        var buyAds = ui.CreateButton(c, "0/0", ButtonStyle.Purple, at.ActionPosition, at.ActionSize, "video", filledIcon: true);
 
         // Opened again and again: closing hides it for the next open.
         popup.keepInScene = true;
@@ -132,17 +128,17 @@ internal static class ShopBuilder
 
     private static void ShopCoins(UiBuilder ui, Transform parent)
     {
-        var pill = UiBuilder.CreateImage("Shop Coins", parent, ui.Skin.Pill(UiPalette.Ink), new Vector2(-330, 650), new Vector2(250, 84));
-        ui.CreateIcon(pill.Transform, "coin", new Vector2(-82, 0), 64, UiPalette.Gold, filled: true);
-        var label = ui.CreateLabel(pill.Transform, "0", 46, FontWeight.Black, Color.White, new Vector2(30, 0), new Vector2(170, 80));
+        var at = ShopLayout.Portrait;
+        var pill = UiBuilder.CreateImage("Shop Coins", parent, ui.Skin.Pill(UiPalette.Ink), at.CoinsPosition, at.CoinsSize);
+        ui.CreateIcon(pill.Transform, "coin", at.CoinsIconPosition, at.CoinsIconSize, UiPalette.Gold, filled: true);
+        var label = ui.CreateLabel(pill.Transform, "0", at.CoinsFontSize, FontWeight.Black, Color.White, at.CoinsLabelPosition, at.CoinsLabelSize);
         pill.GameObject.AddComponent<Game.Gameplay.UI.UserCurrency>().lbTextCurrency = label;
     }
 
     /// <summary>A tab: a grey face with a bright one over it while the tab is open.</summary>
     private static Toggle Tab(UiBuilder ui, Transform parent, string label, string icon, Vector2 position, BoolEventChannel channel)
     {
-        var size = new Vector2(410, 110);
-        var off = UiBuilder.CreateImage("Tab " + label, parent, ui.Skin.Button(ButtonStyle.Light), position, size);
+        var off = UiBuilder.CreateImage("Tab " + label, parent, ui.Skin.Button(ButtonStyle.Light), position, ShopLayout.Portrait.TabSize);
         var offContent = UiBuilder.CreateStretched("Off", off.Transform);
         TabFace(ui, offContent, label, icon, UiPalette.InkSoft);
         var on = UiBuilder.CreateImage("On", off.Transform, ui.Skin.Button(ButtonStyle.Orange), Vector2.Zero, Vector2.Zero);
@@ -161,14 +157,16 @@ internal static class ShopBuilder
 
     private static void TabFace(UiBuilder ui, RectTransform face, string label, string icon, Color ink)
     {
-        ui.CreateIcon(face, icon, new Vector2(-135, 4), 56, ink);
-        ui.CreateLabel(face, label, 40, FontWeight.ExtraBold, ink, new Vector2(30, 4), new Vector2(300, 80));
+        var at = ShopLayout.Portrait;
+        ui.CreateIcon(face, icon, at.TabIconPosition, at.TabIconSize, ink);
+        ui.CreateLabel(face, label, at.TabFontSize, FontWeight.ExtraBold, ink, at.TabLabelPosition, at.TabLabelSize);
     }
 
     /// <summary>A tab's row of item buttons, shown and touchable only while its tab is open.</summary>
     private static ScrollRect ItemList(UiBuilder ui, Transform parent, string name, BoolEventChannel channel, bool on)
     {
-        var list = ui.CreateScrollList(parent, new Vector2(0, -330), new Vector2(800, 310), vertical: false, spacing: 8);
+        var at = ShopLayout.Portrait;
+        var list = ui.CreateScrollList(parent, at.ListPosition, at.ListSize, vertical: false, spacing: at.ListSpacing);
         list.GameObject.Name = "List " + name;
         var group = list.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = on ? 1f : 0f;
@@ -181,12 +179,13 @@ internal static class ShopBuilder
 
     private static ElementShopBackground Item(UiBuilder ui, RectTransform content, string name, VoidEventChannel channel, IntVariable selection, bool background)
     {
-        var border = UiBuilder.CreateImage("Item " + name, content, ui.Skin.Pill(UiPalette.Gold), Vector2.Zero, ItemSize);
-        border.GameObject.AddComponent<LayoutElement>().PreferredWidth = ItemSize.X;
-        var card = UiBuilder.CreateImage("Card", border.Transform, ui.Skin.Panel, Vector2.Zero, ItemSize - new Vector2(14, 14));
+        var at = ShopLayout.Portrait;
+        var border = UiBuilder.CreateImage("Item " + name, content, ui.Skin.Pill(UiPalette.Gold), Vector2.Zero, at.ItemSize);
+        border.GameObject.AddComponent<LayoutElement>().PreferredWidth = at.ItemSize.X;
+        var card = UiBuilder.CreateImage("Card", border.Transform, ui.Skin.Panel, Vector2.Zero, at.CardSize);
         card.RaycastTarget = false;
         // The border is the gold rim showing around the card; without it the card fills the item.
-        var rim = UiBuilder.CreateImage("Selected", border.Transform, ui.Skin.Pill(UiPalette.Gold), Vector2.Zero, ItemSize + new Vector2(10, 10));
+        var rim = UiBuilder.CreateImage("Selected", border.Transform, ui.Skin.Pill(UiPalette.Gold), Vector2.Zero, at.RimSize);
         rim.RaycastTarget = false;
         rim.Transform.SetAsFirstSibling();
         border.Color = Color.Clear;
@@ -194,28 +193,28 @@ internal static class ShopBuilder
         button.TargetGraphic = border;
         button.PressedScale = 0.95f;
 
-        Vector2 thumbSize = background ? new Vector2(108, 192) : new Vector2(110, 84);
+        Vector2 thumbSize = background ? at.BackgroundThumbSize : at.FrameThumbSize;
         if (!background)
         {
             // The board the frame goes round, filling its opening.
-            var board = UiBuilder.CreateImage("Board", card.Transform, BoardThumbnail.Get(), new Vector2(0, 30),
+            var board = UiBuilder.CreateImage("Board", card.Transform, BoardThumbnail.Get(), at.ThumbPosition,
                 thumbSize * (BoardThumbnail.BoardSize / BoardThumbnail.FrameSize));
             board.RaycastTarget = false;
         }
-        var icon = UiBuilder.CreateImage("Thumb", card.Transform, null, new Vector2(0, 30), thumbSize);
+        var icon = UiBuilder.CreateImage("Thumb", card.Transform, null, at.ThumbPosition, thumbSize);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
-        var price = UiBuilder.CreateRect("Price", card.Transform, new Vector2(0, -100), new Vector2(110, 50));
-        var coinRow = UiBuilder.CreateRect("Coin", price, Vector2.Zero, new Vector2(110, 50));
-        ui.CreateIcon(coinRow, "coin", new Vector2(-38, 0), 34, UiPalette.Gold, filled: true);
-        var lbPrice = ui.CreateLabel(coinRow, "0", 32, FontWeight.Black, UiPalette.Ink, new Vector2(16, 0), new Vector2(80, 46));
-        var adsRow = UiBuilder.CreateRect("Ads", price, Vector2.Zero, new Vector2(110, 50));
-        ui.CreateIcon(adsRow, "video", new Vector2(-36, 0), 32, ButtonColor(ButtonStyle.Purple), filled: true);
-        var lbAds = ui.CreateLabel(adsRow, "0/0", 32, FontWeight.Black, UiPalette.Ink, new Vector2(16, 0), new Vector2(80, 46));
+        var price = UiBuilder.CreateRect("Price", card.Transform, at.PricePosition, at.PriceSize);
+        var coinRow = UiBuilder.CreateRect("Coin", price, Vector2.Zero, at.PriceSize);
+        ui.CreateIcon(coinRow, "coin", at.PriceCoinPosition, at.PriceCoinSize, UiPalette.Gold, filled: true);
+        var lbPrice = ui.CreateLabel(coinRow, "0", at.PriceFontSize, FontWeight.Black, UiPalette.Ink, at.PriceLabelPosition, at.PriceLabelSize);
+        var adsRow = UiBuilder.CreateRect("Ads", price, Vector2.Zero, at.PriceSize);
+        ui.CreateIcon(adsRow, "video", at.PriceAdPosition, at.PriceAdSize, ButtonColor(ButtonStyle.Purple), filled: true);
+        var lbAds = ui.CreateLabel(adsRow, "0/0", at.PriceFontSize, FontWeight.Black, UiPalette.Ink, at.PriceLabelPosition, at.PriceLabelSize);
 
-        var mark = ui.CreateBadge(card.Transform, "", UiPalette.Success, 56);
-        ui.CreateIcon(mark.Transform, "check", Vector2.Zero, 40, Color.White);
+        var mark = ui.CreateBadge(card.Transform, "", UiPalette.Success, at.SelectedMarkSize);
+        ui.CreateIcon(mark.Transform, "check", Vector2.Zero, at.SelectedTickSize, Color.White);
 
         var element = border.GameObject.AddComponent<ElementShopBackground>();
         element.EventButtonElement = channel;

@@ -27,15 +27,16 @@ internal static class ShopHudBuilder
         var normal = screen.GameObject.GetComponentInChildren<MainGameplay_StateNormalMode>(true)
             ?? throw new InvalidOperationException("The HUD has no Normal state.");
         var selection = ShopSelection.Current;
+        var at = ShopHudLayout.Portrait;
 
         // The try-item offer: the offered item's thumbnail on the button, with the ad mark.
-        var tryButton = ui.CreateIconButton(root, "photo", ButtonStyle.Purple, new Vector2(110, -272), 124);
-        Anchor((RectTransform)tryButton.Transform, new Vector2(0f, 1f));
-        var thumb = UiBuilder.CreateImage("Offer", tryButton.Transform, null, new Vector2(0, 4), new Vector2(86, 86));
+        var tryButton = ui.CreateIconButton(root, "photo", ButtonStyle.Purple, at.TryItemPosition, at.TryItemSize);
+        Anchor((RectTransform)tryButton.Transform, at.ButtonAnchor);
+        var thumb = UiBuilder.CreateImage("Offer", tryButton.Transform, null, at.ThumbPosition, at.ThumbSize);
         thumb.PreserveAspect = true;
         thumb.RaycastTarget = false;
-        var adTag = ui.CreateBadge(tryButton.Transform, "", UiPalette.Alert, 56);
-        ui.CreateIcon(adTag.Transform, "video", Vector2.Zero, 34, Color.White, filled: true);
+        var adTag = ui.CreateBadge(tryButton.Transform, "", UiPalette.Alert, at.AdBadgeSize);
+        ui.CreateIcon(adTag.Transform, "video", Vector2.Zero, at.AdIconSize, Color.White, filled: true);
         var tryItems = tryButton.GameObject.AddComponent<ButtonTryItems>();
         tryItems.imgIcon = thumb;
         tryItems.variableBackground = selection.Background;
@@ -45,17 +46,17 @@ internal static class ShopHudBuilder
         normal.buttonTryItem = tryItems;
 
         // At the foot of the left column: the top row beside the starter pack is the pause button's.
-        var noAdsButton = ui.CreateIconButton(root, "ad-off", ButtonStyle.Red, HudLayout.Portrait.NoAdsPosition, 118);
-        Anchor((RectTransform)noAdsButton.Transform, new Vector2(0f, 1f));
+        var noAdsButton = ui.CreateIconButton(root, "ad-off", ButtonStyle.Red, at.NoAdsPosition, at.NoAdsSize);
+        Anchor((RectTransform)noAdsButton.Transform, at.ButtonAnchor);
         var noAdsUnit = noAdsButton.GameObject.AddComponent<ButtonNoAdsGameplay>();
         noAdsButton.OnClick.AddListener(noAdsUnit.OnClick);
         normal.buttonNoAds = noAdsUnit;
         noAds.buttonNoAds = noAdsUnit;
 
-        var packButton = ui.CreateIconButton(root, "gift", ButtonStyle.Orange, new Vector2(110, -110), 130, filled: true);
-        Anchor((RectTransform)packButton.Transform, new Vector2(0f, 1f));
-        var timer = UiBuilder.CreateImage("Timer", packButton.Transform, ui.Skin.Pill(UiPalette.Shade), new Vector2(0, -74), new Vector2(180, 44));
-        var time = ui.CreateLabel(timer.Transform, "", 30, FontWeight.Black, Color.White, Vector2.Zero, new Vector2(180, 46));
+        var packButton = ui.CreateIconButton(root, "gift", ButtonStyle.Orange, at.StarterPackPosition, at.StarterPackSize, filled: true);
+        Anchor((RectTransform)packButton.Transform, at.ButtonAnchor);
+        var timer = UiBuilder.CreateImage("Timer", packButton.Transform, ui.Skin.Pill(UiPalette.Shade), at.TimerPosition, at.TimerSize);
+        var time = ui.CreateLabel(timer.Transform, "", at.TimerFontSize, FontWeight.Black, Color.White, Vector2.Zero, at.TimerLabelSize);
         var packUnit = packButton.GameObject.AddComponent<ButtonStaterPackIcon>();
         packUnit.lbTime = time;
         packButton.OnClick.AddListener(packUnit.OnClick);
@@ -88,17 +89,18 @@ internal static class ShopHudBuilder
     /// </summary>
     private static void BuildTutorial(UiBuilder ui, GameObject shopButton)
     {
+        var at = ShopHudLayout.Portrait;
         var canvas = ui.CreateCanvas("Tutorial Shop Canvas", 6);
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var area = UiBuilder.CreateStretched("Tutorial Shop", canvas.Transform);
         var dim = UiBuilder.CreateDim(area);
         dim.Color = UiPalette.Dim.WithAlpha(0.35f);
-        var step = UiBuilder.CreateRect("Step Shop", area, new Vector2(-110, -400), new Vector2(160, 160), new Vector2(1f, 1f));
-        ui.CreateIcon(step, "hand-finger", Vector2.Zero, 140, Color.White, filled: true);
-        var title = ui.CreateLabel(area, "New looks in the shop!", 60, FontWeight.Black, Color.White, new Vector2(0, -560), new Vector2(900, 90));
-        title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        UiBuilder.AddShadow(title, UiPalette.Shade, 5);
+        var step = UiBuilder.CreateRect("Step Shop", area, at.HandPosition, at.HandBoxSize, at.HandAnchor);
+        ui.CreateIcon(step, "hand-finger", Vector2.Zero, at.HandSize, Color.White, filled: true);
+        var title = ui.CreateLabel(area, "New looks in the shop!", at.TitleFontSize, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);
+        Anchor(title.RectTransform, at.TitleAnchor);
+        UiBuilder.AddShadow(title, UiPalette.Shade, at.TitleShadowDepth);
 
         var holder = new GameObject("Tutorial Shop", shopButton.Transform);
         var tutorial = holder.AddComponent<CanvasTutorialShop>();
