@@ -1,5 +1,3 @@
-using Flagfall.Host;
-
 namespace Flagfall.Game.Ads;
 
 /// <summary>A network that implements nothing: a manager wired to it starts cleanly and never has an ad.</summary>
@@ -7,6 +5,6 @@ public sealed class AdIronSource : AdNetwork
 {
     public const string LogTag = "AdIronSource";
 
-    [SerializeField] internal string androidAppKey = "";
-    [SerializeField] internal string iosAppKey = "";
+    public string androidAppKey = "";
+    public string iosAppKey = "";
 }

@@ -13,14 +13,14 @@ public abstract partial class AdNetwork : Behaviour
     /// <summary>Raised by a network once it applied a user segment (key, value).</summary>
     public event Action<string, string>? OnSetCustomSegmentData;
 
-    [SerializeField] internal BannerStatus _BannerStatus;
+    public BannerStatus _BannerStatus;
 
     /// <summary>Read by the manager's banner-availability test; as set in the scene.</summary>
-    [SerializeField] internal bool BannerLoaded;
+    public bool BannerLoaded;
 
-    [SerializeField] internal MRecStatus _MRecStatus;
+    public MRecStatus _MRecStatus;
 
-    [SerializeField] internal bool MRecLoaded;
+    public bool MRecLoaded;
 
     /// <summary>Starts the network's SDK; called once by the manager before anything else.</summary>
     public virtual void Init()

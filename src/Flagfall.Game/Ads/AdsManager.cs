@@ -16,7 +16,7 @@ public sealed partial class AdsManager : Behaviour, IAppOpenAdSwitch
 {
     private const string TagMain = "AdsManager Main";
 
-    [SerializeField] internal AdNetwork? adn;
+    public AdNetwork? adn;
     [SerializeField] internal bool _autoInitialize = true;
 
     [SerializeField] internal bool _enableAppOpenAd = true;

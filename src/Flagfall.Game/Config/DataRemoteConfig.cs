@@ -14,7 +14,7 @@ public sealed class DataRemoteConfig : PersistentSingleton<DataRemoteConfig>
     [SerializeField] internal ConfigCollectionV3? configCollectionV3;
     [SerializeField] internal ConfigCollapseAdsInterval? configCollapseAdsInterval;
     [SerializeField] internal ConfigNoAds? configNoAds;
-    [SerializeField] internal int ConfigCharacterWordMap = 1;
+    public int ConfigCharacterWordMap = 1;
     [SerializeField] internal FootBallModeConfig? configFootBallMode;
     [SerializeField] internal ConfigNewHint? configNewHint;
     [SerializeField] internal ConfigActiveNewHomeV2? configNewHome;
@@ -23,7 +23,7 @@ public sealed class DataRemoteConfig : PersistentSingleton<DataRemoteConfig>
     [SerializeField] internal ConfigLuckyWheel? configLuckyWheel;
     [SerializeField] internal ConfigBossMode? configBossMode;
     [SerializeField] internal ConfigStaterPack? configStaterPack;
-    [SerializeField] internal int configActiveTryItem;
+    public int configActiveTryItem;
 
     public int ConfigFreeLevelCollection => configCollectionV3?.configFreeLevel ?? 0;
 

@@ -43,8 +43,8 @@ public sealed class PlayerInfo : PersistentSingleton<PlayerInfo>
     [SerializeField] internal BoolEventChannel? eventUpdateVibrate;
 
     [SerializeField] internal bool IsNoAds;
-    [SerializeField] internal BoolVariable? IsTester;
-    [SerializeField] internal BoolVariable? VariableNoAds;
+    public BoolVariable? IsTester;
+    public BoolVariable? VariableNoAds;
     public ELocationPlay LocationPlay;
     public EFirstUIPopup FirstPopup;
     public FirebaseData? Firebase;

@@ -6,5 +6,5 @@ namespace Flagfall.Game.Framework.Debug;
 /// <summary>A component for trying out a condition in a scene; it has no behaviour.</summary>
 public sealed class TestScript : Behaviour
 {
-    [SerializeField] internal ICondition? condition;
+    public ICondition? condition;
 }

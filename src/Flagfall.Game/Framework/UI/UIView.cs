@@ -13,8 +13,8 @@ public abstract class UIView : HBehaviour, IView
 {
     [SerializeField] protected Canvas? _canvas;
     [SerializeField] internal bool keepInScene;
-    [SerializeField] internal HostEvent EventOpenScreen = new();
-    [SerializeField] internal HostEvent EventCloseScreen = new();
+    public HostEvent EventOpenScreen = new();
+    public HostEvent EventCloseScreen = new();
 
     private RoutineHandle? _showRoutine;
     private RoutineHandle? _closeRoutine;

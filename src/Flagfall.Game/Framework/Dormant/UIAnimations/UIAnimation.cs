@@ -42,17 +42,17 @@ public sealed class UIAnimation : Behaviour
         Custom = 3,
     }
 
-    [SerializeField] internal string id = "";
-    [SerializeField] internal Type type;
-    [SerializeField] internal LoopType loopType;
-    [SerializeField] internal Style style;
-    [SerializeField] internal float duration;
-    [SerializeField] internal float startDelay;
-    [SerializeField] internal bool startOnFirstFrame;
-    [SerializeField] internal bool useCurrentFrom;
-    [SerializeField] internal bool playOnStart;
-    [SerializeField] internal AnimationCurve? animationCurve;
-    [SerializeField] internal float elapsedTime;
+    public string id = "";
+    public Type type;
+    public LoopType loopType;
+    public Style style;
+    public float duration;
+    public float startDelay;
+    public bool startOnFirstFrame;
+    public bool useCurrentFrom;
+    public bool playOnStart;
+    public AnimationCurve? animationCurve;
+    public float elapsedTime;
     [SerializeField] internal float fromValue;
     [SerializeField] internal float toValue;
     [SerializeField] internal HColor fromColor = HColor.White;

@@ -16,7 +16,7 @@ public abstract class BaseBullet : Behaviour
     [SerializeField]
     private float _maxDistance;
     protected BaseWeapon? cachedBaseWeapon;
-    [SerializeField] internal HostEvent OnEventHit = new();
+    public HostEvent OnEventHit = new();
     protected bool isPause;
     protected bool isMoving;
     protected Vector3 startPosition;

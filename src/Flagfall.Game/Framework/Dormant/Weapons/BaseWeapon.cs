@@ -18,8 +18,8 @@ public abstract class BaseWeapon : Behaviour
     [SerializeField] internal List<BaseBullet?>? lstBulletActive;
     [SerializeField] internal float lastAttack;
     protected BaseWeaponData? weaponData;
-    [SerializeField] internal HostEvent OnWeaponEquipped = new();
-    [SerializeField] internal HostEvent OnWeaponUnEquipped = new();
+    public HostEvent OnWeaponEquipped = new();
+    public HostEvent OnWeaponUnEquipped = new();
 
     private Action? _onWeaponUnEquipped;
 
