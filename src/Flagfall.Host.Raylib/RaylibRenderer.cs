@@ -47,6 +47,8 @@ internal sealed class RaylibRenderer : IDisposable
         """;
 
     private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly Dictionary<int, OpacityMask> _opaque = new();
+    private ScreenRect[] _bounds = new ScreenRect[1024];
     private readonly Stack<Rectangle> _clips = new(16);
     private readonly Shader _cutout;
     private int _nextTexture = 1;
@@ -57,6 +59,9 @@ internal sealed class RaylibRenderer : IDisposable
     }
 
     public int TextureCount => _textures.Count;
+
+    /// <summary>Whether every texel the region of the texture samples is opaque, so that it hides what lies under it.</summary>
+    public bool IsOpaque(int handle, Vector4 uv) => _opaque.TryGetValue(handle, out var mask) && mask.Covers(uv);
 
     /// <summary>Bytes of pixels held by the live textures (four a texel).</summary>
     public long TextureBytes { get; private set; }
@@ -73,6 +78,10 @@ internal sealed class RaylibRenderer : IDisposable
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         int handle = _nextTexture++;
         _textures.Add(handle, texture);
+        if (OpacityMask.Of(width, height, rgba) is { } mask)
+        {
+            _opaque.Add(handle, mask);
+        }
         TextureBytes += length;
         return handle;
     }
@@ -117,6 +126,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void DestroyTexture(int handle)
     {
+        _opaque.Remove(handle);
         if (_textures.Remove(handle, out var texture))
         {
             TextureBytes -= (long)texture.Width * texture.Height * 4;
@@ -125,16 +135,54 @@ internal sealed class RaylibRenderer : IDisposable
     }
 
     /// <summary>Draws the frame into the bound target; the caller brackets it with Begin/End drawing or texture mode.</summary>
-    public void Draw(RenderFrame frame, int targetWidth, int targetHeight)
+    public void Draw(RenderFrame frame, int targetWidth, int targetHeight) =>
+        DrawWithin(frame, targetWidth, targetHeight, new ScreenRect(0, 0, targetWidth, targetHeight), scissored: false);
+
+    /// <summary>
+    /// Draws the frame again inside each of <paramref name="areas"/> alone, over what the bound target holds: each
+    /// pixel inside comes out as a whole drawing would make it, and nothing outside is touched.
+    /// </summary>
+    public void DrawAreas(RenderFrame frame, int targetWidth, int targetHeight, IReadOnlyList<ScreenRect> areas)
     {
+        var target = new ScreenRect(0, 0, targetWidth, targetHeight);
+        var commands = CollectionsMarshal.AsSpan(frame.Commands);
+        if (_bounds.Length < commands.Length)
+        {
+            _bounds = new ScreenRect[Math.Max(commands.Length, _bounds.Length * 2)];
+        }
+        for (int i = 0; i < commands.Length; i++)
+        {
+            _bounds[i] = FrameDamage.Bounds(commands[i]);
+        }
+        foreach (var area in areas)
+        {
+            var inside = area.Intersect(target);
+            if (!inside.IsEmpty)
+            {
+                DrawWithin(frame, targetWidth, targetHeight, inside, scissored: true);
+            }
+        }
+    }
+
+    private void DrawWithin(RenderFrame frame, int targetWidth, int targetHeight, ScreenRect area, bool scissored)
+    {
+        if (scissored)
+        {
+            // The clear too keeps to the scissor.
+            ApplyClip(area);
+        }
         RL.ClearBackground(ToColor(frame.ClearColor));
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (frame.Quads.Count > 0)
         {
             DrawWorld(frame, targetWidth, targetHeight);
         }
-        DrawCommands(frame, targetWidth, targetHeight);
+        DrawCommands(frame, area, scissored);
         RL.EndBlendMode();
+        if (scissored)
+        {
+            RL.EndScissorMode();
+        }
     }
 
     public void Dispose()
@@ -237,28 +285,42 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawCommands(RenderFrame frame, int targetWidth, int targetHeight)
+    // Inside an area drawn alone, the area is the outermost clip and stays applied after the last pop.
+    private void DrawCommands(RenderFrame frame, ScreenRect area, bool scissored)
     {
         _clips.Clear();
-        foreach (ref readonly var cmd in CollectionsMarshal.AsSpan(frame.Commands))
+        var outer = new Rectangle(area.X0, area.Y0, area.Width, area.Height);
+        var commands = CollectionsMarshal.AsSpan(frame.Commands);
+        for (int i = 0; i < commands.Length; i++)
         {
+            ref readonly var cmd = ref commands[i];
             switch (cmd.Kind)
             {
                 case Draw2DKind.PushClip:
-                    PushClip(cmd.Dest, targetWidth, targetHeight);
+                    PushClip(cmd.Dest, outer);
                     break;
                 case Draw2DKind.PopClip:
-                    PopClip();
+                    PopClip(outer, scissored);
                     break;
                 default:
-                    DrawShape(cmd);
+                    if (!scissored || _bounds[i].Overlaps(area))
+                    {
+                        DrawShape(cmd);
+                    }
                     break;
             }
         }
         if (_clips.Count > 0)
         {
             _clips.Clear();
-            RL.EndScissorMode();
+            if (scissored)
+            {
+                ApplyClip(outer);
+            }
+            else
+            {
+                RL.EndScissorMode();
+            }
         }
     }
 
@@ -302,15 +364,15 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private void PushClip(Vector4 rect, int targetWidth, int targetHeight)
+    private void PushClip(Vector4 rect, Rectangle outer)
     {
         var clip = new Rectangle(rect.X, rect.Y, rect.Z, rect.W);
-        clip = Intersect(clip, _clips.Count > 0 ? _clips.Peek() : new Rectangle(0, 0, targetWidth, targetHeight));
+        clip = Intersect(clip, _clips.Count > 0 ? _clips.Peek() : outer);
         _clips.Push(clip);
         ApplyClip(clip);
     }
 
-    private void PopClip()
+    private void PopClip(Rectangle outer, bool scissored)
     {
         if (_clips.Count == 0)
         {
@@ -321,11 +383,17 @@ internal sealed class RaylibRenderer : IDisposable
         {
             ApplyClip(_clips.Peek());
         }
+        else if (scissored)
+        {
+            ApplyClip(outer);
+        }
         else
         {
             RL.EndScissorMode();
         }
     }
+
+    private static void ApplyClip(ScreenRect area) => RL.BeginScissorMode(area.X0, area.Y0, area.Width, area.Height);
 
     private static void ApplyClip(Rectangle clip)
     {
