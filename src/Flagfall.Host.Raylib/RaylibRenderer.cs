@@ -49,6 +49,8 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly Dictionary<int, OpacityMask> _opaque = new();
     private ScreenRect[] _bounds = new ScreenRect[1024];
+    private RenderTexture2D _world;
+    private bool _worldKept;
     private readonly Stack<Rectangle> _clips = new(16);
     private readonly Shader _cutout;
     private int _nextTexture = 1;
@@ -135,16 +137,23 @@ internal sealed class RaylibRenderer : IDisposable
     }
 
     /// <summary>Draws the frame into the bound target; the caller brackets it with Begin/End drawing or texture mode.</summary>
-    public void Draw(RenderFrame frame, int targetWidth, int targetHeight) =>
+    public void Draw(RenderFrame frame, int targetWidth, int targetHeight)
+    {
+        // A whole drawing may come of a changed world.
+        _worldKept = false;
         DrawWithin(frame, targetWidth, targetHeight, new ScreenRect(0, 0, targetWidth, targetHeight), scissored: false);
+    }
 
     /// <summary>
     /// Draws the frame again inside each of <paramref name="areas"/> alone, over what the bound target holds: each
-    /// pixel inside comes out as a whole drawing would make it, and nothing outside is touched.
+    /// pixel inside comes out as a whole drawing would make it, and nothing outside is touched. The frame's world must
+    /// be the one the target holds: it is kept in a texture once, and each area takes its part of it, where drawing
+    /// the world's layers again in every area would cost a software renderer most of the frame.
     /// </summary>
     public void DrawAreas(RenderFrame frame, int targetWidth, int targetHeight, IReadOnlyList<ScreenRect> areas)
     {
         var target = new ScreenRect(0, 0, targetWidth, targetHeight);
+        KeepWorld(frame, targetWidth, targetHeight);
         var commands = CollectionsMarshal.AsSpan(frame.Commands);
         if (_bounds.Length < commands.Length)
         {
@@ -173,7 +182,13 @@ internal sealed class RaylibRenderer : IDisposable
         }
         RL.ClearBackground(ToColor(frame.ClearColor));
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (frame.Quads.Count > 0)
+        if (scissored && _worldKept)
+        {
+            // Rows of a texture drawn into run from the bottom up.
+            var source = new Rectangle(area.X0, targetHeight - area.Y1, area.Width, -area.Height);
+            RL.DrawTexturePro(_world.Texture, source, new Rectangle(area.X0, area.Y0, area.Width, area.Height), Vector2.Zero, 0, Color.White);
+        }
+        else if (frame.Quads.Count > 0)
         {
             DrawWorld(frame, targetWidth, targetHeight);
         }
@@ -185,8 +200,42 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
+    // The world as the last whole drawing drew it, over an opaque clear (a translucent one would show what lies under
+    // the texture where it is drawn).
+    private void KeepWorld(RenderFrame frame, int targetWidth, int targetHeight)
+    {
+        if (_worldKept || frame.Quads.Count == 0 || frame.ClearColor.A != 255)
+        {
+            return;
+        }
+        if (_world.Texture.Width != targetWidth || _world.Texture.Height != targetHeight)
+        {
+            ReleaseWorld();
+            _world = RL.LoadRenderTexture(targetWidth, targetHeight);
+            RL.SetTextureFilter(_world.Texture, TextureFilter.Point);
+        }
+        RL.BeginTextureMode(_world);
+        RL.ClearBackground(ToColor(frame.ClearColor));
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawWorld(frame, targetWidth, targetHeight);
+        RL.EndBlendMode();
+        RL.EndTextureMode();
+        _worldKept = true;
+    }
+
+    private void ReleaseWorld()
+    {
+        if (_world.Id != 0)
+        {
+            RL.UnloadRenderTexture(_world);
+        }
+        _world = default;
+        _worldKept = false;
+    }
+
     public void Dispose()
     {
+        ReleaseWorld();
         foreach (var texture in _textures.Values)
         {
             RL.UnloadTexture(texture);
