@@ -164,6 +164,11 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
     /// <summary>Fades the curtain down and loads <paramref name="scene"/> when it is down.</summary>
     public static void FadeAndLoad(string scene, Action? onLoaded = null)
     {
+        // The next level is made ready while the curtain closes.
+        if (scene == SceneName.GAMEPLAY_SCENE_V2 && GameConstant.ModeGame == EModeGame.Normal)
+        {
+            LevelManager.PrepareNormalLevel();
+        }
         if (CanvasLoadingSceneFade.Existing is { } curtain)
         {
             curtain.FadeOut(() => Util.LoadScene(scene, onLoaded));

@@ -73,6 +73,18 @@ public sealed class PlayContent
         art.Backgrounds.Load();
         var boss = Modes.Boss.BossContent.Load(directory, host.Resources, pixelsPerUnit, read.Boss);
         LevelTemplateFactory.RegisterAll(host.Resources, directory, catalogue, pixelsPerUnit, boss.Decorate);
+        // The play scene comes in once the normal level it puts on screen is made ready, started when it is asked for
+        // at the latest (the scenes before it ask sooner).
+        var prefetch = LevelPrefetch.Current;
+        Framework.Utils.SceneLoadHolds.Current.Add(
+            scene => scene == Config.SceneName.GAMEPLAY_SCENE_V2 && prefetch.IsPreparing,
+            scene =>
+            {
+                if (scene == Config.SceneName.GAMEPLAY_SCENE_V2 && Config.GameConstant.ModeGame == Config.EModeGame.Normal)
+                {
+                    LevelManager.PrepareNormalLevel();
+                }
+            });
         var content = new PlayContent(directory, catalogue, timing, art, countries) { _collections = read.Collections };
         host.Registry.Set(content);
         return content;

@@ -330,6 +330,11 @@ public sealed class UIPopupWinLevelGame : UIPopup
     // With the home scene in use, a won level leads back to it; its play button goes on through the world map.
     private static void NextSceneWordMap()
     {
+        // Straight on to the next level (no map between): it is made ready while the curtain closes.
+        if (NextScene() == SceneName.GAMEPLAY_SCENE_V2 && GameConstant.ModeGame == EModeGame.Normal)
+        {
+            LevelManager.PrepareNormalLevel();
+        }
         if (CanvasLoadingSceneFade.Existing is { } curtain)
         {
             curtain.FadeOut(() => Util.LoadScene(NextScene()));
