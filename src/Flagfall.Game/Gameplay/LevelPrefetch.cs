@@ -57,24 +57,27 @@ public sealed class LevelPrefetch
     /// its art is held or under way; what was made for other templates and not taken is let go. Unknown paths are
     /// ignored (their load reports them).
     /// </summary>
-    public void Request(string path)
+    public void Request(string path) => Request([path]);
+
+    /// <summary>As <see cref="Request(string)"/> for several templates at once (a quiz's flags), made side by side.</summary>
+    public void Request(IReadOnlyCollection<string> paths)
     {
-        if (!_makers.TryGetValue(path, out var make) || GameHost.Require().Resources.IsLoaded(path))
-        {
-            return;
-        }
+        ArgumentNullException.ThrowIfNull(paths);
         foreach (string other in _work.Keys.ToArray())
         {
-            if (other != path && _work[other].IsCompleted)
+            if (!paths.Contains(other) && _work[other].IsCompleted)
             {
                 _work.Remove(other);
             }
         }
-        if (_work.ContainsKey(path))
+        var resources = GameHost.Require().Resources;
+        foreach (string path in paths)
         {
-            return;
+            if (_makers.TryGetValue(path, out var make) && !resources.IsLoaded(path) && !_work.ContainsKey(path))
+            {
+                _work[path] = OnWorkers ? Task.Run(make) : Inline(make);
+            }
         }
-        _work[path] = OnWorkers ? Task.Run(make) : Inline(make);
     }
 
     /// <summary>

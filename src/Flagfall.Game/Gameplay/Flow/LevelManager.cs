@@ -300,6 +300,16 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
     public bool LoadLevelQuizGame(List<QuizGameData> questions)
     {
         ArgumentNullException.ThrowIfNull(questions);
+        // The flags are drawn side by side, so the frame the quiz comes in waits for one flag's drawing, not all of them.
+        var paths = new List<string>();
+        foreach (var question in questions)
+        {
+            if (soDataEasy?.GetLevel(question.country) is SOBaseLevelDiffcult_V2 asked)
+            {
+                paths.Add(NormalTemplateFolder + asked.levelID);
+            }
+        }
+        LevelPrefetch.Current.Request(paths);
         var loaded = new List<(QuizGameData Question, LevelItem Level, string Path)>();
         foreach (var question in questions)
         {
