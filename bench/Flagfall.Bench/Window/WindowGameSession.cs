@@ -1,20 +1,21 @@
 using System.Diagnostics;
 using System.Globalization;
+using Flagfall.Autoplay;
+using Flagfall.Game.Ads;
+using Flagfall.Game.Composition;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
+using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Gameplay.UI;
-using Flagfall.Autoplay;
-using Flagfall.Game.Ads;
 using Flagfall.Game.Modes.Quiz;
 using Flagfall.Game.Platform.Ads;
-using Flagfall.Host.UI;
-using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Raylib;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
+using Flagfall.Host.UI;
 
 namespace Flagfall.Bench.Window;
 
@@ -89,8 +90,8 @@ internal sealed class WindowGameSession
             using var host = new GameHost(backend, new HostOptions { DataDirectory = data, LogToStderr = true, Version = GameApp.GameVersion, BackgroundWork = true });
             Application.TargetFrameRate = 60;
             SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = GameOutput.ContentDirectory });
-            SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
-            SdkObjects.Create(new FirebaseRemoteConfigOptions());
+            SceneCatalog.ForGame().RegisterAll();
+            AppComposition.Start(host);
             SceneManager.LoadSceneAsync(LoadingScene.Name);
             _backend = backend;
             return Loop(host, backend);

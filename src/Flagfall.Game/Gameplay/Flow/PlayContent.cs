@@ -5,7 +5,7 @@ using Flagfall.Host.Audio;
 namespace Flagfall.Game.Gameplay.Flow;
 
 /// <summary>
-/// The built content the play flow reads, loaded once per run by the loading scene: the level catalogue,
+/// The built content the play flow reads, loaded once per run with the app's services: the level catalogue,
 /// the motion and camera settings, the backgrounds and frames, the country facts; the level templates and
 /// backgrounds are registered under their resource paths and made on first load.
 /// </summary>
@@ -41,7 +41,7 @@ public sealed class PlayContent
         return taken;
     }
 
-    /// <summary>The content of the running host, or null before the loading scene has loaded it.</summary>
+    /// <summary>The content of the running host, or null before the app's services have loaded it.</summary>
     public static PlayContent? Current => GameHost.Current?.Registry.Get<PlayContent>();
 
     /// <summary>
@@ -73,18 +73,6 @@ public sealed class PlayContent
         art.Backgrounds.Load();
         var boss = Modes.Boss.BossContent.Load(directory, host.Resources, pixelsPerUnit, read.Boss);
         LevelTemplateFactory.RegisterAll(host.Resources, directory, catalogue, pixelsPerUnit, boss.Decorate);
-        // The play scene comes in once the normal level it puts on screen is made ready, started when it is asked for
-        // at the latest (the scenes before it ask sooner).
-        var prefetch = LevelPrefetch.Current;
-        Framework.Utils.SceneLoadHolds.Current.Add(
-            scene => scene == Config.SceneName.GAMEPLAY_SCENE_V2 && prefetch.IsPreparing,
-            scene =>
-            {
-                if (scene == Config.SceneName.GAMEPLAY_SCENE_V2 && Config.GameConstant.ModeGame == Config.EModeGame.Normal)
-                {
-                    LevelManager.PrepareNormalLevel();
-                }
-            });
         var content = new PlayContent(directory, catalogue, timing, art, countries) { _collections = read.Collections };
         host.Registry.Set(content);
         return content;
