@@ -271,6 +271,12 @@ public sealed class RaylibBackend : IHostBackend
     public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _renderer.CreateTexture(width, height, rgba);
 
     /// <inheritdoc />
+    public int CreateTexture(int width, int height) => _renderer.CreateTexture(width, height);
+
+    /// <inheritdoc />
+    public void UpdateTextureRows(int texture, int top, int rows, ReadOnlySpan<byte> rgba) => _renderer.UpdateTextureRows(texture, top, rows, rgba);
+
+    /// <inheritdoc />
     public void DestroyTexture(int texture) => _renderer.DestroyTexture(texture);
 
     /// <inheritdoc />

@@ -74,18 +74,48 @@ internal sealed class RaylibRenderer : IDisposable
         {
             throw new ArgumentException($"{width}x{height} texture needs {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
         }
-        int length = width * height * 4;
-        Texture2D texture = Upload(rgba, width, height);
-        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-        RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        int handle = _nextTexture++;
-        _textures.Add(handle, texture);
+        int handle = CreateTexture(width, height);
+        Upload(_textures[handle], rgba, 0, height);
+        // A texture filled band by band later has no mask: it never counts as hiding what lies under it.
         if (OpacityMask.Of(width, height, rgba) is { } mask)
         {
             _opaque.Add(handle, mask);
         }
-        TextureBytes += length;
         return handle;
+    }
+
+    /// <summary>A texture whose pixels come later, a band of rows at a time (<see cref="UpdateTextureRows"/>).</summary>
+    public int CreateTexture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Texture2D texture;
+        unsafe
+        {
+            uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        int handle = _nextTexture++;
+        _textures.Add(handle, texture);
+        TextureBytes += (long)width * height * 4;
+        return handle;
+    }
+
+    /// <summary>Writes <paramref name="rows"/> rows of straight RGBA from row <paramref name="top"/> of a texture; unknown handles are ignored.</summary>
+    public void UpdateTextureRows(int handle, int top, int rows, ReadOnlySpan<byte> rgba)
+    {
+        if (!_textures.TryGetValue(handle, out var texture))
+        {
+            return;
+        }
+        if (top < 0 || rows <= 0 || top + rows > texture.Height || rgba.Length < rows * texture.Width * 4)
+        {
+            throw new ArgumentException($"rows {top}..{top + rows} of a {texture.Width}x{texture.Height} texture need {rows * texture.Width * 4} bytes, got {rgba.Length}", nameof(rgba));
+        }
+        Upload(texture, rgba, top, rows);
+        _opaque.Remove(handle);
     }
 
     // Pixels go up a band of rows at a time (a small texture in one band), premultiplied into a pooled buffer of at
@@ -93,14 +123,10 @@ internal sealed class RaylibRenderer : IDisposable
     // no staging buffer of its own size in the shared pool for the rest of the run.
     private const int BandBytes = 1 << 20;
 
-    private static Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height)
+    // Rows top..top+height of the texture from rgba (its first row is row top).
+    private static void Upload(Texture2D texture, ReadOnlySpan<byte> rgba, int top, int height)
     {
-        Texture2D texture;
-        unsafe
-        {
-            uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-            texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
+        int width = texture.Width;
         int row = width * 4;
         int rows = Math.Clamp(BandBytes / row, 1, height);
         byte[] band = ArrayPool<byte>.Shared.Rent(rows * row);
@@ -114,7 +140,7 @@ internal sealed class RaylibRenderer : IDisposable
                 {
                     fixed (byte* data = band)
                     {
-                        RL.UpdateTextureRec(texture, new Rectangle(0, y, width, count), data);
+                        RL.UpdateTextureRec(texture, new Rectangle(0, top + y, width, count), data);
                     }
                 }
             }
@@ -123,7 +149,6 @@ internal sealed class RaylibRenderer : IDisposable
         {
             ArrayPool<byte>.Shared.Return(band);
         }
-        return texture;
     }
 
     public void DestroyTexture(int handle)

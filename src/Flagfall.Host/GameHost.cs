@@ -125,6 +125,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Cameras, quads and draw passes.</summary>
     public RenderSystem Rendering { get; }
 
+    /// <summary>Textures queued to go up a few a frame, at the end of the frame before drawing.</summary>
+    public Graphics.TextureUploads Uploads { get; } = new();
+
     /// <summary>True while the window has focus.</summary>
     public bool IsFocused { get; private set; }
 
@@ -251,6 +254,7 @@ public sealed class GameHost : IDisposable
         RaiseSteps(_endOfFrame, "End-of-frame step");
         Prefs.SaveIfDue();
         Backend.Audio.Update();
+        Uploads.Step(Backend);
         Rendering.Build(_frame);
         Backend.Submit(_frame);
     }
@@ -389,6 +393,7 @@ public sealed class GameHost : IDisposable
         finally
         {
             Rendering.Clear();
+            Uploads.Clear();
             Events.Clear();
             Resources.Clear();
             Registry.Clear();

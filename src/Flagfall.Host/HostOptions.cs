@@ -41,6 +41,13 @@ public sealed class HostOptions
     /// </summary>
     public bool BackgroundSaves { get; init; }
 
+    /// <summary>
+    /// True to run work the game hands ahead to a worker thread (a level's art drawn while the scene before it shows)
+    /// there (the executable turns this on); false runs it at once where it is asked for, so tests see it done
+    /// without threads racing.
+    /// </summary>
+    public bool BackgroundWork { get; init; }
+
     /// <summary>Seed of the host's random source (shakes and other effects); null for a fresh seed each run.</summary>
     public int? RandomSeed { get; init; }
 }

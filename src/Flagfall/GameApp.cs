@@ -86,6 +86,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                     DataDirectory = paths.DataDir,
                     LogToFile = true,
                     BackgroundSaves = true,
+                    BackgroundWork = true,
                     LogToStderr = false,
                     LogSinks = [new PlayerConsoleSink(_errors)],
                     Version = GameVersion,

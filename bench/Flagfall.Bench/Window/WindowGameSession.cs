@@ -88,7 +88,7 @@ internal sealed class WindowGameSession
         using var backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, FitToMonitor = false, Audio = false });
         try
         {
-            using var host = new GameHost(backend, new HostOptions { DataDirectory = data, LogToStderr = true, Version = GameApp.GameVersion });
+            using var host = new GameHost(backend, new HostOptions { DataDirectory = data, LogToStderr = true, Version = GameApp.GameVersion, BackgroundWork = true });
             Application.TargetFrameRate = 60;
             SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = GameOutput.ContentDirectory });
             SceneCatalog.ForGame().RegisterAll();
@@ -223,7 +223,7 @@ internal sealed class WindowGameSession
         {
             // From the quiz's result through Home to the next level running: the scene change after a quiz.
             _segment = "after_quiz";
-            if (result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button Home") is { } home && home.IsInteractable())
+            if (result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button " + QuizBuilder.ResultContinue) is { } home && home.IsInteractable())
             {
                 home.OnClick.Invoke();
             }

@@ -32,21 +32,24 @@ public static class LevelTemplateFactory
 
     /// <summary>
     /// Registers "Level A_B_Test/{id}" for every level of the catalogue; each template is read, drawn
-    /// at <paramref name="pixelsPerUnit"/> and built on its first load; <paramref name="decorate"/>, when set, adds to
-    /// each template once it is built (the boss region of its flag).
+    /// at <paramref name="pixelsPerUnit"/> and built on its first load, from the art <see cref="LevelPrefetch"/> made
+    /// ready ahead when it did; <paramref name="decorate"/>, when set, adds to each template once it is built (the boss
+    /// region of its flag).
     /// </summary>
     public static void RegisterAll(ResourceRegistry resources, string contentDir, SODataLevelDiffcult catalogue, float pixelsPerUnit,
         Action<GameObject, SOBaseLevelDiffcult_V2>? decorate = null)
     {
+        var prefetch = LevelPrefetch.Current;
         foreach (var level in catalogue.levels_AB_Test)
         {
             if (level is SOBaseLevelDiffcult_V2 v2 && v2.levelID.Length > 0)
             {
                 string id = v2.levelID;
-                resources.Register(ResourcePath(id), () =>
+                string path = ResourcePath(id);
+                prefetch.Register(path, () => Prepare(contentDir, id, pixelsPerUnit));
+                resources.Register(path, () =>
                 {
-                    using var loaded = LoadedLevel.Load(contentDir, id, pixelsPerUnit);
-                    var template = Build(loaded, v2);
+                    var template = Build(prefetch.Take(path), v2);
                     decorate?.Invoke(template, v2);
                     return template;
                 });
@@ -54,9 +57,38 @@ public static class LevelTemplateFactory
         }
     }
 
-    /// <summary>The template of a loaded level; its pixels are copied out, so the loaded level may be disposed.</summary>
-    public static GameObject Build(LoadedLevel level, SOBaseLevelDiffcult? data = null)
+    /// <summary>Reads and draws level <paramref name="levelId"/> and traces its rims: the slow part of a template, host-free.</summary>
+    /// <exception cref="InvalidDataException">A file of the level is missing or unreadable.</exception>
+    public static PreparedLevel Prepare(string contentDir, string levelId, float pixelsPerUnit)
     {
+        using var loaded = LoadedLevel.Load(contentDir, levelId, pixelsPerUnit);
+        return Prepare(loaded);
+    }
+
+    /// <summary>The pieces' pixels of a loaded level, copied out (the level may be disposed or drawn again), and their rims.</summary>
+    public static PreparedLevel Prepare(LoadedLevel level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var pieces = level.Template.pieces;
+        var art = new PieceArt[pieces.Count];
+        var rims = new PieceArt[pieces.Count];
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var size = level.PixelSizes[i];
+            art[i] = new PieceArt(size.Width, size.Height, (byte[])level.Pixels[i].Clone());
+            float ppu = art[i].Width / MathF.Max(pieces[i].size.X, 1e-4f);
+            rims[i] = PieceShadowArt.Make(art[i], ppu);
+        }
+        return new PreparedLevel(level.Template, level.PicturePath, level.Masks, art, rims);
+    }
+
+    /// <summary>The template of a loaded level; its pixels are copied out, so the loaded level may be disposed.</summary>
+    public static GameObject Build(LoadedLevel level, SOBaseLevelDiffcult? data = null) => Build(Prepare(level), data);
+
+    /// <summary>The template of a level whose art is made ready.</summary>
+    public static GameObject Build(PreparedLevel level, SOBaseLevelDiffcult? data = null)
+    {
+        ArgumentNullException.ThrowIfNull(level);
         var t = level.Template;
         var root = GameObject.CreateTemplate("Level " + t.levelId);
         var item = root.AddComponent<LevelItem>();
@@ -136,7 +168,7 @@ public static class LevelTemplateFactory
         return root;
     }
 
-    private static void ModelPiece(GameObject model, LevelPiece p, LoadedLevel level, int index)
+    private static void ModelPiece(GameObject model, LevelPiece p, PreparedLevel level, int index)
     {
         var go = new GameObject("Piece " + p.idIndex, model.Transform);
         go.Transform.LocalPosition = p.targetPosition;
@@ -146,22 +178,19 @@ public static class LevelTemplateFactory
         var quad = go.AddComponent<QuadRenderer>();
         quad.Size = p.size;
         quad.SortingOrder = p.idIndex;
-        var size = level.PixelSizes[index];
-        var art = new PieceArt(size.Width, size.Height, (byte[])level.Pixels[index].Clone());
+        var art = level.Art[index];
         go.AddComponent<PieceTexture>().art = art;
 
         var mesh = go.AddComponent<PieceMesh>();
         mesh.Size = p.size;
         mesh.Shape = new MaskShape(p.maskWidth, p.maskHeight, level.Masks[index]);
-        Rim(go, p, art);
+        Rim(go, p, art, level.Rims[index]);
     }
 
     // The rim lies just under the piece and moves, turns and scales with it; it never writes depth, so a piece drawn
     // after it (a placed piece under a flying one) always covers it.
-    private static void Rim(GameObject piece, LevelPiece p, PieceArt art)
+    private static void Rim(GameObject piece, LevelPiece p, PieceArt art, PieceArt rim)
     {
-        float ppu = art.Width / MathF.Max(p.size.X, 1e-4f);
-        var rim = PieceShadowArt.Make(art, ppu);
         var go = new GameObject("Rim", piece.Transform);
         go.Transform.LocalPosition = new Vector3(0, -RimDrop, 0);
         var quad = go.AddComponent<QuadRenderer>();

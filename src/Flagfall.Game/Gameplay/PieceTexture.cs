@@ -10,4 +10,7 @@ public sealed class PieceTexture : QuadTexture
 
     protected override int CreateTexture(QuadRenderer quad, IHostBackend backend) =>
         art is null ? 0 : backend.CreateTexture(art.Width, art.Height, art.Pixels);
+
+    // The art is shared by every copy and never changes, so it can wait in the queue as it is.
+    protected override (int Width, int Height, byte[] Pixels)? PixelsToQueue() => art is null ? null : (art.Width, art.Height, art.Pixels);
 }

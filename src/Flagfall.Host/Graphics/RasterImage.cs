@@ -2,7 +2,7 @@ namespace Flagfall.Host.Graphics;
 
 /// <summary>
 /// Pixels on the CPU side: straight-alpha RGBA8, row-major, top row first, which is what
-/// <see cref="Platform.IHostBackend.CreateTexture"/> takes.
+/// <see cref="Platform.IHostBackend.CreateTexture(int, int, ReadOnlySpan{byte})"/> takes.
 /// </summary>
 public sealed class RasterImage
 {

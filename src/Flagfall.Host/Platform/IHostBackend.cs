@@ -37,7 +37,21 @@ public interface IHostBackend : IDisposable
     /// <summary>Uploads straight-alpha RGBA8 pixels (row-major, top row first) and returns a handle above zero.</summary>
     int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
-    /// <summary>Releases a texture made by <see cref="CreateTexture"/>; unknown handles are ignored.</summary>
+    /// <summary>
+    /// Makes a texture whose pixels come later, a band of rows at a time with <see cref="UpdateTextureRows"/>: a large
+    /// picture then goes up over several frames. Until written its pixels are transparent black.
+    /// </summary>
+    int CreateTexture(int width, int height) => CreateTexture(width, height, new byte[checked(width * height * 4)]);
+
+    /// <summary>
+    /// Writes <paramref name="rows"/> rows of straight-alpha RGBA8 pixels, from row <paramref name="top"/> down, into a
+    /// texture; unknown handles are ignored. A backend that keeps no pixels ignores the call.
+    /// </summary>
+    void UpdateTextureRows(int texture, int top, int rows, ReadOnlySpan<byte> rgba)
+    {
+    }
+
+    /// <summary>Releases a texture made by <see cref="CreateTexture(int, int, ReadOnlySpan{byte})"/>; unknown handles are ignored.</summary>
     void DestroyTexture(int texture);
 
     /// <summary>Writes the last presented frame to a PNG file; false when there is nothing to write.</summary>

@@ -63,6 +63,34 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
     }
 
     [Fact]
+    public async Task A_finished_picture_goes_up_a_band_a_frame_and_the_old_texture_stays_until_the_last_band()
+    {
+        using var test = new TestHost();
+        var cache = WorldMapPictureCache.Current;
+        var art = WorldMapArt.Load(built.Out);
+        cache.Request(art, new Dictionary<string, ECountryLook> { ["Peru"] = ECountryLook.Flag }, 2048);
+        await cache.Drawing!.WaitAsync(TimeSpan.FromSeconds(60));
+        while (!cache.TryFinish(test.Backend))
+        {
+        }
+        int first = cache.Texture;
+
+        cache.Request(art, new Dictionary<string, ECountryLook> { ["Peru"] = ECountryLook.Flag, ["Chile"] = ECountryLook.Flag }, 2048);
+        var image = (await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60))).Image;
+        int bands = (int)Math.Ceiling(image.Height / (double)(WorldMapPictureCache.UploadBytesPerFrame / (image.Width * 4)));
+        Assert.True(bands > 1, "a picture at 2048 pixels is more than one frame's share");
+        for (int call = 1; call < bands; call++)
+        {
+            Assert.False(cache.TryFinish(test.Backend), $"band {call} of {bands} is not the last");
+            Assert.Equal(first, cache.Texture);
+            Assert.True(cache.IsDrawing);
+        }
+        Assert.True(cache.TryFinish(test.Backend));
+        Assert.NotEqual(first, cache.Texture);
+        Assert.False(cache.IsDrawing);
+    }
+
+    [Fact]
     public async Task A_visit_during_the_prefetch_waits_for_it_and_then_redraws_only_the_countries_it_changed()
     {
         using var test = new TestHost();

@@ -27,9 +27,17 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
     /// <summary>True while the curtain's root is active (covering or uncovering).</summary>
     public bool IsShown => parentBG != null && parentBG.ActiveSelf;
 
+    /// <summary>
+    /// True while the curtain hides the screen whole: from the end of a fade-out (or a cover) until the next fade-in
+    /// begins. What is made ready behind it (a scene's textures, a few a frame) is not seen half-done.
+    /// </summary>
+    public bool IsCovering => _covered && IsShown;
+
+    private bool _covered;
+
     public void FadeOut(Action? action)
     {
-        _requests++;
+        int request = ++_requests;
         // From where the curtain is: a second fade-out while covered, or one that reverses an uncovering, does not flash.
         bool covering = IsShown;
         Show();
@@ -37,6 +45,7 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
         anim?.PlayForward(fromStart: !covering);
         Util.DelayAction(this, fadeTime, () =>
         {
+            _covered = request == _requests;
             // A callback that fails (the next scene cannot be loaded) must not leave the screen covered.
             if (!Run(action, nameof(FadeOut)))
             {
@@ -55,6 +64,7 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
         Show();
         BlockTaps(true);
         anim?.Complete();
+        _covered = true;
         Util.DelayAction(this, 0f, () =>
         {
             if (!Run(action, nameof(Cover)))
@@ -64,9 +74,34 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
         });
     }
 
+    /// <summary>
+    /// Uncovers the screen and calls back after <see cref="fadeTime"/>, then hides the curtain. Textures still going up
+    /// behind the curtain (<see cref="Host.Graphics.TextureUploads"/>) are waited for first, a frame at a time, so the
+    /// scene is never uncovered half-drawn.
+    /// </summary>
     public void FadeIn(Action? action)
     {
         int request = ++_requests;
+        if (GameHost.Current?.Uploads is { IsIdle: false } uploads)
+        {
+            StartRoutine(FadeInOnceUploaded(uploads, request, action));
+            return;
+        }
+        Uncover(request, action);
+    }
+
+    private System.Collections.IEnumerator FadeInOnceUploaded(Host.Graphics.TextureUploads uploads, int request, Action? action)
+    {
+        while (!uploads.IsIdle)
+        {
+            yield return null;
+        }
+        Uncover(request, action);
+    }
+
+    private void Uncover(int request, Action? action)
+    {
+        _covered = false;
         bool covering = IsShown;
         Show();
         // The scene under a lifting curtain is already the player's: a click on it counts from the first frame.

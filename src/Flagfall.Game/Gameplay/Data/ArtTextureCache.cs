@@ -12,8 +12,12 @@ namespace Flagfall.Game.Gameplay.Data;
 /// </summary>
 public sealed class ArtTextureCache
 {
-    /// <summary>Textures kept with nothing showing them: a background and a frame, and the pair chosen before.</summary>
-    public const int IdleKept = 4;
+    /// <summary>
+    /// Textures kept with nothing showing them: a background and a frame, the pair chosen before, and the world map's
+    /// traveller, flag and line, which are let go while a level is played; with fewer, the map's visit pushed the
+    /// level's background out and every level drew it again.
+    /// </summary>
+    public const int IdleKept = 8;
 
     private readonly Dictionary<(object Art, int Width), Entry> _entries = [];
     private readonly LinkedList<(object Art, int Width)> _idle = new();

@@ -133,8 +133,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
         // load only: the player's saved level stays where it is. The count bounds a catalogue with nothing loadable.
         for (int i = 0; i <= count && currentLevel == null; i++)
         {
-            int candidate = count > 0 ? ((reality - 1 + i) % count) + 1 : reality;
-            var data = tutorial && i == 0 ? soDataEasy?.GetLevelOrigin(candidate - 1) : LevelData(candidate);
+            var data = NormalLevelChoice(soDataEasy, reality, i, tutorial, out int candidate);
             if (data is SOBaseLevelDiffcult_V2 v2 && Instantiate(NormalTemplateFolder + v2.levelID) is { } level)
             {
                 currentLevel = level;
@@ -151,6 +150,33 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
         SetTargetAnimationController(currentLevel.GameObject);
         EventTracking.Level_Start();
         SetLevelUILabel();
+    }
+
+    /// <summary>
+    /// Starts making ready, off the frame, the level the next normal load of the play scene puts on screen (the player's
+    /// level as <see cref="LoadLevelNormal"/> chooses it), so that load only copies its template. Called by the scenes
+    /// that lead to the play scene, as soon as the level is known.
+    /// </summary>
+    public static void PrepareNormalLevel()
+    {
+        if (PlayContent.Current is not { } content)
+        {
+            return;
+        }
+        int reality = Math.Max(1, PlayerInfo.Instance.GetRealityLevel());
+        if (NormalLevelChoice(content.Catalogue, reality, 0, GameplayLinks.Current.IsTutorialShowing, out _) is SOBaseLevelDiffcult_V2 v2)
+        {
+            LevelPrefetch.Current.Request(NormalTemplateFolder + v2.levelID);
+        }
+    }
+
+    // The data of the level tried at the given attempt (0 first; each further one is the next level, for a template
+    // that failed): the tutorial plays the catalogue's own first slot whatever the remote order says.
+    private static SOBaseLevelDiffcult? NormalLevelChoice(SODataLevelDiffcult? catalogue, int reality, int attempt, bool tutorial, out int candidate)
+    {
+        int count = catalogue?.GetMaxData() ?? 0;
+        candidate = count > 0 ? ((reality - 1 + attempt) % count) + 1 : reality;
+        return tutorial && attempt == 0 ? catalogue?.GetLevelOrigin(candidate - 1) : LevelData(catalogue, candidate);
     }
 
     /// <summary>The collection level chosen before this load, from "Level Bonus/" + its id, with its name as the level label.</summary>
@@ -281,6 +307,16 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
     public bool LoadLevelQuizGame(List<QuizGameData> questions)
     {
         ArgumentNullException.ThrowIfNull(questions);
+        // The flags are drawn side by side, so the frame the quiz comes in waits for one flag's drawing, not all of them.
+        var paths = new List<string>();
+        foreach (var question in questions)
+        {
+            if (soDataEasy?.GetLevel(question.country) is SOBaseLevelDiffcult_V2 asked)
+            {
+                paths.Add(NormalTemplateFolder + asked.levelID);
+            }
+        }
+        LevelPrefetch.Current.Request(paths);
         var loaded = new List<(QuizGameData Question, LevelItem Level, string Path)>();
         foreach (var question in questions)
         {
@@ -372,20 +408,20 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
 
     public SODataLevelDiffcult? GetLevelDiffcult() => soDataEasy;
 
-    private SOBaseLevelDiffcult? LevelData(int reality)
+    private static SOBaseLevelDiffcult? LevelData(SODataLevelDiffcult? catalogue, int reality)
     {
-        if (soDataEasy is null)
+        if (catalogue is null)
         {
             return null;
         }
         try
         {
-            int slot = CatalogueSlot(reality, RemoteConfig.Instance?.configRemoteLevel, soDataEasy.GetMaxData());
-            return soDataEasy.GetLevel(slot);
+            int slot = CatalogueSlot(reality, RemoteConfig.Instance?.configRemoteLevel, catalogue.GetMaxData());
+            return catalogue.GetLevel(slot);
         }
         catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException)
         {
-            return soDataEasy.GetLevel(reality - 1);
+            return catalogue.GetLevel(reality - 1);
         }
     }
 

@@ -25,11 +25,17 @@ public sealed class SceneFlow
     /// Replaces every loaded scene with <paramref name="scene"/> at once, without the curtain: the first scene of a
     /// run, or a way on when a scene cannot go on. The callback is held by the load, not by a component, so it runs
     /// although the caller is destroyed by the switch; an unknown scene loads nothing (the host logs it) and the
-    /// callback never runs.
+    /// callback never runs. The play scene comes in once the level it puts on screen is made ready
+    /// (<see cref="LevelPrefetch"/>): asked for here at the latest, it is waited for a frame at a time, behind the curtain.
     /// </summary>
     public SceneOperation? Open(string scene, Action? onLoaded = null)
     {
         var operation = SceneManager.LoadSceneAsync(scene, LoadSceneMode.Single);
+        if (operation is not null && scene == SceneName.GAMEPLAY_SCENE_V2)
+        {
+            PrepareIfPlay(scene);
+            HoldWhilePreparing(operation);
+        }
         if (operation is not null && onLoaded is not null)
         {
             operation.Completed += _ => onLoaded();
@@ -68,7 +74,11 @@ public sealed class SceneFlow
     }
 
     /// <summary>Fades the curtain down and loads <paramref name="scene"/> when it is down.</summary>
-    public void FadeTo(string scene, Action? onLoaded = null) => Leave(() => Open(scene, onLoaded));
+    public void FadeTo(string scene, Action? onLoaded = null)
+    {
+        PrepareIfPlay(scene);
+        Leave(() => Open(scene, onLoaded));
+    }
 
     /// <summary>The play scene, behind the curtain (a replay, a mode's level, the next level).</summary>
     public void ToPlay() => FadeTo(SceneName.GAMEPLAY_SCENE_V2);
@@ -107,8 +117,47 @@ public sealed class SceneFlow
     /// map), else the world map while levels remain, else the play scene. The choice is made once the curtain is
     /// down, on the level already advanced.
     /// </summary>
-    public void AfterLevelWon() => Leave(() => Open(
-        DataRemoteConfig.Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : MapOrPlayScene()));
+    public void AfterLevelWon()
+    {
+        PrepareIfPlay(AfterWinScene());
+        Leave(() => Open(AfterWinScene()));
+    }
+
+    private static string AfterWinScene() =>
+        DataRemoteConfig.Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : MapOrPlayScene();
+
+    // The next normal level is made ready while the curtain closes over this scene (the world map asks for its own).
+    private static void PrepareIfPlay(string scene)
+    {
+        if (scene == SceneName.GAMEPLAY_SCENE_V2 && GameConstant.ModeGame == EModeGame.Normal)
+        {
+            LevelManager.PrepareNormalLevel();
+        }
+    }
+
+    // The load stays asked for, not let in, while a level is being made on a worker; checked once a frame.
+    private static void HoldWhilePreparing(SceneOperation operation)
+    {
+        var prefetch = LevelPrefetch.Current;
+        if (!prefetch.IsPreparing)
+        {
+            return;
+        }
+        operation.AllowSceneActivation = false;
+        var host = GameHost.Require();
+        void Check()
+        {
+            if (prefetch.IsPreparing)
+            {
+                host.Post(Check);
+            }
+            else
+            {
+                operation.AllowSceneActivation = true;
+            }
+        }
+        host.Post(Check);
+    }
 
     /// <summary>The level skipped to (a tester's key): the world map while levels remain, else the play scene.</summary>
     public void ToNextLevel() => FadeTo(MapOrPlayScene());

@@ -58,6 +58,8 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
             yield return null;
         }
         PlayerInfo.Instance.Init();
+        // With the player's level known, the first level is made ready while the loading screen shows.
+        LevelManager.PrepareNormalLevel();
         yield return null;
         DataRemoteConfig.Create();
         yield return null;

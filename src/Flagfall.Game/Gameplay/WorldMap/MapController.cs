@@ -169,6 +169,11 @@ public sealed class MapController : SceneSingleton<MapController>, ISceneFlowSte
     protected override void Start()
     {
         base.Start();
+        // The map shows for a few seconds before the next level: its art is made ready meanwhile, off the frame.
+        if (GameConstant.ModeGame == EModeGame.Normal)
+        {
+            LevelManager.PrepareNormalLevel();
+        }
         // The map asks for a high rate for smooth travel, but never above the rate the game runs at.
         Application.TargetFrameRate = Math.Min(PreferredFrameRate, Application.TargetFrameRate);
 

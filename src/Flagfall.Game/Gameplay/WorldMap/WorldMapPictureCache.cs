@@ -6,11 +6,16 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 /// <summary>
 /// The map's picture and its texture, kept by the host from one visit of the map to the next: a visit shows the
 /// last picture at once, and the countries whose look changed are redrawn on a worker, the texture swapped when
-/// the new picture is ready. No frame waits for a drawing.
+/// the new picture is ready and up. No frame waits for a drawing, and none uploads the whole picture: it goes up
+/// <see cref="UploadBytesPerFrame"/> at a time.
 /// </summary>
 internal sealed class WorldMapPictureCache
 {
+    /// <summary>Pixel bytes of the picture uploaded in one frame (a few milliseconds in the software renderer).</summary>
+    public const int UploadBytesPerFrame = 1 << 20;
+
     private Task<WorldMapPicture>? _drawing;
+    private (WorldMapPicture Picture, int Texture, int Row)? _uploading;
     private (WorldMapArt Art, Dictionary<string, ECountryLook> Looks, int Width)? _queued;
 
     public WorldMapPicture? Picture { get; private set; }
@@ -27,7 +32,7 @@ internal sealed class WorldMapPictureCache
     /// </summary>
     public void Request(WorldMapArt art, Dictionary<string, ECountryLook> looks, int width)
     {
-        if (_drawing is not null)
+        if (_drawing is not null || _uploading is not null)
         {
             _queued = (art, looks, width);
             return;
@@ -52,11 +57,17 @@ internal sealed class WorldMapPictureCache
     }
 
     /// <summary>
-    /// Takes a finished drawing: makes its texture and frees the one before. True when the texture changed.
-    /// A drawing that failed throws here, on the main thread, and the old picture stays.
+    /// Takes a finished drawing a step further, once a frame: makes its texture and uploads the next band of it; once
+    /// the last band is up, frees the texture before. True when the texture changed. A drawing that failed throws here,
+    /// on the main thread, and the old picture stays.
     /// </summary>
     public bool TryFinish(IHostBackend backend)
     {
+        ArgumentNullException.ThrowIfNull(backend);
+        if (_uploading is not null)
+        {
+            return UploadBand(backend);
+        }
         if (_drawing is not { IsCompleted: true } done)
         {
             return false;
@@ -72,20 +83,38 @@ internal sealed class WorldMapPictureCache
             StartQueued();
             throw;
         }
-        bool changed = !ReferenceEquals(picture, Picture) || Texture == 0;
-        if (changed)
+        if (ReferenceEquals(picture, Picture) && Texture != 0)
         {
-            int texture = backend.CreateTexture(picture.Image.Width, picture.Image.Height, picture.Image.Pixels);
-            if (Texture != 0)
-            {
-                backend.DestroyTexture(Texture);
-            }
-            Texture = texture;
-            Picture = picture;
+            StartQueued();
+            return false;
         }
+        _uploading = (picture, backend.CreateTexture(picture.Image.Width, picture.Image.Height), 0);
+        return UploadBand(backend);
+    }
+
+    private bool UploadBand(IHostBackend backend)
+    {
+        var (picture, texture, row) = _uploading!.Value;
+        var image = picture.Image;
+        int stride = image.Width * 4;
+        int rows = Math.Clamp(UploadBytesPerFrame / stride, 1, image.Height - row);
+        backend.UpdateTextureRows(texture, row, rows, image.Pixels.AsSpan(row * stride, rows * stride));
+        row += rows;
+        if (row < image.Height)
+        {
+            _uploading = (picture, texture, row);
+            return false;
+        }
+        _uploading = null;
+        if (Texture != 0)
+        {
+            backend.DestroyTexture(Texture);
+        }
+        Texture = texture;
+        Picture = picture;
         // After the picture is taken, so the waiting request redraws from it rather than the whole map again.
         StartQueued();
-        return changed;
+        return true;
     }
 
     private void StartQueued()
@@ -98,7 +127,7 @@ internal sealed class WorldMapPictureCache
     }
 
     /// <summary>True while a drawing runs or waits.</summary>
-    public bool IsDrawing => _drawing is not null || _queued is not null;
+    public bool IsDrawing => _drawing is not null || _queued is not null || _uploading is not null;
 
     /// <summary>The drawing under way, until <see cref="TryFinish"/> takes it; null when none runs.</summary>
     public Task? Drawing => _drawing;

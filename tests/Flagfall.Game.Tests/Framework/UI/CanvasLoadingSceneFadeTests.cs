@@ -1,4 +1,5 @@
 using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay;
 using Flagfall.Game.Tests.Config;
 using Flagfall.Host;
 using Flagfall.Host.Scenes;
@@ -24,6 +25,73 @@ public sealed class CanvasLoadingSceneFadeTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     // The frame time is 1/60 s: one second of game time is 60 frames.
+    // Six flag pieces of 720 KB: one a frame goes up.
+    private static List<QuadRenderer> ShowPieces(int count)
+    {
+        var quads = new List<QuadRenderer>();
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject("Piece " + i);
+            go.SetActive(false);
+            quads.Add(go.AddComponent<QuadRenderer>());
+            go.AddComponent<PieceTexture>().art = new PieceArt(600, 300, new byte[600 * 300 * 4]);
+            go.SetActive(true);
+        }
+        return quads;
+    }
+
+    [Fact]
+    public void Pieces_shown_behind_the_closed_curtain_go_up_a_frame_at_a_time_and_the_curtain_lifts_only_when_all_are_up()
+    {
+        _curtain.FadeOut(null);
+        _host.Step(62);
+        Assert.True(_curtain.IsCovering);
+        var quads = ShowPieces(6);
+        Assert.All(quads, q => Assert.Equal(0, q.Texture));
+
+        int calls = 0;
+        _curtain.FadeIn(() => calls++);
+        int frames = 0;
+        while (_curtain.IsCovering)
+        {
+            _host.Step();
+            frames++;
+            Assert.True(frames < 30, "the curtain lifts once the textures are up");
+        }
+        // Six frames of uploads (at their ends), and the fade-in begins in the next.
+        Assert.Equal(7, frames);
+        Assert.All(quads, q => Assert.NotEqual(0, q.Texture));
+        Assert.True(_curtain.IsShown, "the fade-in plays once the scene is whole");
+
+        _host.Step(62);
+        Assert.Equal(1, calls);
+        Assert.False(_curtain.IsShown);
+    }
+
+    [Fact]
+    public void Pieces_shown_on_an_uncovered_screen_or_while_the_curtain_closes_get_their_texture_at_once()
+    {
+        Assert.All(ShowPieces(2), q => Assert.NotEqual(0, q.Texture));
+        _curtain.FadeOut(null);
+        _host.Step(30);
+        Assert.False(_curtain.IsCovering, "the old scene still shows through a closing curtain");
+        Assert.All(ShowPieces(2), q => Assert.NotEqual(0, q.Texture));
+    }
+
+    [Fact]
+    public void A_piece_put_away_before_its_texture_went_up_gets_none_and_holds_nothing_back()
+    {
+        _curtain.Cover(null);
+        var quads = ShowPieces(3);
+        quads[0].GameObject.SetActive(false);
+        HostObject.Destroy(quads[1].GameObject);
+        _host.Step(3);
+
+        Assert.Equal(0, quads[0].Texture);
+        Assert.NotEqual(0, quads[2].Texture);
+        Assert.True(_host.Host.Uploads.IsIdle);
+    }
+
     [Fact]
     public void Fade_out_calls_back_after_one_second_and_leaves_the_curtain_up()
     {
