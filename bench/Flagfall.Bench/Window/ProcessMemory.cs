@@ -33,7 +33,9 @@ internal static unsafe class ProcessMemory
 
     /// <summary>
     /// "key value" pairs (MiB) of the collector's side after its last collection: what it has committed, and the size and
-    /// the free gaps of the large-object heap, which is not compacted, so gaps there keep memory committed.
+    /// the free gaps of the large-object heap, which is not compacted, so gaps there keep memory committed; and how many
+    /// full collections there were and how long the collector paused the process in all (the measurements' own
+    /// collections included).
     /// </summary>
     public static string ManagedRecord()
     {
@@ -41,7 +43,8 @@ internal static unsafe class ProcessMemory
         var loh = info.GenerationInfo.Length > 3 ? info.GenerationInfo[3] : default;
         var gen2 = info.GenerationInfo.Length > 2 ? info.GenerationInfo[2] : default;
         return F($"gc_committed {info.TotalCommittedBytes / 1048576.0:F1} gc_fragmented {info.FragmentedBytes / 1048576.0:F1} ") +
-            F($"gen2 {gen2.SizeAfterBytes / 1048576.0:F1} loh {loh.SizeAfterBytes / 1048576.0:F1} loh_free {loh.FragmentationAfterBytes / 1048576.0:F1}");
+            F($"gen2 {gen2.SizeAfterBytes / 1048576.0:F1} loh {loh.SizeAfterBytes / 1048576.0:F1} loh_free {loh.FragmentationAfterBytes / 1048576.0:F1} ") +
+            F($"gen2_collections {GC.CollectionCount(2)} gc_pause_ms {GC.GetTotalPauseDuration().TotalMilliseconds:F0}");
     }
 
     private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
