@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 using Flagfall.CommandLine;
-using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Attribution;
-using Flagfall.Game.Config;
+using Flagfall.Game.Composition;
 using Flagfall.Game.Framework.Debug;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Platform;
@@ -12,8 +12,6 @@ using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Raylib;
-using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.Settings;
 using Flagfall.Terminal;
 
@@ -44,14 +42,11 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
 
     public int Run()
     {
-        // What needs no window is done beside its opening: the scene builders found, the content files read and
-        // parsed, and the JSON reader set up for the remote defaults' records and the player's counters. A failure of any comes back where its
-        // result is used. A scene asked for by name is checked before the window opens.
-        var catalogScan = Task.Run(() => SceneCatalog.FromAssembly(typeof(GameApp).Assembly));
+        // The scene builders are found beside the window's opening (a failure comes back where the list is used);
+        // a scene asked for by name is checked before the window opens. The content's files and the JSON reader's
+        // warm-up wait for the first frame (the composition root starts them): work beside the opening slows it.
+        var catalogScan = Task.Run(() => SceneCatalog.ForGame());
         string content = contentDirectory ?? SceneLaunchOptions.DefaultContentDirectory;
-        var contentFiles = Task.Run(() => PlayContentFiles.Read(content));
-        _ = Task.Run(RemoteDefaults.Warm);
-        _ = Task.Run(FirebaseData.Warm);
         string sceneName = options.Scene ?? SceneCatalog.DefaultScene;
         if (options.Scene is not null && catalogScan.GetAwaiter().GetResult() is var known && !known.Contains(sceneName))
         {
@@ -119,11 +114,10 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                     LevelNumber = options.Level ?? 1,
                     Autoplay = options.Autoplay,
                     ContentDirectory = content,
-                    ContentFiles = contentFiles,
                 });
                 catalogScan.GetAwaiter().GetResult().RegisterAll();
-                SdkObjects.Create(settings.RemoteConfig);
-                SceneManager.LoadSceneAsync(sceneName);
+                AppComposition.Start(host, settings.RemoteConfig);
+                SceneFlow.Current.Open(sceneName);
                 int result = Loop(host, backend);
                 if (backend is RaylibBackend window && IsInteractive)
                 {

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Flagfall.Autoplay;
 using Flagfall.CommandLine;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Gameplay.Autoplay;
 using Flagfall.Game.Gameplay.Data;
-using Flagfall.Scenes;
 using Flagfall.Settings;
 
 namespace Flagfall;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Flagfall.Demos;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.Store;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests;
@@ -18,7 +19,7 @@ public class PlaceholderSceneTests
     private static void Open(TestHost test)
     {
         test.Backend.FramebufferSize = new PixelSize(540, 960);
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         SceneManager.LoadSceneAsync(PlaceholderScene.Name);
         test.RunUntil(() => HostObject.FindObjectOfType<PlaceholderCanvas>() is not null, "the placeholder canvas exists");
         test.Step();

@@ -1,7 +1,8 @@
+using Flagfall.Demos;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests;
@@ -13,7 +14,7 @@ public class RoutinesDemoSceneTests
     {
         using var test = new TestHost();
         test.Backend.FramebufferSize = new PixelSize(540, 960);
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         SceneManager.LoadSceneAsync(RoutinesDemoScene.Name);
         test.RunUntil(() => HostObject.FindObjectOfType<RoutinesDemoDirector>() is { IsActiveAndEnabled: true }, "the demo to start");
         var d = HostObject.FindObjectOfType<RoutinesDemoDirector>()!;

@@ -1,9 +1,10 @@
 using Flagfall.App.Tests.Flow;
+using Flagfall.Demos;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests;
@@ -13,7 +14,7 @@ public class SceneLaunchOptionsTests
     private static string OpenLevelTest(TestHost test)
     {
         test.Backend.FramebufferSize = new PixelSize(540, 960);
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         SceneManager.LoadSceneAsync(LevelTestScene.Name);
         test.RunUntil(() => LevelItem.Instance?.soDataLevel is not null, "the level-test scene's level");
         return ((SOBaseLevelDiffcult_V2)LevelItem.Instance!.soDataLevel!).levelID;

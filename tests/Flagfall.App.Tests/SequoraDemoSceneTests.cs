@@ -1,4 +1,6 @@
 using System.Numerics;
+using Flagfall.Demos;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
@@ -6,7 +8,6 @@ using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
 using Flagfall.Routines.Sequences;
 using Flagfall.Routines.Sequences.Kinds;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests;
@@ -18,7 +19,7 @@ public class SequoraDemoSceneTests
     {
         using var test = new TestHost();
         test.Backend.FramebufferSize = new PixelSize(540, 960);
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         SceneManager.LoadSceneAsync(SequoraDemoScene.Name);
         test.RunUntil(() => HostObject.FindObjectOfType<Sequora>() is not null, "the sequencer to be built");
         var sequencer = HostObject.FindObjectOfType<Sequora>()!;

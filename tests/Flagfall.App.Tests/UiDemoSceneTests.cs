@@ -1,7 +1,8 @@
+using Flagfall.Demos;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests;
@@ -11,7 +12,7 @@ public class UiDemoSceneTests
     private static void Open(TestHost test)
     {
         test.Backend.FramebufferSize = new PixelSize(540, 960);
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         SceneManager.LoadSceneAsync(UiDemoScene.Name);
         test.RunUntil(() => UiDemoManager.Instance?.HasUIPopup<UiDemoRewardPopup>() == true, "the reward popup opens over the home screen");
     }

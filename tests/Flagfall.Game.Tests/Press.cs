@@ -1,4 +1,4 @@
-using Flagfall.Autoplay;
+using Flagfall.Game.Gameplay.Autoplay;
 using Flagfall.Host.UI;
 using Flagfall.TestSupport;
 

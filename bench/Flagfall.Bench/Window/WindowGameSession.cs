@@ -1,20 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
+using Flagfall.Autoplay;
+using Flagfall.CommandLine;
+using Flagfall.Game.Ads;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.UI;
-using Flagfall.Autoplay;
-using Flagfall.CommandLine;
-using Flagfall.Game.Ads;
 using Flagfall.Game.Modes.Quiz;
 using Flagfall.Game.Platform.Ads;
-using Flagfall.Host.UI;
 using Flagfall.Host;
 using Flagfall.Host.Raylib;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
+using Flagfall.Host.UI;
 
 namespace Flagfall.Bench.Window;
 

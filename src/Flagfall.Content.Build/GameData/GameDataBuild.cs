@@ -10,8 +10,8 @@ namespace Flagfall.Content.Build.GameData;
 
 /// <summary>
 /// Writes the game's data assets beside the built level templates: the level catalogue and the
-/// country facts and the boss runs ("Data/"), the timing and camera assets, the backgrounds and frames ("Art/")
-/// and the sounds ("Sounds/").
+/// country facts and the boss runs ("Data/"), the timing and camera assets, the backgrounds and frames ("Art/"),
+/// the screens' own pictures ("ui/") and the sounds ("Sounds/").
 /// </summary>
 public static class GameDataBuild
 {
@@ -41,6 +41,7 @@ public static class GameDataBuild
         var art = ArtCatalogue.Load(Path.Combine(paths.ContentDir, ArtCatalogue.FileName));
         ShopRecordsCheck.Check(Path.Combine(paths.ContentDir, ShopRecordsCheck.RemoteDefaultsFileName), art);
         art.WriteTo(outDir);
+        UiArt.WriteTo(paths.ContentDir, outDir);
         SoundGenerator.WriteAll(Path.Combine(outDir, GameDataFiles.SoundsFolder));
     }
 

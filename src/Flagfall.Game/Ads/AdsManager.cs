@@ -72,7 +72,7 @@ public sealed partial class AdsManager : Behaviour, IAppOpenAdSwitch
     private bool _isDuplicate;
     private bool _initialized;
 
-    /// <summary>The manager of the run: the first that woke; null until the loading scene made it.</summary>
+    /// <summary>The manager of the run: the first that woke; null until the app's services made it.</summary>
     public static AdsManager? Instance => GameHost.Current?.Registry.Get<Slot>()?.Manager is { } m && m != null ? m : null;
 
     public bool AutoInitialize => _autoInitialize;

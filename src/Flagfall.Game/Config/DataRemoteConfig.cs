@@ -87,10 +87,6 @@ public sealed class DataRemoteConfig : PersistentSingleton<DataRemoteConfig>
         return on;
     }
 
-    /// <summary>The home scene when its switch is on, else the play scene: where the game goes after loading and after a win.</summary>
-    public static string HomeOrGameplayScene() =>
-        Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : SceneName.GAMEPLAY_SCENE_V2;
-
     /// <summary>Notes the game clock's time as the last collapsible-banner show, when the interval rule is on.</summary>
     public void SetLastShowCollapseAds()
     {

@@ -24,7 +24,7 @@ internal sealed class AdsTally
     private int _collapsibleRequests;
     private int _collapsibleImpressions;
 
-    /// <summary>Starts counting on the running host, before the loading scene makes the ads layer.</summary>
+    /// <summary>Starts counting on the running host, before the app's services make the ads layer.</summary>
     public AdsTally()
     {
         AdsEvents.OnAdImpressionSuccess += _ => _paid++;

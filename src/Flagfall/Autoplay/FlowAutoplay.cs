@@ -1,21 +1,24 @@
 using System.Diagnostics;
 using System.Globalization;
 using Flagfall.Game.Ads;
+using Flagfall.Game.Composition;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Autoplay;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Gameplay.WorldMap;
 using Flagfall.Game.Modes.Quiz;
 using Flagfall.Game.Platform.Ads;
-using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
-using Flagfall.Scenes;
 using Flagfall.Settings;
 
 namespace Flagfall.Autoplay;
@@ -112,11 +115,11 @@ internal sealed class FlowAutoplay
             GameApp.GoOffline();
         }
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = _contentDirectory });
-        SceneCatalog.FromAssembly(typeof(FlowAutoplay).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         AfterRegistering?.Invoke();
         // The settings' remote address when they name one; else the cached and authored values, the same on every machine.
-        SdkObjects.Create(Settings?.RemoteConfig ?? new FirebaseRemoteConfigOptions());
-        SceneManager.LoadSceneAsync(LoadingScene.Name);
+        AppComposition.Start(host, Settings?.RemoteConfig);
+        SceneFlow.Current.Open(LoadingScene.Name);
 
         int won = 0;
         LevelItem? previous = null;
@@ -321,12 +324,12 @@ internal sealed class FlowAutoplay
         /// <summary>Home on a quiz or boss run's result, once no ad is in the way; null when pressed.</summary>
         public string? PressHome(PopupResultQuizGame result, string what)
         {
-            var home = result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button " + Scenes.QuizBuilder.ResultContinue);
+            var home = result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button " + QuizBuilder.ResultContinue);
             if (home is null || !RunUntil(() => NoAdInTheWay() && home.IsInteractable(), MaxFramesToNext + MaxFramesOfAnAd))
             {
-                return $"{Scenes.QuizBuilder.ResultContinue} on {what} never became usable";
+                return $"{QuizBuilder.ResultContinue} on {what} never became usable";
             }
-            return Press.Press(home, $"{Scenes.QuizBuilder.ResultContinue} on {what}");
+            return Press.Press(home, $"{QuizBuilder.ResultContinue} on {what}");
         }
 
         /// <summary>

@@ -8,7 +8,7 @@ public partial class NoEmptyCatchTests
     [GeneratedRegex(@"\bcatch\b[^{;]*\{(\s|//[^\n]*\n|/\*.*?\*/)*\}", RegexOptions.Singleline)]
     private static partial Regex EmptyCatch();
 
-    private static string Root()
+    public static string Root()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

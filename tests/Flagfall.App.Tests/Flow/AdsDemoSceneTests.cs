@@ -1,8 +1,9 @@
+using Flagfall.Demos;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -15,7 +16,7 @@ public sealed class AdsDemoSceneTests
         using var test = new TestHost();
         test.Backend.FramebufferSize = new PixelSize(540, 960);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = PlayFlowRig.ContentDirectory });
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         SceneManager.LoadSceneAsync(AdsDemoScene.Name);
         test.RunUntil(() => MediationSdk.Current is not null, "the SDK", maxFrames: 60);
         PlayFlowRig.WaitForRemoteConfig(test);

@@ -1,8 +1,9 @@
+using Flagfall.Demos;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Platform;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 using Newtonsoft.Json.Linq;
 
@@ -14,7 +15,7 @@ public sealed class AdsFlowDemoSceneTests
     {
         test.Backend.FramebufferSize = new PixelSize(540, 960);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = PlayFlowRig.ContentDirectory });
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         if (offline)
         {
             Reachability.InternetReachability = NetworkReachability.NotReachable;

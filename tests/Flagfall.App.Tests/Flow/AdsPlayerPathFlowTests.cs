@@ -39,7 +39,7 @@ public sealed class AdsPlayerPathFlowTests
     {
         PlayerInfo.Instance.SetCurrentLevel(level);
         PlayerInfo.Instance.SetRealityLevelLevel(level);
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         return PlayFlowRig.WaitForLevel(test, current);
     }
 

@@ -1,11 +1,12 @@
+using Flagfall.Demos;
 using Flagfall.Game.Ads.TestTools;
 using Flagfall.Game.Framework.Debug;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.ImmediateMode;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -18,7 +19,7 @@ public sealed class AppOpenDemoSceneTests
         using var test = new TestHost();
         test.Backend.FramebufferSize = new PixelSize(540, 960);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = PlayFlowRig.ContentDirectory });
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         SceneManager.LoadSceneAsync(AppOpenDemoScene.Name);
         test.RunUntil(() => MediationSdk.Current is not null, "the SDK", maxFrames: 60);
         PlayFlowRig.WaitForRemoteConfig(test);

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Flagfall.Game.Gameplay.Tutorial;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.UI;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;

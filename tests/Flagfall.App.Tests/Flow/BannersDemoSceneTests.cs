@@ -1,13 +1,14 @@
+using Flagfall.Demos;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Ads.BannerCollapsible;
 using Flagfall.Game.Ads.Consent;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Platform.AudioAds;
 using Flagfall.Game.Platform.Consent;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -20,7 +21,7 @@ public sealed class BannersDemoSceneTests
         using var test = new TestHost();
         test.Backend.FramebufferSize = new PixelSize(540, 960);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = PlayFlowRig.ContentDirectory });
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         SceneManager.LoadSceneAsync(BannersDemoScene.Name);
         PlayFlowRig.WaitForRemoteConfig(test);
         test.RunUntil(() => GameHost.Require().Registry.Get<BannersDemoDirector>() is { Finished: true }, "the demo to finish", maxFrames: 1200);

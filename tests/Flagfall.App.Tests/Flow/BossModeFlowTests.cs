@@ -113,7 +113,7 @@ public sealed class BossModeFlowTests
         Record.configFeature = feature;
         PlayerInfo.Instance.NextLevel();
         var before = LevelItem.Instance;
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         test.RunUntil(() => SceneManager.GetActiveScene().Name == SceneName.GAMEPLAY_SCENE_V2 && GameplayManager.Instance?.State == EGameState.Running
             && LevelItem.Instance != before, "the play scene again", maxFrames: 1200);
         test.Step(5);
@@ -278,7 +278,7 @@ public sealed class BossModeFlowTests
         Assert.Equal("0s", UIGameplayBossmode.TimeText(run.duration));
 
         // Home closes the run off: the next one is further on, and the normal level comes back.
-        Press.Named(test, result.GameObject, "Button " + Flagfall.Scenes.QuizBuilder.ResultContinue);
+        Press.Named(test, result.GameObject, "Button " + QuizBuilder.ResultContinue);
         Assert.Equal(2, CPrefs.GetInt(ConfigBossMode.PREF_COUNTER_INDEX_BOSS_MODE));
         PlayFlowRig.WaitForLevel(test);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
@@ -299,7 +299,7 @@ public sealed class BossModeFlowTests
         data.lstCountryLevel = [.. playable, Game.Gameplay.Data.ECountryName.None];
         var before = LevelItem.Instance;
         GameConstant.ModeGame = EModeGame.BossMode;
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         var level = PlayFlowRig.WaitForLevel(test, before);
 
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);

@@ -1,16 +1,16 @@
-using Flagfall.Autoplay;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Autoplay;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.PlayScene;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.Home;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;

@@ -3,8 +3,8 @@ using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Framework.Feature.DailyLogin;
 using Flagfall.Game.Framework.UI.DailyLogin;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Modes.DailyLogin;
 using Flagfall.Host.UI;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;

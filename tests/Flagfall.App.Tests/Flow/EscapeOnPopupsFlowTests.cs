@@ -6,12 +6,12 @@ using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Modes.DailyLogin;
 using Flagfall.Game.Modes.Leaderboard;
 using Flagfall.Game.Modes.Shop;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.UI;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -144,7 +144,7 @@ public sealed class EscapeOnPopupsFlowTests
         CPrefs.SetInt(ShopHudBuilder.KeyTutorialShop, 1);
         var first = PlayFlowRig.Boot(test);
         PlayerInfo.Instance.SetCurrentLevel(Level);
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         PlayFlowRig.WaitForLevel(test, first);
         Settle(test);
         return LevelItem.Instance!;

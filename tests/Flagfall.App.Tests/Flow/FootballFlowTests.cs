@@ -1,5 +1,6 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Framework.Feature;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
@@ -9,7 +10,6 @@ using Flagfall.Host;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 using Newtonsoft.Json.Linq;
 

@@ -22,7 +22,7 @@ public sealed class HeartsFlowTests
         PlayerInfo.Instance.SetRealityLevelLevel(japan);
         // A player this far on has seen the collections' tutorial, which would lie over the play.
         CPrefs.SetBool(GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         var level = PlayFlowRig.WaitForLevel(test, first);
         PlayFlowRig.CloseOffers(test);
         return level;

@@ -27,7 +27,7 @@ public sealed class HintPictureFlowTests
         // Past the first level, whose tutorial holds the hint back.
         PlayerInfo.Instance.SetCurrentLevel(2);
         PlayerInfo.Instance.SetRealityLevelLevel(2);
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         var level = PlayFlowRig.WaitForLevel(test, first);
         var view = HintDisplayView.Instance!;
         Assert.Equal(0f, view.canvas!.Alpha);

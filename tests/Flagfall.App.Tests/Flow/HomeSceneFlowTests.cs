@@ -1,15 +1,17 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Dormant;
 using Flagfall.Game.Framework.Dormant.Progress;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.PlayScene;
+using Flagfall.Game.Gameplay.WorldMap;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.Home;
 using Flagfall.Game.Modes.LuckyWheel;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -77,7 +79,7 @@ public sealed class HomeSceneFlowTests
 
         test.Restart();
         BootToHome(test);
-        Assert.Equal(HomeScene.Name, DataRemoteConfig.HomeOrGameplayScene());
+        Assert.Equal(HomeScene.Name, SceneFlow.HomeOrPlayScene());
     }
 
     [Fact]
@@ -91,7 +93,7 @@ public sealed class HomeSceneFlowTests
         Assert.Null(UIHomeV2Manager.Instance!.GetUIPopup<UIPopupCollectionV3>());
 
         PlayerInfo.Instance.FirstPopup = EFirstUIPopup.Collection;
-        GameplayManager.FadeAndLoad(HomeScene.Name);
+        SceneFlow.Current.FadeTo(HomeScene.Name);
         test.RunUntil(() => UIHomeV2Manager.Instance?.GetUIPopup<UIPopupCollectionV3>() is not null, "the continents", maxFrames: 600);
 
         Assert.Equal(EFirstUIPopup.None, PlayerInfo.Instance.FirstPopup);

@@ -2,7 +2,6 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.Leaderboard;
 using Flagfall.Host.UI;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;

@@ -12,7 +12,6 @@ using Flagfall.Host;
 using Flagfall.Host.Graphics;
 using Flagfall.Host.Tweening;
 using Flagfall.Host.UI;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;

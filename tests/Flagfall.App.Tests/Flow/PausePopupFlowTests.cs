@@ -2,6 +2,7 @@ using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.UI;
+using Flagfall.Game.Modes.Shop;
 using Flagfall.Host.Platform;
 using Flagfall.TestSupport;
 
@@ -54,7 +55,7 @@ public sealed class PausePopupFlowTests
     private static void BootClear(TestHost test)
     {
         CPrefs.SetInt(PlayerDataAssets.KeyCurrentLevel, 7);
-        CPrefs.SetInt(Flagfall.Scenes.ShopHudBuilder.KeyTutorialShop, 1);
+        CPrefs.SetInt(ShopHudBuilder.KeyTutorialShop, 1);
         CPrefs.SetBool(Flagfall.Game.Config.GameConstant.PREF_SHOW_TUTORIAL_COLLECTION, true);
         CPrefs.SetInt(Flagfall.Game.Modes.Rate.UI_RateAndFeedback.KEY_SAVE_USER_RATED, 1);
         Flagfall.Game.Config.ConfigStaterPack.SetBought();

@@ -1,12 +1,14 @@
+using Flagfall.Game.Composition;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;
@@ -27,12 +29,19 @@ internal static class PlayFlowRig
     /// <summary>Opens the loading scene and runs until the remote configuration's load has ended.</summary>
     public static void Start(TestHost test)
     {
+        Open(test);
+        WaitForRemoteConfig(test);
+    }
+
+    /// <summary>Starts the game as the executable does, up to the loading scene's load; no frame has run yet.</summary>
+    public static void Open(TestHost test)
+    {
         test.Backend.FramebufferSize = new PixelSize(540, 960);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = ContentDirectory });
-        SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).RegisterAll();
+        SceneCatalog.ForGame().RegisterAll();
         SimulatedAds.UseQuietUnlessSet();
+        AppComposition.Start(test.Host);
         SceneManager.LoadSceneAsync(LoadingScene.Name);
-        WaitForRemoteConfig(test);
     }
 
     /// <summary>

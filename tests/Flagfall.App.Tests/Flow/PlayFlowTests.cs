@@ -132,7 +132,7 @@ public sealed class PlayFlowTests
         }
         RemoteConfig.Instance!.configRemoteLevel = new ConfigRemoteLevel { isActive = true, lstLevel = [31, 2, 3] };
 
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         var again = PlayFlowRig.WaitForLevel(test, first);
 
         Assert.Equal(tutorialDone ? catalogue.levelsID[30] : catalogue.levelsID[0], again.GetCountryName());

@@ -10,7 +10,6 @@ using Flagfall.Game.Platform.Ads;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 using Flagfall.Host.UI;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Flow;

@@ -1,5 +1,5 @@
-using Flagfall.Autoplay;
 using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Autoplay;
 using Flagfall.Host;
 using Flagfall.Host.UI;
 using Flagfall.TestSupport;

@@ -1,11 +1,11 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Services;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.Names;
 using Flagfall.Game.Modes.Quiz;
-using Flagfall.Game.Framework.Services;
 using Flagfall.Host;
 using Flagfall.Host.UI;
 using Flagfall.TestSupport;
@@ -113,7 +113,7 @@ public sealed class QuizFlowTests
         Assert.Contains("win_3", analytics);
 
         int level = PlayerInfo.Instance.GetCurrentLevel();
-        Press.Named(test, result.GameObject, "Button " + Flagfall.Scenes.QuizBuilder.ResultContinue);
+        Press.Named(test, result.GameObject, "Button " + QuizBuilder.ResultContinue);
         PlayFlowRig.WaitForLevel(test);
         Assert.Equal(EModeGame.Normal, GameConstant.ModeGame);
         Assert.Equal(level, PlayerInfo.Instance.GetCurrentLevel());
@@ -166,7 +166,7 @@ public sealed class QuizFlowTests
         var first = QuizGameController.Instance!.quizData.Select(static q => q.country).ToList();
 
         PlayerInfo.Instance.IsTester!.Value = true;
-        Press.Named(test, result.GameObject, "Button " + Flagfall.Scenes.QuizBuilder.ResultRetry);
+        Press.Named(test, result.GameObject, "Button " + QuizBuilder.ResultRetry);
         Assert.True(GameConstant.IsReplayQuizMode);
         // The icon's way, one free play taken.
         test.Step(2);
@@ -228,7 +228,7 @@ public sealed class QuizFlowTests
         Assert.False(icon.GameObject.ActiveSelf);
         var before = LevelItem.Instance;
         GameConstant.ModeGame = EModeGame.QuizGame;
-        GameplayManager.FadeAndLoad(Host.Scenes.SceneManager.GetActiveScene().Name);
+        SceneFlow.Current.FadeTo(Host.Scenes.SceneManager.GetActiveScene().Name);
 
         var level = PlayFlowRig.WaitForLevel(test, before);
 

@@ -113,7 +113,7 @@ public sealed class RateAndOfflineFlowTests
 
         // Back on the same level later: not asked again.
         UISceneGameManager.Instance!.CloseUI(popup);
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         PlayFlowRig.WaitForLevel(test, Flagfall.Game.Gameplay.LevelItem.Instance);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);
@@ -176,7 +176,7 @@ public sealed class RateAndOfflineFlowTests
 
         for (int load = 1; load <= 3; load++)
         {
-            GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+            SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
             PlayFlowRig.WaitForLevel(test, Flagfall.Game.Gameplay.LevelItem.Instance);
             test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
             test.Step(10);
@@ -203,7 +203,7 @@ public sealed class RateAndOfflineFlowTests
         Assert.Null(UISceneGameManager.Instance.GetUIPopup<UIPopupNoInternet>());
 
         // An online load starts the count again.
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         PlayFlowRig.WaitForLevel(test, Flagfall.Game.Gameplay.LevelItem.Instance);
         test.RunUntil(() => HostObject.FindObjectOfType<CanvasLoadingSceneFade>() is { IsShown: false }, "the curtain to lift");
         test.Step(3);

@@ -84,7 +84,7 @@ public sealed class SceneStartPopupsFlowTests
         PlayerInfo.Instance.SetCurrentLevel(4);
         PlayerInfo.Instance.SetRealityLevelLevel(4);
         PlayerInfo.Instance.FirstPopup = EFirstUIPopup.Collection;
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         var second = PlayFlowRig.WaitForLevel(test, first);
         SettleStart(test);
 
@@ -92,12 +92,12 @@ public sealed class SceneStartPopupsFlowTests
         Assert.Equal(EFirstUIPopup.None, PlayerInfo.Instance.FirstPopup);
 
         // The next load brings the offer that waited, and the load after it nothing: once per run.
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         var third = PlayFlowRig.WaitForLevel(test, second);
         SettleStart(test);
         Assert.Equal([nameof(UIPopupStaterPack)], Open());
 
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(SceneName.GAMEPLAY_SCENE_V2);
         PlayFlowRig.WaitForLevel(test, third);
         SettleStart(test);
         Assert.Empty(Open());

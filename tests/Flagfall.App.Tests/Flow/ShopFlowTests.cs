@@ -23,7 +23,7 @@ public sealed class ShopFlowTests
         // Some levels in, with coins: the shop button shows and the starter pack opens at this scene start.
         PlayerInfo.Instance.SetCurrentLevel(5);
         PlayerInfo.Instance.AddCoin(1000, true);
-        GameplayManager.FadeAndLoad(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
         PlayFlowRig.WaitForLevel(test, first);
         test.Step(10);
         var pack = Windows.GetUIPopup<UIPopupStaterPack>();
@@ -67,7 +67,7 @@ public sealed class ShopFlowTests
         // The starter pack opens at most once per run: this run's first due load, not again after a reload.
         Assert.NotNull(Windows.GetUIPopup<UIPopupStaterPack>());
         var level = LevelItem.Instance;
-        GameplayManager.FadeAndLoad(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
         PlayFlowRig.WaitForLevel(test, level);
         test.Step(10);
         Assert.Null(Windows.GetUIPopup<UIPopupStaterPack>());
@@ -79,7 +79,7 @@ public sealed class ShopFlowTests
         using var test = new TestHost();
         var first = PlayFlowRig.Boot(test);
         PlayerInfo.Instance.SetCurrentLevel(5);
-        GameplayManager.FadeAndLoad(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.FadeTo(Game.Config.SceneName.GAMEPLAY_SCENE_V2);
         PlayFlowRig.WaitForLevel(test, first);
         test.Step(10);
         PlayFlowRig.CloseOffers(test);
@@ -97,7 +97,7 @@ public sealed class ShopFlowTests
             Assert.NotNull(thumb.Sprite);
             var board = thumb.Transform.Parent!.GameObject.GetComponentsInChildren<Host.UI.Image>().Single(i => i.GameObject.Name == "Board");
             Assert.True(board.GameObject.ActiveInHierarchy);
-            Assert.Same(Flagfall.Scenes.BoardThumbnail.Get(), board.Sprite);
+            Assert.Same(BoardThumbnail.Get(), board.Sprite);
             // The board fills the frame's opening: drawn before the frame, the same middle, inside its border.
             Assert.True(board.Transform.GetSiblingIndex() < thumb.Transform.GetSiblingIndex());
             Assert.Equal(thumb.RectTransform.AnchoredPosition, board.RectTransform.AnchoredPosition);

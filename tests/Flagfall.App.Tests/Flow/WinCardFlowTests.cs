@@ -117,7 +117,7 @@ public sealed class WinCardFlowTests
             }
             seen.Add(index);
             var label = popup.lstLabelMultiplier[index];
-            double contrast = Contrast(label.Color, Flagfall.Scenes.WinPopupBuilder.SegmentColor(popup.arrowRewards.lstPercentMultiplier[index]));
+            double contrast = Contrast(label.Color, WinPopupBuilder.SegmentColor(popup.arrowRewards.lstPercentMultiplier[index]));
             Assert.True(contrast >= 3, $"x{popup.arrowRewards.lstPercentMultiplier[index]}: contrast {contrast:F2} of its lit label");
         }
         Assert.Equal(cells.Count, seen.Count);

@@ -1,7 +1,8 @@
+using Flagfall.Demos;
+using Flagfall.Game.Gameplay.PlayScene;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Host;
 using Flagfall.Host.UI;
-using Flagfall.Scenes;
 
 namespace Flagfall.App.Tests.Scenes;
 

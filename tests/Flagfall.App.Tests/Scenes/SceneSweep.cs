@@ -1,8 +1,13 @@
 using Flagfall.App.Tests.Flow;
+using Flagfall.Game.Composition;
+using Flagfall.Game.Framework.Scenes;
+using Flagfall.Game.Gameplay.Loading;
+using Flagfall.Game.Gameplay.PlayScene;
+using Flagfall.Game.Gameplay.WorldMap;
+using Flagfall.Game.Modes.Home;
 using Flagfall.Host.Logging;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
-using Flagfall.Scenes;
 using Flagfall.TestSupport;
 
 namespace Flagfall.App.Tests.Scenes;
@@ -22,7 +27,7 @@ internal static class SceneSweep
     /// </summary>
     private static readonly HashSet<string> _openedAfterBoot = [GameplayV2Scene.Name, WorldMapScene.Name, HomeScene.Name];
 
-    public static IEnumerable<string> SceneNames => SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly).Names;
+    public static IEnumerable<string> SceneNames => SceneCatalog.ForGame().Names;
 
     /// <summary>
     /// Runs the scene; <paramref name="replaceBuilder"/>, when given, replaces the scene's builder before the
@@ -33,12 +38,14 @@ internal static class SceneSweep
         using var test = new TestHost();
         test.Backend.FramebufferSize = new PixelSize(540, 960);
         SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = PlayFlowRig.ContentDirectory });
-        var catalog = SceneCatalog.FromAssembly(typeof(SceneCatalog).Assembly);
+        var catalog = SceneCatalog.ForGame();
         catalog.RegisterAll();
         if (replaceBuilder is not null)
         {
             SceneManager.Register(sceneName, replaceBuilder(catalog.Builder(sceneName)));
         }
+        // As the game starts: the app's services are made after the first frame (a demo makes them in its own).
+        AppComposition.Start(test.Host);
         var unset = new List<UnsetRequiredField>();
         var dead = new List<DeadButton>();
         SceneManager.SceneLoaded += (scene, _) =>

@@ -4,9 +4,9 @@ namespace Flagfall.Game.Framework.Core;
 /// Singleton of an object that lives in one scene. The slot follows the object enabled last and is
 /// emptied whenever any object of the type is disabled; <see cref="Instance"/> never searches or creates.
 /// </summary>
-public abstract class SceneSingleton<T> : HBehaviour, ISingleton where T : SceneSingleton<T>
+public abstract class SceneSingleton<T> : HBehaviour, ISingleton, ISingletonHome<T> where T : SceneSingleton<T>, ISingletonHome<T>
 {
-    public static T? Instance => SingletonSlot<T>.Current?.Instance;
+    public static T? Instance => T.Registered;
 
     protected override void OnDisable()
     {
@@ -18,9 +18,9 @@ public abstract class SceneSingleton<T> : HBehaviour, ISingleton where T : Scene
 
     protected override void Awake()
     {
-        if (SingletonSlot<T>.Current is { } slot && slot.Instance == null)
+        if (T.Registered == null)
         {
-            slot.Instance = (T)this;
+            T.Registered = (T)this;
         }
         OnSingletonInit();
     }
@@ -35,11 +35,5 @@ public abstract class SceneSingleton<T> : HBehaviour, ISingleton where T : Scene
         Destroy(GameObject);
     }
 
-    private static void SetInstance(T? value)
-    {
-        if (SingletonSlot<T>.Current is { } slot)
-        {
-            slot.Instance = value;
-        }
-    }
+    private static void SetInstance(T? value) => T.Registered = value;
 }

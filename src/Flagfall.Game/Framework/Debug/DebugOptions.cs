@@ -1,7 +1,6 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
-using Flagfall.Game.Framework.UI;
-using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Platform;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
@@ -97,9 +96,5 @@ public sealed class DebugOptions
     public void SetOffline() =>
         Reachability.InternetReachability = IsOffline ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
-    private static void ReloadGameplay()
-    {
-        var fade = CanvasLoadingSceneFade.Instance;
-        fade.FadeOut(() => Util.LoadScene(GameplayScene));
-    }
+    private static void ReloadGameplay() => SceneFlow.Current.FadeTo(GameplayScene);
 }

@@ -11,7 +11,7 @@ namespace Flagfall.Game.Framework.UI;
 /// Popups marked <see cref="UIView.keepInScene"/> are hidden on close and reused by the next open of their type.
 /// </summary>
 /// <typeparam name="T">The concrete manager class.</typeparam>
-public abstract class UIManager<T> : Behaviour where T : UIManager<T>
+public abstract class UIManager<T> : Behaviour, ISingletonHome<T> where T : UIManager<T>, ISingletonHome<T>
 {
     public UIScreen? mainView;
     public UIPopup? popupExits;
@@ -23,7 +23,7 @@ public abstract class UIManager<T> : Behaviour where T : UIManager<T>
     protected int totalSortingLayer;
 
     /// <summary>The manager of this type created last, with no check and no creation.</summary>
-    public static T? Instance => SingletonSlot<T>.Current?.Instance;
+    public static T? Instance => T.Registered;
 
     /// <summary>The sorting counter: views opened since start, minus those closed, plus one.</summary>
     public int TotalSortingLayer => totalSortingLayer;
@@ -34,7 +34,7 @@ public abstract class UIManager<T> : Behaviour where T : UIManager<T>
 
     protected override void Awake()
     {
-        SingletonSlot<T>.Required.Instance = (T)this;
+        T.Registered = (T)this;
         _lstScreen = new List<IView>();
         _lstPopup = new List<IView>();
         _lstUIInScene = new List<GameObject>();

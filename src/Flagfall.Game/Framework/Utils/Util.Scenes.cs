@@ -1,3 +1,4 @@
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host.Scenes;
 
 namespace Flagfall.Game.Framework.Utils;
@@ -9,34 +10,15 @@ public static partial class Util
     /// with activation held back, then lets them all activate; the callback goes on the last one started and
     /// never runs when none was.
     /// </summary>
-    public static void LoadScenesAdditive(IReadOnlyList<string> scenes, Action? onComplete = null, bool duplicateScenes = false)
-    {
-        ArgumentNullException.ThrowIfNull(scenes);
-        var operations = new SceneOperation?[scenes.Count];
-        for (var i = 0; i < scenes.Count; i++)
-        {
-            if (duplicateScenes || SceneManager.GetSceneByName(scenes[i]) is null)
-            {
-                operations[i] = SceneManager.LoadSceneAsync(scenes[i], LoadSceneMode.Additive);
-                if (operations[i] is { } started)
-                {
-                    started.AllowSceneActivation = false;
-                }
-            }
-        }
-        foreach (var operation in operations)
-        {
-            if (operation is not null)
-            {
-                operation.AllowSceneActivation = true;
-            }
-        }
-        AttachToLast(operations, onComplete);
-    }
+    public static void LoadScenesAdditive(IReadOnlyList<string> scenes, Action? onComplete = null, bool duplicateScenes = false) =>
+        SceneFlow.Current.OpenAdditive(scenes, onComplete, duplicateScenes);
 
     /// <summary>Loads <paramref name="activeScene"/> alone, then the other scenes additively.</summary>
-    public static void LoadActiveScene(string activeScene, IReadOnlyList<string> scenes, Action? onComplete = null, bool duplicateScenes = false) =>
-        LoadScene(activeScene, () => LoadScenesAdditive(scenes, onComplete, duplicateScenes));
+    public static void LoadActiveScene(string activeScene, IReadOnlyList<string> scenes, Action? onComplete = null, bool duplicateScenes = false)
+    {
+        var flow = SceneFlow.Current;
+        flow.Open(activeScene, () => flow.OpenAdditive(scenes, onComplete, duplicateScenes));
+    }
 
     /// <summary>Unloads a loaded scene; for a scene not loaded nothing happens and the callback never runs.</summary>
     public static void UnloadScene(string scene, Action? onComplete = null)
@@ -96,7 +78,7 @@ public static partial class Util
     }
 
     // Only the last started operation is watched: its end does not prove the earlier ones have ended.
-    private static void AttachToLast(SceneOperation?[] operations, Action? onComplete)
+    internal static void AttachToLast(SceneOperation?[] operations, Action? onComplete)
     {
         if (onComplete is null)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Flagfall.Host;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host.Scenes;
 
 namespace Flagfall.Game.Framework.Utils;
@@ -30,17 +31,9 @@ public static partial class Util
     }
 
     /// <summary>
-    /// Replaces every loaded scene with <paramref name="scene"/>, asynchronously. The callback is held by the
-    /// load, not by a component, so it runs although the caller is destroyed by the switch. An unknown
-    /// scene loads nothing (the host logs it) and the callback never runs.
+    /// Replaces every loaded scene with <paramref name="scene"/>, asynchronously, through the scene flow (which owns
+    /// every load). The callback is held by the load, not by a component, so it runs although the caller is destroyed
+    /// by the switch. An unknown scene loads nothing (the host logs it) and the callback never runs.
     /// </summary>
-    public static SceneOperation? LoadScene(string scene, Action? onComplete = null)
-    {
-        var operation = SceneManager.LoadSceneAsync(scene, LoadSceneMode.Single);
-        if (operation is not null && onComplete is not null)
-        {
-            operation.Completed += _ => onComplete();
-        }
-        return operation;
-    }
+    public static SceneOperation? LoadScene(string scene, Action? onComplete = null) => SceneFlow.Current.Open(scene, onComplete);
 }

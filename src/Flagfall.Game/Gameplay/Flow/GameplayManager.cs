@@ -7,7 +7,6 @@ using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Framework.Sound;
-using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Modes.Rate;
@@ -24,8 +23,15 @@ namespace Flagfall.Game.Gameplay.Flow;
 /// One play of a level in the play scene: music, the boss check, the scene-loaded step, the state going
 /// Running after the start delay with the banner rule, the curtain lifting, the win, camera shake and haptics.
 /// </summary>
-public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplayManager
+public sealed class GameplayManager : SceneSingleton<GameplayManager>, ISingletonHome<GameplayManager>, IGameplayManager
 {
+    // The scene's links hold the registration: the pieces and Instance reach the same object.
+    static GameplayManager? ISingletonHome<GameplayManager>.Registered
+    {
+        get => GameplayLinks.Find()?.GameplayManager as GameplayManager;
+        set => GameplayLinks.Register<IGameplayManager, GameplayManager>(value, static l => l.GameplayManager, static (l, v) => l.GameplayManager = v);
+    }
+
     /// <summary>Seconds from start to the scene-loaded step.</summary>
     public const float SceneLoadedDelay = 0.2f;
 
@@ -108,14 +114,7 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
     /// <summary>Lifts the curtain; when it is up, the popups due after it.</summary>
     public void FadeCanvasLoadingScreen()
     {
-        if (CanvasLoadingSceneFade.Existing is { } curtain)
-        {
-            curtain.FadeIn(OpenPopupsAfterFade);
-        }
-        else
-        {
-            OpenPopupsAfterFade();
-        }
+        SceneFlow.Current.Lift(OpenPopupsAfterFade);
     }
 
     /// <summary>The level is won: no more taps, the hint canvas goes, the first-level tutorial is done.</summary>
@@ -159,20 +158,7 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, IGameplay
     public void VibrationMediumImpact() => VibrationsManager.Instance?.TriggerMediumImpact();
 
     /// <summary>Reloads the play scene behind the curtain (the same level, the counter unchanged).</summary>
-    public void LoadingSceneGameplay() => FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
-
-    /// <summary>Fades the curtain down and loads <paramref name="scene"/> when it is down.</summary>
-    public static void FadeAndLoad(string scene, Action? onLoaded = null)
-    {
-        if (CanvasLoadingSceneFade.Existing is { } curtain)
-        {
-            curtain.FadeOut(() => Util.LoadScene(scene, onLoaded));
-        }
-        else
-        {
-            Util.LoadScene(scene, onLoaded);
-        }
-    }
+    public void LoadingSceneGameplay() => SceneFlow.Current.ToPlay();
 
     private void SceneLoaded()
     {

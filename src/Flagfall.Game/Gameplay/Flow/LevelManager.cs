@@ -24,8 +24,15 @@ namespace Flagfall.Game.Gameplay.Flow;
 /// the last level, the template loaded by its resource path, the camera's start and end poses, the level
 /// label; counts the seconds played while Running.
 /// </summary>
-public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
+public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<LevelManager>, ILevelManager
 {
+    // The scene's links hold the registration: the pieces and Instance reach the same object.
+    static LevelManager? ISingletonHome<LevelManager>.Registered
+    {
+        get => GameplayLinks.Find()?.LevelManager as LevelManager;
+        set => GameplayLinks.Register<ILevelManager, LevelManager>(value, static l => l.LevelManager, static (l, v) => l.LevelManager = v);
+    }
+
     public const string NormalTemplateFolder = "Level A_B_Test/";
     public const string CollectionTemplateFolder = "Level Bonus/";
     public const string MissingLevelLog = "aaaa not find current level ";
@@ -437,17 +444,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ILevelManager
         if ((player.IsTester?.Value ?? false) && Input.GetKeyDown(HostKey.A))
         {
             player.NextLevel();
-            GameplayManager.FadeAndLoad(NextSceneName());
+            SceneFlow.Current.ToNextLevel();
         }
-    }
-
-    /// <summary>The world map when it is on and levels remain, else the play scene.</summary>
-    public static string NextSceneName()
-    {
-        var player = PlayerInfo.Instance;
-        bool map = RemoteConfig.Instance?.IsShowWorldMap ?? false;
-        return map && player.GetCurrentLevel() <= player.GetMaxLevel() && GameConstant.ModeGame == EModeGame.Normal
-            ? SceneName.WORLD_MAP_SCENE
-            : SceneName.GAMEPLAY_SCENE_V2;
     }
 }

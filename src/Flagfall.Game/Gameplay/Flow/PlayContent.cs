@@ -5,7 +5,7 @@ using Flagfall.Host.Audio;
 namespace Flagfall.Game.Gameplay.Flow;
 
 /// <summary>
-/// The built content the play flow reads, loaded once per run by the loading scene: the level catalogue,
+/// The built content the play flow reads, loaded once per run with the app's services: the level catalogue,
 /// the motion and camera settings, the backgrounds and frames, the country facts; the level templates and
 /// backgrounds are registered under their resource paths and made on first load.
 /// </summary>
@@ -41,7 +41,7 @@ public sealed class PlayContent
         return taken;
     }
 
-    /// <summary>The content of the running host, or null before the loading scene has loaded it.</summary>
+    /// <summary>The content of the running host, or null before the app's services have loaded it.</summary>
     public static PlayContent? Current => GameHost.Current?.Registry.Get<PlayContent>();
 
     /// <summary>

@@ -1,5 +1,4 @@
 using Flagfall.Game.Analytics;
-using Flagfall.Game.Framework.Utils;
 using Flagfall.Host;
 using Flagfall.Host.Logging;
 
@@ -43,7 +42,7 @@ public sealed class SceneFlowGuard
         }
         Log.Error($"[Flow] the scene \"{scene}\" could not be built ({exception.GetType().Name}: {exception.Message}); going on to {next}");
         CustomException.Fire($"SceneBuild.{scene}", exception.ToString());
-        Util.LoadScene(next);
+        SceneFlow.Current.Open(next);
     }
 
     private void OnFailed(Behaviour behaviour, string what, Exception exception)
@@ -57,6 +56,6 @@ public sealed class SceneFlowGuard
         Log.Error($"[Flow] {name} failed in {what} ({exception.GetType().Name}: {exception.Message}); going on to {next}");
         CustomException.Fire($"{name}.{what}", exception.ToString());
         _handled.RemoveWhere(b => b.IsDestroyed);
-        Util.LoadScene(next);
+        SceneFlow.Current.Open(next);
     }
 }

@@ -6,7 +6,6 @@ using Flagfall.Game.Analytics;
 using Flagfall.Game.Attribution;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
-using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Modes;
 using Flagfall.Game.Modes.LuckyWheel;
@@ -30,7 +29,7 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
     /// <inheritdoc />
     public string SceneOnFailure => string.IsNullOrEmpty(sceneLoad) ? SceneName.GAMEPLAY_SCENE_V2 : sceneLoad;
 
-    /// <summary>Starts the sequence; called once by the loading scene after its services exist.</summary>
+    /// <summary>Starts the sequence; called once, when the loading scene's loader wakes after the app's services exist.</summary>
     public void LoadScene()
     {
         if (string.IsNullOrEmpty(sceneLoad))
@@ -81,18 +80,11 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
         LuckyWheelFeature.Registered?.GetData();
         Modes.Football.FootBallFeature.Registered?.GetData();
         _afterFade ??= AfterFadeOut;
-        if (CanvasLoadingSceneFade.Existing is { } curtain)
-        {
-            // The loading screen already shows the curtain's sky and title: cover it at once rather than fade.
-            curtain.Cover(_afterFade);
-        }
-        else
-        {
-            _afterFade();
-        }
+        SceneFlow.Current.FromLoading(_afterFade);
     }
 
-    // Each side step is guarded on its own: one that throws must not keep the game behind the lowered curtain.
+    // What runs behind the curtain before the first scene loads. Each side step is guarded on its own: one that
+    // throws must not keep the game behind the lowered curtain.
     private static void AfterFadeOut()
     {
         Guard("notifications", static () =>
@@ -118,8 +110,6 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
             EventTracking.FTUE_loading_end();
             EventTracking.SendTimeDiffPlay();
         });
-        GameConstant.ModeGame = EModeGame.Normal;
-        Util.LoadScene(DataRemoteConfig.HomeOrGameplayScene());
     }
 
     private static void Guard(string step, Action action)

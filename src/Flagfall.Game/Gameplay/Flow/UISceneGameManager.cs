@@ -1,6 +1,7 @@
 using System.Collections;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.UI;
@@ -21,8 +22,15 @@ namespace Flagfall.Game.Gameplay.Flow;
 /// per popup, and the popups due when a level starts: at most one of them opens per level start, the others wait
 /// in <see cref="StartPopupQueue"/> for later ones.
 /// </summary>
-public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ILevelEndFlow
+public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ISingletonHome<UISceneGameManager>, ILevelEndFlow
 {
+    // The scene's links hold the registration: the pieces and Instance reach the same object.
+    static UISceneGameManager? ISingletonHome<UISceneGameManager>.Registered
+    {
+        get => GameplayLinks.Find()?.EndFlow as UISceneGameManager;
+        set => GameplayLinks.Register<ILevelEndFlow, UISceneGameManager>(value, static l => l.EndFlow, static (l, v) => l.EndFlow = v);
+    }
+
     [Required]
     public UIPopupWinLevelGame? popupWinLevelGameGameHeart;
     [Required]

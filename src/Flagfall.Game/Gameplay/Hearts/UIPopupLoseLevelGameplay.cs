@@ -34,7 +34,7 @@ public sealed class UIPopupLoseLevelGameplay : UIPopup
         {
             HandleAds.ShowInterstitial(AdsLocation.Replay_Level);
         }
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
     }
 
     public override void ClosePopup()

@@ -176,7 +176,7 @@ public sealed class UISceneGameplay : UIScreen
     }
 
     /// <summary>Reloads the play scene behind the curtain.</summary>
-    public void ReloadScene() => GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+    public void ReloadScene() => SceneFlow.Current.ToPlay();
 
     /// <summary>The shop button: the HUD makes way for the shop, which opens over it.</summary>
     public void OpenPopupShopBackground()

@@ -289,27 +289,27 @@ public sealed class UIPopupWinLevelGame : UIPopup
                 EventTracking.collection_finish(LevelItem.Instance?.LevelName ?? "");
                 GameConstant.ModeGame = EModeGame.Normal;
                 player.FirstPopup = EFirstUIPopup.Collection;
-                GameplayManager.FadeAndLoad(DataRemoteConfig.HomeOrGameplayScene());
+                SceneFlow.Current.BackFromMode();
                 break;
             case EModeGame.QuizGame:
-                GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+                SceneFlow.Current.ToPlay();
                 break;
             case EModeGame.BossMode:
                 GameConstant.ModeGame = EModeGame.Normal;
                 (DataRemoteConfig.Existing?.Get<ConfigBossMode>() ?? ConfigBossMode.CreateObject(false)).IncreaseIndexBossMode();
-                GameplayManager.FadeAndLoad(DataRemoteConfig.HomeOrGameplayScene());
+                SceneFlow.Current.BackFromMode();
                 break;
             case EModeGame.Bonus:
                 // A bonus level won: the next one becomes current and play goes back to the normal level.
                 Modes.LevelBonus.LevelBonusController.Instance?.NextLevel();
                 GameConstant.ModeGame = EModeGame.Normal;
-                GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+                SceneFlow.Current.ToPlay();
                 break;
             case EModeGame.Normal:
-                Util.DelayAction(this, 1f, NextSceneWordMap);
+                Util.DelayAction(this, 1f, SceneFlow.Current.AfterLevelWon);
                 break;
             default:
-                NextSceneWordMap();
+                SceneFlow.Current.AfterLevelWon();
                 break;
         }
         player.Firebase?.NextUserLevel();
@@ -324,24 +324,8 @@ public sealed class UIPopupWinLevelGame : UIPopup
         Leave();
         PlayerInfo.Instance.LocationPlay = ELocationPlay.Replay;
         EventTracking.replay_button(PlayerInfo.Instance.GetRealityLevel(), "WinPopup");
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
     }
-
-    // With the home scene in use, a won level leads back to it; its play button goes on through the world map.
-    private static void NextSceneWordMap()
-    {
-        if (CanvasLoadingSceneFade.Existing is { } curtain)
-        {
-            curtain.FadeOut(() => Util.LoadScene(NextScene()));
-        }
-        else
-        {
-            Util.LoadScene(NextScene());
-        }
-    }
-
-    private static string NextScene() =>
-        DataRemoteConfig.Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : LevelManager.NextSceneName();
 
     private void ResumeOffer()
     {

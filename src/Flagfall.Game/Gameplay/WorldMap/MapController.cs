@@ -5,7 +5,6 @@ using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Data;
-using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
@@ -189,14 +188,14 @@ public sealed class MapController : SceneSingleton<MapController>, ISceneFlowSte
         int level = CurrentLevel;
         if (!ResolvePositions(level, out indexCountry, out int nextPosition))
         {
-            Util.LoadScene(SceneName.GAMEPLAY_SCENE_V2);
+            SceneFlow.Current.Open(SceneName.GAMEPLAY_SCENE_V2);
             return;
         }
         int from = FindCountry(indexCountry);
         int next = FindCountry(nextPosition);
         if (from < 0 || next < 0)
         {
-            Util.LoadScene(SceneName.GAMEPLAY_SCENE_V2);
+            SceneFlow.Current.Open(SceneName.GAMEPLAY_SCENE_V2);
             return;
         }
 
@@ -231,11 +230,11 @@ public sealed class MapController : SceneSingleton<MapController>, ISceneFlowSte
             character?.UpdatePosition(point);
             if (indexCountry + 1 < maxLevel)
             {
-                Curtain(c => c.FadeIn(() => AfterFadeIn(nextCountry)), () => AfterFadeIn(nextCountry));
+                SceneFlow.Current.Lift(() => AfterFadeIn(nextCountry));
             }
             else
             {
-                Util.LoadScene(SceneName.GAMEPLAY_SCENE_V2);
+                SceneFlow.Current.Open(SceneName.GAMEPLAY_SCENE_V2);
             }
         });
     }
@@ -305,29 +304,13 @@ public sealed class MapController : SceneSingleton<MapController>, ISceneFlowSte
         FadeOutAndPlay(showInterstitial: false);
     }
 
-    private void FadeOutAndPlay(bool showInterstitial)
-    {
-        void Play()
-        {
-            if (showInterstitial && RemoteConfig.Instance?.ShowAdsSceneWorldMap.IsShowInterstitial == true)
-            {
-                HandleAds.ShowInterstitial(AdsLocation.WORLD_MAP_SCENE);
-            }
-            Util.LoadScene(SceneName.GAMEPLAY_SCENE_V2);
-        }
-        Curtain(c => c.FadeOut(Play), Play);
-    }
+    private static void FadeOutAndPlay(bool showInterstitial) => SceneFlow.Current.ToPlayFromMap(showInterstitial ? ShowInterstitial : null);
 
-    // The curtain lives across scenes; a map opened without it (tests, a direct start) goes on at once.
-    private static void Curtain(Action<CanvasLoadingSceneFade> withCurtain, Action without)
+    private static void ShowInterstitial()
     {
-        if (CanvasLoadingSceneFade.Existing is { } curtain)
+        if (RemoteConfig.Instance?.ShowAdsSceneWorldMap.IsShowInterstitial == true)
         {
-            withCurtain(curtain);
-        }
-        else
-        {
-            without();
+            HandleAds.ShowInterstitial(AdsLocation.WORLD_MAP_SCENE);
         }
     }
 }

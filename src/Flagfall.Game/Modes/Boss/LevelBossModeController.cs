@@ -309,7 +309,7 @@ public sealed class LevelBossModeController : SceneSingleton<LevelBossModeContro
     // The row slides one flag along; the next stage's candidates grow in and the clock goes on.
     private void MoveLevels()
     {
-        if (GameplayLinks.Current.GameplayManager is GameplayManager { particleConfetti: { } confetti })
+        if (GameplayManager.Instance is { particleConfetti: { } confetti })
         {
             confetti.GameObject.SetActive(false);
         }

@@ -1,7 +1,7 @@
 using Flagfall.Game.Ads;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.UI;
-using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Flow;
 
 namespace Flagfall.Game.Modes.Boss;
 
@@ -51,21 +51,5 @@ public sealed class UIPopupShowBossMode : UIPopup
     }
 
     /// <summary>Behind the curtain, the play scene again in boss mode; the run index stays.</summary>
-    public static void StartBossRun()
-    {
-        if (CanvasLoadingSceneFade.Existing is { } curtain)
-        {
-            curtain.FadeOut(Load);
-        }
-        else
-        {
-            Load();
-        }
-
-        static void Load()
-        {
-            GameConstant.ModeGame = EModeGame.BossMode;
-            Util.LoadScene(SceneName.GAMEPLAY_SCENE_V2);
-        }
-    }
+    public static void StartBossRun() => SceneFlow.Current.ToPlayIn(EModeGame.BossMode);
 }

@@ -96,7 +96,7 @@ public sealed class ElementLevelCollectionV3 : Behaviour
         }
         collection.Select(cachedInfo, cachedData, cachedCategory);
         GameConstant.ModeGame = EModeGame.Collection;
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
     }
 
     private void SetState(EStateButton state)

@@ -51,7 +51,7 @@ public sealed class ElementSelectCollection : Behaviour
     {
         GameConstant.ModeGame = EModeGame.Collection;
         SelectLevel();
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
     }
 
     public void PlayLevelAds() => HandleAds.ShowReward((completed, _, _) =>

@@ -93,7 +93,7 @@ public sealed class FootballModeIcon : BaseElementUnit
     {
         GameConstant.ModeGame = EModeGame.FootballMode;
         GameConstant.IsReplayFootballMode = false;
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
     }
 
     public void TestReceive() => (gameFeature ?? FootBallFeature.Registered)?.TestReceive();

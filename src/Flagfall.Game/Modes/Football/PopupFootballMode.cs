@@ -226,7 +226,7 @@ public sealed class PopupFootballMode : UIPopup
     {
         EventTracking.football_back_home(currentQuestion + 1);
         GameConstant.ModeGame = EModeGame.Normal;
-        GameplayManager.FadeAndLoad(FootballExits.HomeScene());
+        SceneFlow.Current.BackFromMode();
     }
 
     protected override void OnDisable()

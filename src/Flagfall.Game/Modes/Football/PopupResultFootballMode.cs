@@ -82,7 +82,7 @@ public sealed class PopupResultFootballMode : UIPopup
             _leaving = true;
             EventTracking.football_replay_success();
             GameConstant.ModeGame = EModeGame.FootballMode;
-            GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+            SceneFlow.Current.ToPlay();
         }, ReplayAdsLocation, ReplayAdsLocation);
     }
 
@@ -95,7 +95,7 @@ public sealed class PopupResultFootballMode : UIPopup
         _leaving = true;
         EventTracking.football_replay_close();
         GameConstant.ModeGame = EModeGame.Normal;
-        GameplayManager.FadeAndLoad(FootballExits.HomeScene());
+        SceneFlow.Current.BackFromMode();
     }
 
     /// <summary>Left empty: the run's result closes only by its own buttons.</summary>

@@ -112,7 +112,7 @@ public sealed class UIHomeV2Manager : UIManager<UIHomeV2Manager>, ISceneFlowStep
             OpenPopupCollectionV3();
             player.FirstPopup = EFirstUIPopup.None;
         }
-        CanvasLoadingSceneFade.Existing?.FadeIn(null);
+        SceneFlow.Current.Lift(null);
     }
 
     private TView? Open<TView>(TView? popup) where TView : UIPopup =>

@@ -3,7 +3,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Dormant.Progress;
 using Flagfall.Game.Framework.UI;
-using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Host;
 
@@ -36,7 +36,7 @@ public sealed class UISceneHomeV2 : UIScreen
     public void PlayGameplayNormal()
     {
         GameConstant.ModeGame = EModeGame.Normal;
-        CanvasLoadingSceneFade.Instance.FadeOut(static () => Util.LoadScene(SceneName.WORLD_MAP_SCENE));
+        SceneFlow.Current.ToWorldMap();
     }
 
     public void OpenShopBackground() => UIHomeV2Manager.Instance?.OpenShopBackground();

@@ -3,6 +3,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Host;
 using Flagfall.Host.UI;
@@ -110,7 +111,7 @@ public sealed class UIPopupLevelBonus : UIPopup
             player.LocationPlay = ELocationPlay.Level_Bonus;
         }
         // The played template is released by the level loader when the next one takes its place.
-        Gameplay.Flow.GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
     }
 
     public override void ClosePopup() => SceneWindows.Close(this);

@@ -37,6 +37,13 @@ public sealed class UIPopupLevelWin : UIPopup
         EventTracking.FTUE_next_level();
         player.NextLevel();
         bool worldMap = (RemoteConfig.Instance?.IsShowWorldMap ?? false) && player.GetCurrentLevel() <= player.GetMaxLevel();
-        GameplayManager.FadeAndLoad(worldMap ? SceneName.WORLD_MAP_SCENE : SceneName.GAMEPLAY_SCENE_V2);
+        if (worldMap)
+        {
+            SceneFlow.Current.ToWorldMap();
+        }
+        else
+        {
+            SceneFlow.Current.ToPlay();
+        }
     }
 }

@@ -108,8 +108,7 @@ public sealed class PopupResultQuizGame : UIPopup
             ModeRunResult.Current?.OnResultHome();
         }
         GameConstant.ModeGame = EModeGame.Normal;
-        bool home = DataRemoteConfig.Existing?.CanActiveHomeV2() ?? false;
-        GameplayManager.FadeAndLoad(home ? SceneName.SCENE_HOME : SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.BackFromMode();
     }
 
     /// <summary>A new run of the same mode for a rewarded ad.</summary>
@@ -168,12 +167,12 @@ public sealed class PopupResultQuizGame : UIPopup
         EventTracking.quiz_replay_success();
         GameConstant.ModeGame = EModeGame.QuizGame;
         GameConstant.IsReplayQuizMode = replay;
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
     }
 
     private static void PlayBossAgain()
     {
         GameConstant.ModeGame = EModeGame.BossMode;
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
     }
 }

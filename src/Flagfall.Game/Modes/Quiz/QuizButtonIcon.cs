@@ -98,7 +98,7 @@ public sealed class QuizButtonIcon : BaseElementUnit
         EventTracking.quiz_play_game(feature.CurrentCounter, isAds);
         GameConstant.ModeGame = EModeGame.QuizGame;
         GameConstant.IsReplayQuizMode = false;
-        GameplayManager.FadeAndLoad(SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.ToPlay();
     }
 
     /// <summary>A free play taken without playing; no caller in the game.</summary>

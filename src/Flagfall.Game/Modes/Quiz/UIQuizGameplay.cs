@@ -118,8 +118,7 @@ public sealed class UIQuizGameplay : UIPopup
         HandleAds.ShowInterstitial(AdsLocation.HomeQuizGame);
         GameConstant.ModeGame = EModeGame.Normal;
         GameConstant.IsReplayQuizMode = false;
-        bool home = DataRemoteConfig.Existing?.CanActiveHomeV2() ?? false;
-        GameplayManager.FadeAndLoad(home ? SceneName.SCENE_HOME : SceneName.GAMEPLAY_SCENE_V2);
+        SceneFlow.Current.BackFromMode();
     }
 
     public override void ClosePopup() => UISceneGameManager.Instance?.CloseUI(this);

@@ -12,8 +12,15 @@ namespace Flagfall.Game.Modes.Shop;
 /// Shows the selected background behind the level and hands the selected frame to the level's board,
 /// following both selection variables: a change shows at once, also behind an open shop.
 /// </summary>
-public sealed class BackgroundController : SceneSingleton<BackgroundController>, IFrameSource
+public sealed class BackgroundController : SceneSingleton<BackgroundController>, ISingletonHome<BackgroundController>, IFrameSource
 {
+    // The scene's links hold the registration: the pieces and Instance reach the same object.
+    static BackgroundController? ISingletonHome<BackgroundController>.Registered
+    {
+        get => GameplayLinks.Find()?.Frames as BackgroundController;
+        set => GameplayLinks.Register<IFrameSource, BackgroundController>(value, static l => l.Frames, static (l, v) => l.Frames = v);
+    }
+
     private const string LogTag = "BackgroundController";
 
     [Required]

@@ -24,7 +24,7 @@ public sealed class MediationSdk : Behaviour
     private float _timeScaleBeforeAd = 1f;
     private bool _pausedByAd;
 
-    /// <summary>The running SDK, or null before the loading scene made it.</summary>
+    /// <summary>The running SDK, or null before the app's services made it.</summary>
     public static MediationSdk? Current => GameHost.Current?.Registry.Get<MediationSdk>();
 
     public SimulatedMediation Network { get; private set; } = null!;

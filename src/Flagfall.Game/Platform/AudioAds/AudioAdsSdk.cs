@@ -37,7 +37,7 @@ public sealed class AudioAdsSdk
 
     public AudioAdsLogLevel LogLevel { get; set; }
 
-    /// <summary>The sound of the house audio ads (set by the loading scene from the content); none plays silently.</summary>
+    /// <summary>The sound of the house audio ads (set from the content when the app's services are made); none plays silently.</summary>
     public Host.Audio.AudioClip? AdClip { get; set; }
 
     public bool IsInitialized { get; private set; }

@@ -18,7 +18,7 @@ public sealed class ContentOutputTests : IDisposable
         {
             File.Copy(Path.Combine(RepoContent.Root, file), Path.Combine(Content, file));
         }
-        foreach (string folder in new[] { "backgrounds", "frames", "node_modules" })
+        foreach (string folder in new[] { "backgrounds", "frames", "ui", "node_modules" })
         {
             Directory.CreateSymbolicLink(Path.Combine(Content, folder), Path.Combine(RepoContent.Root, folder));
         }
@@ -57,5 +57,8 @@ public sealed class ContentOutputTests : IDisposable
 
         var sounds = Directory.GetFiles(Path.Combine(Out, "Sounds"), "*.wav").Select(Path.GetFileNameWithoutExtension);
         Assert.Equal(["AudioAd_Jingle", "BackgroundMusic", "Level_Complete", "Sfx_Confient", "Sfx_Piece_True", "Sfx_Piece_Wrong", "Sfx_TapObject"], sounds.Order(StringComparer.Ordinal));
+
+        // The screens' own pictures, where the scene builders read them.
+        Assert.StartsWith("<svg", Flagfall.Content.Art.UiArt.Read(Out, "football/pitch.svg"), StringComparison.Ordinal);
     }
 }

@@ -1,0 +1,247 @@
+using Flagfall.Content.GameData;
+using Flagfall.Game.Ads.AppGlue;
+using Flagfall.Game.Attribution;
+using Flagfall.Game.Config;
+using Flagfall.Game.Framework.Data;
+using Flagfall.Game.Framework.Debug;
+using Flagfall.Game.Framework.Dormant;
+using Flagfall.Game.Framework.Feature.DailyLogin;
+using Flagfall.Game.Framework.Haptics;
+using Flagfall.Game.Framework.Scenes;
+using Flagfall.Game.Framework.Services;
+using Flagfall.Game.Framework.Sound;
+using Flagfall.Game.Gameplay.Data;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Loading;
+using Flagfall.Game.Gameplay.WorldMap;
+using Flagfall.Game.Modes;
+using Flagfall.Game.Modes.Collection;
+using Flagfall.Game.Modes.Football;
+using Flagfall.Game.Modes.Home;
+using Flagfall.Game.Notification;
+using Flagfall.Game.Platform;
+using Flagfall.Game.Platform.Ads;
+using Flagfall.Game.Platform.AudioAds;
+using Flagfall.Game.Platform.Firebase;
+using Flagfall.Host;
+using Flagfall.Host.Audio;
+
+namespace Flagfall.Game.Composition;
+
+/// <summary>
+/// The composition root: the one place the app's persistent services are made, once per run: the SDK with the
+/// remote configuration, the content, the framework's data and feature services with the modes' data, the player
+/// state, vibrations, the sound manager, the ads with their networks, the debug entries, analytics, attribution,
+/// the scene curtain and the notifications. Whatever starts the game (the executable, the autoplay, the bench, the
+/// test rigs) calls <see cref="Start"/> before the first scene loads; nothing of it is made before the first frame
+/// has been shown, so the window shows the loading screen without waiting for the services, and their content is
+/// read on a worker while that screen shows. What needs them waits with <see cref="WhenComposed"/>.
+/// </summary>
+internal sealed class AppComposition
+{
+    private readonly GameHost _host;
+    private readonly FirebaseRemoteConfigOptions _remote;
+    private readonly List<Action> _waiting = [];
+    private Stage _stage;
+    private Task<PlayContentFiles>? _contentFiles;
+    private bool _composing;
+
+    private AppComposition(GameHost host, FirebaseRemoteConfigOptions remote)
+    {
+        _host = host;
+        _remote = remote;
+    }
+
+    /// <summary>Whether the services have been made (or their making has ended in a fault, which is logged).</summary>
+    public bool IsComposed { get; private set; }
+
+    /// <summary>
+    /// Sets the running host up to make the app's services once its first frame has been shown; a second call keeps
+    /// the first one's settings.
+    /// </summary>
+    /// <param name="host">The running host.</param>
+    /// <param name="remote">Where the remote configuration comes from; the cached and authored values when null.</param>
+    public static AppComposition Start(GameHost host, FirebaseRemoteConfigOptions? remote = null)
+    {
+        if (host.Registry.Get<AppComposition>() is { } started)
+        {
+            return started;
+        }
+        var composition = new AppComposition(host, remote ?? new FirebaseRemoteConfigOptions());
+        host.Registry.Set(composition);
+        host.AddBeforeUpdate(composition.Step);
+        return composition;
+    }
+
+    /// <summary>The running host's composition root, or null when nothing started one.</summary>
+    public static AppComposition? Of(GameHost host) => host.Registry.Get<AppComposition>();
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once the services exist: at once when they do, else in the frame that makes them,
+    /// right after them (so its objects wake and start after theirs, in that order).
+    /// </summary>
+    public void WhenComposed(Action then)
+    {
+        if (IsComposed)
+        {
+            then();
+        }
+        else
+        {
+            _waiting.Add(then);
+        }
+    }
+
+    /// <summary>
+    /// Makes the services now if they are not made yet: for a scene whose own first frame needs them (a demo that
+    /// starts the game with a director of its own).
+    /// </summary>
+    public void ComposeNow()
+    {
+        if (IsComposed || _composing)
+        {
+            return;
+        }
+        _composing = true;
+        // The step is taken out after this frame's steps have run: the list is being walked now.
+        _host.Post(() => _host.RemoveBeforeUpdate(Step));
+        try
+        {
+            using (_host.DeferActivation())
+            {
+                Compose();
+            }
+        }
+        finally
+        {
+            IsComposed = true;
+            RunWaiting();
+        }
+    }
+
+    private enum Stage
+    {
+        FirstFrame,
+        StartRead,
+        AwaitRead,
+    }
+
+    // Called before each frame's update. The first frame only shows the loading screen. The second starts the
+    // content's read and the JSON reader's warm-up on workers and makes the SDK, so the remote configuration
+    // loads meanwhile. The services follow once the content is read: a window keeps drawing the loading
+    // screen until then; a headless run, whose frames take no time, waits for the read in the next frame.
+    private void Step()
+    {
+        switch (_stage)
+        {
+            case Stage.FirstFrame:
+                _stage = Stage.StartRead;
+                break;
+            case Stage.StartRead:
+                _stage = Stage.AwaitRead;
+                StartReading();
+                using (_host.DeferActivation())
+                {
+                    CreateSdk();
+                }
+                break;
+            default:
+                if (_contentFiles is { IsCompleted: false } && !_host.Backend.IsHeadless)
+                {
+                    break;
+                }
+                ComposeNow();
+                break;
+        }
+    }
+
+    private void StartReading()
+    {
+        // A scene that needed the content in its first frame has loaded it already.
+        if (PlayContent.Current is null)
+        {
+            string directory = SceneLaunchOptions.Current.ContentDirectory;
+            _contentFiles = Task.Run(() => PlayContentFiles.Read(directory));
+        }
+        // What the first use of the JSON reader for the remote records and the player's counters would pay on
+        // the main thread; a failure only loses the time.
+        _ = Task.Run(RemoteDefaults.Warm);
+        _ = Task.Run(FirebaseData.Warm);
+    }
+
+    // First, as they have always been made before anything else; a run that made its own keeps them.
+    private void CreateSdk()
+    {
+        if (RemoteConfig.Instance is null)
+        {
+            SdkObjects.Create(_remote);
+        }
+    }
+
+    private void RunWaiting()
+    {
+        using (_host.DeferActivation())
+        {
+            foreach (var then in _waiting)
+            {
+                then();
+            }
+            _waiting.Clear();
+        }
+    }
+
+    private void Compose()
+    {
+        CreateSdk();
+        var content = PlayContent.Load(SceneLaunchOptions.Current.ContentDirectory, PixelsPerUnit(_host), _contentFiles);
+        SceneFlowGuard.Install(_host, new Dictionary<string, string>
+        {
+            [WorldMapScene.Name] = SceneName.GAMEPLAY_SCENE_V2,
+            [HomeScene.Name] = SceneName.GAMEPLAY_SCENE_V2,
+        });
+        // The data service holds the game's data sets, the feature service the timed features that exist: the
+        // daily login and the modes' own.
+        var features = new GameObject("Features");
+        HostObject.DontDestroyOnLoad(features);
+        var (modeData, modeFeatures) = ModeData.Place(content, PixelsPerUnit(_host), features);
+        var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(),
+            [content.Countries, .. modeData, .. DormantFeatures.Place()], [features.AddComponent<DailyLoginFeature>(), .. modeFeatures]);
+        HostObject.DontDestroyOnLoad(services.Locator.GameObject);
+        services.Player.PlayMode = new CollectionPlayMode();
+        GameModes.Current = PlayModes.Instance;
+        // The player's music and vibration switches reach the sound manager and the haptics.
+        services.Player.Settings = new SoundAndHapticsTargets();
+        // Before the loader reads the player's vibration switch into it.
+        new GameObject("Vibrations Manager").AddComponent<VibrationsManager>();
+        var (music, effects) = SoundAssets.Load(content.Directory);
+        AudioAdsSdk.Of().AdClip = AudioClip.Load(Path.Combine(content.Directory, GameDataFiles.SoundsFolder, "AudioAd_Jingle.wav"));
+        SoundManagerSetup.CreateManager(music, effects);
+        AdsObjects.Create(SimulatedAdsSettings.Current);
+        FeatureDebugEntries.Add();
+        FootballBuilder.ConnectAnalytics();
+        BuildAttribution();
+        LoadingCurtain.Build();
+        NotificationSceneValues.Place();
+    }
+
+    /// <summary>
+    /// The attribution manager and the identity mapping live for the run; the manager's key and app id come from
+    /// the settings file (empty fields here), so none is built into the game.
+    /// </summary>
+    private void BuildAttribution()
+    {
+        var root = new GameObject("AppsFlyer");
+        using (_host.DeferActivation())
+        {
+            root.AddComponent<AppsFlyerManager>();
+            root.AddComponent<MappingUserIdTracking>();
+        }
+        HostObject.DontDestroyOnLoad(root);
+    }
+
+    private static float PixelsPerUnit(GameHost host)
+    {
+        var size = host.Backend.FramebufferSize;
+        return Math.Clamp(Math.Max(size.Width, size.Height) / 3.2f, 64f, 900f);
+    }
+}

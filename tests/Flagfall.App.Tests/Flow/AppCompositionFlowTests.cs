@@ -1,0 +1,84 @@
+using Flagfall.Game.Ads;
+using Flagfall.Game.Composition;
+using Flagfall.Game.Framework.Scenes;
+using Flagfall.Game.Framework.Services;
+using Flagfall.Game.Framework.Sound;
+using Flagfall.Game.Framework.UI;
+using Flagfall.Game.Gameplay.Flow;
+using Flagfall.Game.Gameplay.Loading;
+using Flagfall.Game.Gameplay.PlayScene;
+using Flagfall.Host;
+using Flagfall.Host.Logging;
+using Flagfall.Host.Scenes;
+using Flagfall.Host.UI;
+using Flagfall.TestSupport;
+
+namespace Flagfall.App.Tests.Flow;
+
+/// <summary>The app's services, made once by the composition root after the loading screen has first been shown.</summary>
+public sealed class AppCompositionFlowTests
+{
+    [Fact]
+    public void The_first_frame_shows_the_loading_screen_alone_and_the_loader_wakes_only_with_the_services()
+    {
+        using var test = new TestHost();
+        PlayFlowRig.Open(test);
+
+        test.Step();
+        Assert.Contains(HostObject.FindObjectsOfType<Canvas>(), c => c.GameObject.Name == "Loading Canvas");
+        Assert.Empty(HostObject.FindObjectsOfType<ServiceLocator>(includeInactive: true));
+        Assert.Empty(HostObject.FindObjectsOfType<SoundManager>(includeInactive: true));
+        Assert.Empty(HostObject.FindObjectsOfType<AdsManager>(includeInactive: true));
+        Assert.Empty(HostObject.FindObjectsOfType<CanvasLoadingSceneFade>(includeInactive: true));
+        var loader = HostObject.FindObjectOfType<SceneLoading>(includeInactive: true)!;
+        Assert.False(loader.GameObject.ActiveInHierarchy, "the loader must not start before the services it starts on exist");
+
+        // In every frame until the one that makes the services, the loader sleeps.
+        var composition = AppComposition.Of(test.Host)!;
+        test.RunUntil(() =>
+        {
+            Assert.Equal(composition.IsComposed, loader.GameObject.ActiveInHierarchy);
+            return composition.IsComposed;
+        }, "the services to be made", maxFrames: 5);
+        Assert.Single(HostObject.FindObjectsOfType<SoundManager>());
+        Assert.Single(HostObject.FindObjectsOfType<AdsManager>());
+        Assert.Single(HostObject.FindObjectsOfType<CanvasLoadingSceneFade>(includeInactive: true));
+        // The services registered from their start steps, in the frame that made them, before the loader's.
+        Assert.True(ServiceLocator.Instance.HasService<DataService>());
+        Assert.True(ServiceLocator.Instance.HasService<FeatureService>());
+        Assert.True(loader.GameObject.ActiveInHierarchy);
+
+        PlayFlowRig.WaitForRemoteConfig(test);
+        PlayFlowRig.WaitForLevel(test);
+    }
+
+    [Fact]
+    public void A_second_visit_of_the_loading_scene_makes_no_second_set_of_services_and_goes_on_to_the_play_scene()
+    {
+        using var test = new TestHost();
+        var first = PlayFlowRig.Boot(test);
+
+        SceneManager.LoadSceneAsync(LoadingScene.Name);
+        test.RunUntil(() => SceneManager.GetActiveScene().Name == LoadingScene.Name, "the loading scene to open");
+        PlayFlowRig.WaitForLevel(test, first);
+
+        Assert.Equal(GameplayV2Scene.Name, SceneManager.GetActiveScene().Name);
+        Assert.Single(HostObject.FindObjectsOfType<SoundManager>());
+        Assert.Single(HostObject.FindObjectsOfType<ServiceLocator>());
+        Assert.Single(HostObject.FindObjectsOfType<AdsManager>());
+        Assert.Single(HostObject.FindObjectsOfType<CanvasLoadingSceneFade>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_loading_scene_opened_without_a_composition_root_says_the_services_are_missing()
+    {
+        using var test = new TestHost();
+        SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = PlayFlowRig.ContentDirectory });
+        SceneCatalog.ForGame().RegisterAll();
+
+        SceneManager.LoadSceneAsync(LoadingScene.Name);
+        test.Step(3);
+
+        Assert.True(test.Logs.Contains("no composition root", LogLevel.Error));
+    }
+}
