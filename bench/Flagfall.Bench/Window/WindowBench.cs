@@ -17,16 +17,16 @@ internal static class WindowBench
 
     public static int Run(string[] args)
     {
-        if (args.Length >= 2 && args[0] == "--child")
+        if (args.Length >= 2 && args[0] == "--child" && args[1] == "bare")
         {
-            return args[1] == "game" ? WindowGameSession.Run(args[2..]) : BareWindow.Run(args[2..]);
+            return BareWindow.Run(args[2..]);
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
             return 1;
         }
-        int runs = 5, levels = 100;
+        int runs = 5, levels = 100, sessions = 1;
         string exe = GameOutput.Executable;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -34,6 +34,7 @@ internal static class WindowBench
             {
                 case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--levels": levels = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--sessions": sessions = Math.Max(1, int.Parse(args[i + 1], CultureInfo.InvariantCulture)); break;
                 case "--exe": exe = args[i + 1]; break;
                 default: break;
             }
@@ -57,21 +58,33 @@ internal static class WindowBench
             // --levels 0: the start-up figures alone.
             return 0;
         }
-        Console.WriteLine($"window: playing a session of {levels} levels, the world map after level 190 and a skip of Fiji...");
-        // The bare window's session just before the game's, so both meet the machine in much the same load.
-        var bare = ChildRun.Start([Self, "window", "--child", "bare", "--frames", "600"], [], null, _startLimit);
-        var game = ChildRun.Start([Self, "window", "--child", "game", "--levels", levels.ToString(CultureInfo.InvariantCulture)], [], null, _sessionLimit);
-        if (!game.Completed || !bare.Completed)
+        var games = new List<Records>();
+        var bares = new List<Records>();
+        for (int session = 0; session < sessions; session++)
         {
-            foreach (var line in game.Lines.Where(l => l.StartsWith("mark ", StringComparison.Ordinal) || l.StartsWith("memory ", StringComparison.Ordinal)
-                || l.StartsWith("status ", StringComparison.Ordinal)).TakeLast(30))
+            Console.WriteLine($"window: session {session + 1} of {sessions}: {levels} levels, the world map after level 190 and a skip of Fiji...");
+            // The bare window's session just before the game's, pair by pair, so both meet the machine in much the same load.
+            var bare = ChildRun.Start([Self, "window", "--child", "bare", "--frames", "600"], [], null, _startLimit);
+            // The game's own executable with this assembly as its start-up hook: the session runs on that build.
+            var game = ChildRun.Start([exe], [], null, _sessionLimit, new Dictionary<string, string>
             {
-                Console.Error.WriteLine(line);
+                ["DOTNET_STARTUP_HOOKS"] = Self,
+                [WindowGameSession.OptionsVariable] = "--levels " + levels.ToString(CultureInfo.InvariantCulture),
+            });
+            if (!game.Completed || !bare.Completed)
+            {
+                foreach (var line in game.Lines.Where(l => l.StartsWith("mark ", StringComparison.Ordinal) || l.StartsWith("memory ", StringComparison.Ordinal)
+                    || l.StartsWith("status ", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal)).TakeLast(30))
+                {
+                    Console.Error.WriteLine(line);
+                }
+                Console.Error.WriteLine("window: the session did not finish");
+                return 1;
             }
-            Console.Error.WriteLine("window: the session did not finish");
-            return 1;
+            games.Add(Records.Parse(game.Lines));
+            bares.Add(Records.Parse(bare.Lines));
         }
-        table.AddSession(Records.Parse(game.Lines), Records.Parse(bare.Lines));
+        table.AddSessions(games, bares);
         table.Print(Console.Out);
         return 0;
     }

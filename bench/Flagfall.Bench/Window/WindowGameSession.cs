@@ -1,14 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using Flagfall.Autoplay;
+using Flagfall.CommandLine;
 using Flagfall.Game.Ads;
-using Flagfall.Game.Composition;
 using Flagfall.Game.Framework.Data;
-using Flagfall.Game.Framework.Scenes;
 using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Hud;
-using Flagfall.Game.Gameplay.Loading;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Game.Modes.Quiz;
 using Flagfall.Game.Platform.Ads;
@@ -20,10 +18,10 @@ using Flagfall.Host.UI;
 namespace Flagfall.Bench.Window;
 
 /// <summary>
-/// One window session of the real game in this process, played as a quick player would: from the loading scene
-/// through levels 1 to N (each won piece by piece, its win popup left open a while, then Next through the world map),
-/// the world map after level 190, and a skip of Fiji with its confetti and win popup. Prints its figures as
-/// "key value" records on stdout for the parent process.
+/// One window session of the real game, run in the game's own process (see <see cref="StartupHook"/>) and played as a
+/// quick player would: from the loading scene through levels 1 to N (each won piece by piece, its win popup left open a
+/// while, then Next through the world map), the world map after level 190, and a skip of Fiji with its confetti and win
+/// popup. Prints its figures as "key value" records on stdout for the parent process.
 /// </summary>
 internal sealed class WindowGameSession
 {
@@ -35,6 +33,8 @@ internal sealed class WindowGameSession
     private const double LongUpdateMs = 50;
     private const int SkipLevel = 197;
     private const int SkipRetryFrames = 600;
+    // The game's own frame limit, far beyond any session.
+    private const int MaxFrames = 400_000;
     private static readonly int[] _memoryAfter = [1, 10, 50, 100];
 
     private readonly Dictionary<string, WindowFrames> _segments = [];
@@ -45,6 +45,9 @@ internal sealed class WindowGameSession
     // Frames the measured win popup is watched once open; more let a sampling profiler gather its small allocations.
     private readonly int _popupSteadyFrames;
     private RaylibBackend? _backend;
+    private int _frame;
+    private long _frameEnd;
+    private long _bytesAtFrameEnd;
     private int _runningLevel;
     private UIPopupWinLevelGame? _popup;
     private int _popupFrames;
@@ -82,20 +85,26 @@ internal sealed class WindowGameSession
         return new WindowGameSession(levels, memoryEvery, popupSteadyFrames).Play();
     }
 
+    /// <summary>
+    /// The variable through which the benchmark hands a session's options ("--levels 100 ...") to the game's process it
+    /// starts with this assembly as a start-up hook.
+    /// </summary>
+    public const string OptionsVariable = "FLAGFALL_WINDOW_SESSION";
+
+    // The game's own run (the executable's set-up, warm-ups and frame loop) in a window of the benchmark's size with a
+    // fresh data folder and no sound, as a start-up run has it; the session plays after each frame.
     private int Play()
     {
         string data = Path.Combine(Path.GetTempPath(), "flagfall-window-" + Guid.NewGuid().ToString("N"));
-        using var backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, FitToMonitor = false, Audio = false });
         try
         {
-            using var host = new GameHost(backend, new HostOptions { DataDirectory = data, LogToStderr = true, Version = GameApp.GameVersion, BackgroundWork = true });
-            Application.TargetFrameRate = 60;
-            SceneLaunchOptions.Use(new SceneLaunchOptions { ContentDirectory = GameOutput.ContentDirectory });
-            SceneCatalog.ForGame().RegisterAll();
-            AppComposition.Start(host);
-            SceneManager.LoadSceneAsync(LoadingScene.Name);
-            _backend = backend;
-            return Loop(host, backend);
+            // A frame limit the session never reaches makes it an automated run: no sound, the settings left alone.
+            var parsed = CommandLineParser.Parse(["--data-dir", data, "--windowed", "540x960", "--frames", MaxFrames.ToString(CultureInfo.InvariantCulture)]);
+            string config = Path.Combine(data, "config");
+            var paths = AppPaths.Resolve(data, name => name == "XDG_CONFIG_HOME" ? config : Environment.GetEnvironmentVariable(name));
+            _frameEnd = Stopwatch.GetTimestamp();
+            int code = new GameApp(parsed.Options, paths, Console.Error) { StopWhen = AfterFrame }.Run();
+            return _done && code == ExitCodes.Ok ? 0 : 1;
         }
         finally
         {
@@ -110,44 +119,52 @@ internal sealed class WindowGameSession
         }
     }
 
-    private int Loop(GameHost host, RaylibBackend backend)
+    // Called by the game's loop after each frame: the frame's figures (from the end of the last call, so the session's
+    // own work is not counted), then the player's move; true ends the run.
+    private bool AfterFrame()
     {
-        const int maxFrames = 400_000;
-        for (int frame = 0; frame < maxFrames && !_done && !host.HasQuit; frame++)
+        long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int frame = _frame++;
+        if (frame == 0)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            host.RunFrame();
-            double totalMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            double drawMs = backend.LastDrawSeconds * 1000;
-            double updateMs = totalMs - drawMs - backend.LastPaceSeconds * 1000;
+            // The first frame's span holds the window's opening: it is start-up, measured apart.
+            _backend = GameHost.Current?.Backend as RaylibBackend ?? throw new InvalidOperationException("the session needs the game in a window");
+            Mark("first_frame");
+        }
+        else
+        {
+            double totalMs = Stopwatch.GetElapsedTime(_frameEnd, now).TotalMilliseconds;
+            long bytes = allocated - _bytesAtFrameEnd;
+            double drawMs = _backend!.LastDrawSeconds * 1000;
+            double updateMs = totalMs - drawMs - _backend.LastPaceSeconds * 1000;
             Segment(_segment).Add(updateMs, drawMs, bytes);
-            if (updateMs > LongUpdateMs && frame > 0)
+            if (updateMs > LongUpdateMs)
             {
                 // Where a stall happened, so a long update in a stretch of hundreds of levels can be found again.
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"status long update {updateMs:F1} ms at frame {frame}: level {CurrentLevel}, scene {SceneManager.GetActiveScene().Name}, segment {_segment}, {bytes / 1024} KB allocated"));
             }
-            if (frame == 0)
-            {
-                Mark("first_frame");
-            }
-            Drive();
-            if (frame % 1800 == 1799)
-            {
-                // A line now and then, so a session that stops moving shows where it stands.
-                var popups = UISceneGameManager.Instance?.Popups.Select(p => p.GetType().Name) ?? [];
-                Console.Error.WriteLine($"status frame {frame}: level {CurrentLevel}, state {GameplayManager.Instance?.State}, " +
-                    $"busy {LevelItem.Instance?.IsObjectBusy()}, next piece {LevelItem.Instance?.NextAutoFillPiece()?.Name}, scene {SceneManager.GetActiveScene().Name}, popups [{string.Join(", ", popups)}]");
-            }
         }
-        foreach (var segment in _segments.Values)
+        Drive();
+        if (frame % 1800 == 1799)
         {
-            Console.WriteLine(segment.ToRecord());
+            // A line now and then, so a session that stops moving shows where it stands.
+            var popups = UISceneGameManager.Instance?.Popups.Select(p => p.GetType().Name) ?? [];
+            Console.Error.WriteLine($"status frame {frame}: level {CurrentLevel}, state {GameplayManager.Instance?.State}, " +
+                $"busy {LevelItem.Instance?.IsObjectBusy()}, next piece {LevelItem.Instance?.NextAutoFillPiece()?.Name}, scene {SceneManager.GetActiveScene().Name}, popups [{string.Join(", ", popups)}]");
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark peak_total {ProcessMemory.PeakMiB():F1}"));
-        return _done ? 0 : 1;
+        if (_done || frame + 2 >= MaxFrames)
+        {
+            foreach (var segment in _segments.Values)
+            {
+                Console.WriteLine(segment.ToRecord());
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark peak_total {ProcessMemory.PeakMiB():F1}"));
+        }
+        _bytesAtFrameEnd = GC.GetAllocatedBytesForCurrentThread();
+        _frameEnd = Stopwatch.GetTimestamp();
+        return _done;
     }
 
     // The player's move after a frame, and which stretch the next frame belongs to.
@@ -265,7 +282,7 @@ internal sealed class WindowGameSession
             BenchHost.Settle();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"memory after_{finished} rss {ProcessMemory.ResidentMiB():F1} managed {GC.GetTotalMemory(false) / 1048576.0:F1} " +
-                $"textures {_backend!.LiveTextures.Count} texture_mib {_backend.LiveTextures.Bytes / 1048576.0:F1}"));
+                $"textures {_backend!.LiveTextures.Count} texture_mib {_backend.LiveTextures.Bytes / 1048576.0:F1} {ProcessMemory.ManagedRecord()} {ProcessMemory.NativeRecord()}"));
         }
         _segment = level == 1 ? "level1" : level == SkipLevel ? "skip" : "levels";
         if (level == _levels + 1)

@@ -20,19 +20,32 @@ internal sealed class WindowTable
         Row($"level 1 takes a click (median, spread of {runs})", "goal 1.500 s", SecondsSpread(clickMs), "");
     }
 
-    public void AddSession(Records game, Records bare)
+    /// <summary>
+    /// The sessions, a bare window's and then the game's, pair by pair: each figure's median with its spread when there
+    /// is more than one pair, ratios as the median of the pairs' ratios.
+    /// </summary>
+    public void AddSessions(IReadOnlyList<Records> games, IReadOnlyList<Records> bares)
     {
-        Row("peak memory, level 1 to the win popup", MiB(bare.Get("mark peak_total")), MiB(game.Get("mark peak_level1")),
-            Ratio(game.Get("mark peak_level1"), bare.Get("mark peak_total")) + ", goal 1.50x");
-        double after10 = game.Get("memory after_10", "rss");
+        int n = games.Count;
+        string pairs = n > 1 ? F($" (median, spread of {n} pairs)") : "";
+        IReadOnlyList<double> Game(string record, string key = "value") => games.Select(g => g.Get(record, key)).ToList();
+        IReadOnlyList<double> Bare(string record, string key = "value") => bares.Select(b => b.Get(record, key)).ToList();
+        string Pairwise(IReadOnlyList<double> a, IReadOnlyList<double> b) => RatioSpread(a.Select((x, i) => x / b[i]).ToList());
+
+        var peak = Game("mark peak_level1");
+        var barePeak = Bare("mark peak_total");
+        Row("peak memory, level 1 to the win popup" + pairs, MiBSpread(barePeak), MiBSpread(peak), Pairwise(peak, barePeak) + ", goal 1.50x");
+        var after10 = Game("memory after_10", "rss");
         foreach (int level in new[] { 1, 10, 50, 100 })
         {
-            double rss = game.Get($"memory after_{level}", "rss");
-            Row($"memory after level {level} (resident, managed)", "",
-                $"{MiB(rss)} ({MiB(game.Get($"memory after_{level}", "managed"))})", level > 10 ? Ratio(rss, after10) + " of level 10" + (level == 100 ? ", goal 1.10x" : "") : "");
+            var rss = Game($"memory after_{level}", "rss");
+            Row($"memory after level {level} (resident, managed)", "", $"{MiBSpread(rss)} ({MiBSpread(Game($"memory after_{level}", "managed"))})",
+                level > 10 ? Pairwise(rss, after10) + " of level 10" + (level == 100 ? ", goal 1.10x" : "") : "");
         }
-        Row("a static screen (Fiji's win popup open): CPU seconds a second", F($"{bare.Get("mark cpu_per_second"):F2}"),
-            F($"{game.Get("mark cpu_popup_steady"):F2}"), Ratio(game.Get("mark cpu_popup_steady"), bare.Get("mark cpu_per_second")) + ", goal 2.00x");
+        var cpu = Game("mark cpu_popup_steady");
+        var bareCpu = Bare("mark cpu_per_second");
+        Row("a static screen (Fiji's win popup open): CPU seconds a second", Spread(bareCpu, "F2", ""), Spread(cpu, "F2", ""),
+            Pairwise(cpu, bareCpu) + ", goal 2.00x");
         // A scene change's longest update, beside one frame's budget at 60 frames a second.
         foreach (var (segment, label) in new[]
         {
@@ -42,8 +55,10 @@ internal sealed class WindowTable
             ("world_map_190", "Next through the world map after level 190"),
         })
         {
-            double longest = game.Get($"frames {segment}", "update_max");
-            Row($"{label}: longest update", "goal 16.7 ms", Ms(longest), double.IsNaN(longest) ? "not in this session" : longest <= 16.7 ? "met" : "not met");
+            var longest = Game($"frames {segment}", "update_max");
+            var seen = longest.Where(v => !double.IsNaN(v)).ToList();
+            Row($"{label}: longest update", "goal 16.7 ms", Spread(longest, "F1", " ms"),
+                seen.Count == 0 ? "not in this session" : seen.Max() <= 16.7 ? "met" : "not met");
         }
         foreach (var (segment, label) in new[]
         {
@@ -60,11 +75,11 @@ internal sealed class WindowTable
         })
         {
             string frames = $"frames {segment}";
-            string b = "frames bare";
-            Row($"{label}: update p50 / p99 / max", Triple(bare, b, "update"), Triple(game, frames, "update"), "");
-            Row($"{label}: draw p50 / p99 / max", Triple(bare, b, "draw"), Triple(game, frames, "draw"), "");
-            Row($"{label}: bytes per frame mean / max", Bytes(bare, b), Bytes(game, frames),
-                $"{Count(game.Get(frames, "update_over_8ms"))} updates over 8 ms in {Count(game.Get(frames, "count"))}");
+            const string b = "frames bare";
+            Row($"{label}: update p50 / p99 / max", Triple(bares, b, "update"), Triple(games, frames, "update"), "");
+            Row($"{label}: draw p50 / p99 / max", Triple(bares, b, "draw"), Triple(games, frames, "draw"), "");
+            Row($"{label}: bytes per frame mean / max", Bytes(bares, b), Bytes(games, frames),
+                $"{Count(Median(Game(frames, "update_over_8ms")))} updates over 8 ms in {Count(Median(Game(frames, "count")))}");
         }
     }
 
@@ -89,18 +104,33 @@ internal sealed class WindowTable
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
-    private static string Ms(double ms) => F($"{ms:F1} ms");
-
-    private static string MiB(double mib) => F($"{mib:F1} MiB");
-
     private static string Count(double n) => F($"{n:F0}");
 
-    private static string Ratio(double a, double b) => F($"{a / b:F2}x");
+    // Medians over the sessions of each figure of a stretch.
+    private static double MedianOf(IReadOnlyList<Records> sessions, string record, string key) => Median(sessions.Select(r => r.Get(record, key)).ToList());
 
-    private static string Triple(Records r, string record, string what) =>
-        F($"{r.Get(record, what + "_p50"):F2} / {r.Get(record, what + "_p99"):F2} / {r.Get(record, what + "_max"):F2} ms");
+    private static string Triple(IReadOnlyList<Records> sessions, string record, string what) =>
+        F($"{MedianOf(sessions, record, what + "_p50"):F2} / {MedianOf(sessions, record, what + "_p99"):F2} / {MedianOf(sessions, record, what + "_max"):F2} ms");
 
-    private static string Bytes(Records r, string record) => F($"{r.Get(record, "bytes_mean"):F0} / {r.Get(record, "bytes_max"):F0} B");
+    private static string Bytes(IReadOnlyList<Records> sessions, string record) =>
+        F($"{MedianOf(sessions, record, "bytes_mean"):F0} / {MedianOf(sessions, record, "bytes_max"):F0} B");
+
+    // The median, and the least and most in brackets when there is more than one; a dash where no session has it.
+    private static string Spread(IReadOnlyList<double> values, string format, string unit)
+    {
+        string one(double v) => v.ToString(format, CultureInfo.InvariantCulture);
+        var known = values.Where(v => !double.IsNaN(v)).ToList();
+        return known.Count switch
+        {
+            0 => "-",
+            1 => one(known[0]) + unit,
+            _ => $"{one(Median(known))}{unit} ({one(known.Min())}-{one(known.Max())})",
+        };
+    }
+
+    private static string MiBSpread(IReadOnlyList<double> mib) => Spread(mib, "F1", " MiB");
+
+    private static string RatioSpread(IReadOnlyList<double> ratios) => Spread(ratios, "F2", "x");
 
     private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }
