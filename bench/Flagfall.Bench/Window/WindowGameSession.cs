@@ -222,7 +222,7 @@ internal sealed class WindowGameSession
         {
             // From the quiz's result through Home to the next level running: the scene change after a quiz.
             _segment = "after_quiz";
-            if (result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button Home") is { } home && home.IsInteractable())
+            if (result.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Button " + QuizBuilder.ResultContinue) is { } home && home.IsInteractable())
             {
                 home.OnClick.Invoke();
             }
