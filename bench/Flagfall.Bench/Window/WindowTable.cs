@@ -9,15 +9,19 @@ internal sealed class WindowTable
 
     /// <summary>
     /// Start-up from fresh processes, a bare window and then the game, pair by pair: medians and spreads (least to
-    /// most), and the median of the pairs' ratios, so a pair taken in a busier moment weighs as one.
+    /// most), and the median of the pairs' ratios, so a pair taken in a busier moment weighs as one. The first counted
+    /// click is the first of clicks made every <paramref name="clickEveryMs"/> from the start that level 1 took.
     /// </summary>
-    public void AddStartUp(IReadOnlyList<double> bareFirstMs, IReadOnlyList<double> gameFirstMs, IReadOnlyList<double> clickMs)
+    public void AddStartUp(IReadOnlyList<double> bareFirstMs, IReadOnlyList<double> gameFirstMs, IReadOnlyList<double> runningMs,
+        IReadOnlyList<double> clickMs, double clickEveryMs)
     {
         int runs = bareFirstMs.Count;
         var ratios = gameFirstMs.Select((g, i) => g / bareFirstMs[i]).ToList();
         Row($"first frame, process start (median, spread of {runs} pairs)", SecondsSpread(bareFirstMs), SecondsSpread(gameFirstMs),
-            F($"{Median(ratios):F2}x ({ratios.Min():F2}-{ratios.Max():F2}), goal 1.50x"));
-        Row($"level 1 takes a click (median, spread of {runs})", "goal 1.500 s", SecondsSpread(clickMs), "");
+            F($"{Median(ratios):F2}x ({ratios.Min():F2}-{ratios.Max():F2}), goal 1.50x: ") + Verdict(Median(ratios) <= 1.5));
+        Row($"level 1 running, its \"running\" line (median, spread of {runs})", "", SecondsSpread(runningMs), "");
+        Row(F($"level 1 takes its first click, clicked every {clickEveryMs:F0} ms (median, spread of {runs})"), "goal 1.500 s", SecondsSpread(clickMs),
+            Verdict(Median(clickMs) <= 1500));
     }
 
     public void AddSession(Records game, Records bare)
@@ -43,7 +47,7 @@ internal sealed class WindowTable
         })
         {
             double longest = game.Get($"frames {segment}", "update_max");
-            Row($"{label}: longest update", "goal 16.7 ms", Ms(longest), double.IsNaN(longest) ? "not in this session" : longest <= 16.7 ? "met" : "not met");
+            Row($"{label}: longest update", "goal 16.7 ms", Ms(longest), double.IsNaN(longest) ? "not in this session" : Verdict(longest <= 16.7));
         }
         foreach (var (segment, label) in new[]
         {
@@ -88,6 +92,8 @@ internal sealed class WindowTable
         var sorted = values.Order().ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
     }
+
+    private static string Verdict(bool met) => met ? "met" : "not met";
 
     private static string Ms(double ms) => F($"{ms:F1} ms");
 
