@@ -9,9 +9,9 @@ namespace Flagfall.Bench.Window;
 /// <summary>
 /// The real game in a window beside a bare Raylib-cs window, in the same run and on the same display: start-up
 /// (process start to the first drawn frame, and to the first click level 1 takes, clicked through the display's mouse)
-/// from fresh processes, paired run by run;
-/// then one long session of the game (levels, the world map after level 190, a skip of Fiji with its confetti and win
-/// popup) and one of the bare window, with memory and per-frame update time, draw time and bytes allocated.
+/// from fresh processes, paired run by run; then one long session of the game (levels, the world map after level 190, a
+/// skip of Fiji with its confetti and win popup) and one of the bare window, with memory and per-frame update time, draw
+/// time and bytes allocated.
 /// </summary>
 internal static class WindowBench
 {
