@@ -26,17 +26,23 @@ internal sealed class WindowTable
 
     public void AddSession(Records game, Records bare)
     {
-        Row("peak memory, level 1 to the win popup", MiB(bare.Get("mark peak_total")), MiB(game.Get("mark peak_level1")),
-            Ratio(game.Get("mark peak_level1"), bare.Get("mark peak_total")) + ", goal 1.50x");
+        double peak = game.Get("mark peak_level1"), barePeak = bare.Get("mark peak_total");
+        Row("peak memory, level 1 to the win popup", MiB(barePeak), MiB(peak), Ratio(peak, barePeak) + ", goal 1.50x: " + Verdict(peak / barePeak <= 1.5));
         double after10 = game.Get("memory after_10", "rss");
         foreach (int level in new[] { 1, 10, 50, 100 })
         {
             double rss = game.Get($"memory after_{level}", "rss");
-            Row($"memory after level {level} (resident, managed)", "",
-                $"{MiB(rss)} ({MiB(game.Get($"memory after_{level}", "managed"))})", level > 10 ? Ratio(rss, after10) + " of level 10" + (level == 100 ? ", goal 1.10x" : "") : "");
+            if (double.IsNaN(rss))
+            {
+                Row($"memory after level {level} (resident, managed)", "", "-", "not in this session");
+                continue;
+            }
+            string ratio = level <= 10 ? "" : Ratio(rss, after10) + " of level 10" + (level == 100 ? ", goal 1.10x: " + Verdict(rss / after10 <= 1.1) : "");
+            Row($"memory after level {level} (resident, managed)", "", $"{MiB(rss)} ({MiB(game.Get($"memory after_{level}", "managed"))})", ratio);
         }
-        Row("a static screen (Fiji's win popup open): CPU seconds a second", F($"{bare.Get("mark cpu_per_second"):F2}"),
-            F($"{game.Get("mark cpu_popup_steady"):F2}"), Ratio(game.Get("mark cpu_popup_steady"), bare.Get("mark cpu_per_second")) + ", goal 2.00x");
+        double cpu = game.Get("mark cpu_popup_steady"), bareCpu = bare.Get("mark cpu_per_second");
+        Row("a static screen (Fiji's win popup open): CPU seconds a second", F($"{bareCpu:F2}"), F($"{cpu:F2}"),
+            Ratio(cpu, bareCpu) + ", goal 2.00x: " + Verdict(cpu / bareCpu <= 2));
         // A scene change's longest update, beside one frame's budget at 60 frames a second.
         foreach (var (segment, label) in new[]
         {
