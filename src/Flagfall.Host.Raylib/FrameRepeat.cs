@@ -16,7 +16,9 @@ internal sealed class FrameRepeat
     /// <summary>At most this many frames in a row go undrawn.</summary>
     public const int LongestRepeat = 30;
 
-    private readonly RenderFrame _shown = new();
+    private RenderFrame _shown = new();
+    private RenderFrame _previous = new();
+    private bool _hasPrevious;
     private PixelSize _shownSize;
     private bool _shownFocused;
     private bool _hasShown;
@@ -24,6 +26,9 @@ internal sealed class FrameRepeat
 
     /// <summary>The last picture drawn, for drawing it again off screen (a screenshot).</summary>
     public RenderFrame? Shown => _hasShown ? _shown : null;
+
+    /// <summary>The picture drawn before <see cref="Shown"/>, for finding what the newest one changed.</summary>
+    public RenderFrame? Previous => _hasPrevious ? _previous : null;
 
     /// <summary>
     /// True when <paramref name="frame"/> may go undrawn; false when it must be drawn, and it is then remembered as
@@ -37,6 +42,8 @@ internal sealed class FrameRepeat
             return true;
         }
         _repeats = 0;
+        (_previous, _shown) = (_shown, _previous);
+        _hasPrevious = _hasShown;
         _shown.Clear();
         _shown.ClearColor = frame.ClearColor;
         _shown.Camera = frame.Camera;
@@ -48,14 +55,7 @@ internal sealed class FrameRepeat
         return false;
     }
 
-    private static bool Same(RenderFrame a, RenderFrame b)
-    {
-        var ca = a.Camera;
-        var cb = b.Camera;
-        // Compared as bytes: a float that compares equal but differs in its bits (0 and -0) only costs a drawing.
-        return a.ClearColor == b.ClearColor && ca.Position == cb.Position && ca.Target == cb.Target && ca.Up == cb.Up
-            && ca.FovY.Equals(cb.FovY) && ca.Orthographic == cb.Orthographic && ca.LensShift == cb.LensShift
-            && MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(a.Quads)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(b.Quads)))
-            && MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(a.Commands)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(b.Commands)));
-    }
+    private static bool Same(RenderFrame a, RenderFrame b) =>
+        FrameDamage.SameWorld(a, b)
+        && MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(a.Commands)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(b.Commands)));
 }

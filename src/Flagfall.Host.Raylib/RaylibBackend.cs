@@ -19,6 +19,9 @@ public sealed class RaylibBackend : IHostBackend
     private readonly RaylibRenderer _renderer;
     private readonly IAudioBackend _audio;
     private readonly FrameRepeat _shown = new();
+    private readonly FrameDamage _damage;
+    // Without multisampling (a software renderer) the picture is kept between frames and only what changed is drawn.
+    private readonly KeptPicture? _kept;
     private readonly FramePacer _pacer = new();
     private readonly List<KeyboardKey> _queuedKeys = new(8);
     private readonly InputFrame _injectedFrame = new();
@@ -79,6 +82,8 @@ public sealed class RaylibBackend : IHostBackend
         _log?.Invoke("[Window] " + MouseButtonTap.Install(tap.GetAwaiter().GetResult()));
 
         _renderer = new RaylibRenderer();
+        _damage = new FrameDamage(_renderer.IsOpaque);
+        _kept = msaa ? null : KeptPicture.TryCreate();
         _audio = OpenAudio(options.Audio);
     }
 
@@ -218,6 +223,10 @@ public sealed class RaylibBackend : IHostBackend
             // The picture on screen is this frame's: only the window's events are taken, as presenting would.
             RL.PollInputEvents();
         }
+        else if (_kept is not null)
+        {
+            DrawKept(frame, size);
+        }
         else
         {
             RL.BeginDrawing();
@@ -228,6 +237,34 @@ public sealed class RaylibBackend : IHostBackend
         LastDrawSeconds = Stopwatch.GetElapsedTime(start, drawn).TotalSeconds;
         Pace();
         LastPaceSeconds = Stopwatch.GetElapsedTime(drawn).TotalSeconds;
+    }
+
+    // The back buffer keeps the last picture; only what changed is drawn over it and copied to the window.
+    private void DrawKept(RenderFrame frame, PixelSize size)
+    {
+        var kept = _kept!;
+        RL.BeginDrawing();
+        bool found = kept.HoldsAt(size) && _shown.Previous is { } previous && _damage.Find(previous, frame, size.Width, size.Height);
+        bool areas = found && _damage.Rects.Count > 0;
+        if (areas)
+        {
+            _renderer.DrawAreas(frame, size.Width, size.Height, _damage.Rects);
+        }
+        else if (!found)
+        {
+            _renderer.Draw(frame, size.Width, size.Height);
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (areas)
+        {
+            kept.Show(_damage.Rects);
+        }
+        else
+        {
+            // Drawn whole, or the same picture shown again in case the window system lost it.
+            kept.ShowAll();
+        }
+        RL.PollInputEvents();
     }
 
     /// <inheritdoc />
@@ -244,6 +281,11 @@ public sealed class RaylibBackend : IHostBackend
         {
             return false;
         }
+        if (_kept is not null && _kept.HoldsAt(size))
+        {
+            // The back buffer holds the picture on screen, pieced together as the player saw it.
+            return Export(RL.LoadImageFromScreen(), path);
+        }
         // The back buffer is gone once a frame is presented, so the last frame is drawn again off screen.
         var target = RL.LoadRenderTexture(size.Width, size.Height);
         try
@@ -252,25 +294,31 @@ public sealed class RaylibBackend : IHostBackend
             _renderer.Draw(shown, size.Width, size.Height);
             RL.EndTextureMode();
             var image = RL.LoadImageFromTexture(target.Texture);
-            try
-            {
-                RL.ImageFlipVertical(ref image);
-                MakeOpaque(image);
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(folder))
-                {
-                    Directory.CreateDirectory(folder);
-                }
-                return RL.ExportImage(image, path);
-            }
-            finally
-            {
-                RL.UnloadImage(image);
-            }
+            RL.ImageFlipVertical(ref image);
+            return Export(image, path);
         }
         finally
         {
             RL.UnloadRenderTexture(target);
+        }
+    }
+
+    // Frees the image once written.
+    private static bool Export(Image image, string path)
+    {
+        try
+        {
+            MakeOpaque(image);
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            return RL.ExportImage(image, path);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
         }
     }
 

@@ -47,6 +47,10 @@ internal sealed class RaylibRenderer : IDisposable
         """;
 
     private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly Dictionary<int, OpacityMask> _opaque = new();
+    private ScreenRect[] _bounds = new ScreenRect[1024];
+    private RenderTexture2D _world;
+    private bool _worldKept;
     private readonly Stack<Rectangle> _clips = new(16);
     private readonly Shader _cutout;
     private int _nextTexture = 1;
@@ -57,6 +61,9 @@ internal sealed class RaylibRenderer : IDisposable
     }
 
     public int TextureCount => _textures.Count;
+
+    /// <summary>Whether every texel the region of the texture samples is opaque, so that it hides what lies under it.</summary>
+    public bool IsOpaque(int handle, Vector4 uv) => _opaque.TryGetValue(handle, out var mask) && mask.Covers(uv);
 
     /// <summary>Bytes of pixels held by the live textures (four a texel).</summary>
     public long TextureBytes { get; private set; }
@@ -73,6 +80,10 @@ internal sealed class RaylibRenderer : IDisposable
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         int handle = _nextTexture++;
         _textures.Add(handle, texture);
+        if (OpacityMask.Of(width, height, rgba) is { } mask)
+        {
+            _opaque.Add(handle, mask);
+        }
         TextureBytes += length;
         return handle;
     }
@@ -117,6 +128,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void DestroyTexture(int handle)
     {
+        _opaque.Remove(handle);
         if (_textures.Remove(handle, out var texture))
         {
             TextureBytes -= (long)texture.Width * texture.Height * 4;
@@ -127,18 +139,103 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Draws the frame into the bound target; the caller brackets it with Begin/End drawing or texture mode.</summary>
     public void Draw(RenderFrame frame, int targetWidth, int targetHeight)
     {
+        // A whole drawing may come of a changed world.
+        _worldKept = false;
+        DrawWithin(frame, targetWidth, targetHeight, new ScreenRect(0, 0, targetWidth, targetHeight), scissored: false);
+    }
+
+    /// <summary>
+    /// Draws the frame again inside each of <paramref name="areas"/> alone, over what the bound target holds: each
+    /// pixel inside comes out as a whole drawing would make it, and nothing outside is touched. The frame's world must
+    /// be the one the target holds: it is kept in a texture once, and each area takes its part of it, where drawing
+    /// the world's layers again in every area would cost a software renderer most of the frame.
+    /// </summary>
+    public void DrawAreas(RenderFrame frame, int targetWidth, int targetHeight, IReadOnlyList<ScreenRect> areas)
+    {
+        var target = new ScreenRect(0, 0, targetWidth, targetHeight);
+        KeepWorld(frame, targetWidth, targetHeight);
+        var commands = CollectionsMarshal.AsSpan(frame.Commands);
+        if (_bounds.Length < commands.Length)
+        {
+            _bounds = new ScreenRect[Math.Max(commands.Length, _bounds.Length * 2)];
+        }
+        for (int i = 0; i < commands.Length; i++)
+        {
+            _bounds[i] = FrameDamage.Bounds(commands[i]);
+        }
+        foreach (var area in areas)
+        {
+            var inside = area.Intersect(target);
+            if (!inside.IsEmpty)
+            {
+                DrawWithin(frame, targetWidth, targetHeight, inside, scissored: true);
+            }
+        }
+    }
+
+    private void DrawWithin(RenderFrame frame, int targetWidth, int targetHeight, ScreenRect area, bool scissored)
+    {
+        if (scissored)
+        {
+            // The clear too keeps to the scissor.
+            ApplyClip(area);
+        }
         RL.ClearBackground(ToColor(frame.ClearColor));
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (frame.Quads.Count > 0)
+        if (scissored && _worldKept)
+        {
+            // Rows of a texture drawn into run from the bottom up.
+            var source = new Rectangle(area.X0, targetHeight - area.Y1, area.Width, -area.Height);
+            RL.DrawTexturePro(_world.Texture, source, new Rectangle(area.X0, area.Y0, area.Width, area.Height), Vector2.Zero, 0, Color.White);
+        }
+        else if (frame.Quads.Count > 0)
         {
             DrawWorld(frame, targetWidth, targetHeight);
         }
-        DrawCommands(frame, targetWidth, targetHeight);
+        DrawCommands(frame, area, scissored);
         RL.EndBlendMode();
+        if (scissored)
+        {
+            RL.EndScissorMode();
+        }
+    }
+
+    // The world as the last whole drawing drew it, over an opaque clear (a translucent one would show what lies under
+    // the texture where it is drawn).
+    private void KeepWorld(RenderFrame frame, int targetWidth, int targetHeight)
+    {
+        if (_worldKept || frame.Quads.Count == 0 || frame.ClearColor.A != 255)
+        {
+            return;
+        }
+        if (_world.Texture.Width != targetWidth || _world.Texture.Height != targetHeight)
+        {
+            ReleaseWorld();
+            _world = RL.LoadRenderTexture(targetWidth, targetHeight);
+            RL.SetTextureFilter(_world.Texture, TextureFilter.Point);
+        }
+        RL.BeginTextureMode(_world);
+        RL.ClearBackground(ToColor(frame.ClearColor));
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawWorld(frame, targetWidth, targetHeight);
+        RL.EndBlendMode();
+        RL.EndTextureMode();
+        _worldKept = true;
+    }
+
+    private void ReleaseWorld()
+    {
+        if (_world.Id != 0)
+        {
+            RL.UnloadRenderTexture(_world);
+        }
+        _world = default;
+        _worldKept = false;
     }
 
     public void Dispose()
     {
+        ReleaseWorld();
         foreach (var texture in _textures.Values)
         {
             RL.UnloadTexture(texture);
@@ -237,28 +334,42 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawCommands(RenderFrame frame, int targetWidth, int targetHeight)
+    // Inside an area drawn alone, the area is the outermost clip and stays applied after the last pop.
+    private void DrawCommands(RenderFrame frame, ScreenRect area, bool scissored)
     {
         _clips.Clear();
-        foreach (ref readonly var cmd in CollectionsMarshal.AsSpan(frame.Commands))
+        var outer = new Rectangle(area.X0, area.Y0, area.Width, area.Height);
+        var commands = CollectionsMarshal.AsSpan(frame.Commands);
+        for (int i = 0; i < commands.Length; i++)
         {
+            ref readonly var cmd = ref commands[i];
             switch (cmd.Kind)
             {
                 case Draw2DKind.PushClip:
-                    PushClip(cmd.Dest, targetWidth, targetHeight);
+                    PushClip(cmd.Dest, outer);
                     break;
                 case Draw2DKind.PopClip:
-                    PopClip();
+                    PopClip(outer, scissored);
                     break;
                 default:
-                    DrawShape(cmd);
+                    if (!scissored || _bounds[i].Overlaps(area))
+                    {
+                        DrawShape(cmd);
+                    }
                     break;
             }
         }
         if (_clips.Count > 0)
         {
             _clips.Clear();
-            RL.EndScissorMode();
+            if (scissored)
+            {
+                ApplyClip(outer);
+            }
+            else
+            {
+                RL.EndScissorMode();
+            }
         }
     }
 
@@ -302,15 +413,15 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private void PushClip(Vector4 rect, int targetWidth, int targetHeight)
+    private void PushClip(Vector4 rect, Rectangle outer)
     {
         var clip = new Rectangle(rect.X, rect.Y, rect.Z, rect.W);
-        clip = Intersect(clip, _clips.Count > 0 ? _clips.Peek() : new Rectangle(0, 0, targetWidth, targetHeight));
+        clip = Intersect(clip, _clips.Count > 0 ? _clips.Peek() : outer);
         _clips.Push(clip);
         ApplyClip(clip);
     }
 
-    private void PopClip()
+    private void PopClip(Rectangle outer, bool scissored)
     {
         if (_clips.Count == 0)
         {
@@ -321,11 +432,17 @@ internal sealed class RaylibRenderer : IDisposable
         {
             ApplyClip(_clips.Peek());
         }
+        else if (scissored)
+        {
+            ApplyClip(outer);
+        }
         else
         {
             RL.EndScissorMode();
         }
     }
+
+    private static void ApplyClip(ScreenRect area) => RL.BeginScissorMode(area.X0, area.Y0, area.Width, area.Height);
 
     private static void ApplyClip(Rectangle clip)
     {

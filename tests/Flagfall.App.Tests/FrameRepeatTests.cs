@@ -65,4 +65,18 @@ public class FrameRepeatTests
         Assert.Equal(3, drawn);
         Assert.Equal(2, repeat.Shown!.Quads.Count + repeat.Shown.Commands.Count);
     }
+
+    [Fact]
+    public void The_picture_drawn_before_the_one_shown_is_kept_to_find_what_changed()
+    {
+        var repeat = new FrameRepeat();
+        repeat.SameAsShown(Frame(x: 10), _size, focused: true);
+        Assert.Null(repeat.Previous);
+
+        repeat.SameAsShown(Frame(x: 20), _size, focused: true);
+        repeat.SameAsShown(Frame(x: 20), _size, focused: true);
+
+        Assert.Equal(10, repeat.Previous!.Commands[0].Dest.X);
+        Assert.Equal(20, repeat.Shown!.Commands[0].Dest.X);
+    }
 }

@@ -34,6 +34,7 @@ internal sealed class WindowGameSession
     private const int WorldMapLevel = 190;
     private const double LongUpdateMs = 50;
     private const int SkipLevel = 197;
+    private const int SkipRetryFrames = 600;
     private static readonly int[] _memoryAfter = [1, 10, 50, 100];
 
     private readonly Dictionary<string, WindowFrames> _segments = [];
@@ -49,7 +50,7 @@ internal sealed class WindowGameSession
     private int _popupFrames;
     private int _levelFrames;
     private ProcessCpu _steadyCpu;
-    private bool _skipPressed;
+    private int _skipPressedAt = -1;
     private bool _done;
     private string _segment = "boot";
 
@@ -317,9 +318,11 @@ internal sealed class WindowGameSession
     // Fiji is skipped: the skip's rewarded ad is watched to the end and closed, then the confetti and the popup.
     private void Skip()
     {
-        if (!_skipPressed && _levelFrames > 60 && UISceneGameplay.Current is { } hud)
+        // Pressed again while the level still runs a while later: a skip whose ad was not ready is put away unwatched.
+        bool due = _skipPressedAt < 0 ? _levelFrames > 60 : _levelFrames - _skipPressedAt > SkipRetryFrames;
+        if (due && UISceneGameplay.Current is { } hud)
         {
-            _skipPressed = true;
+            _skipPressedAt = _levelFrames;
             hud.SkipLevelAds();
         }
     }

@@ -16,7 +16,7 @@ public sealed class AdjustManager : Behaviour
     public const string SourceIronSource = "ironsource_sdk";
     public const string SourceUnknown = "Unknown";
 
-    public bool _enableTrackThirdPartySharing = true;
+    [SerializeField] internal bool _enableTrackThirdPartySharing = true;
 
     private bool _isDuplicate;
     private bool _subscribed;

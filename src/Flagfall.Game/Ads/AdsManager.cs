@@ -17,13 +17,13 @@ public sealed partial class AdsManager : Behaviour, IAppOpenAdSwitch
     private const string TagMain = "AdsManager Main";
 
     public AdNetwork? adn;
-    public bool _autoInitialize = true;
+    [SerializeField] internal bool _autoInitialize = true;
 
-    public bool _enableAppOpenAd = true;
-    public AppOpenAdNetwork? _appOpenAdNetwork;
-    public float _appOpenShowingInterval = 30f;
-    public int _maxTryAppOpenAd = 5;
-    public AdmobImageInterstitial? _admobImageInterstitial;
+    [SerializeField] internal bool _enableAppOpenAd = true;
+    [SerializeField] internal AppOpenAdNetwork? _appOpenAdNetwork;
+    [SerializeField] internal float _appOpenShowingInterval = 30f;
+    [SerializeField] internal int _maxTryAppOpenAd = 5;
+    [SerializeField] internal AdmobImageInterstitial? _admobImageInterstitial;
     internal double _appOpenTimer;
     internal double _appOpenAdLastTime;
     internal bool _isAppOpenInitialized;
@@ -33,36 +33,36 @@ public sealed partial class AdsManager : Behaviour, IAppOpenAdSwitch
     public bool _canShowAppOpenAd = true;
     internal AdNetwork.AdInfo _adInfo;
 
-    public bool _enableBanner = true;
-    public AdNetwork.BannerSize _bannerSize = AdNetwork.BannerSize.SMART;
-    public AdNetwork.BannerPosition _bannerPosition = AdNetwork.BannerPosition.BOTTOM;
+    [SerializeField] internal bool _enableBanner = true;
+    [SerializeField] internal AdNetwork.BannerSize _bannerSize = AdNetwork.BannerSize.SMART;
+    [SerializeField] internal AdNetwork.BannerPosition _bannerPosition = AdNetwork.BannerPosition.BOTTOM;
     internal bool _allowBanner = true;
-    public BannerCollapsibleNetwork? _bannerCollapsible;
-    public bool _enableBannerCollapsible = true;
+    [SerializeField] internal BannerCollapsibleNetwork? _bannerCollapsible;
+    [SerializeField] internal bool _enableBannerCollapsible = true;
     internal BannerCollapsibleNetwork.BannerCollapsiblePosition _bannerCollapsiblePositionCollapsed = BannerCollapsibleNetwork.BannerCollapsiblePosition.BOTTOM;
-    public float _timeToSwitchToReplacement = 10f;
-    public bool _useCustomReplacementPosition;
-    public BannerCollapsibleNetwork.BannerCollapsiblePosition _replacementPosition = BannerCollapsibleNetwork.BannerCollapsiblePosition.BOTTOM;
-    public bool _destroyCollapAfterClose;
+    [SerializeField] internal float _timeToSwitchToReplacement = 10f;
+    [SerializeField] internal bool _useCustomReplacementPosition;
+    [SerializeField] internal BannerCollapsibleNetwork.BannerCollapsiblePosition _replacementPosition = BannerCollapsibleNetwork.BannerCollapsiblePosition.BOTTOM;
+    [SerializeField] internal bool _destroyCollapAfterClose;
     internal bool _allowBannerCollapsible;
     internal bool _isCollapBannerShowing;
     internal bool _useReplacement;
 
-    public float _tryLoadInterstitialTime = 3f;
+    [SerializeField] internal float _tryLoadInterstitialTime = 3f;
 
     /// <summary>The longest wait between loads of a failing interstitial or rewarded unit; the wait doubles up to it.</summary>
-    public float _maxRetryLoadDelay = 60f;
-    public string? _interstitialLocation;
+    [SerializeField] internal float _maxRetryLoadDelay = 60f;
+    [SerializeField] internal string? _interstitialLocation;
     internal bool _isCachingInterstitial;
     internal float _nextInterstitialTime;
     internal int _maxTryLoadInterstitial = 3;
     internal AdNetwork.AdInfo _intersAdInfo;
 
-    public bool _enableMRecAd;
-    public AdNetwork.MRecPosition _mRecPosition = AdNetwork.MRecPosition.BOTTOM_CENTERED;
+    [SerializeField] internal bool _enableMRecAd;
+    [SerializeField] internal AdNetwork.MRecPosition _mRecPosition = AdNetwork.MRecPosition.BOTTOM_CENTERED;
 
-    public VIDEOREWARD _rewardType = VIDEOREWARD.SKIPABLE;
-    public string? _rewardLocation;
+    [SerializeField] internal VIDEOREWARD _rewardType = VIDEOREWARD.SKIPABLE;
+    [SerializeField] internal string? _rewardLocation;
     internal bool _isCachingRewarded;
     internal bool _isRewardedAdShowing;
     internal Action<bool, string, AdNetwork.AdInfo>? _onRewardCompleted;

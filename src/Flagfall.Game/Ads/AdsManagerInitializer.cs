@@ -14,7 +14,7 @@ namespace Flagfall.Game.Ads;
 /// </summary>
 public class AdsManagerInitializer : Behaviour
 {
-    public string LogTag = "AdsManagerInitializer";
+    [SerializeField] internal string LogTag = "AdsManagerInitializer";
 
     private readonly List<Action> _unsubscribe = [];
 

@@ -14,13 +14,13 @@ public sealed class UiLoadingAds : PersistentSingleton<UiLoadingAds>
     public const float PopupFadeSeconds = 0.3f;
 
     [Required]
-    public CanvasGroup? _canvasGroup;
+    [SerializeField] internal CanvasGroup? _canvasGroup;
     [Required]
-    public CanvasGroup? _canvasGroupNoInternet;
+    [SerializeField] internal CanvasGroup? _canvasGroupNoInternet;
     [Required]
-    public Text? _description;
+    [SerializeField] internal Text? _description;
     [Required]
-    public Button? _closeButton;
+    [SerializeField] internal Button? _closeButton;
 
     public readonly string _textNoInternet = "Network connection failed.";
     public readonly string _textNotAvailable = "Reward is not available!";

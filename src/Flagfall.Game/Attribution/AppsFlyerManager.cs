@@ -17,14 +17,14 @@ public sealed class AppsFlyerManager : Behaviour
     public const string MediationNetwork = "applovin_max";
 
     /// <summary>The developer key; empty takes the settings file's value.</summary>
-    public string appsFlyerKey = "";
+    [SerializeField] internal string appsFlyerKey = "";
 
     /// <summary>The app id; empty takes the settings file's value.</summary>
-    public string iosAppId = "";
+    [SerializeField] internal string iosAppId = "";
 
-    public bool isDebug;
-    public bool enableAdjustMapping = true;
-    public bool requestATT = true;
+    [SerializeField] internal bool isDebug;
+    [SerializeField] internal bool enableAdjustMapping = true;
+    [SerializeField] internal bool requestATT = true;
 
     private bool _subscribedToRevenue;
 

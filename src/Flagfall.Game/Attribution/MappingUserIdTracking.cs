@@ -21,10 +21,10 @@ public sealed class MappingUserIdTracking : Behaviour
     public const float AdvertisingIdWait = 3f;
     public const float PseudoIdWait = 30f;
 
-    public string? idfa;
-    public string? idfv;
-    public string? adid;
-    public string? user_pseudo_id;
+    [SerializeField] internal string? idfa;
+    [SerializeField] internal string? idfv;
+    [SerializeField] internal string? adid;
+    [SerializeField] internal string? user_pseudo_id;
 
     private AppsFlyerManager? _manager;
 

@@ -10,19 +10,19 @@ namespace Flagfall.Game.Config;
 /// </summary>
 public sealed class DataRemoteConfig : PersistentSingleton<DataRemoteConfig>
 {
-    public ConfigActiveModeCollection? configCollection;
-    public ConfigCollectionV3? configCollectionV3;
-    public ConfigCollapseAdsInterval? configCollapseAdsInterval;
-    public ConfigNoAds? configNoAds;
+    [SerializeField] internal ConfigActiveModeCollection? configCollection;
+    [SerializeField] internal ConfigCollectionV3? configCollectionV3;
+    [SerializeField] internal ConfigCollapseAdsInterval? configCollapseAdsInterval;
+    [SerializeField] internal ConfigNoAds? configNoAds;
     public int ConfigCharacterWordMap = 1;
-    public FootBallModeConfig? configFootBallMode;
-    public ConfigNewHint? configNewHint;
-    public ConfigActiveNewHomeV2? configNewHome;
-    public ConfigCollapseCounterShow? configCollapseCounterGameplay;
-    public ConfigAudioAds? configAudioAds;
-    public ConfigLuckyWheel? configLuckyWheel;
-    public ConfigBossMode? configBossMode;
-    public ConfigStaterPack? configStaterPack;
+    [SerializeField] internal FootBallModeConfig? configFootBallMode;
+    [SerializeField] internal ConfigNewHint? configNewHint;
+    [SerializeField] internal ConfigActiveNewHomeV2? configNewHome;
+    [SerializeField] internal ConfigCollapseCounterShow? configCollapseCounterGameplay;
+    [SerializeField] internal ConfigAudioAds? configAudioAds;
+    [SerializeField] internal ConfigLuckyWheel? configLuckyWheel;
+    [SerializeField] internal ConfigBossMode? configBossMode;
+    [SerializeField] internal ConfigStaterPack? configStaterPack;
     public int configActiveTryItem;
 
     public int ConfigFreeLevelCollection => configCollectionV3?.configFreeLevel ?? 0;

@@ -71,10 +71,10 @@ public sealed class RemoteConfig : FastSingleton<RemoteConfig>
     public int configActiveTryItem;
     public string MediationDataSegment = "";
     /// <summary>Initialise when the component starts, with the sync switch stored by the previous run.</summary>
-    public bool autoInitialization;
+    [SerializeField] internal bool autoInitialization;
 
     /// <summary>Seconds of real time from the start after which the load ends with the values in hand; 0 or less: no deadline.</summary>
-    public float loadDeadlineSeconds = (float)FirebaseRemoteConfigOptions.DefaultLoadDeadlineSeconds;
+    [SerializeField] internal float loadDeadlineSeconds = (float)FirebaseRemoteConfigOptions.DefaultLoadDeadlineSeconds;
 
     private IFirebaseRemoteConfig? _service;
 

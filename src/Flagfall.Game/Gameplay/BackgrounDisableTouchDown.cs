@@ -7,7 +7,7 @@ namespace Flagfall.Game.Gameplay;
 public sealed class BackgrounDisableTouchDown : Behaviour
 {
     [Required]
-    public BoolEventChannel? eventTapEntity;
+    [SerializeField] internal BoolEventChannel? eventTapEntity;
 
     private Action<bool>? _onTap;
 

@@ -9,8 +9,8 @@ namespace Flagfall.Game.Gameplay;
 /// </summary>
 public sealed class ColliderChildObject : Behaviour, ITriggerContact
 {
-    public SelectObjectEntity? owner;
-    public List<MaskCollider> lstCollider = [];
+    [SerializeField] internal SelectObjectEntity? owner;
+    [SerializeField] internal List<MaskCollider> lstCollider = [];
 
     public void SetOwner() => owner = GetComponentInParent<SelectObjectEntity>(includeInactive: true);
 

@@ -5,9 +5,9 @@ namespace Flagfall.Game.Gameplay;
 /// <summary>A child of a piece whose height follows the piece: one height at the origin, one when placed.</summary>
 public sealed class EntityChildObjectSelect : Behaviour
 {
-    public SelectObjectEntity? ownerObject;
-    public float offsetYRotateToOrigin = -0.0021f;
-    public float offsetYRotateToTarget = -0.005f;
+    [SerializeField] internal SelectObjectEntity? ownerObject;
+    [SerializeField] internal float offsetYRotateToOrigin = -0.0021f;
+    [SerializeField] internal float offsetYRotateToTarget = -0.005f;
 
     public void SetPositionToTarget() => SetHeight(offsetYRotateToTarget);
 

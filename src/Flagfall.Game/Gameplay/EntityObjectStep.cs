@@ -6,9 +6,9 @@ namespace Flagfall.Game.Gameplay;
 public sealed class EntityObjectStep : Behaviour
 {
     /// <summary>Lower layers must lie before a piece of a higher layer covers them; -1 for none.</summary>
-    public int indexStep = -1;
+    [SerializeField] internal int indexStep = -1;
 
-    public List<int> lstNewStep = [];
+    [SerializeField] internal List<int> lstNewStep = [];
 
     public int IndexStep => indexStep;
 

@@ -22,15 +22,15 @@ public class EntityPieceGame : SelectObjectEntity
 
     public const string EventSkipLevel = "EVENT_SKIP_LEVEL";
 
-    public Vector3 targetPosition;
-    public Vector3 targetScale = Vector3.One;
-    public List<EntityChildObjectSelect> entityChildObjectSelect = [];
+    [SerializeField] internal Vector3 targetPosition;
+    [SerializeField] internal Vector3 targetScale = Vector3.One;
+    [SerializeField] internal List<EntityChildObjectSelect> entityChildObjectSelect = [];
 
     [NonSerialized]
-    public List<GroundEntity> lstGroundEntity = [];
+    internal List<GroundEntity> lstGroundEntity = [];
 
     [NonSerialized]
-    public Sequence? sequence;
+    internal Sequence? sequence;
 
     private Action? _onUpdate;
     private Action? _onComplete;

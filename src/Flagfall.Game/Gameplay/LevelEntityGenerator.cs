@@ -15,10 +15,10 @@ public sealed class LevelEntityGenerator : Behaviour
     public const string TriggerName = "Trigger";
 
     [Required]
-    public Transform? trParentModel;
+    [SerializeField] internal Transform? trParentModel;
 
     /// <summary>The pieces found by the last run, in child order.</summary>
-    public List<Transform> lstChildColider = [];
+    [SerializeField] internal List<Transform> lstChildColider = [];
 
     /// <summary>The build action (an authoring step: nothing in play calls it).</summary>
     public void Generatrate()

@@ -10,7 +10,7 @@ namespace Flagfall.Game.Gameplay;
 public sealed class LevelFrameRenderer : Behaviour
 {
     /// <summary>The texture's longer side never exceeds this many pixels.</summary>
-    public int maxPixels = 2048;
+    [SerializeField] internal int maxPixels = 2048;
 
     private FrameMaterial? _material;
     private int _texture;

@@ -33,25 +33,25 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
     /// <summary>Seconds from the end animation to the interstitial and the win popup.</summary>
     public const float DelayAfterEndAnimation = 0.2f;
 
-    public float rotateSpeed = 8f;
-    public List<SelectObjectEntity> entities = [];
+    [SerializeField] internal float rotateSpeed = 8f;
+    [SerializeField] internal List<SelectObjectEntity> entities = [];
     [Required]
-    public SOBaseLevelDiffcult? soDataLevel;
-    public AnimationSequencer? animationSequencerController;
-    public VoidEventChannel? eventDropEntityFalse;
-    public BoolEventChannel? eventTapToEntity;
-    public SOBaseLogicEntity? prefBaseLogic;
-    public Sprite? sprIcon;
-    public ECountryName eCountry = ECountryName.None;
+    [SerializeField] internal SOBaseLevelDiffcult? soDataLevel;
+    [SerializeField] internal AnimationSequencer? animationSequencerController;
+    [SerializeField] internal VoidEventChannel? eventDropEntityFalse;
+    [SerializeField] internal BoolEventChannel? eventTapToEntity;
+    [SerializeField] internal SOBaseLogicEntity? prefBaseLogic;
+    [SerializeField] internal Sprite? sprIcon;
+    [SerializeField] internal ECountryName eCountry = ECountryName.None;
 
     [NonSerialized]
-    public List<SelectObjectEntity> lstEntityStep = [];
+    internal List<SelectObjectEntity> lstEntityStep = [];
 
-    public Transform? parentCanvasHint;
-    public string regionName = "";
+    [SerializeField] internal Transform? parentCanvasHint;
+    [SerializeField] internal string regionName = "";
 
     /// <summary>The level's frame; gets the chosen frame's shape and look.</summary>
-    public LevelFrameRenderer? meshKhung;
+    [SerializeField] internal LevelFrameRenderer? meshKhung;
 
     private Action? _onUpdate;
     private Action? _onHint;

@@ -10,9 +10,9 @@ namespace Flagfall.Game.Gameplay;
 /// </summary>
 public sealed class PieceMesh : Component
 {
-    public Vector2 Size = Vector2.One;
+    [SerializeField] internal Vector2 Size = Vector2.One;
 
-    public MaskShape? Shape;
+    [SerializeField] internal MaskShape? Shape;
 
     /// <summary>A collider covering the mesh exactly, belonging to <paramref name="body"/>.</summary>
     public MaskCollider AddCollider(GameObject target, GameObject body, bool isTrigger)

@@ -13,21 +13,21 @@ public class SelectObjectEntity : Behaviour
     /// <summary>Rotations closer than this (degrees) count as reached.</summary>
     public const float RotationReachedDegrees = 0.1f;
 
-    public int idIndex;
+    [SerializeField] internal int idIndex;
     public Vector3 originPosition;
-    public Vector3 originScale = Vector3.One;
-    public Quaternion targetRotation = Quaternion.Identity;
-    public Quaternion originRotation = Quaternion.Identity;
+    [SerializeField] internal Vector3 originScale = Vector3.One;
+    [SerializeField] internal Quaternion targetRotation = Quaternion.Identity;
+    [SerializeField] internal Quaternion originRotation = Quaternion.Identity;
 
     /// <summary>Every collider of the piece and its descendants, its trigger copy included.</summary>
-    public List<MaskCollider> lstCollider = [];
+    [SerializeField] internal List<MaskCollider> lstCollider = [];
 
     /// <summary>The piece's own logic, made by <see cref="Init"/>; never shared by copies of a template.</summary>
     [NonSerialized]
-    public SOBaseLogicEntity? logicEntity;
+    internal SOBaseLogicEntity? logicEntity;
 
-    public HostEvent EventRotateEnd = new();
-    public HostEvent EventRotateStart = new();
+    [SerializeField] internal HostEvent EventRotateEnd = new();
+    [SerializeField] internal HostEvent EventRotateStart = new();
 
     /// <summary>True while the piece is placed (also during a rejected drop, until it is back).</summary>
     public bool isComplete;

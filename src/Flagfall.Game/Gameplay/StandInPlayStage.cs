@@ -12,7 +12,7 @@ namespace Flagfall.Game.Gameplay;
 /// </summary>
 public abstract class StandInPlayStage : Behaviour, IGameplayManager, ILevelManager, IGameplaySounds, ILevelEndFlow
 {
-    public GameplayAssets timing = new();
+    [SerializeField] internal GameplayAssets timing = new();
 
     /// <summary>Raised when every piece of the level is placed.</summary>
     protected VoidEventChannel LevelComplete { get; } = new("level complete");

@@ -6,7 +6,7 @@ namespace Flagfall.Game.Gameplay;
 /// <summary>A label of a level's step hint overlay.</summary>
 public sealed class StepHintLevel : Behaviour
 {
-    public Text? labelText;
+    [SerializeField] internal Text? labelText;
 
     public void SetText(string text)
     {

@@ -15,8 +15,8 @@ public sealed class NotificationManager : PersistentSingleton<NotificationManage
     public const string PostNotificationsPermission = "android.permission.POST_NOTIFICATIONS";
     public const string ProductName = "Flagfall";
 
-    public List<NotificationModel> NotificationModels = new();
-    public bool isInitilized;
+    [SerializeField] internal List<NotificationModel> NotificationModels = new();
+    [SerializeField] internal bool isInitilized;
 
     public void Init()
     {

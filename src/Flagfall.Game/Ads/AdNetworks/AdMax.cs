@@ -1,4 +1,5 @@
 using Flagfall.Game.Platform.Ads;
+using Flagfall.Host;
 using Color = Flagfall.Host.Graphics.Color;
 
 namespace Flagfall.Game.Ads.AdNetworks;
@@ -11,17 +12,17 @@ namespace Flagfall.Game.Ads.AdNetworks;
 /// </summary>
 public sealed class AdMax : AdNetwork
 {
-    public string MaxSdkKey = "ENTER_MAX_SDK_KEY_HERE";
-    public string InterstitialAdUnitId = "ENTER_INTERSTITIAL_AD_UNIT_ID_HERE";
-    public string RewardedAdUnitId = "ENTER_REWARD_AD_UNIT_ID_HERE";
-    public string BannerAdUnitId = "ENTER_BANNER_AD_UNIT_ID_HERE";
-    public string MRecAdUnitId = "ENTER_MREC_AD_UNIT_ID_HERE";
-    public bool isBannerShowing;
-    public int interstitialRetryAttempt;
-    public int rewardedRetryAttempt;
+    [SerializeField] internal string MaxSdkKey = "ENTER_MAX_SDK_KEY_HERE";
+    [SerializeField] internal string InterstitialAdUnitId = "ENTER_INTERSTITIAL_AD_UNIT_ID_HERE";
+    [SerializeField] internal string RewardedAdUnitId = "ENTER_REWARD_AD_UNIT_ID_HERE";
+    [SerializeField] internal string BannerAdUnitId = "ENTER_BANNER_AD_UNIT_ID_HERE";
+    [SerializeField] internal string MRecAdUnitId = "ENTER_MREC_AD_UNIT_ID_HERE";
+    [SerializeField] internal bool isBannerShowing;
+    [SerializeField] internal int interstitialRetryAttempt;
+    [SerializeField] internal int rewardedRetryAttempt;
 
     /// <summary>The SDK; set in the scene (the run's SDK when none is set).</summary>
-    public MediationSdk? sdk;
+    [SerializeField] internal MediationSdk? sdk;
 
     private AdsManager? _adsManager;
     private SimulatedMediation? _network;

@@ -21,10 +21,10 @@ public sealed class LunavexManager : PersistentSingleton<LunavexManager>
     /// <summary>Asked of the host at set-up; the host never paces above the display's refresh.</summary>
     public const int RequestedFrameRate = 300;
 
-    public bool isInitAudioAds;
-    public int userLogTime;
-    public bool sendAfSession;
-    public RoutineHandle? coTurnOnAoA;
+    [SerializeField] internal bool isInitAudioAds;
+    [SerializeField] internal int userLogTime;
+    [SerializeField] internal bool sendAfSession;
+    [SerializeField] internal RoutineHandle? coTurnOnAoA;
 
     public override void OnSingletonInit()
     {

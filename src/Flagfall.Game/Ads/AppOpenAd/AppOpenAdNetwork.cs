@@ -14,7 +14,7 @@ public abstract class AppOpenAdNetwork : Behaviour
         Background = 1,
     }
 
-    public string LogTag = "AppOpenAdNetwork";
+    [SerializeField] internal string LogTag = "AppOpenAdNetwork";
 
     public event Action<AdNetwork.AdInfo>? OnAdLoaded;
     public event Action<AdNetwork.AdError>? OnAdLoadFailed;

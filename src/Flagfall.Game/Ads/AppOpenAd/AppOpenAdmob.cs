@@ -1,3 +1,5 @@
+using Flagfall.Host;
+
 namespace Flagfall.Game.Ads.AppOpenAd;
 
 /// <summary>An app-open network that implements nothing: it is never available and shows nothing.</summary>
@@ -7,6 +9,6 @@ public sealed class AppOpenAdmob : AppOpenAdNetwork
     public const string _adMediation = "Admob";
     public const string _adPlacement = "AppOpen";
 
-    public string _adUnitAndroid = "";
-    public string _adUnitIOS = "";
+    [SerializeField] internal string _adUnitAndroid = "";
+    [SerializeField] internal string _adUnitIOS = "";
 }

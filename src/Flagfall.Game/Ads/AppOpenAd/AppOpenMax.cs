@@ -2,6 +2,7 @@ using Flagfall.Game.Ads.AdNetworks;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Utils;
 using Flagfall.Game.Platform.Ads;
+using Flagfall.Host;
 
 namespace Flagfall.Game.Ads.AppOpenAd;
 
@@ -11,10 +12,10 @@ namespace Flagfall.Game.Ads.AppOpenAd;
 /// </summary>
 public sealed class AppOpenMax : AppOpenAdNetwork
 {
-    public string AppOpenAdUnitId = "YOUR_AD_UNIT_ID";
+    [SerializeField] internal string AppOpenAdUnitId = "YOUR_AD_UNIT_ID";
 
     /// <summary>The SDK; set in the scene (the run's SDK when none is set).</summary>
-    public MediationSdk? sdk;
+    [SerializeField] internal MediationSdk? sdk;
 
     private bool _isPaused;
     private bool _isFocused;

@@ -21,11 +21,11 @@ namespace Flagfall.Game.Ads.AudioAds;
 /// </summary>
 public sealed class AudioAdsManager : PersistentSingleton<AudioAdsManager>
 {
-    public AudioAdsLogLevel logLevel = AudioAdsLogLevel.None;
-    public string APP_KEY = "00000000-0000-0000-0000-000000000000";
-    public string ICON_PLACEMENT_ID = "000000000";
-    public RectTransform? rect;
-    public Canvas? rootCanvas;
+    [SerializeField] internal AudioAdsLogLevel logLevel = AudioAdsLogLevel.None;
+    [SerializeField] internal string APP_KEY = "00000000-0000-0000-0000-000000000000";
+    [SerializeField] internal string ICON_PLACEMENT_ID = "000000000";
+    [SerializeField] internal RectTransform? rect;
+    [SerializeField] internal Canvas? rootCanvas;
 
     private bool isInited;
     private bool _initCallbacks;

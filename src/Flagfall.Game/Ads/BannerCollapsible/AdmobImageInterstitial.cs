@@ -8,9 +8,9 @@ public sealed class AdmobImageInterstitial : Behaviour
 {
     public const string LogTag = "AdmobImageInterstitial";
 
-    public string _adUnitIdAndroid = "YOUR_AD_UNIT_ID";
-    public string _adUnitIdIos = "YOUR_AD_UNIT_ID";
-    public float _microValueRatio = 1000000f;
+    [SerializeField] internal string _adUnitIdAndroid = "YOUR_AD_UNIT_ID";
+    [SerializeField] internal string _adUnitIdIos = "YOUR_AD_UNIT_ID";
+    [SerializeField] internal float _microValueRatio = 1000000f;
     private string _adUnitId = "unused";
     private int _loadCounter;
 

@@ -20,11 +20,11 @@ public sealed class BannerCollapsibleAdmob : BannerCollapsibleNetwork
     public const float ExpandedOpeningWindow = 1f;
 
     /// <summary>The banner SDK (set in the loading scene).</summary>
-    public MobileAdsSdk? sdk;
+    [SerializeField] internal MobileAdsSdk? sdk;
 
-    public string _adUnitIdAndroid = "YOUR_AD_UNIT_ID";
-    public string _adUnitIdIOS = "YOUR_AD_UNIT_ID";
-    public float _microValueRatio = 1000000f;
+    [SerializeField] internal string _adUnitIdAndroid = "YOUR_AD_UNIT_ID";
+    [SerializeField] internal string _adUnitIdIOS = "YOUR_AD_UNIT_ID";
+    [SerializeField] internal float _microValueRatio = 1000000f;
 
     private string _adUnitId = "unused";
     private BannerView? _bannerView;

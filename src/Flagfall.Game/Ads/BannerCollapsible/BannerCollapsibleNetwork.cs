@@ -22,13 +22,13 @@ public abstract class BannerCollapsibleNetwork : Behaviour
         Collapsible = 2,
     }
 
-    public string LogTag = "BannerCollapsibleNetwork";
+    [SerializeField] internal string LogTag = "BannerCollapsibleNetwork";
 
     /// <summary>The edge reported with a replacement request; the manager sets it before <see cref="Initialize"/>.</summary>
-    public BannerCollapsiblePosition _collapPosition = BannerCollapsiblePosition.BOTTOM;
+    [SerializeField] internal BannerCollapsiblePosition _collapPosition = BannerCollapsiblePosition.BOTTOM;
 
     /// <summary>After a failed load, the next show asks for a normal banner instead.</summary>
-    public bool _useReplacementWhenFailed = true;
+    [SerializeField] internal bool _useReplacementWhenFailed = true;
 
     protected bool _isReplacement;
     protected bool _loaded;

@@ -9,10 +9,10 @@ namespace Flagfall.Game.Ads.Consent;
 /// </summary>
 public sealed class GDPRButton : Behaviour
 {
-    public Button? _privacyButton;
-    public CanvasGroup? canvasGroup;
-    public GDPRManager? manager;
-    public bool isInitted;
+    [SerializeField] internal Button? _privacyButton;
+    [SerializeField] internal CanvasGroup? canvasGroup;
+    [SerializeField] internal GDPRManager? manager;
+    [SerializeField] internal bool isInitted;
 
     private bool _clickWired;
 

@@ -25,23 +25,23 @@ public sealed class AmazonAdsManager : PersistentSingleton<AmazonAdsManager>
     public const int VideoHeight = 480;
 
     // Settings: filled from the ads settings when the component is made (test ids when the file has none).
-    public string amazonAppKey = "";
-    public string amazonBannerSlotId = "";
-    public string amazonInterstitialVideoSlotId = "";
-    public string amazonRewardedVideoSlotId = "";
-    public string maxBannerAdUnitId = "";
-    public string maxInterstitialAdUnitId = "";
-    public string maxRewardedAdUnitId = "";
+    [SerializeField] internal string amazonAppKey = "";
+    [SerializeField] internal string amazonBannerSlotId = "";
+    [SerializeField] internal string amazonInterstitialVideoSlotId = "";
+    [SerializeField] internal string amazonRewardedVideoSlotId = "";
+    [SerializeField] internal string maxBannerAdUnitId = "";
+    [SerializeField] internal string maxInterstitialAdUnitId = "";
+    [SerializeField] internal string maxRewardedAdUnitId = "";
 
     /// <summary>The SDKs; the run's when not set before the component wakes (tests set them).</summary>
-    public ApsSdk? aps;
-    public MediationSdk? max;
+    [SerializeField] internal ApsSdk? aps;
+    [SerializeField] internal MediationSdk? max;
 
-    public bool isFirstVideoInterstitialRequest = true;
-    public bool isFirstRewardedVideoRequest = true;
-    public ApsBannerAdRequest? bannerAdRequest;
-    public ApsVideoAdRequest? interstitialVideoAdRequest;
-    public ApsVideoAdRequest? rewardedVideoAdRequest;
+    [SerializeField] internal bool isFirstVideoInterstitialRequest = true;
+    [SerializeField] internal bool isFirstRewardedVideoRequest = true;
+    [SerializeField] internal ApsBannerAdRequest? bannerAdRequest;
+    [SerializeField] internal ApsVideoAdRequest? interstitialVideoAdRequest;
+    [SerializeField] internal ApsVideoAdRequest? rewardedVideoAdRequest;
 
     /// <summary>Makes the manager on an object of its own; the component's creation starts everything else.</summary>
     public static AmazonAdsManager CreateObject()

@@ -10,7 +10,7 @@ public sealed class MAXMediationDebugger : Behaviour, IGuiClient
 {
     public const string Label = "Show MAX Debugger";
 
-    public bool _dontDestroyOnLoad = true;
+    [SerializeField] internal bool _dontDestroyOnLoad = true;
 
     protected override void Awake()
     {

@@ -18,18 +18,18 @@ public class TestAds : AdsManagerInitializer, IGuiClient
     public const string RewardedLabel = "Show Rewarded Video";
     public const string CloseLabel = "Close Panel";
 
-    public float _buttonWidth = 0.35f;
-    public float _buttonHeight = 0.06f;
-    public float _buttonSpaceY = 0.07f;
+    [SerializeField] internal float _buttonWidth = 0.35f;
+    [SerializeField] internal float _buttonHeight = 0.06f;
+    [SerializeField] internal float _buttonSpaceY = 0.07f;
 
     /// <summary>The first row, a fraction of the window's height (the rewarded button stands 0.1 below it).</summary>
-    public float _y;
+    [SerializeField] internal float _y;
 
     /// <summary>The row being drawn.</summary>
-    public float y;
+    [SerializeField] internal float y;
 
     /// <summary>Shown for a desktop build, where nothing else takes the panel away: hides it.</summary>
-    public bool showCloseButton = true;
+    [SerializeField] internal bool showCloseButton = true;
 
     /// <summary>The text the last rewarded callback formatted (the panel's own trace).</summary>
     public string? LastRewardResult { get; private set; }

@@ -31,18 +31,18 @@ public sealed class PlayerInfo : PersistentSingleton<PlayerInfo>
     private const string LogTag = "PlayerInfo";
 
     /// <summary>Run <see cref="Init"/> by itself <see cref="timeDelayInit"/> seconds after start.</summary>
-    public bool isAutoInit;
-    public float timeDelayInit;
+    [SerializeField] internal bool isAutoInit;
+    [SerializeField] internal float timeDelayInit;
 
-    public SOLevelGame? soLevelGame;
+    [SerializeField] internal SOLevelGame? soLevelGame;
 
-    public IntEventChannel? eventUpdateCoin;
-    public IntEventChannel? eventUpdateDiamond;
-    public BoolEventChannel? eventUpdateSound;
-    public BoolEventChannel? eventUpdateMusic;
-    public BoolEventChannel? eventUpdateVibrate;
+    [SerializeField] internal IntEventChannel? eventUpdateCoin;
+    [SerializeField] internal IntEventChannel? eventUpdateDiamond;
+    [SerializeField] internal BoolEventChannel? eventUpdateSound;
+    [SerializeField] internal BoolEventChannel? eventUpdateMusic;
+    [SerializeField] internal BoolEventChannel? eventUpdateVibrate;
 
-    public bool IsNoAds;
+    [SerializeField] internal bool IsNoAds;
     public BoolVariable? IsTester;
     public BoolVariable? VariableNoAds;
     public ELocationPlay LocationPlay;

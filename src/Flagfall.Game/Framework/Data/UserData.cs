@@ -22,18 +22,18 @@ public class UserData : Behaviour, IService
     public const string PREF_FIREBASE_V2 = "PREF_FIREBASE_V2";
     public const string KEY_VERSION_SQUARE_STYLE = "Is_Version_Square_Style";
 
-    public IntVariable? _coin;
-    public IntVariable? _diamond;
-    public BoolVariable? musicVariable;
-    public BoolVariable? soundVariable;
-    public BoolVariable? vibrateVariable;
+    [SerializeField] internal IntVariable? _coin;
+    [SerializeField] internal IntVariable? _diamond;
+    [SerializeField] internal BoolVariable? musicVariable;
+    [SerializeField] internal BoolVariable? soundVariable;
+    [SerializeField] internal BoolVariable? vibrateVariable;
 
-    public InitialisationState State;
+    [SerializeField] internal InitialisationState State;
 
     /// <summary>The app version seen at the last load; empty until then.</summary>
-    public string currentVersionApp = "";
+    [SerializeField] internal string currentVersionApp = "";
 
-    public bool isSquareStyle;
+    [SerializeField] internal bool isSquareStyle;
 
     /// <summary>The running app's version.</summary>
     public string CurrentVersion => Application.Version;

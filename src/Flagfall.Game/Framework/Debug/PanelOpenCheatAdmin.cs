@@ -12,12 +12,12 @@ namespace Flagfall.Game.Framework.Debug;
 /// </summary>
 public sealed class PanelOpenCheatAdmin : HBehaviour
 {
-    public bool isShowCheat;
-    public float timeWait = 5f;
-    public int countTapToOpen = 5;
-    public int countTap;
-    public float timeTap;
-    public bool isTap;
+    [SerializeField] internal bool isShowCheat;
+    [SerializeField] internal float timeWait = 5f;
+    [SerializeField] internal int countTapToOpen = 5;
+    [SerializeField] internal int countTap;
+    [SerializeField] internal float timeTap;
+    [SerializeField] internal bool isTap;
 
     protected override void Update()
     {

@@ -14,16 +14,16 @@ public class TimeCoolDownFeatureHasFreeRewards : HBehaviour, IFeature
 {
     private const string LogTag = "TimeCoolDownFeatureHasFreeRewards";
 
-    public string PREF_INFO_FEATURE = "INFO_FEATURE";
-    public float secondResetFeature = 86400f;
-    public int maxFree = 3;
-    public float secondDelayNextCounter = 60f;
-    public EConditionReset conditionReset = EConditionReset.TimeSpan;
+    [SerializeField] internal string PREF_INFO_FEATURE = "INFO_FEATURE";
+    [SerializeField] internal float secondResetFeature = 86400f;
+    [SerializeField] internal int maxFree = 3;
+    [SerializeField] internal float secondDelayNextCounter = 60f;
+    [SerializeField] internal EConditionReset conditionReset = EConditionReset.TimeSpan;
 
-    public InfoCoolDownFreeCounter? infoData;
+    [SerializeField] internal InfoCoolDownFreeCounter? infoData;
 
     /// <summary>Raised with the new state on a use, a forced use and the tick's changes.</summary>
-    public HostEvent<EStateFeature> OnEventChangeState = new();
+    [SerializeField] internal HostEvent<EStateFeature> OnEventChangeState = new();
 
     public bool IsLoadSuccess { get; protected set; }
 

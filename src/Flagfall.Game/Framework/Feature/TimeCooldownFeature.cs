@@ -14,15 +14,15 @@ public class TimeCooldownFeature : HBehaviour, IFeature
     private const string LogTag = "TimeCooldownFeature";
 
     /// <summary>Store key of the record.</summary>
-    public string PREF_INFO_FEATURE = "INFO_FEATURE";
+    [SerializeField] internal string PREF_INFO_FEATURE = "INFO_FEATURE";
 
     /// <summary>Seconds of cooldown after each use.</summary>
-    public float timeCoolDown = 3600f;
+    [SerializeField] internal float timeCoolDown = 3600f;
 
-    public InfoCoolDown? infoData;
+    [SerializeField] internal InfoCoolDown? infoData;
 
     /// <summary>Raised with the new state when a use, a forced use or the tick changes it.</summary>
-    public HostEvent<EStateFeature> OnEventChangeState = new();
+    [SerializeField] internal HostEvent<EStateFeature> OnEventChangeState = new();
 
     public bool IsLoadSuccess { get; protected set; }
 

@@ -15,7 +15,7 @@ public sealed class FillCameraView : Behaviour
     public const float Overscan = 1.04f;
 
     /// <summary>The quad's size at scale 1; its proportions are kept. Set from the quad when the component wakes.</summary>
-    public Vector2 baseSize;
+    [SerializeField] internal Vector2 baseSize;
 
     private QuadRenderer? _quad;
 

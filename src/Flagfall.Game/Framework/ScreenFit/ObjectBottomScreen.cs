@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flagfall.Game.Framework.Core;
+using Flagfall.Host;
 
 namespace Flagfall.Game.Framework.ScreenFit;
 
@@ -9,7 +10,7 @@ namespace Flagfall.Game.Framework.ScreenFit;
 /// </summary>
 public sealed class ObjectBottomScreen : HBehaviour
 {
-    public bool isTopCennter;
+    [SerializeField] internal bool isTopCennter;
 
     private ResolutionManager? _manager;
 

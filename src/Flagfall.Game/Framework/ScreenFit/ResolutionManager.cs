@@ -25,37 +25,37 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
     // otherwise shrink the camera forever.
     public const int MaxZoomSteps = 100_000;
 
-    public Camera? camera;
-    public bool autoRefresh;
-    public Transform? canvasScreenSize;
-    public float perUnitSize = 100f;
-    public Vector2 renderCanvasSize;
+    [SerializeField] internal Camera? camera;
+    [SerializeField] internal bool autoRefresh;
+    [SerializeField] internal Transform? canvasScreenSize;
+    [SerializeField] internal float perUnitSize = 100f;
+    [SerializeField] internal Vector2 renderCanvasSize;
     public Vector2 tempRenderCanvasSize;
-    public float screenWidth;
-    public float screenHeight;
-    public float canvasWidth;
-    public float canvasHeight;
-    public float zoomAccuracy = 0.01f;
-    public float screenLeftEdge;
-    public float screenRightEdge;
-    public float screenTopEdge;
-    public float screenBottomEdge;
-    public Vector3 currentPosition;
-    public Vector3 previousePosition;
-    public float defaultCameraSize;
+    [SerializeField] internal float screenWidth;
+    [SerializeField] internal float screenHeight;
+    [SerializeField] internal float canvasWidth;
+    [SerializeField] internal float canvasHeight;
+    [SerializeField] internal float zoomAccuracy = 0.01f;
+    [SerializeField] internal float screenLeftEdge;
+    [SerializeField] internal float screenRightEdge;
+    [SerializeField] internal float screenTopEdge;
+    [SerializeField] internal float screenBottomEdge;
+    [SerializeField] internal Vector3 currentPosition;
+    [SerializeField] internal Vector3 previousePosition;
+    [SerializeField] internal float defaultCameraSize;
 
     /// <summary>The camera's pose at creation: a perspective fit always starts from it.</summary>
-    public Vector3 defaultCameraPosition;
-    public Quaternion defaultCameraRotation = Quaternion.Identity;
+    [SerializeField] internal Vector3 defaultCameraPosition;
+    [SerializeField] internal Quaternion defaultCameraRotation = Quaternion.Identity;
 
     /// <summary>Room kept free at the window's edges (perspective fit), in units of <see cref="marginCanvas"/> (pixels without one).</summary>
     public RectOffset canvasMargins;
 
     /// <summary>The UI canvas whose units <see cref="canvasMargins"/> are given in; its scaler decides their size in pixels.</summary>
-    public Canvas? marginCanvas;
+    [SerializeField] internal Canvas? marginCanvas;
 
     /// <summary>Further parts of the canvas's plane that keep more room free than the canvas as a whole (perspective fit).</summary>
-    public List<MarginArea> extraAreas = [];
+    [SerializeField] internal List<MarginArea> extraAreas = [];
 
     /// <summary>Raised after a change of the window's size has re-fitted the camera and the edges.</summary>
     public event Action? ScreenSizeChanged;

@@ -10,7 +10,7 @@ namespace Flagfall.Game.Framework.Services;
 public class DataService : Behaviour, IService
 {
     /// <summary>The data sets, set by the scene.</summary>
-    public List<IData?> lstData = new();
+    [SerializeField] internal List<IData?> lstData = new();
 
     private readonly Dictionary<Type, IData> _data = new();
     // Registration order, for the disable step; the map alone does not keep it once entries are removed.

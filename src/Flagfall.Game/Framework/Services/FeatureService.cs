@@ -10,7 +10,7 @@ namespace Flagfall.Game.Framework.Services;
 public class FeatureService : Behaviour, IService
 {
     /// <summary>The features, set by the scene.</summary>
-    public List<IFeature?> features = new();
+    [SerializeField] internal List<IFeature?> features = new();
 
     private readonly Dictionary<Type, IFeature> _data = new();
     private readonly List<IFeature> _registered = new();

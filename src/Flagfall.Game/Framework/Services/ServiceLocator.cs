@@ -1,5 +1,6 @@
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Host;
 
 namespace Flagfall.Game.Framework.Services;
 
@@ -10,7 +11,7 @@ namespace Flagfall.Game.Framework.Services;
 public sealed class ServiceLocator : PersistentSingleton<ServiceLocator>
 {
     /// <summary>When set, the start step registers every service component on this object, in component order.</summary>
-    public bool canAutoLoad;
+    [SerializeField] internal bool canAutoLoad;
 
     private readonly Dictionary<Type, IService> _services = new();
     private InitialisationState _initialisationState = InitialisationState.Uninitialised;

@@ -10,10 +10,10 @@ namespace Flagfall.Game.Framework.Sound;
 /// </summary>
 public class AudioSourceData : Behaviour
 {
-    public AudioSource? audioSource;
-    public BGMSoundData? bGMSoundData;
-    public SoundData? soundData;
-    public bool isPlaying = true;
+    [SerializeField] internal AudioSource? audioSource;
+    [SerializeField] internal BGMSoundData? bGMSoundData;
+    [SerializeField] internal SoundData? soundData;
+    [SerializeField] internal bool isPlaying = true;
 
     public AudioSource? AudioSource
     {

@@ -20,13 +20,13 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
 {
     private const string LogTag = "SoundManager";
 
-    public List<BGMSoundData> bGMSoundDatas = new();
-    public List<SoundData> soundDatas = new();
-    public AudioSourceData? prefAudioData;
-    public Dictionary<string, SoundData> soundDictionary = new();
-    public Dictionary<string, BGMSoundData> bgmSoundDictionary = new();
-    public List<AudioSourceData> audioSourceList = new();
-    public List<AudioSourceData> bgmAudioSourceList = new();
+    [SerializeField] internal List<BGMSoundData> bGMSoundDatas = new();
+    [SerializeField] internal List<SoundData> soundDatas = new();
+    [SerializeField] internal AudioSourceData? prefAudioData;
+    [SerializeField] internal Dictionary<string, SoundData> soundDictionary = new();
+    [SerializeField] internal Dictionary<string, BGMSoundData> bgmSoundDictionary = new();
+    [SerializeField] internal List<AudioSourceData> audioSourceList = new();
+    [SerializeField] internal List<AudioSourceData> bgmAudioSourceList = new();
 
     private bool _lateStepAdded;
 

@@ -29,19 +29,19 @@ public sealed class TimerManager : PersistentSingleton<TimerManager>
     private const double TickEpsilon = 1e-4;
 
     /// <summary>Use UTC rather than local time for "now", the day boundary, the play-day key and the login check.</summary>
-    public bool useUTCTime;
+    [SerializeField] internal bool useUTCTime;
 
     /// <summary>Seconds counted since the start.</summary>
-    public double vtcOffsetTime;
+    [SerializeField] internal double vtcOffsetTime;
 
     /// <summary>Real time at which the app was last paused.</summary>
-    public double tmpVtcOffsetTime;
+    [SerializeField] internal double tmpVtcOffsetTime;
 
     /// <summary>Found through the locator one second after the start; until then ticks do not reach the features.</summary>
-    public FeatureService? featureService;
+    [SerializeField] internal FeatureService? featureService;
 
     /// <summary>Raised at each day change; wired by the scene, absent when it wires none.</summary>
-    public VoidEventChannel? OnNextDays;
+    [SerializeField] internal VoidEventChannel? OnNextDays;
 
     private long _nowStartGame;
     private long _utcNowStartGame;

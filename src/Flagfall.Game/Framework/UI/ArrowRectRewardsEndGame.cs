@@ -14,20 +14,20 @@ namespace Flagfall.Game.Framework.UI;
 /// </summary>
 public sealed class ArrowRectRewardsEndGame : Behaviour
 {
-    public bool isAutoInit = true;
-    public float timeAnimation = 1f;
+    [SerializeField] internal bool isAutoInit = true;
+    [SerializeField] internal float timeAnimation = 1f;
     [Required]
-    public RectTransform? parentRect;
-    public List<RectTransform> lstElement = new();
-    public EEaserType typeAnimation = EEaserType.InOutBounce;
-    public List<float> lstPercentWidth = new();
+    [SerializeField] internal RectTransform? parentRect;
+    [SerializeField] internal List<RectTransform> lstElement = new();
+    [SerializeField] internal EEaserType typeAnimation = EEaserType.InOutBounce;
+    [SerializeField] internal List<float> lstPercentWidth = new();
     [Required]
-    public RectTransform? indicator;
-    public List<float> lstPercentMultiplier = new();
-    public Sequence sequence;
-    public Action? onSpinStartEvent;
-    public Action<float>? onSpinEndEvent;
-    public Action<float>? onSpinUpdateEvent;
+    [SerializeField] internal RectTransform? indicator;
+    [SerializeField] internal List<float> lstPercentMultiplier = new();
+    [SerializeField] internal Sequence sequence;
+    internal Action? onSpinStartEvent;
+    internal Action<float>? onSpinEndEvent;
+    internal Action<float>? onSpinUpdateEvent;
     [SerializeField] private int _currentIndex;
 
     private Action? _updateStep;

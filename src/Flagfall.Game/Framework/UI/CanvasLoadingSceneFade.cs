@@ -16,10 +16,10 @@ namespace Flagfall.Game.Framework.UI;
 public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSceneFade>
 {
     [Required]
-    public GameObject? parentBG;
+    [SerializeField] internal GameObject? parentBG;
     [Required]
-    public AnimationSequencer? anim;
-    public float fadeTime = 1f;
+    [SerializeField] internal AnimationSequencer? anim;
+    [SerializeField] internal float fadeTime = 1f;
 
     // Counts requests, so a fade-in's late hide step can tell that a newer fade has begun since.
     private int _requests;

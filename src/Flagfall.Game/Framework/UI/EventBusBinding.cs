@@ -7,10 +7,10 @@ namespace Flagfall.Game.Framework.UI;
 internal sealed class EventBusBinding : Behaviour
 {
     [Required]
-    public string eventName = "";
+    [SerializeField] internal string eventName = "";
 
     [Required]
-    public Action? response;
+    internal Action? response;
 
     protected override void OnEnable()
     {

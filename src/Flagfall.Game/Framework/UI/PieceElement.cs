@@ -8,8 +8,8 @@ namespace Flagfall.Game.Framework.UI;
 /// <summary>The view of one wheel piece: an icon and an amount.</summary>
 public sealed class PieceElement : Behaviour
 {
-    public Image? icon;
-    public Text? labelAmount;
+    [SerializeField] internal Image? icon;
+    [SerializeField] internal Text? labelAmount;
 
     public void SetIcon(Sprite? sprite)
     {

@@ -6,8 +6,8 @@ namespace Flagfall.Game.Framework.UI;
 /// <summary>Grows and shrinks a hint gently while it shows, so the eye finds it.</summary>
 internal sealed class PulseWhileShown : Behaviour
 {
-    public float amount = 0.06f;
-    public float periodSeconds = 0.9f;
+    [SerializeField] internal float amount = 0.06f;
+    [SerializeField] internal float periodSeconds = 0.9f;
 
     private float _time;
 

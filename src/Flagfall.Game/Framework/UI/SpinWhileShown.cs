@@ -6,7 +6,7 @@ namespace Flagfall.Game.Framework.UI;
 /// <summary>Turns its object clockwise while it is shown (a waiting indicator), in real time.</summary>
 internal sealed class SpinWhileShown : Behaviour
 {
-    public float degreesPerSecond = 300f;
+    [SerializeField] internal float degreesPerSecond = 300f;
 
     protected override void Update()
     {

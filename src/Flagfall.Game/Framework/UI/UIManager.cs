@@ -13,9 +13,9 @@ namespace Flagfall.Game.Framework.UI;
 /// <typeparam name="T">The concrete manager class.</typeparam>
 public abstract class UIManager<T> : Behaviour, ISingletonHome<T> where T : UIManager<T>, ISingletonHome<T>
 {
-    public UIScreen? mainView;
-    public UIPopup? popupExits;
-    public bool allowBackkey;
+    [SerializeField] internal UIScreen? mainView;
+    [SerializeField] internal UIPopup? popupExits;
+    [SerializeField] internal bool allowBackkey;
 
     protected List<IView> _lstScreen = new();
     protected List<IView> _lstPopup = new();

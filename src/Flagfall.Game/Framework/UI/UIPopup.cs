@@ -11,9 +11,9 @@ namespace Flagfall.Game.Framework.UI;
 /// </summary>
 public abstract class UIPopup : UIView
 {
-    public float delayAnimationOpen;
-    public float delayAnimationClose;
-    public Button? btnClose;
+    [SerializeField] internal float delayAnimationOpen;
+    [SerializeField] internal float delayAnimationClose;
+    [SerializeField] internal Button? btnClose;
 
     private Action? _closeListener;
 

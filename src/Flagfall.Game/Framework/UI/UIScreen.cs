@@ -11,9 +11,9 @@ namespace Flagfall.Game.Framework.UI;
 /// </summary>
 public class UIScreen : UIView
 {
-    public float delayTimeAnimationOpen;
-    public float delayTimeAnimationClose;
-    public CanvasGroup? canvasGroup;
+    [SerializeField] internal float delayTimeAnimationOpen;
+    [SerializeField] internal float delayTimeAnimationClose;
+    [SerializeField] internal CanvasGroup? canvasGroup;
 
     public override bool IsPopup => false;
 

@@ -1,5 +1,6 @@
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Services;
+using Flagfall.Host;
 using Flagfall.Host.Graphics;
 using Flagfall.Host.UI;
 
@@ -8,15 +9,15 @@ namespace Flagfall.Game.Framework.UI;
 /// <summary>A settings popup with music, sound and vibration switches; no path of the game opens it.</summary>
 public sealed class UISettingDialog : UIPopup
 {
-    public Image? imgSound;
-    public Image? imgMusic;
-    public Image? imgVibration;
-    public Sprite? sprSoundOn;
-    public Sprite? sprSoundOff;
-    public Sprite? sprMusicOn;
-    public Sprite? sprMusicOff;
-    public Sprite? sprVibrationOn;
-    public Sprite? sprVibrationOff;
+    [SerializeField] internal Image? imgSound;
+    [SerializeField] internal Image? imgMusic;
+    [SerializeField] internal Image? imgVibration;
+    [SerializeField] internal Sprite? sprSoundOn;
+    [SerializeField] internal Sprite? sprSoundOff;
+    [SerializeField] internal Sprite? sprMusicOn;
+    [SerializeField] internal Sprite? sprMusicOff;
+    [SerializeField] internal Sprite? sprVibrationOn;
+    [SerializeField] internal Sprite? sprVibrationOff;
 
     // Shows the stored switches as the dialog opens, so the icons never lie before the first click.
     public override void Init()

@@ -12,7 +12,7 @@ namespace Flagfall.Game.Framework.UI;
 public abstract class UIView : HBehaviour, IView
 {
     [SerializeField] protected Canvas? _canvas;
-    public bool keepInScene;
+    [SerializeField] internal bool keepInScene;
     public HostEvent EventOpenScreen = new();
     public HostEvent EventCloseScreen = new();
 

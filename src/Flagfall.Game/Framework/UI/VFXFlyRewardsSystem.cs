@@ -24,17 +24,17 @@ public sealed class VFXFlyRewardsSystem : Behaviour
     public const float ShrinkDuration = 0.3f;
 
     [Required]
-    public GameObject? parentVfx;
+    [SerializeField] internal GameObject? parentVfx;
     [Required]
     public RectTransform? rectTarget;
-    public bool animTargetScale;
-    public Vector2 Axis_X;
-    public Vector2 Axis_Y;
-    public int vfxAmount;
-    public float targetScale = 1f;
-    public Vector3 originScaleTarget = Vector3.One;
-    public bool useCatmullRom;
-    public AnimationCurve? animCurveMove;
+    [SerializeField] internal bool animTargetScale;
+    [SerializeField] internal Vector2 Axis_X;
+    [SerializeField] internal Vector2 Axis_Y;
+    [SerializeField] internal int vfxAmount;
+    [SerializeField] internal float targetScale = 1f;
+    [SerializeField] internal Vector3 originScaleTarget = Vector3.One;
+    [SerializeField] internal bool useCatmullRom;
+    [SerializeField] internal AnimationCurve? animCurveMove;
 
     // The host's random source, so a seeded host plays the same effects.
     private static Random Rng => GameHost.Require().Random;

@@ -26,12 +26,12 @@ public sealed class AutoplayGameTest : PersistentSingleton<AutoplayGameTest>
     /// <summary>Seconds from the end of play (win) to pressing Next.</summary>
     public const float DelayNextLevel = 3f;
 
-    public bool isAutoplay;
-    public List<KeyValuePair<EntityPieceGame, EntityObjectStep>> dictSortStep = [];
-    public List<EntityPieceGame> lstPieceGame = [];
-    public int totalCounter;
-    public EntityPieceGame? currentEntity;
-    public bool canGetDataSuccess;
+    [SerializeField] internal bool isAutoplay;
+    [SerializeField] internal List<KeyValuePair<EntityPieceGame, EntityObjectStep>> dictSortStep = [];
+    [SerializeField] internal List<EntityPieceGame> lstPieceGame = [];
+    [SerializeField] internal int totalCounter;
+    [SerializeField] internal EntityPieceGame? currentEntity;
+    [SerializeField] internal bool canGetDataSuccess;
 
     private bool _subscribed;
 

@@ -9,7 +9,7 @@ namespace Flagfall.Game.Gameplay.Autoplay;
 public sealed class AutoplayStage : StandInPlayStage
 {
     /// <summary>Seconds from start to Running, as in the play scene.</summary>
-    public float delayTime = 0.5f;
+    [SerializeField] internal float delayTime = 0.5f;
 
     private EGameState _state;
     private float _clock;

@@ -5,7 +5,7 @@ namespace Flagfall.Game.Gameplay.Autoplay;
 /// <summary>Editor-side helper: lists a level template's direct children.</summary>
 public sealed class CreateLevelTest : Behaviour
 {
-    public List<GameObject> lstChild = [];
+    [SerializeField] internal List<GameObject> lstChild = [];
 
     /// <summary>Fills <see cref="lstChild"/> with the object's direct children, in order.</summary>
     public void TestGenerate()

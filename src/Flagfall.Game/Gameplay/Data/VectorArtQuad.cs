@@ -13,10 +13,10 @@ public sealed class VectorArtQuad : QuadTexture
 {
     /// <summary>The art; shared by every copy of a template.</summary>
     [Required]
-    public SvgRasterizer? art;
+    [SerializeField] internal SvgRasterizer? art;
 
     /// <summary>The texture's longer side never exceeds this many pixels.</summary>
-    public int maxPixels = 2048;
+    [SerializeField] internal int maxPixels = 2048;
 
     protected override int CreateTexture(QuadRenderer quad, IHostBackend backend)
     {

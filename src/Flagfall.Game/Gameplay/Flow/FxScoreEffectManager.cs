@@ -7,7 +7,7 @@ namespace Flagfall.Game.Gameplay.Flow;
 /// <summary>The play scene's combo effects: one of them, picked at random, plays for each piece placed in layer order.</summary>
 public sealed class FxScoreEffectManager : SceneSingleton<FxScoreEffectManager>
 {
-    public List<ParticleSystem> lstCombo = [];
+    [SerializeField] internal List<ParticleSystem> lstCombo = [];
 
     // The host's random source, so a seeded host plays the same effects.
     private static Random Rng => GameHost.Require().Random;

@@ -38,25 +38,25 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, ISingleto
     /// <summary>Logged when taps start to count, followed by the level number.</summary>
     public const string RunningLog = "[Gameplay] running, level ";
 
-    public SODataCamShake soDataCamShake = new();
+    [SerializeField] internal SODataCamShake soDataCamShake = new();
     [Required]
-    public Camera? mainCamera;
-    public float delayTime = 0.5f;
+    [SerializeField] internal Camera? mainCamera;
+    [SerializeField] internal float delayTime = 0.5f;
     [Required]
-    public ParticleSystem? particleConfetti;
+    [SerializeField] internal ParticleSystem? particleConfetti;
     [Required]
-    public VoidEventChannel? eventStartGame;
+    [SerializeField] internal VoidEventChannel? eventStartGame;
     [Required]
-    public VoidEventChannel? eventLoadSceneGameSuccess;
+    [SerializeField] internal VoidEventChannel? eventLoadSceneGameSuccess;
     [Required]
-    public VoidEventChannel? eventCompleteLevel;
-    public EGameState state;
-    public SODataTweenAnimation tweenJumpEntity = new SODataTweenJumpAnimation();
-    public SODataTweenAnimation tweenRotateEntity = new();
-    public SODataTweenAnimation tweenScaleEntity = new();
-    public SODataTweenAnimation tweenDropEntity = new SODataTweenDropAnimation();
-    public GameObject? popupForeUpdateGameplay;
-    public Quaternion startRotCamera = Quaternion.Identity;
+    [SerializeField] internal VoidEventChannel? eventCompleteLevel;
+    [SerializeField] internal EGameState state;
+    [SerializeField] internal SODataTweenAnimation tweenJumpEntity = new SODataTweenJumpAnimation();
+    [SerializeField] internal SODataTweenAnimation tweenRotateEntity = new();
+    [SerializeField] internal SODataTweenAnimation tweenScaleEntity = new();
+    [SerializeField] internal SODataTweenAnimation tweenDropEntity = new SODataTweenDropAnimation();
+    [SerializeField] internal GameObject? popupForeUpdateGameplay;
+    [SerializeField] internal Quaternion startRotCamera = Quaternion.Identity;
 
     public EGameState State => state;
 

@@ -40,26 +40,26 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
     /// <summary>Canvas units the level label may take with a collection level's name.</summary>
     public const float CollectionLabelWidth = 340f;
 
-    public LevelItem? currentLevel;
+    [SerializeField] internal LevelItem? currentLevel;
     [Required]
-    public SODataLevelDiffcult? soDataEasy;
-    public VoidEventChannel? eventEnittyCompleteToTarget;
-    public VoidEventChannel? eventEntityCompleteToOrigin;
-    public float offSetYTarget = EntityPieceGame.DefaultOffsetYTarget;
-    public float totalSecond;
-    public SOCameraGameplay dataCamStartGame = new();
-    public SOCameraGameplay dataCamEndGameplay = new();
+    [SerializeField] internal SODataLevelDiffcult? soDataEasy;
+    [SerializeField] internal VoidEventChannel? eventEnittyCompleteToTarget;
+    [SerializeField] internal VoidEventChannel? eventEntityCompleteToOrigin;
+    [SerializeField] internal float offSetYTarget = EntityPieceGame.DefaultOffsetYTarget;
+    [SerializeField] internal float totalSecond;
+    [SerializeField] internal SOCameraGameplay dataCamStartGame = new();
+    [SerializeField] internal SOCameraGameplay dataCamEndGameplay = new();
     [Required]
-    public AnimationSequencer? animLevelComplete_Step1;
-    public AnimationSequencer? animLevelComplete_Step2;
+    [SerializeField] internal AnimationSequencer? animLevelComplete_Step1;
+    [SerializeField] internal AnimationSequencer? animLevelComplete_Step2;
 
     /// <summary>The effect template played over the flag when its last piece lands.</summary>
     [Required]
-    public Host.Particles.ParticleSystem? fxStepEndLevel;
+    [SerializeField] internal Host.Particles.ParticleSystem? fxStepEndLevel;
 
     /// <summary>The gameplay screen's level label.</summary>
     [Required]
-    public Host.UI.Text? lbCurrentLevel;
+    [SerializeField] internal Host.UI.Text? lbCurrentLevel;
 
     protected override void OnEnable()
     {

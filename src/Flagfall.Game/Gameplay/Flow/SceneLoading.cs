@@ -21,8 +21,8 @@ namespace Flagfall.Game.Gameplay.Flow;
 /// </summary>
 public sealed class SceneLoading : Behaviour, ISceneFlowStep
 {
-    public string sceneLoad = SceneName.GAMEPLAY_SCENE_V2;
-    public bool waitFirebaseRemoteConfig = true;
+    [SerializeField] internal string sceneLoad = SceneName.GAMEPLAY_SCENE_V2;
+    [SerializeField] internal bool waitFirebaseRemoteConfig = true;
 
     private Action? _afterFade;
 

@@ -32,41 +32,41 @@ public sealed class UISceneGameManager : UIManager<UISceneGameManager>, ISinglet
     }
 
     [Required]
-    public UIPopupWinLevelGame? popupWinLevelGameGameHeart;
+    [SerializeField] internal UIPopupWinLevelGame? popupWinLevelGameGameHeart;
     [Required]
-    public UIPopupNoInternet? popupNoInternet;
+    [SerializeField] internal UIPopupNoInternet? popupNoInternet;
     [Required]
-    public Hearts.UIPopupLoseLevelGameplay? popupLoseLevelGameGameHeart;
+    [SerializeField] internal Hearts.UIPopupLoseLevelGameplay? popupLoseLevelGameGameHeart;
     [Required]
-    public UIPopupShowBossMode? popupShowBossMode;
+    [SerializeField] internal UIPopupShowBossMode? popupShowBossMode;
     [Required]
-    public UIGameplayBossmode? popupGameplayBossMode;
+    [SerializeField] internal UIGameplayBossmode? popupGameplayBossMode;
     [Required]
-    public UIPopup? popupStarterPack;
+    [SerializeField] internal UIPopup? popupStarterPack;
     [Required]
-    public PopupResultQuizGame? popupResultQuizGame;
+    [SerializeField] internal PopupResultQuizGame? popupResultQuizGame;
     [Required]
-    public UIQuizGameplay? popupQuizGameplay;
-    public CanvasPopupCollectionTutorial? popupCollectionTutorial;
-    public UILevelSelectionPopup? popupLevelSelection;
-    public UIPopupCollectionV3? uiPoupCollectionV3;
-    public UILevelCollectionV3? popupLevelCollectionV3;
+    [SerializeField] internal UIQuizGameplay? popupQuizGameplay;
+    [SerializeField] internal CanvasPopupCollectionTutorial? popupCollectionTutorial;
+    [SerializeField] internal UILevelSelectionPopup? popupLevelSelection;
+    [SerializeField] internal UIPopupCollectionV3? uiPoupCollectionV3;
+    [SerializeField] internal UILevelCollectionV3? popupLevelCollectionV3;
     [Required]
-    public UI_RateAndFeedback? prefUIRate;
+    [SerializeField] internal UI_RateAndFeedback? prefUIRate;
     [Required]
-    public UIPopupLuckyWheel? popupLuckyWheel;
+    [SerializeField] internal UIPopupLuckyWheel? popupLuckyWheel;
     [Required]
-    public UIPopupShowRewards? popupShowRewards;
+    [SerializeField] internal UIPopupShowRewards? popupShowRewards;
     [Required]
-    public UIPopup? popupShopBackground;
+    [SerializeField] internal UIPopup? popupShopBackground;
     [Required]
-    public UIPopup? uIPopupNoAds;
+    [SerializeField] internal UIPopup? uIPopupNoAds;
     [Required]
-    public Modes.Football.PopupFootballMode? popupFootballMode;
+    [SerializeField] internal Modes.Football.PopupFootballMode? popupFootballMode;
     [Required]
-    public Modes.Football.PopupResultFootballMode? popupResultFootballMode;
+    [SerializeField] internal Modes.Football.PopupResultFootballMode? popupResultFootballMode;
     [Required]
-    public Modes.LevelBonus.UIPopupLevelBonus? popupLevelBonus;
+    [SerializeField] internal Modes.LevelBonus.UIPopupLevelBonus? popupLevelBonus;
 
     private readonly SortedSet<EStartPopup> _offered = [];
     private bool _startResolved;

@@ -1,4 +1,5 @@
 using Flagfall.Game.Framework.Core;
+using Flagfall.Host;
 using Flagfall.Host.Sequencing;
 
 namespace Flagfall.Game.Gameplay.Hearts;
@@ -6,7 +7,7 @@ namespace Flagfall.Game.Gameplay.Hearts;
 /// <summary>One heart icon: active while the heart is left; its animation plays when it is lost.</summary>
 public sealed class HeartElement : HBehaviour
 {
-    public AnimationSequencer? animationPlay;
+    [SerializeField] internal AnimationSequencer? animationPlay;
 
     public bool IsActive { get; private set; }
 

@@ -1,6 +1,7 @@
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Host;
 using Flagfall.Host.UI;
 
 namespace Flagfall.Game.Gameplay.Hearts;
@@ -15,16 +16,16 @@ public sealed class HeartGameplayController : SceneSingleton<HeartGameplayContro
     /// <summary>Seconds from the last heart lost to the lose popup.</summary>
     public const float DelayLosePopup = 1f;
 
-    public List<HeartElement> elements = [];
-    public CanvasGroup? canvasGroup;
-    public List<HeartElement> elementActive = [];
-    public int maxItem;
+    [SerializeField] internal List<HeartElement> elements = [];
+    [SerializeField] internal CanvasGroup? canvasGroup;
+    [SerializeField] internal List<HeartElement> elementActive = [];
+    [SerializeField] internal int maxItem;
 
     /// <summary>Opens the heart lose popup; set by the play scene's window manager.</summary>
-    public Action? openLosePopup;
+    internal Action? openLosePopup;
 
     /// <summary>The remote switch; a test may stand in for it.</summary>
-    public Func<bool> isSwitchOn = () => RemoteConfig.Instance?.IsShowGameplayHeartItem() ?? false;
+    internal Func<bool> isSwitchOn = () => RemoteConfig.Instance?.IsShowGameplayHeartItem() ?? false;
 
     public bool IsEmpty() => isSwitchOn() && elementActive.Count == 0;
 

@@ -12,8 +12,8 @@ namespace Flagfall.Game.Gameplay.Hearts;
 /// <summary>The popup after the last heart: names the flag and offers a replay of the same level.</summary>
 public sealed class UIPopupLoseLevelGameplay : UIPopup
 {
-    public VoidEventChannel? eventLoseGameplay;
-    public Host.UI.Text? labelDescFlag;
+    [SerializeField] internal VoidEventChannel? eventLoseGameplay;
+    [SerializeField] internal Host.UI.Text? labelDescFlag;
 
     public override void Open(Transform? parent, object[] sender)
     {

@@ -12,11 +12,11 @@ public sealed class HintDisplayView : SceneSingleton<HintDisplayView>
     public const float DelayActive = 0.1f;
 
     [Required]
-    public CanvasGroup? canvas;
+    [SerializeField] internal CanvasGroup? canvas;
     [Required]
-    public Image? icon;
+    [SerializeField] internal Image? icon;
     [Required]
-    public Image? bgIcon;
+    [SerializeField] internal Image? bgIcon;
 
     protected override void OnEnable()
     {

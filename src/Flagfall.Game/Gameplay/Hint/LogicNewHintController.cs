@@ -23,8 +23,8 @@ public sealed class LogicNewHintController : SceneSingleton<LogicNewHintControll
         Ads = 2,
     }
 
-    public IntVariable? variableHint;
-    public ConfigNewHint? config;
+    [SerializeField] internal IntVariable? variableHint;
+    [SerializeField] internal ConfigNewHint? config;
 
     public static LogicNewHintController CreateOjbect() => new GameObject("LogicNewHintController").AddComponent<LogicNewHintController>();
 

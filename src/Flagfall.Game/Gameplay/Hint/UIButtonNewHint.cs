@@ -20,19 +20,19 @@ public sealed class UIButtonNewHint : Behaviour
         Ads = 2,
     }
 
-    public IntVariable? variableHint;
+    [SerializeField] internal IntVariable? variableHint;
     [Required]
-    public GameObject? objNormal;
+    [SerializeField] internal GameObject? objNormal;
     [Required]
-    public GameObject? objCoin;
+    [SerializeField] internal GameObject? objCoin;
     [Required]
-    public GameObject? objRewards;
+    [SerializeField] internal GameObject? objRewards;
     [Required]
-    public Text? lbCounterNormal;
+    [SerializeField] internal Text? lbCounterNormal;
     [Required]
-    public Text? lbCounterCoin;
+    [SerializeField] internal Text? lbCounterCoin;
     [Required]
-    public Text? lbCounterAds;
+    [SerializeField] internal Text? lbCounterAds;
 
     private EState? _state;
     private bool _subscribed;

@@ -1,3 +1,4 @@
+using Flagfall.Host;
 using Flagfall.Host.UI;
 
 namespace Flagfall.Game.Gameplay.Hud;
@@ -5,8 +6,8 @@ namespace Flagfall.Game.Gameplay.Hud;
 /// <summary>Holds a canvas group at a set opacity: from creation on, and every frame when looping.</summary>
 public sealed class ActionAlphaCanvasGroup : BaseActionComponent
 {
-    public float startAplha;
-    public CanvasGroup? canvasGroup;
+    [SerializeField] internal float startAplha;
+    [SerializeField] internal CanvasGroup? canvasGroup;
 
     protected override void Awake()
     {

@@ -1,12 +1,13 @@
 using Flagfall.Game.Framework.Core;
+using Flagfall.Host;
 
 namespace Flagfall.Game.Gameplay.Hud;
 
 /// <summary>A component that applies one action at creation, and every frame when looping.</summary>
 public abstract class BaseActionComponent : HBehaviour
 {
-    public bool playOnAwake = true;
-    public bool isLoop;
+    [SerializeField] internal bool playOnAwake = true;
+    [SerializeField] internal bool isLoop;
 
     protected override void Awake()
     {

@@ -14,9 +14,9 @@ public sealed class ButtonPauseGameplay : Behaviour
 {
     /// <summary>The button, wired by the scene to <see cref="Press"/>.</summary>
     [Required]
-    public Button? button;
+    [SerializeField] internal Button? button;
     [Required]
-    public CanvasGroup? canvasGroup;
+    [SerializeField] internal CanvasGroup? canvasGroup;
 
     protected override void Start() => Refresh();
 

@@ -12,20 +12,20 @@ namespace Flagfall.Game.Gameplay.Hud;
 public sealed class ButtonTryItems : BaseElementUnit
 {
     [Required]
-    public Image? imgIcon;
+    [SerializeField] internal Image? imgIcon;
     [Required]
-    public IntVariable? variableBackground;
+    [SerializeField] internal IntVariable? variableBackground;
     [Required]
-    public IntVariable? variableFrame;
-    public ConfigShopBackground? configShopBackground;
-    public InfoBackgroundData? cachedTryItem;
+    [SerializeField] internal IntVariable? variableFrame;
+    [SerializeField] internal ConfigShopBackground? configShopBackground;
+    [SerializeField] internal InfoBackgroundData? cachedTryItem;
 
     /// <summary>The shop the offer draws from; without one there is nothing to offer.</summary>
     [Required]
-    public ITryItemShop? shop;
+    [SerializeField] internal ITryItemShop? shop;
 
     /// <summary>Picks the offered entry from a list of the given size.</summary>
-    public Func<int, int> pick = static count => GameHost.Require().Random.Next(count);
+    internal Func<int, int> pick = static count => GameHost.Require().Random.Next(count);
 
     public override void OnInit()
     {

@@ -21,19 +21,19 @@ public sealed class ButtonUndoPieceGameplay : SceneSingleton<ButtonUndoPieceGame
         UseAds = 2,
     }
 
-    public GameObject? iconAds;
-    public GameObject? iconGold;
-    public GameObject? iconValue;
-    public Text? labelValueItemUndo;
-    public Text? labelGoldCurrency;
-    public CanvasGroup? canvasGroup;
-    public int valueItem;
+    [SerializeField] internal GameObject? iconAds;
+    [SerializeField] internal GameObject? iconGold;
+    [SerializeField] internal GameObject? iconValue;
+    [SerializeField] internal Text? labelValueItemUndo;
+    [SerializeField] internal Text? labelGoldCurrency;
+    [SerializeField] internal CanvasGroup? canvasGroup;
+    [SerializeField] internal int valueItem;
 
     private EButtonState _state;
     private bool _active;
 
     /// <summary>Coin price of one undo; no remote record carries it while the item is off.</summary>
-    public int coinPerUndo = 10;
+    [SerializeField] internal int coinPerUndo = 10;
 
     protected override void OnEnable()
     {

@@ -10,10 +10,10 @@ namespace Flagfall.Game.Gameplay.Hud;
 /// <summary>A small emoji that rises and disappears, for a wrong answer.</summary>
 public sealed class EmojiAnimationDropFalse : Behaviour
 {
-    public float startPos = 277f;
-    public float endPos = 550f;
-    public float duration = 0.8f;
-    public List<RectTransform> lstEmoji = [];
+    [SerializeField] internal float startPos = 277f;
+    [SerializeField] internal float endPos = 550f;
+    [SerializeField] internal float duration = 0.8f;
+    [SerializeField] internal List<RectTransform> lstEmoji = [];
 
     public void PlayAniamtion() => PlayAniamtion(1f);
 

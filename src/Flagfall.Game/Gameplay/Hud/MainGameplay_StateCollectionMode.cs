@@ -13,14 +13,14 @@ namespace Flagfall.Game.Gameplay.Hud;
 public sealed class MainGameplay_StateCollectionMode : State
 {
     [Required]
-    public Text? lbRegionName;
+    [SerializeField] internal Text? lbRegionName;
     [Required]
-    public GameObject? objButtonSkipLevel;
+    [SerializeField] internal GameObject? objButtonSkipLevel;
     [Required]
-    public GameObject? objButtonHintLevel;
+    [SerializeField] internal GameObject? objButtonHintLevel;
     [Required]
-    public GameObject? objButtonNewHint;
-    public VoidEventChannel? OnCompleteLevel;
+    [SerializeField] internal GameObject? objButtonNewHint;
+    [SerializeField] internal VoidEventChannel? OnCompleteLevel;
 
     private Condition_ShowButton_Gameplay? _condition;
     private bool _listening;

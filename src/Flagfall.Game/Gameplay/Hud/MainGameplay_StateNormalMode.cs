@@ -17,25 +17,25 @@ namespace Flagfall.Game.Gameplay.Hud;
 public sealed class MainGameplay_StateNormalMode : State
 {
     [Required]
-    public Text? lbRegionName;
+    [SerializeField] internal Text? lbRegionName;
     [Required]
-    public GameObject? objButtonSkipLevel;
+    [SerializeField] internal GameObject? objButtonSkipLevel;
     [Required]
-    public GameObject? objButtonHintLevel;
+    [SerializeField] internal GameObject? objButtonHintLevel;
     [Required]
-    public GameObject? objButtonNewHint;
-    public BaseElementUnit? buttonNoAds;
+    [SerializeField] internal GameObject? objButtonNewHint;
+    [SerializeField] internal BaseElementUnit? buttonNoAds;
     [Required]
-    public BaseElementUnit? buttonShop;
-    public BaseElementUnit? buttonQuizMode;
+    [SerializeField] internal BaseElementUnit? buttonShop;
+    [SerializeField] internal BaseElementUnit? buttonQuizMode;
     [Required]
-    public BaseElementUnit? buttonLuckyWheel;
-    public BaseElementUnit? buttonStarterPack;
+    [SerializeField] internal BaseElementUnit? buttonLuckyWheel;
+    [SerializeField] internal BaseElementUnit? buttonStarterPack;
     [Required]
-    public BaseElementUnit? buttonTryItem;
-    public VoidEventChannel? OnCompleteLevel;
-    public BoolEventChannel? EventTapEntity;
-    public bool isFirstTap;
+    [SerializeField] internal BaseElementUnit? buttonTryItem;
+    [SerializeField] internal VoidEventChannel? OnCompleteLevel;
+    [SerializeField] internal BoolEventChannel? EventTapEntity;
+    [SerializeField] internal bool isFirstTap;
 
     private Condition_ShowButton_Gameplay? _condition;
     private bool _listening;

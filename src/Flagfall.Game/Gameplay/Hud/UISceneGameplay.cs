@@ -28,34 +28,34 @@ public sealed class UISceneGameplay : UIScreen
     /// <summary>Seconds of the level name's grow or shrink in <see cref="PlayAnimationLevelName"/>.</summary>
     public const float LevelNameFadeSeconds = 0.5f;
 
-    public Text? lbCurrentLevel;
+    [SerializeField] internal Text? lbCurrentLevel;
     [Required]
-    public GameObject? trBackground;
-    public GameObject? btnCollection;
-    public Modes.Collection.ConditionalShowCollection? conditionShowCollection;
-    public Text? lbRegionName;
+    [SerializeField] internal GameObject? trBackground;
+    [SerializeField] internal GameObject? btnCollection;
+    [SerializeField] internal Modes.Collection.ConditionalShowCollection? conditionShowCollection;
+    [SerializeField] internal Text? lbRegionName;
     [Required]
-    public AnimationSequencer? animBgLevel;
+    [SerializeField] internal AnimationSequencer? animBgLevel;
     [Required]
-    public AnimationSequencer? animRegionName;
+    [SerializeField] internal AnimationSequencer? animRegionName;
     [Required]
-    public AnimationSequencer? animShowButtonReplay;
+    [SerializeField] internal AnimationSequencer? animShowButtonReplay;
     [Required]
-    public GameObject? objLabelTapToFill;
-    public GameObject? objButtonBack;
+    [SerializeField] internal GameObject? objLabelTapToFill;
+    [SerializeField] internal GameObject? objButtonBack;
     [Required]
-    public MainGameplay_StateContainer? mainSceneStateMachine;
+    [SerializeField] internal MainGameplay_StateContainer? mainSceneStateMachine;
     [Required]
-    public UIButtonNewHint? buttonNewHint;
+    [SerializeField] internal UIButtonNewHint? buttonNewHint;
     [Required]
-    public AnimationSequencer? animShowShopPopup;
+    [SerializeField] internal AnimationSequencer? animShowShopPopup;
     [Required]
-    public AnimationSequencer? animHideShopPopup;
-    public bool isShowButtonReplay;
-    public bool isSkipAdsLevel;
-    public bool isActiveTime;
-    public float tmpTimePlay;
-    public bool useHint;
+    [SerializeField] internal AnimationSequencer? animHideShopPopup;
+    [SerializeField] internal bool isShowButtonReplay;
+    [SerializeField] internal bool isSkipAdsLevel;
+    [SerializeField] internal bool isActiveTime;
+    [SerializeField] internal float tmpTimePlay;
+    [SerializeField] internal bool useHint;
 
     private RoutineHandle? _levelNameFade;
 

@@ -6,7 +6,7 @@ namespace Flagfall.Game.Gameplay.Loading;
 /// <summary>The loading scene's binding: once every object has woken, the loader begins.</summary>
 internal sealed class LoadingStarter : Behaviour, ISceneFlowStep
 {
-    public SceneLoading? loader;
+    [SerializeField] internal SceneLoading? loader;
 
     public string SceneOnFailure => loader?.SceneOnFailure ?? Game.Config.SceneName.GAMEPLAY_SCENE_V2;
 

@@ -10,15 +10,15 @@ namespace Flagfall.Game.Gameplay.Physics;
 /// </summary>
 public sealed class MaskCollider : Behaviour
 {
-    public Vector2 Size = Vector2.One;
+    [SerializeField] internal Vector2 Size = Vector2.One;
 
     /// <summary>The coverage; a collider without one is a full rectangle.</summary>
-    public MaskShape? Shape;
+    [SerializeField] internal MaskShape? Shape;
 
-    public bool IsTrigger;
+    [SerializeField] internal bool IsTrigger;
 
     /// <summary>Colliders of one body (a piece and its trigger copy) never touch each other.</summary>
-    public GameObject? Body;
+    [SerializeField] internal GameObject? Body;
 
     private readonly List<MaskCollider> _touching = new(16);
     private readonly List<ITriggerContact> _listeners = new(2);

@@ -239,9 +239,9 @@ internal static class GameplayV2Scene
 
     private sealed class LoadLevelOnStart : Behaviour
     {
-        public LevelManager? levels;
-        public UIPopupWinLevelGame? winPopup;
-        public List<GameObject> hudButtons = [];
+        [SerializeField] internal LevelManager? levels;
+        [SerializeField] internal UIPopupWinLevelGame? winPopup;
+        [SerializeField] internal List<GameObject> hudButtons = [];
 
         protected override void Start()
         {

@@ -22,15 +22,15 @@ internal sealed class PlayAreaLayout : Behaviour
     /// <summary>Wider than tall by this much counts as landscape: a square window keeps the tray below.</summary>
     public const float LandscapeAspect = 1.1f;
 
-    public ResolutionManager? fit;
-    public Transform? playArea;
-    public PlaySceneLayout layout = PlaySceneLayout.Portrait;
+    [SerializeField] internal ResolutionManager? fit;
+    [SerializeField] internal Transform? playArea;
+    [SerializeField] internal PlaySceneLayout layout = PlaySceneLayout.Portrait;
 
     /// <summary>The camera's pose at the end of a level, which the fit eases onto at a win.</summary>
-    public SOCameraGameplay endPose = new();
+    [SerializeField] internal SOCameraGameplay endPose = new();
 
     /// <summary>The HUD's canvas, whose bottom controls a banner lifts.</summary>
-    public Canvas? hud;
+    [SerializeField] internal Canvas? hud;
 
     private LevelItem? _level;
     private Vector3 _applied;

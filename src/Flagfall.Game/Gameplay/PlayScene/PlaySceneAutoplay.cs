@@ -11,7 +11,7 @@ namespace Flagfall.Game.Gameplay.PlayScene;
 internal sealed class PlaySceneAutoplay : Behaviour
 {
     /// <summary>Seconds between the pieces it taps.</summary>
-    public float interval = 0.35f;
+    [SerializeField] internal float interval = 0.35f;
 
     private float _next;
 

@@ -14,13 +14,13 @@ public sealed class CanvasTutorialShop : Behaviour
     public const float DelayShow = 0.5f;
 
     [Required]
-    public BoolVariable? variableTutorial;
-    public GameObject? canvasTutorial;
+    [SerializeField] internal BoolVariable? variableTutorial;
+    [SerializeField] internal GameObject? canvasTutorial;
     [Required]
-    public GameObject? canvasStepShop;
+    [SerializeField] internal GameObject? canvasStepShop;
     [Required]
-    public GameObject? canvasTitleTutorialShop;
-    public Button? buttonShop;
+    [SerializeField] internal GameObject? canvasTitleTutorialShop;
+    [SerializeField] internal Button? buttonShop;
 
     private bool _listening;
 

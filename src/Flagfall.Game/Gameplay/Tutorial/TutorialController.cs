@@ -15,18 +15,18 @@ public sealed class TutorialController : Behaviour, ITutorialGate
     public const string PREF_SHOW_TUTORIAL_HINT = "PREF_SHOW_TUTORIAL_HINT";
 
     [Required]
-    public CanvasGroup? canvasGroupTutorial;
-    public List<GameObject> lstStepSquareStyle = [];
-    public List<GameObject> lstHightLight = [];
-    public List<GameObject> lstTutoturialHint = [];
+    [SerializeField] internal CanvasGroup? canvasGroupTutorial;
+    [SerializeField] internal List<GameObject> lstStepSquareStyle = [];
+    [SerializeField] internal List<GameObject> lstHightLight = [];
+    [SerializeField] internal List<GameObject> lstTutoturialHint = [];
     [Required]
-    public GameObject? canvasTutorial;
-    public List<GameObject> lstHightLightHint = [];
-    public int indexStep;
+    [SerializeField] internal GameObject? canvasTutorial;
+    [SerializeField] internal List<GameObject> lstHightLightHint = [];
+    [SerializeField] internal int indexStep;
 
     /// <summary>The highlights' area, for placing each over its piece on screen.</summary>
     [Required]
-    public RectTransform? highlightArea;
+    [SerializeField] internal RectTransform? highlightArea;
 
     public static bool CanActiveTutorial() => !CPrefs.HasKey(PREF_TUTORIAL) && PlayerInfo.Existing?.GetCurrentLevel() == 1;
 

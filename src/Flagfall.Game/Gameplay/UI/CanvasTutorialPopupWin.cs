@@ -8,13 +8,13 @@ public sealed class CanvasTutorialPopupWin : Behaviour
 {
     public const string PREF_TUTORIAL_FREE_ADS_WIN = "PREF_TUTORIAL_FREE_ADS_WIN";
 
-    public GameObject? objIconAds;
+    [SerializeField] internal GameObject? objIconAds;
     [Required]
-    public GameObject? objIconFree;
+    [SerializeField] internal GameObject? objIconFree;
     [Required]
-    public GameObject? iconHand;
+    [SerializeField] internal GameObject? iconHand;
     [Required]
-    public GameObject? canvasTutorial;
+    [SerializeField] internal GameObject? canvasTutorial;
 
     /// <summary>The first win, before Next has advanced the level, and the tutorial never done.</summary>
     public static bool IsShowTutorial() =>

@@ -12,10 +12,10 @@ namespace Flagfall.Game.Gameplay.UI;
 /// </summary>
 public sealed class UIPopupPause : UIPopup
 {
-    public Button? btnResume;
-    public Button? btnQuit;
-    public Toggle? toggleMusic;
-    public Toggle? toggleSound;
+    [SerializeField] internal Button? btnResume;
+    [SerializeField] internal Button? btnQuit;
+    [SerializeField] internal Toggle? toggleMusic;
+    [SerializeField] internal Toggle? toggleSound;
 
     private bool _wired;
 

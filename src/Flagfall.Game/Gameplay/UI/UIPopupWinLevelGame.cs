@@ -29,53 +29,53 @@ public sealed class UIPopupWinLevelGame : UIPopup
     public const string RewardName = "Coin_Item";
 
     [Required]
-    public UserCurrency? goldCurrency;
+    [SerializeField] internal UserCurrency? goldCurrency;
     [Required]
-    public VFXFlyRewardsSystem? vfxCoinFly;
+    [SerializeField] internal VFXFlyRewardsSystem? vfxCoinFly;
     [Required]
-    public VFXFlyRewardsSystem? vfxCoinShowPopup;
-    public float delayTimeShowClose = 1f;
-    public VoidEventChannel? eventWinGameplay;
+    [SerializeField] internal VFXFlyRewardsSystem? vfxCoinShowPopup;
+    [SerializeField] internal float delayTimeShowClose = 1f;
+    [SerializeField] internal VoidEventChannel? eventWinGameplay;
     [Required]
-    public Text? lbTextRegionCountry;
+    [SerializeField] internal Text? lbTextRegionCountry;
     /// <summary>What this win pays in all: the level's coins (which Next pays) and what the claim paid.</summary>
     [Required]
-    public Text? lbAmountCoinReceive;
+    [SerializeField] internal Text? lbAmountCoinReceive;
 
     /// <summary>The claim button's label: the coins the rewarded ad would add, following the arrow.</summary>
-    public Text? lbClaimOffer;
+    [SerializeField] internal Text? lbClaimOffer;
     [Required]
-    public GameObject? objCloseLabel;
+    [SerializeField] internal GameObject? objCloseLabel;
     [Required]
-    public Button? btnNextLevel;
+    [SerializeField] internal Button? btnNextLevel;
     [Required]
-    public Button? btnReplay;
+    [SerializeField] internal Button? btnReplay;
     [Required]
-    public GameObject? objRegionGame;
+    [SerializeField] internal GameObject? objRegionGame;
     [Required]
-    public ArrowRectRewardsEndGame? arrowRewards;
-    public List<GameObject> lstObjRewardsAds = [];
-    public List<Text> lstLabelMultiplier = [];
-    public Color colorLabelNormal = Color.White;
-    public Color colorLabelActive = new(1f, 0.85f, 0.2f, 1f);
+    [SerializeField] internal ArrowRectRewardsEndGame? arrowRewards;
+    [SerializeField] internal List<GameObject> lstObjRewardsAds = [];
+    [SerializeField] internal List<Text> lstLabelMultiplier = [];
+    [SerializeField] internal Color colorLabelNormal = Color.White;
+    [SerializeField] internal Color colorLabelActive = new(1f, 0.85f, 0.2f, 1f);
     [Required]
-    public RectTransform? rectTargetFlyCoin;
+    [SerializeField] internal RectTransform? rectTargetFlyCoin;
     [Required]
-    public CanvasTutorialPopupWin? canvasTutorial;
+    [SerializeField] internal CanvasTutorialPopupWin? canvasTutorial;
     [Required]
-    public Button? btnClaimAds;
+    [SerializeField] internal Button? btnClaimAds;
     [Required]
-    public RewardAdGate? adGate;
+    [SerializeField] internal RewardAdGate? adGate;
     [Required]
-    public Text? lbArea;
+    [SerializeField] internal Text? lbArea;
     [Required]
-    public Text? lbPopulation;
+    [SerializeField] internal Text? lbPopulation;
     [Required]
-    public SODataInfoCountry? sODataInfoCountry;
+    [SerializeField] internal SODataInfoCountry? sODataInfoCountry;
     [Required]
-    public GameObject? objAreaPopulation;
-    public int coinRewardsReceive;
-    public int coinPerlevel;
+    [SerializeField] internal GameObject? objAreaPopulation;
+    [SerializeField] internal int coinRewardsReceive;
+    [SerializeField] internal int coinPerlevel;
 
     // The reward frozen when the claim was pressed: the arrow may not move the price while the ad plays.
     private int _claimedReward;

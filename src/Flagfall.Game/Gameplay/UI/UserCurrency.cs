@@ -12,10 +12,10 @@ public sealed class UserCurrency : Behaviour
 {
     public const float CountDuration = 0.5f;
 
-    public EReward reward = EReward.Coin;
+    [SerializeField] internal EReward reward = EReward.Coin;
     [Required]
-    public Host.UI.Text? lbTextCurrency;
-    public bool isListenEvent = true;
+    [SerializeField] internal Host.UI.Text? lbTextCurrency;
+    [SerializeField] internal bool isListenEvent = true;
 
     private Tween _tween;
     private Action? _update;

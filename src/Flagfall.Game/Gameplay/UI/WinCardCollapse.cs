@@ -13,13 +13,13 @@ internal sealed class WinCardCollapse : Behaviour
 {
     public const float Seconds = 0.3f;
 
-    public UIPopupWinLevelGame? popup;
-    public RectTransform? panel;
-    public List<RectTransform> above = [];
-    public List<RectTransform> below = [];
+    [SerializeField] internal UIPopupWinLevelGame? popup;
+    [SerializeField] internal RectTransform? panel;
+    [SerializeField] internal List<RectTransform> above = [];
+    [SerializeField] internal List<RectTransform> below = [];
 
     /// <summary>Card units the offer takes up, from the top of its bar to the top of Next.</summary>
-    public float height;
+    [SerializeField] internal float height;
 
     private bool _listening;
 

@@ -15,11 +15,11 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 public sealed class CharacterWordMapV2 : CharacterWorldMap
 {
     [Required]
-    public GameObject? objFlag;
+    [SerializeField] internal GameObject? objFlag;
 
     /// <summary>The drawn body the clips animate; the object itself carries position and heading.</summary>
     [Required]
-    public Transform? body;
+    [SerializeField] internal Transform? body;
 
     private StateMachine<EStateAnimation>? _fsm;
     private Tween _clip;

@@ -21,7 +21,7 @@ public class CharacterWorldMap : HBehaviour
     /// <summary>Height gained for the flight.</summary>
     public const float LiftHeight = 0.1f;
 
-    public AnimationCurve animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+    [SerializeField] internal AnimationCurve animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
 
     public bool IsMoveComplete { get; protected set; } = true;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Flagfall.Game.Framework.Core;
+using Flagfall.Host;
 
 namespace Flagfall.Game.Gameplay.WorldMap;
 
 /// <summary>The travel line: two points, both zero when there is nothing to show.</summary>
 public sealed class LineRendererArrow : HBehaviour
 {
-    public Vector3 start;
-    public Vector3 end;
+    [SerializeField] internal Vector3 start;
+    [SerializeField] internal Vector3 end;
 
     /// <summary>Whether there is a line to draw.</summary>
     public bool IsShown => start != end;

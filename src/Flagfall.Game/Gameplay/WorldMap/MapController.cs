@@ -40,24 +40,24 @@ public sealed class MapController : SceneSingleton<MapController>, ISceneFlowSte
     public const int DefaultCharacter = 1;
 
     [Required]
-    public IntVariable? currentLevel;
+    [SerializeField] internal IntVariable? currentLevel;
     [Required]
-    public SODataLevelDiffcult? soDataLevel;
-    public int maxLevel;
-    public List<CharacterWorldMap> charsWordMap = [];
-    public List<Country> listCountry = [];
-    public CharacterWorldMap? character;
+    [SerializeField] internal SODataLevelDiffcult? soDataLevel;
+    [SerializeField] internal int maxLevel;
+    [SerializeField] internal List<CharacterWorldMap> charsWordMap = [];
+    [SerializeField] internal List<Country> listCountry = [];
+    [SerializeField] internal CharacterWorldMap? character;
     [Required]
-    public MoveCameraMap? moveCamera;
+    [SerializeField] internal MoveCameraMap? moveCamera;
     [Required]
-    public LineRendererArrow? lineArrow;
-    public int indexCountry = -1;
+    [SerializeField] internal LineRendererArrow? lineArrow;
+    [SerializeField] internal int indexCountry = -1;
     [Required]
-    public Host.UI.Text? labelPercentWorld;
-    public GameObject? buttonPlayLevel;
-    public float timeDelayMove = 1.5f;
-    public float timeMovePlane = 2f;
-    public float timeMoveCamera = 2f;
+    [SerializeField] internal Host.UI.Text? labelPercentWorld;
+    [SerializeField] internal GameObject? buttonPlayLevel;
+    [SerializeField] internal float timeDelayMove = 1.5f;
+    [SerializeField] internal float timeMovePlane = 2f;
+    [SerializeField] internal float timeMoveCamera = 2f;
 
     private Vector3 _target;
 

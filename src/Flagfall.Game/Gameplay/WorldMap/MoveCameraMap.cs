@@ -12,15 +12,15 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 /// </summary>
 public sealed class MoveCameraMap : HBehaviour
 {
-    public Vector3 startPos;
-    public Vector3 offset;
-    public float percentDelayTime = 0.3f;
-    public float percentEndFov = 0.8f;
-    public float timeAnimationScaleFov = 1.2f;
+    [SerializeField] internal Vector3 startPos;
+    [SerializeField] internal Vector3 offset;
+    [SerializeField] internal float percentDelayTime = 0.3f;
+    [SerializeField] internal float percentEndFov = 0.8f;
+    [SerializeField] internal float timeAnimationScaleFov = 1.2f;
     [Required]
-    public Camera? camera;
-    public AnimationCurve curveSpeed = AnimationCurve.EaseInOut(0, 0, 1, 1);
-    public AnimationCurve curveAnimFov = AnimationCurve.EaseInOut(0, 0, 1, 1);
+    [SerializeField] internal Camera? camera;
+    [SerializeField] internal AnimationCurve curveSpeed = AnimationCurve.EaseInOut(0, 0, 1, 1);
+    [SerializeField] internal AnimationCurve curveAnimFov = AnimationCurve.EaseInOut(0, 0, 1, 1);
 
     private Sequence _sequence;
 

@@ -7,10 +7,10 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 internal sealed class WorldMapArrowDrawer : Behaviour
 {
     [Required]
-    public LineRendererArrow? line;
+    [SerializeField] internal LineRendererArrow? line;
     [Required]
-    public QuadRenderer? quad;
-    public float width = 0.06f;
+    [SerializeField] internal QuadRenderer? quad;
+    [SerializeField] internal float width = 0.06f;
 
     protected override void LateUpdate()
     {

@@ -16,16 +16,16 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 public sealed class WorldMapView : HBehaviour
 {
     [Required]
-    public WorldMapArt? art;
+    [SerializeField] internal WorldMapArt? art;
     [Required]
-    public QuadRenderer? ground;
-    public List<Country> countries = [];
+    [SerializeField] internal QuadRenderer? ground;
+    [SerializeField] internal List<Country> countries = [];
 
     /// <summary>World units per map unit.</summary>
-    public float unitsPerMapUnit = 0.01f;
+    [SerializeField] internal float unitsPerMapUnit = 0.01f;
 
     /// <summary>The texture's longer side.</summary>
-    public int maxPixels = DefaultMaxPixels;
+    [SerializeField] internal int maxPixels = DefaultMaxPixels;
 
     public const int DefaultMaxPixels = 2048;
 

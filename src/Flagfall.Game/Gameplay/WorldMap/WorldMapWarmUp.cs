@@ -16,12 +16,12 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 /// </summary>
 public sealed class WorldMapWarmUp : Behaviour
 {
-    public string contentDirectory = "";
+    [SerializeField] internal string contentDirectory = "";
 
-    public SODataLevelDiffcult? catalogue;
+    [SerializeField] internal SODataLevelDiffcult? catalogue;
 
     /// <summary>Draws even on a host without a window (tests of the timing).</summary>
-    public bool drawHeadless;
+    [SerializeField] internal bool drawHeadless;
 
     // The level played here: followed while it is played, kept once it is won (Next then makes the next one current).
     private int _levelPlayed = 1;

@@ -6,7 +6,7 @@ namespace Flagfall.Game.Modes.Boss;
 /// <summary>Marks a piece as a country's boss region: the hidden piece on its own flag, and its candidate in every stage.</summary>
 public sealed class EntityPieceBossMode : Behaviour
 {
-    public ECountryName eCountry = ECountryName.None;
+    [SerializeField] internal ECountryName eCountry = ECountryName.None;
 
     public ECountryName GetCountry() => eCountry;
 }

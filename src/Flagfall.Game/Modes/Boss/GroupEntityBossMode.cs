@@ -5,7 +5,7 @@ namespace Flagfall.Game.Modes.Boss;
 /// <summary>One prepared layout of a stage's candidates, under a region.</summary>
 public sealed class GroupEntityBossMode : Behaviour
 {
-    public List<InfoEntityBossMode> EntityBossModeList = [];
+    [SerializeField] internal List<InfoEntityBossMode> EntityBossModeList = [];
 
     /// <summary>Authoring: records each child candidate's country and pose in place of the list.</summary>
     public void Generate()

@@ -37,20 +37,20 @@ public sealed class LevelBossModeController : SceneSingleton<LevelBossModeContro
     public const float MoveSeconds = 1f;
     public const float GrowSeconds = 0.5f;
 
-    public List<ECountryName> lstLevel = [];
-    public List<LevelItem> lstLevelItem = [];
-    public SODataLevelBossMode? soData;
-    public float distancePerLevel = 10f;
-    public LevelItem? currentLevel;
+    [SerializeField] internal List<ECountryName> lstLevel = [];
+    [SerializeField] internal List<LevelItem> lstLevelItem = [];
+    [SerializeField] internal SODataLevelBossMode? soData;
+    [SerializeField] internal float distancePerLevel = 10f;
+    [SerializeField] internal LevelItem? currentLevel;
     public readonly HostEvent OnCompleteCurrentStage = new();
     public readonly HostEvent OnStartCurrentStage = new();
-    public float duration;
-    public bool isActiveTime;
-    public ConfigBossMode? configBossMode;
-    public int counterStageTrue;
-    public int counterStageFalse;
-    public int? tmpLevelFalse;
-    public int totalAnswer;
+    [SerializeField] internal float duration;
+    [SerializeField] internal bool isActiveTime;
+    [SerializeField] internal ConfigBossMode? configBossMode;
+    [SerializeField] internal int counterStageTrue;
+    [SerializeField] internal int counterStageFalse;
+    [SerializeField] internal int? tmpLevelFalse;
+    [SerializeField] internal int totalAnswer;
 
     private Action? _clockStep;
     private Action? _startClock;

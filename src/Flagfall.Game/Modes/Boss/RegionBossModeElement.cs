@@ -15,10 +15,10 @@ public sealed class RegionBossModeElement : Behaviour
     /// <summary>How much higher than the region a candidate of another country lands.</summary>
     public const float WrongLift = 0.02f;
 
-    public ECountryName ecountry = ECountryName.None;
-    public SODataLevelBossMode? soDataBossMode;
-    public InfoEntityBossMode targetEntity = new();
-    public List<EntityPieceGame> lstPiece = [];
+    [SerializeField] internal ECountryName ecountry = ECountryName.None;
+    [SerializeField] internal SODataLevelBossMode? soDataBossMode;
+    [SerializeField] internal InfoEntityBossMode targetEntity = new();
+    [SerializeField] internal List<EntityPieceGame> lstPiece = [];
 
     public List<EntityPieceGame> GetListPieceLevel() => lstPiece;
 

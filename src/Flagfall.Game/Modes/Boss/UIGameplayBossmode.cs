@@ -14,11 +14,11 @@ public sealed class UIGameplayBossmode : UIPopup
     public const float BonusSeconds = 1f;
 
     [Required]
-    public Text? labelTime;
+    [SerializeField] internal Text? labelTime;
     [Required]
-    public Text? labelTimeBonus;
-    public Color colorAdded = new(0.2f, 0.75f, 0.3f, 1f);
-    public Color colorMinus = new(0.9f, 0.25f, 0.2f, 1f);
+    [SerializeField] internal Text? labelTimeBonus;
+    [SerializeField] internal Color colorAdded = new(0.2f, 0.75f, 0.3f, 1f);
+    [SerializeField] internal Color colorMinus = new(0.9f, 0.25f, 0.2f, 1f);
 
     private RoutineHandle? _clearBonus;
     private Action? _showTime;

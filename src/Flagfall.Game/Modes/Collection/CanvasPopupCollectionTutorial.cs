@@ -20,13 +20,13 @@ public sealed class CanvasPopupCollectionTutorial : UIPopup
     public const float CloseLock = 3f;
 
     [Required]
-    public VFXFlyRewardsSystem? vfxFlySystem;
+    [SerializeField] internal VFXFlyRewardsSystem? vfxFlySystem;
     [Required]
-    public CanvasGroup? canvasGroupBackground;
+    [SerializeField] internal CanvasGroup? canvasGroupBackground;
     [Required]
-    public Button? btnCloseUI;
+    [SerializeField] internal Button? btnCloseUI;
     [Required]
-    public GameObject? objLabelClose;
+    [SerializeField] internal GameObject? objLabelClose;
 
     private bool _closing;
     private bool _finished;

@@ -12,7 +12,7 @@ namespace Flagfall.Game.Modes.Collection;
 public sealed class ConditionalShowCollection : Behaviour
 {
     [Required]
-    public GameObject? objBtnCollection;
+    [SerializeField] internal GameObject? objBtnCollection;
 
     protected override void Start()
     {

@@ -9,14 +9,14 @@ namespace Flagfall.Game.Modes.Collection;
 /// <summary>A continent's tile: its progress or its complete mark; a tap opens the continent's levels.</summary>
 public sealed class CotentElementContient : Behaviour
 {
-    public EContinent eContinent;
+    [SerializeField] internal EContinent eContinent;
     [Required]
-    public GameObject? iconComplete;
+    [SerializeField] internal GameObject? iconComplete;
     [Required]
-    public UIQuatityCounterContientLevel? progressLevel;
+    [SerializeField] internal UIQuatityCounterContientLevel? progressLevel;
     [Required]
-    public Button? btnSelect;
-    public CollectionV3Controller? cachedController;
+    [SerializeField] internal Button? btnSelect;
+    [SerializeField] internal CollectionV3Controller? cachedController;
 
     public void Load(CollectionV3Controller controller)
     {

@@ -23,17 +23,17 @@ public sealed class ElementCollectionItem : Behaviour
         Complete = 2,
     }
 
-    public GameObject? objLockItem;
-    public GameObject? objUnlockCountry;
-    public GameObject? objCompleteRegion;
-    public GameObject? objFillBar;
-    public Text? labelCountryName;
-    public Text? labelDescLock;
-    public Image? imgCountry;
-    public Transform? trFillBar;
-    public Text? lbCounterProgress;
-    public SODataCategoryCollection? cachedData;
-    public SODataLevelDiffcult? cachedLevelList;
+    [SerializeField] internal GameObject? objLockItem;
+    [SerializeField] internal GameObject? objUnlockCountry;
+    [SerializeField] internal GameObject? objCompleteRegion;
+    [SerializeField] internal GameObject? objFillBar;
+    [SerializeField] internal Text? labelCountryName;
+    [SerializeField] internal Text? labelDescLock;
+    [SerializeField] internal Image? imgCountry;
+    [SerializeField] internal Transform? trFillBar;
+    [SerializeField] internal Text? lbCounterProgress;
+    [SerializeField] internal SODataCategoryCollection? cachedData;
+    [SerializeField] internal SODataLevelDiffcult? cachedLevelList;
 
     /// <summary>The state entered last.</summary>
     public EStateItem State { get; private set; }

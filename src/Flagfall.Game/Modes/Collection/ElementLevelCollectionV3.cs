@@ -20,19 +20,19 @@ public sealed class ElementLevelCollectionV3 : Behaviour
     }
 
     [Required]
-    public Image? sprIcon;
+    [SerializeField] internal Image? sprIcon;
     [Required]
-    public Text? labelLevel;
+    [SerializeField] internal Text? labelLevel;
     [Required]
-    public RegionStarItemCollection? regionStar;
+    [SerializeField] internal RegionStarItemCollection? regionStar;
     [Required]
-    public GameObject? objIconAds;
-    public InfoLevelCollection? cachedInfo;
-    public EContinent eContinent;
-    public EStateButton stateButton = EStateButton.Free;
-    public SOBaseLevelDiffcult_V2? cachedData;
-    public SODataLevelCollection? cachedDataLevel;
-    public SODataCategoryCollection? cachedCategory;
+    [SerializeField] internal GameObject? objIconAds;
+    [SerializeField] internal InfoLevelCollection? cachedInfo;
+    [SerializeField] internal EContinent eContinent;
+    [SerializeField] internal EStateButton stateButton = EStateButton.Free;
+    [SerializeField] internal SOBaseLevelDiffcult_V2? cachedData;
+    [SerializeField] internal SODataLevelCollection? cachedDataLevel;
+    [SerializeField] internal SODataCategoryCollection? cachedCategory;
 
     public void LoadContent(EContinent continent, InfoLevelCollection record, int index)
     {

@@ -11,21 +11,21 @@ namespace Flagfall.Game.Modes.Collection;
 public sealed class ElementSelectCollection : Behaviour
 {
     [Required]
-    public Image? iconLevel;
+    [SerializeField] internal Image? iconLevel;
     [Required]
-    public GameObject? objUnlock;
+    [SerializeField] internal GameObject? objUnlock;
     [Required]
-    public GameObject? objComplete;
+    [SerializeField] internal GameObject? objComplete;
     [Required]
-    public GameObject? btnUnlockNormal;
+    [SerializeField] internal GameObject? btnUnlockNormal;
     [Required]
-    public GameObject? btnUnlockAds;
-    public List<Text> lstTextLevel = [];
-    public RegionStarItemCollection? starComplete;
-    public RegionStarItemCollection? statLock;
-    public SOBaseLevelDiffcult_V2? cachedData;
-    public SODataCategoryCollection? cachedCategory;
-    public InfoLevelCollection? infoLevelCollection;
+    [SerializeField] internal GameObject? btnUnlockAds;
+    [SerializeField] internal List<Text> lstTextLevel = [];
+    [SerializeField] internal RegionStarItemCollection? starComplete;
+    [SerializeField] internal RegionStarItemCollection? statLock;
+    [SerializeField] internal SOBaseLevelDiffcult_V2? cachedData;
+    [SerializeField] internal SODataCategoryCollection? cachedCategory;
+    [SerializeField] internal InfoLevelCollection? infoLevelCollection;
 
     /// <summary>An element of one category's list.</summary>
     public void Init(SOBaseLevelDiffcult data, SOConfigIconLevelCollection records, SODataCategoryCollection category)

@@ -16,12 +16,12 @@ public sealed class ModeCollectionManager : SceneSingleton<ModeCollectionManager
 {
     public const string PREF_LEVEL_PASSED = "PREF_LEVEL_PASSED";
 
-    public ELevelCollection CurrentLevelCollection = ELevelCollection.None;
+    [SerializeField] internal ELevelCollection CurrentLevelCollection = ELevelCollection.None;
     [Required]
-    public SOConfigIconLevelCollection? sOConfigIconLevel;
-    public SOBaseLevelDiffcult? sOBaseLevelDiffcult;
-    public SODataCategoryCollection? categoryCollection;
-    public List<ELevelCollection> lstLevelPassed = [];
+    [SerializeField] internal SOConfigIconLevelCollection? sOConfigIconLevel;
+    [SerializeField] internal SOBaseLevelDiffcult? sOBaseLevelDiffcult;
+    [SerializeField] internal SODataCategoryCollection? categoryCollection;
+    [SerializeField] internal List<ELevelCollection> lstLevelPassed = [];
 
     public override void OnSingletonInit()
     {

@@ -5,7 +5,7 @@ namespace Flagfall.Game.Modes.Collection;
 /// <summary>A row of difficulty stars.</summary>
 public sealed class RegionStarItemCollection : Behaviour
 {
-    public List<GameObject> lstStar = [];
+    [SerializeField] internal List<GameObject> lstStar = [];
 
     public void SetStar(int count)
     {

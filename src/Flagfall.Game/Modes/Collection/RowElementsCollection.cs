@@ -6,7 +6,7 @@ namespace Flagfall.Game.Modes.Collection;
 /// <summary>A row of three category tiles in the category grid.</summary>
 public sealed class RowElementsCollection : Behaviour
 {
-    public List<ElementCollectionItem> lstElements = [];
+    [SerializeField] internal List<ElementCollectionItem> lstElements = [];
 
     public void LoadData(List<SODataCategoryCollection> categories, SODataLevelDiffcult levels)
     {

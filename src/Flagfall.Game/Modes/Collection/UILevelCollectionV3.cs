@@ -12,21 +12,21 @@ namespace Flagfall.Game.Modes.Collection;
 public sealed class UILevelCollectionV3 : UIPopup
 {
     [Required]
-    public Image? imgTitleGame;
+    [SerializeField] internal Image? imgTitleGame;
     /// <summary>The title's words, set from the continent's look.</summary>
     [Required]
-    public Text? labelTitle;
+    [SerializeField] internal Text? labelTitle;
     [Required]
-    public Image? background;
+    [SerializeField] internal Image? background;
     [Required]
-    public Transform? trParentContent;
+    [SerializeField] internal Transform? trParentContent;
     [Required]
-    public GameObject? objTitleComingSoon;
-    public List<ElementContient> lstContient = [];
+    [SerializeField] internal GameObject? objTitleComingSoon;
+    [SerializeField] internal List<ElementContient> lstContient = [];
     [Required]
-    public GameObject? elementTemplate;
+    [SerializeField] internal GameObject? elementTemplate;
     [Required]
-    public SODataLevelCollection? soConfigLevelCollection;
+    [SerializeField] internal SODataLevelCollection? soConfigLevelCollection;
 
     /// <summary>The continent shown by the last filling.</summary>
     public EContinent Continent { get; private set; }

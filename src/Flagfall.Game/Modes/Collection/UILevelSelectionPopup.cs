@@ -11,16 +11,16 @@ public sealed class UILevelSelectionPopup : UIPopup
     public const int FreeLevels = 2;
 
     [Required]
-    public Transform? parentScroller;
+    [SerializeField] internal Transform? parentScroller;
     [Required]
-    public Text? labelCategoryName;
+    [SerializeField] internal Text? labelCategoryName;
     [Required]
-    public GameObject? elementTemplate;
+    [SerializeField] internal GameObject? elementTemplate;
     [Required]
-    public SOConfigIconLevelCollection? soConfigIconData;
+    [SerializeField] internal SOConfigIconLevelCollection? soConfigIconData;
     [Required]
-    public SODataLevelCollection? soConfigLevelCollection;
-    public SODataCategoryCollection? cachedCategory;
+    [SerializeField] internal SODataLevelCollection? soConfigLevelCollection;
+    [SerializeField] internal SODataCategoryCollection? cachedCategory;
 
     public void LoadUI(SODataCategoryCollection category)
     {

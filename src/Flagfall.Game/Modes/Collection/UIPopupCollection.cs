@@ -10,11 +10,11 @@ public sealed class UIPopupCollection : UIPopup
 {
     public const int TilesPerRow = 3;
 
-    public SODataLevelDiffcult? soLevels;
-    public SODataLevelCollection? soDataCollection;
-    public Transform? parentScroller;
-    public GameObject? rowTemplate;
-    public int totalRow;
+    [SerializeField] internal SODataLevelDiffcult? soLevels;
+    [SerializeField] internal SODataLevelCollection? soDataCollection;
+    [SerializeField] internal Transform? parentScroller;
+    [SerializeField] internal GameObject? rowTemplate;
+    [SerializeField] internal int totalRow;
 
     public override void Open(Transform? parent, object[] sender)
     {

@@ -7,7 +7,7 @@ namespace Flagfall.Game.Modes.Collection;
 /// <summary>The continents of the collections, one tile each with its progress.</summary>
 public sealed class UIPopupCollectionV3 : UIPopup
 {
-    public List<CotentElementContient> lstContent = [];
+    [SerializeField] internal List<CotentElementContient> lstContent = [];
 
     public override void Open(Transform? parent, object[] sender)
     {

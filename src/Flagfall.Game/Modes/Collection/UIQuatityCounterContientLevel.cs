@@ -9,9 +9,9 @@ namespace Flagfall.Game.Modes.Collection;
 public sealed class UIQuatityCounterContientLevel : Behaviour
 {
     [Required]
-    public Image? imgFillBar;
+    [SerializeField] internal Image? imgFillBar;
     [Required]
-    public Text? labelCounter;
+    [SerializeField] internal Text? labelCounter;
 
     public void Active(CollectionV3Controller controller, EContinent continent)
     {

@@ -25,30 +25,30 @@ public sealed class CharacterFootballMode : Behaviour
     public const float IdleBallTime = 0.05f;
 
     [Required]
-    public GameObject? objBall;
+    [SerializeField] internal GameObject? objBall;
 
     /// <summary>The front view (with its shirt <see cref="meshCloth"/>) and the side view (with <see cref="meshClothSide"/>).</summary>
     [Required]
-    public RectTransform? meshRenderer;
+    [SerializeField] internal RectTransform? meshRenderer;
     [Required]
-    public Image? meshCloth;
+    [SerializeField] internal Image? meshCloth;
     [Required]
-    public RectTransform? meshSide;
+    [SerializeField] internal RectTransform? meshSide;
     [Required]
-    public Image? meshClothSide;
+    [SerializeField] internal Image? meshClothSide;
 
     /// <summary>The front view's mouth: a frown while it slumps after a wrong answer, a smile otherwise.</summary>
-    public GameObject? objSmile;
-    public GameObject? objFrown;
+    [SerializeField] internal GameObject? objSmile;
+    [SerializeField] internal GameObject? objFrown;
 
     /// <summary>The drawn body the clips move (inside both views' parent).</summary>
     [Required]
-    public Transform? body;
+    [SerializeField] internal Transform? body;
 
-    public CharacterClip animIdle = new() { name = "Idle", length = 1.2f };
-    public CharacterClip animRun = new() { name = "Run", length = 0.36f };
-    public CharacterClip animWin = new() { name = "Win", length = 1.6f };
-    public CharacterClip animLose = new() { name = "Lose", length = 1.6f };
+    [SerializeField] internal CharacterClip animIdle = new() { name = "Idle", length = 1.2f };
+    [SerializeField] internal CharacterClip animRun = new() { name = "Run", length = 0.36f };
+    [SerializeField] internal CharacterClip animWin = new() { name = "Win", length = 1.6f };
+    [SerializeField] internal CharacterClip animLose = new() { name = "Lose", length = 1.6f };
 
     /// <summary>The run the figure belongs to; its end hooks go there.</summary>
     public PopupFootballMode? popup;

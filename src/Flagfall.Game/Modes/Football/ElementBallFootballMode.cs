@@ -28,14 +28,14 @@ public sealed class ElementBallFootballMode : BaseElementUnit
 
     /// <summary>The flight's ease along its way, set in the scene.</summary>
     [Required]
-    public AnimationCurve? curveJump;
-    public ECountryName countryName = ECountryName.None;
+    [SerializeField] internal AnimationCurve? curveJump;
+    [SerializeField] internal ECountryName countryName = ECountryName.None;
 
     /// <summary>The printed face of the ball.</summary>
     [Required]
-    public Image? mesh;
-    public bool isAnswerTrue;
-    public ElementShowGameplayFootballMode? elementParent;
+    [SerializeField] internal Image? mesh;
+    [SerializeField] internal bool isAnswerTrue;
+    [SerializeField] internal ElementShowGameplayFootballMode? elementParent;
 
     private Tween _scale;
     private Tween _flight;

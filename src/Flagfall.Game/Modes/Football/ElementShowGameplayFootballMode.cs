@@ -8,12 +8,12 @@ namespace Flagfall.Game.Modes.Football;
 /// <summary>One question's scene: the player figure and three ball slots in front of it.</summary>
 public sealed class ElementShowGameplayFootballMode : Behaviour
 {
-    public List<Transform> lstSlotBall = [];
+    [SerializeField] internal List<Transform> lstSlotBall = [];
     [Required]
-    public CharacterFootballMode? characterFootballMode;
-    public List<ElementBallFootballMode> lstBall = [];
-    public ElementBallFootballMode? ballSelect;
-    public List<InfoCountry> lstQuestion = [];
+    [SerializeField] internal CharacterFootballMode? characterFootballMode;
+    [SerializeField] internal List<ElementBallFootballMode> lstBall = [];
+    [SerializeField] internal ElementBallFootballMode? ballSelect;
+    [SerializeField] internal List<InfoCountry> lstQuestion = [];
 
     private Action<TypedEvent>? _onSelect;
     private Action<TypedEvent>? _onEnd;

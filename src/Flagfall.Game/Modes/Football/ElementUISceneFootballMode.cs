@@ -9,7 +9,7 @@ public sealed class ElementUISceneFootballMode : BaseElementUnit
 {
     /// <summary>Played forwards it hides the part, backwards it brings it back.</summary>
     [Required]
-    public AnimationSequencer? animUI;
+    [SerializeField] internal AnimationSequencer? animUI;
 
     public override void OnInit()
     {

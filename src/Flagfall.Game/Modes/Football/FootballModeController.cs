@@ -10,7 +10,7 @@ namespace Flagfall.Game.Modes.Football;
 /// <summary>Whether the football mode's icon shows in the current scene, and the mode's remote record.</summary>
 public sealed class FootballModeController : SceneSingleton<FootballModeController>
 {
-    public FootBallModeConfig? config;
+    [SerializeField] internal FootBallModeConfig? config;
 
     public override void OnSingletonInit() => config = DataRemoteConfig.Existing?.Get<FootBallModeConfig>();
 

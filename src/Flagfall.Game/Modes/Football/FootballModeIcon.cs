@@ -20,10 +20,10 @@ public sealed class FootballModeIcon : BaseElementUnit
     public const string AdsLocation = "Play Football Mode";
 
     [Required]
-    public Text? labelText;
+    [SerializeField] internal Text? labelText;
     [Required]
-    public GameObject? iconAds;
-    public FootBallFeature? gameFeature;
+    [SerializeField] internal GameObject? iconAds;
+    [SerializeField] internal FootBallFeature? gameFeature;
 
     private Action<EStateFeature>? _onState;
     private Action<float>? _onSecond;

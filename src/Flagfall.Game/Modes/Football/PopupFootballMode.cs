@@ -46,39 +46,39 @@ public sealed class PopupFootballMode : UIPopup
     public const string CompleteAdsLocation = "Complete Football Mode";
 
     [Required]
-    public SODataFootballMode? soData;
+    [SerializeField] internal SODataFootballMode? soData;
     [Required]
-    public ElementShowGameplayFootballMode? templateElement;
-    public List<InfoTemplateBall> lstInfoTemplateBall = [];
-    public float offsetPerlevel = -1080f;
+    [SerializeField] internal ElementShowGameplayFootballMode? templateElement;
+    [SerializeField] internal List<InfoTemplateBall> lstInfoTemplateBall = [];
+    [SerializeField] internal float offsetPerlevel = -1080f;
     [Required]
-    public Text? labelCountryName;
+    [SerializeField] internal Text? labelCountryName;
     [Required]
-    public ParticleSystem? particleTranstionCharacter;
+    [SerializeField] internal ParticleSystem? particleTranstionCharacter;
     [Required]
-    public ParticleSystem? particleConfettiCharacter;
+    [SerializeField] internal ParticleSystem? particleConfettiCharacter;
     [Required]
-    public ParticleSystem? particleAnswerFalse;
+    [SerializeField] internal ParticleSystem? particleAnswerFalse;
     [Required]
-    public ParticleSystem? particleConfetti;
+    [SerializeField] internal ParticleSystem? particleConfetti;
     [Required]
-    public GameObject? objTapToFill;
+    [SerializeField] internal GameObject? objTapToFill;
     [Required]
-    public EmojiAnimationDropFalse? emojiFalse;
-    public List<ElementUISceneFootballMode> lstElement = [];
+    [SerializeField] internal EmojiAnimationDropFalse? emojiFalse;
+    [SerializeField] internal List<ElementUISceneFootballMode> lstElement = [];
     [Required]
-    public Image? imgProgressBar;
+    [SerializeField] internal Image? imgProgressBar;
     [Required]
-    public Text? labelProgreesBar;
+    [SerializeField] internal Text? labelProgreesBar;
     [Required]
-    public GameObject? btnHome;
+    [SerializeField] internal GameObject? btnHome;
 
-    public List<InfoQuestionFootballMode> lstQuestion = [];
-    public int currentQuestion;
-    public List<bool> lstResultQuest = [];
-    public bool canSelectBall;
-    public List<ElementShowGameplayFootballMode> lstElementGameplay = [];
-    public ElementBallFootballMode? currentElementBall;
+    [SerializeField] internal List<InfoQuestionFootballMode> lstQuestion = [];
+    [SerializeField] internal int currentQuestion;
+    [SerializeField] internal List<bool> lstResultQuest = [];
+    [SerializeField] internal bool canSelectBall;
+    [SerializeField] internal List<ElementShowGameplayFootballMode> lstElementGameplay = [];
+    [SerializeField] internal ElementBallFootballMode? currentElementBall;
 
     private Action<TypedEvent>? _onSelect;
     private Action<TypedEvent>? _onEnd;

@@ -24,14 +24,14 @@ public sealed class PopupResultFootballMode : UIPopup
     public const float CloseButtonDelay = 3f;
 
     [Required]
-    public Sprite? sprDotTrue;
+    [SerializeField] internal Sprite? sprDotTrue;
     [Required]
-    public Sprite? sprDotFalse;
-    public List<Image> lstDotResult = [];
+    [SerializeField] internal Sprite? sprDotFalse;
+    [SerializeField] internal List<Image> lstDotResult = [];
     [Required]
-    public GameObject? buttonClose;
+    [SerializeField] internal GameObject? buttonClose;
     [Required]
-    public Text? labelScore;
+    [SerializeField] internal Text? labelScore;
 
     private bool _leaving;
 

@@ -7,7 +7,7 @@ namespace Flagfall.Game.Modes.Home;
 /// <summary>Shows the level the player is on when its scene starts ("LEVEL 12").</summary>
 internal sealed class CurrentLevelLabel : Behaviour
 {
-    public Host.UI.Text? label;
+    [SerializeField] internal Host.UI.Text? label;
 
     protected override void Start()
     {

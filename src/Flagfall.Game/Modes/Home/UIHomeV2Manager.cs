@@ -26,18 +26,18 @@ public sealed class UIHomeV2Manager : UIManager<UIHomeV2Manager>, ISceneFlowStep
     /// <summary>The frame rate the scene asks for; the host caps it at the display's.</summary>
     public const int FrameRate = 300;
 
-    public CanvasPopupCollectionTutorial? canvasPopupCollectionTutorial;
-    public UIPopupCollectionV3? uiPoupCollectionV3;
-    public UILevelCollectionV3? popupLevelCollectionV3;
+    [SerializeField] internal CanvasPopupCollectionTutorial? canvasPopupCollectionTutorial;
+    [SerializeField] internal UIPopupCollectionV3? uiPoupCollectionV3;
+    [SerializeField] internal UILevelCollectionV3? popupLevelCollectionV3;
     [Required]
-    public UIPopupCollection? popupCollection;
-    public UILevelSelectionPopup? popupLevelSelection;
+    [SerializeField] internal UIPopupCollection? popupCollection;
+    [SerializeField] internal UILevelSelectionPopup? popupLevelSelection;
     [Required]
-    public UIShopBackground? uIShopBackground;
+    [SerializeField] internal UIShopBackground? uIShopBackground;
     [Required]
-    public UIPopupLuckyWheel? popupLuckyWheel;
+    [SerializeField] internal UIPopupLuckyWheel? popupLuckyWheel;
     [Required]
-    public UIPopupShowRewards? popupShowRewards;
+    [SerializeField] internal UIPopupShowRewards? popupShowRewards;
 
     /// <inheritdoc />
     public string SceneOnFailure => SceneName.GAMEPLAY_SCENE_V2;

@@ -13,10 +13,10 @@ namespace Flagfall.Game.Modes.Home;
 public sealed class UISceneHomeV2 : UIScreen
 {
     [Required]
-    public UIElementLevelProgress? levelProgress;
-    public List<BaseElementUnit> lstBaseElementUnit = new();
+    [SerializeField] internal UIElementLevelProgress? levelProgress;
+    [SerializeField] internal List<BaseElementUnit> lstBaseElementUnit = new();
     [Required]
-    public ButtonUICollectionMode? iconCollection;
+    [SerializeField] internal ButtonUICollectionMode? iconCollection;
 
     public override void Init()
     {

@@ -1,6 +1,7 @@
 using Flagfall.Game.Framework.Core;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Utils;
+using Flagfall.Host;
 using Flagfall.Host.Logging;
 
 namespace Flagfall.Game.Modes.Leaderboard;
@@ -16,15 +17,15 @@ public sealed class FakeLeaderboardManager : PersistentSingleton<FakeLeaderboard
     /// <summary>Shown for an invented player when the name table is empty.</summary>
     public const string FallbackName = "Player";
 
-    public SOFakeUserLeaderboard? soData;
+    [SerializeField] internal SOFakeUserLeaderboard? soData;
 
     /// <summary>The rank of a new player: the worst one.</summary>
-    public int DefaultRank = 5000;
+    [SerializeField] internal int DefaultRank = 5000;
 
     /// <summary>The best rank that can be reached.</summary>
-    public int MaxRank = 1;
+    [SerializeField] internal int MaxRank = 1;
 
-    public UserInfoLeaderboard? infoLeaderboard;
+    [SerializeField] internal UserInfoLeaderboard? infoLeaderboard;
 
     /// <summary>Reads the player's entry, or makes and stores the new player's ("You", no score, the worst rank).</summary>
     public void Load()

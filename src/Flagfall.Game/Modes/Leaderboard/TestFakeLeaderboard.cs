@@ -7,7 +7,7 @@ namespace Flagfall.Game.Modes.Leaderboard;
 /// <summary>The leaderboard's test driver: loads the player's entry, shows the dialog around it and logs a sample.</summary>
 public class TestFakeLeaderboard : Behaviour
 {
-    public UIDialogFakeLeaderBoard? uiDialog;
+    [SerializeField] internal UIDialogFakeLeaderBoard? uiDialog;
 
     protected override void Start() => StartRoutine(LoadLater());
 

@@ -21,22 +21,22 @@ public class UIDialogFakeLeaderBoard : UIPopup
     public const float GrowWidth = 120f;
     public const float GrowHeight = 30f;
 
-    public UIElementUserLeaderboard? elementTemplate;
-    public int countElement = 10;
-    public Transform? trParentContent;
+    [SerializeField] internal UIElementUserLeaderboard? elementTemplate;
+    [SerializeField] internal int countElement = 10;
+    [SerializeField] internal Transform? trParentContent;
 
     /// <summary>Distance between two rows' centres, downwards from the top of the content.</summary>
-    public float rowSpacing = 120f;
+    [SerializeField] internal float rowSpacing = 120f;
 
-    public List<UIElementUserLeaderboard> lstUIElement = new();
-    public List<UserInfoLeaderboard> lstUser = new();
-    public UserInfoLeaderboard? currentUser;
-    public UIElementUserLeaderboard? viewUserElement;
-    public int nextScore;
-    public int nextRank;
+    [SerializeField] internal List<UIElementUserLeaderboard> lstUIElement = new();
+    [SerializeField] internal List<UserInfoLeaderboard> lstUser = new();
+    [SerializeField] internal UserInfoLeaderboard? currentUser;
+    [SerializeField] internal UIElementUserLeaderboard? viewUserElement;
+    [SerializeField] internal int nextScore;
+    [SerializeField] internal int nextRank;
 
     /// <summary>What closing does; the opener sets it (nothing closes without one).</summary>
-    public Action? closeAction;
+    internal Action? closeAction;
 
     /// <summary>True while a rank animation runs.</summary>
     public bool IsAnimating { get; private set; }

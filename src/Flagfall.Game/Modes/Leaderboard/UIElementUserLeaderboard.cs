@@ -10,16 +10,16 @@ namespace Flagfall.Game.Modes.Leaderboard;
 /// <summary>One row of the leaderboard: rank, name and score, an outline for the player's row, and a size that can bounce.</summary>
 public class UIElementUserLeaderboard : Behaviour
 {
-    public RectTransform? rect;
-    public Text? textName;
-    public Text? textScore;
-    public Text? textRank;
-    public Outline? outline;
+    [SerializeField] internal RectTransform? rect;
+    [SerializeField] internal Text? textName;
+    [SerializeField] internal Text? textScore;
+    [SerializeField] internal Text? textRank;
+    [SerializeField] internal Outline? outline;
 
-    public float cachedWidth;
-    public float cachedHeight;
-    public int cachedRank;
-    public int cachedScore;
+    [SerializeField] internal float cachedWidth;
+    [SerializeField] internal float cachedHeight;
+    [SerializeField] internal int cachedRank;
+    [SerializeField] internal int cachedScore;
 
     public float TmpWidth { get; private set; }
 

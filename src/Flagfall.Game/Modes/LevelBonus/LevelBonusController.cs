@@ -19,16 +19,16 @@ public sealed class LevelBonusController : SceneSingleton<LevelBonusController>
     public const string KeyMaxiumCounter = "PREF_LEVEL_BONUS_COUNTER";
     public const string KeyCurrentLevelBonus = "PREF_LEVEL_BONUS_CURRENT";
 
-    public int MaxLevelBonus = 11;
+    [SerializeField] internal int MaxLevelBonus = 11;
 
     [Required]
-    public IntVariable? indexArrayStep;
+    [SerializeField] internal IntVariable? indexArrayStep;
     [Required]
-    public IntVariable? maxiumCounter;
+    [SerializeField] internal IntVariable? maxiumCounter;
     [Required]
-    public IntVariable? currentLevelBonus;
+    [SerializeField] internal IntVariable? currentLevelBonus;
 
-    public int CurrentLevelBonus;
+    [SerializeField] internal int CurrentLevelBonus;
 
     /// <summary>The three variables with their keys and first values: the first bonus level, counted down from the list's first entry.</summary>
     public static (IntVariable Index, IntVariable Counter, IntVariable Current) CreateVariables(RemoteConfigLevelBonus? config) =>

@@ -21,19 +21,19 @@ public sealed class UIPopupLevelBonus : UIPopup
     public const string AdsReward = "Level_Bonus";
 
     [Required]
-    public GameObject? objLabelNextLevel;
+    [SerializeField] internal GameObject? objLabelNextLevel;
     [Required]
-    public GameObject? btnFree;
+    [SerializeField] internal GameObject? btnFree;
     [Required]
-    public GameObject? btnAds;
+    [SerializeField] internal GameObject? btnAds;
     [Required]
-    public Image? iconLevelBonus;
+    [SerializeField] internal Image? iconLevelBonus;
     [Required]
-    public GameObject? canvasTutorial;
+    [SerializeField] internal GameObject? canvasTutorial;
     [Required]
-    public SODataFrameLevelBonus? dataFrameBonus;
+    [SerializeField] internal SODataFrameLevelBonus? dataFrameBonus;
     [Required]
-    public Text? labelBonusNumber;
+    [SerializeField] internal Text? labelBonusNumber;
 
     private bool _loading;
 

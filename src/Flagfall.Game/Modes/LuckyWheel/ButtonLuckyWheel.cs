@@ -13,9 +13,9 @@ namespace Flagfall.Game.Modes.LuckyWheel;
 public sealed class ButtonLuckyWheel : BaseElementUnit
 {
     [Required]
-    public GameObject? iconNotify;
-    public ConfigLuckyWheel? configLuckyWheel;
-    public LuckyWheelFeature? luckyFeature;
+    [SerializeField] internal GameObject? iconNotify;
+    [SerializeField] internal ConfigLuckyWheel? configLuckyWheel;
+    [SerializeField] internal LuckyWheelFeature? luckyFeature;
 
     private Action<EStateFeature>? _listener;
 

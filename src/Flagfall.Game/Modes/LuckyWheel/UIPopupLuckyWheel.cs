@@ -32,51 +32,51 @@ public sealed class UIPopupLuckyWheel : UIPopup
     public const int FallbackCoins = 200;
 
     [Required]
-    public RectTransform? wheelCircle;
-    public List<PieceElement> lstElement = [];
-    public float spinDuration = 8f;
+    [SerializeField] internal RectTransform? wheelCircle;
+    [SerializeField] internal List<PieceElement> lstElement = [];
+    [SerializeField] internal float spinDuration = 8f;
     [Required]
-    public AnimationCurve? easeTypeSpin;
-    public int totalWheelTest = 12;
+    [SerializeField] internal AnimationCurve? easeTypeSpin;
+    [SerializeField] internal int totalWheelTest = 12;
     [Required]
-    public Sprite? sprCoin;
+    [SerializeField] internal Sprite? sprCoin;
     [Required]
-    public GameObject? btnFreeSpin;
+    [SerializeField] internal GameObject? btnFreeSpin;
     [Required]
-    public GameObject? btnLockSpin;
+    [SerializeField] internal GameObject? btnLockSpin;
     [Required]
-    public Text? labelTimeLock;
+    [SerializeField] internal Text? labelTimeLock;
     [Required]
-    public GameObject? btnAds;
+    [SerializeField] internal GameObject? btnAds;
     [Required]
-    public Button? btnSpinAds;
+    [SerializeField] internal Button? btnSpinAds;
     [Required]
-    public Image? imgBtnAds;
+    [SerializeField] internal Image? imgBtnAds;
     [Required]
-    public Sprite? sprBtnAds;
+    [SerializeField] internal Sprite? sprBtnAds;
     [Required]
-    public Sprite? sprBtnLock;
+    [SerializeField] internal Sprite? sprBtnLock;
     [Required]
-    public UserCurrency? goldCurrency;
+    [SerializeField] internal UserCurrency? goldCurrency;
     [Required]
-    public VFXFlyRewardsSystem? vfxRewardsCoin;
+    [SerializeField] internal VFXFlyRewardsSystem? vfxRewardsCoin;
     [Required]
-    public RectTransform? rectTargetFly;
+    [SerializeField] internal RectTransform? rectTargetFly;
     [Required]
-    public RewardAdGate? adGate;
-    public GameObject? lineTemplate;
-    public Transform? lineParent;
-    public GameObject? pieceTemplate;
-    public Transform? piecesParent;
+    [SerializeField] internal RewardAdGate? adGate;
+    [SerializeField] internal GameObject? lineTemplate;
+    [SerializeField] internal Transform? lineParent;
+    [SerializeField] internal GameObject? pieceTemplate;
+    [SerializeField] internal Transform? piecesParent;
 
-    public ConfigLuckyWheel? configLuckyWheel;
-    public LuckyWheelFeature? featureLuckyWheel;
-    public List<InfoDataLuckyWheel> lstResult = [];
-    public float pieceAngle;
-    public float halfPieceAngle;
-    public float halfPieceAngleWithPaddings;
-    public bool isSpining;
-    public InfoDataLuckyWheel? currentInfoRewards;
+    [SerializeField] internal ConfigLuckyWheel? configLuckyWheel;
+    [SerializeField] internal LuckyWheelFeature? featureLuckyWheel;
+    [SerializeField] internal List<InfoDataLuckyWheel> lstResult = [];
+    [SerializeField] internal float pieceAngle;
+    [SerializeField] internal float halfPieceAngle;
+    [SerializeField] internal float halfPieceAngleWithPaddings;
+    [SerializeField] internal bool isSpining;
+    [SerializeField] internal InfoDataLuckyWheel? currentInfoRewards;
 
     private Action<EStateFeature>? _loadState;
     private Action<float>? _onTimer;

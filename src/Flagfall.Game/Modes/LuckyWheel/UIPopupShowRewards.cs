@@ -12,9 +12,9 @@ public sealed class UIPopupShowRewards : UIPopup
     public const string EVENT_CLOSE_POPUP_SHOW_REWARDS = "EVENT_CLOSE_POPUP_SHOW_REWARDS";
 
     [Required]
-    public Image? imgSprite;
+    [SerializeField] internal Image? imgSprite;
     [Required]
-    public Text? labelAmout;
+    [SerializeField] internal Text? labelAmout;
 
     public void Init(Sprite? sprite, string message)
     {

@@ -12,8 +12,8 @@ namespace Flagfall.Game.Modes.Offers;
 public sealed class ButtonStaterPackIcon : BaseElementUnit
 {
     [Required]
-    public Text? lbTime;
-    public ConfigStaterPack? config;
+    [SerializeField] internal Text? lbTime;
+    [SerializeField] internal ConfigStaterPack? config;
 
     private bool _ticking;
 

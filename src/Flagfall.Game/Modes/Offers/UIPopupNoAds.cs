@@ -17,19 +17,19 @@ namespace Flagfall.Game.Modes.Offers;
 public sealed class UIPopupNoAds : UIPopup
 {
     [Required]
-    public Text? lbPrice;
+    [SerializeField] internal Text? lbPrice;
     [Required]
-    public Button? btnBuy;
+    [SerializeField] internal Button? btnBuy;
     [Required]
-    public Image? imgBuy;
+    [SerializeField] internal Image? imgBuy;
     [Required]
-    public Sprite? sprBuyNormal;
+    [SerializeField] internal Sprite? sprBuyNormal;
     [Required]
-    public Sprite? sprBuyDisable;
+    [SerializeField] internal Sprite? sprBuyDisable;
 
     /// <summary>The HUD button that opened the offer, hidden once it is bought.</summary>
     [Required]
-    public BaseElementUnit? buttonNoAds;
+    [SerializeField] internal BaseElementUnit? buttonNoAds;
 
     public static int Price => Math.Max(0, DataRemoteConfig.Existing?.configNoAds?.GetCoinBonus() ?? 0);
 

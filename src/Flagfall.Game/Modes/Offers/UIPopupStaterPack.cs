@@ -19,27 +19,27 @@ namespace Flagfall.Game.Modes.Offers;
 public sealed class UIPopupStaterPack : UIPopup
 {
     [Required]
-    public Text? lbTime;
+    [SerializeField] internal Text? lbTime;
     [Required]
-    public Text? lbCoin;
+    [SerializeField] internal Text? lbCoin;
     [Required]
-    public Image? imgBackground;
+    [SerializeField] internal Image? imgBackground;
     [Required]
-    public Image? imgFrame;
+    [SerializeField] internal Image? imgFrame;
     [Required]
-    public GameObject? objBackground;
+    [SerializeField] internal GameObject? objBackground;
     [Required]
-    public GameObject? objFrame;
+    [SerializeField] internal GameObject? objFrame;
     [Required]
-    public Button? btnClaim;
+    [SerializeField] internal Button? btnClaim;
 
     /// <summary>The HUD icon, hidden once the pack is taken.</summary>
     [Required]
-    public BaseElementUnit? buttonStarterPack;
+    [SerializeField] internal BaseElementUnit? buttonStarterPack;
 
-    public ConfigStaterPack? config;
-    public InfoBackgroundData? packBackground;
-    public InfoFrameData? packFrame;
+    [SerializeField] internal ConfigStaterPack? config;
+    [SerializeField] internal InfoBackgroundData? packBackground;
+    [SerializeField] internal InfoFrameData? packFrame;
 
     private bool _ticking;
 

@@ -13,8 +13,8 @@ namespace Flagfall.Game.Modes.Popups;
 /// <summary>The older win popup: pays the level's coins as it opens and goes on to the next level. No screen opens it.</summary>
 public sealed class UIPopupLevelWin : UIPopup
 {
-    public VFXFlyRewardsSystem? flyRewardsSystem;
-    public GameObject? animBtnContinue;
+    [SerializeField] internal VFXFlyRewardsSystem? flyRewardsSystem;
+    [SerializeField] internal GameObject? animBtnContinue;
 
     public override void Init()
     {

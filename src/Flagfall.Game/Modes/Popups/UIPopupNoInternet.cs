@@ -13,10 +13,10 @@ public sealed class UIPopupNoInternet : UIPopup
     public const int BlockingSortingOrder = 1100;
 
     [Required]
-    public GameObject? objRetry;
+    [SerializeField] internal GameObject? objRetry;
     [Required]
-    public GameObject? objLoading;
-    public float timeRetry = 1f;
+    [SerializeField] internal GameObject? objLoading;
+    [SerializeField] internal float timeRetry = 1f;
 
     // Nothing but a retry that finds the network closes it: not the close button, not the back key.
     public override bool BlocksBack => true;

@@ -14,21 +14,21 @@ public sealed class ElementAnswerQuiz : Behaviour
     public const float PulseSeconds = 0.1f;
 
     [Required]
-    public Image? imgBackground;
+    [SerializeField] internal Image? imgBackground;
     [Required]
-    public Text? txtContent;
+    [SerializeField] internal Text? txtContent;
     [Required]
-    public Button? btnAnswer;
-    public Color colorDefault = Color.White;
-    public Color colorSelect = Color.White;
-    public ParticleSystem? vfxTrueAnswer;
-    public UIQuizGameplay? uiPopup;
-    public Sprite? sprDefault;
-    public Sprite? sprSelect;
-    public Sprite? sprFall;
+    [SerializeField] internal Button? btnAnswer;
+    [SerializeField] internal Color colorDefault = Color.White;
+    [SerializeField] internal Color colorSelect = Color.White;
+    [SerializeField] internal ParticleSystem? vfxTrueAnswer;
+    [SerializeField] internal UIQuizGameplay? uiPopup;
+    [SerializeField] internal Sprite? sprDefault;
+    [SerializeField] internal Sprite? sprSelect;
+    [SerializeField] internal Sprite? sprFall;
 
     /// <summary>The answer exactly as the question holds it (the label shows it in capitals).</summary>
-    public string cachedAnswer = "";
+    [SerializeField] internal string cachedAnswer = "";
 
     private Action? _click;
 

@@ -19,9 +19,9 @@ public sealed class LevelQuizGameController : SceneSingleton<LevelQuizGameContro
     /// <summary>Seconds of the row's slide to the next flag.</summary>
     public const float MoveSeconds = 1f;
 
-    public List<Transform> lstLevel = [];
-    public List<bool> lstReult = [];
-    public HostEvent OnEnevetStartLevel = new();
+    [SerializeField] internal List<Transform> lstLevel = [];
+    [SerializeField] internal List<bool> lstReult = [];
+    [SerializeField] internal HostEvent OnEnevetStartLevel = new();
 
     private Action? _move;
     private float _distance;

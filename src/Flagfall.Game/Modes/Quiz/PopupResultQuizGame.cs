@@ -20,27 +20,27 @@ namespace Flagfall.Game.Modes.Quiz;
 public sealed class PopupResultQuizGame : UIPopup
 {
     [Required]
-    public Image? imgTopBarGame;
+    [SerializeField] internal Image? imgTopBarGame;
     [Required]
-    public Sprite? sprWin;
+    [SerializeField] internal Sprite? sprWin;
     [Required]
-    public Sprite? sprLose;
+    [SerializeField] internal Sprite? sprLose;
     [Required]
-    public SkeletonDataAsset? sprSuccess;
+    [SerializeField] internal SkeletonDataAsset? sprSuccess;
     [Required]
-    public SkeletonDataAsset? sprFail;
+    [SerializeField] internal SkeletonDataAsset? sprFail;
     [Required]
-    public Text? labelProgress;
-    public List<SkeletonGraphic> lstSkeletonIcon = [];
-    public List<Text> lstLabel = [];
+    [SerializeField] internal Text? labelProgress;
+    [SerializeField] internal List<SkeletonGraphic> lstSkeletonIcon = [];
+    [SerializeField] internal List<Text> lstLabel = [];
 
     /// <summary>Asks for the rewarded ads of Next and Replay; a second press while one is asked does nothing.</summary>
     [Required]
-    public RewardAdGate? adGate;
+    [SerializeField] internal RewardAdGate? adGate;
 
     /// <summary>The same questions again: shown after a quiz only.</summary>
     [Required]
-    public Button? btnReplay;
+    [SerializeField] internal Button? btnReplay;
 
     private bool _leaving;
 

@@ -23,14 +23,14 @@ public sealed class QuizButtonIcon : BaseElementUnit
     public const float ReadDelay = 0.5f;
 
     [Required]
-    public Text? labelText;
+    [SerializeField] internal Text? labelText;
     [Required]
-    public GameObject? iconAds;
-    public QuizGameFeature? quizGameFeature;
+    [SerializeField] internal GameObject? iconAds;
+    [SerializeField] internal QuizGameFeature? quizGameFeature;
 
     /// <summary>Asks for the paid play's rewarded ad.</summary>
     [Required]
-    public RewardAdGate? adGate;
+    [SerializeField] internal RewardAdGate? adGate;
 
     private Action<EStateFeature>? _onState;
     private Action<float>? _onTick;

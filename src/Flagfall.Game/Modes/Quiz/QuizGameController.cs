@@ -31,25 +31,25 @@ public sealed class QuizGameController : SceneSingleton<QuizGameController>
     /// <summary>Seconds the confetti of a right answer plays.</summary>
     public const float ConfettiSeconds = 2f;
 
-    public QuizGameConfig? config;
-    public List<QuizGameData> quizData = [];
-    public EmojiAnimationDropFalse? fxEmoji;
-    public int indexQuiz;
-    public float distancePerLevel = 5f;
-    public HostEvent OnCompleteQuiz = new();
-    public HostEvent OnNextLevel = new();
-    public VFXFlyRewardsSystem? vfxCoinFly;
-    public RectTransform? rectTarget;
-    public bool canTouchAnswer = true;
+    [SerializeField] internal QuizGameConfig? config;
+    [SerializeField] internal List<QuizGameData> quizData = [];
+    [SerializeField] internal EmojiAnimationDropFalse? fxEmoji;
+    [SerializeField] internal int indexQuiz;
+    [SerializeField] internal float distancePerLevel = 5f;
+    [SerializeField] internal HostEvent OnCompleteQuiz = new();
+    [SerializeField] internal HostEvent OnNextLevel = new();
+    [SerializeField] internal VFXFlyRewardsSystem? vfxCoinFly;
+    [SerializeField] internal RectTransform? rectTarget;
+    [SerializeField] internal bool canTouchAnswer = true;
 
     /// <summary>The level catalogue the questions come from; when not set, the level manager's, else the game's content (the home scene has no level manager).</summary>
-    public SODataLevelDiffcult? soDataLevel;
+    [SerializeField] internal SODataLevelDiffcult? soDataLevel;
 
     /// <summary>The country names; the data service's when not set.</summary>
-    public SODataLevelName? soDataLevelName;
+    [SerializeField] internal SODataLevelName? soDataLevelName;
 
     /// <summary>Draws the questions: the host's generator when not set; a fixed seed makes a test's draw repeatable.</summary>
-    public Random? random;
+    [SerializeField] internal Random? random;
 
     /// <summary>Makes an object named "QuizGameController" carrying the controller, for scenes that place none.</summary>
     public static QuizGameController CreateObject() => new GameObject(nameof(QuizGameController)).AddComponent<QuizGameController>();

@@ -13,7 +13,7 @@ namespace Flagfall.Game.Modes.Quiz;
 public sealed class SkeletonGraphic : Behaviour
 {
     [Required]
-    public Image? image;
+    [SerializeField] internal Image? image;
     public SkeletonDataAsset? skeletonDataAsset;
 
     private Tween _beat;

@@ -27,18 +27,18 @@ public sealed class UIQuizGameplay : UIPopup
     /// <summary>Seconds from an answer to the next step of the quiz.</summary>
     public const float AnswerSeconds = 1f;
 
-    public List<ElementAnswerQuiz> elements = [];
+    [SerializeField] internal List<ElementAnswerQuiz> elements = [];
     [Required]
-    public Sprite? sprCommon;
+    [SerializeField] internal Sprite? sprCommon;
     [Required]
-    public Sprite? sprSelect;
+    [SerializeField] internal Sprite? sprSelect;
     [Required]
-    public Sprite? sprAnswerFall;
+    [SerializeField] internal Sprite? sprAnswerFall;
     [Required]
-    public Text? labelProgress;
+    [SerializeField] internal Text? labelProgress;
     [Required]
-    public GameObject? objDescUI;
-    public ElementAnswerQuiz? currentElement;
+    [SerializeField] internal GameObject? objDescUI;
+    [SerializeField] internal ElementAnswerQuiz? currentElement;
 
     private Action? _complete;
     private Action? _next;

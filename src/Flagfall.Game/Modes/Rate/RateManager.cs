@@ -14,9 +14,9 @@ public sealed class RateManager : SceneSingleton<RateManager>
 {
     public const string ErrorLine = "[Rate Popup]Error when show Rate popup ";
 
-    public bool isAuto = true;
-    public IReviewClient? reviewManager;
-    public PlayReviewInfo? playReviewInfo;
+    [SerializeField] internal bool isAuto = true;
+    [SerializeField] internal IReviewClient? reviewManager;
+    [SerializeField] internal PlayReviewInfo? playReviewInfo;
 
     private RoutineHandle? _fetch;
     private bool _fetching;

@@ -30,26 +30,26 @@ public sealed class UI_RateAndFeedback : UIPopup
     public const float LoopStep = 0.3f;
 
     [Required]
-    public GameObject? objRate;
+    [SerializeField] internal GameObject? objRate;
     [Required]
-    public GameObject? objFeedback;
+    [SerializeField] internal GameObject? objFeedback;
     [Required]
-    public GameObject? objThanks;
-    public List<GameObject> allStars = [];
+    [SerializeField] internal GameObject? objThanks;
+    [SerializeField] internal List<GameObject> allStars = [];
     [Required]
-    public Button? btnRate;
+    [SerializeField] internal Button? btnRate;
     [Required]
-    public Button? btnOnClickFeedback;
+    [SerializeField] internal Button? btnOnClickFeedback;
     [Required]
-    public InputField? inputField;
+    [SerializeField] internal InputField? inputField;
     [Required]
-    public Button? btnCloseUI;
+    [SerializeField] internal Button? btnCloseUI;
     [Required]
-    public GameObject? objTitleClose;
-    public float delayTimeShow = 2f;
+    [SerializeField] internal GameObject? objTitleClose;
+    [SerializeField] internal float delayTimeShow = 2f;
 
-    public int amountStar;
-    public RoutineHandle? coLooping;
+    [SerializeField] internal int amountStar;
+    [SerializeField] internal RoutineHandle? coLooping;
 
     private bool _wired;
 

@@ -8,9 +8,9 @@ namespace Flagfall.Game.Modes.Shop;
 public sealed class ActionToggleCanvasGroupShopBackground : Behaviour
 {
     [Required]
-    public BoolEventChannel? eventToggleObject;
+    [SerializeField] internal BoolEventChannel? eventToggleObject;
     [Required]
-    public CanvasGroup? canvasGroup;
+    [SerializeField] internal CanvasGroup? canvasGroup;
 
     protected override void OnEnable() => eventToggleObject?.AddListener(OnToggle);
 

@@ -7,11 +7,11 @@ namespace Flagfall.Game.Modes.Shop;
 public sealed class ActionToggleObjectShopBackground : Behaviour
 {
     [Required]
-    public BoolEventChannel? eventToggleObject;
+    [SerializeField] internal BoolEventChannel? eventToggleObject;
     [Required]
-    public GameObject? objToggleOn;
+    [SerializeField] internal GameObject? objToggleOn;
     [Required]
-    public GameObject? objToggleOff;
+    [SerializeField] internal GameObject? objToggleOff;
 
     protected override void Awake() => eventToggleObject?.AddListener(OnToggle);
 

@@ -24,13 +24,13 @@ public sealed class BackgroundController : SceneSingleton<BackgroundController>,
     private const string LogTag = "BackgroundController";
 
     [Required]
-    public IntVariable? variableBackground;
+    [SerializeField] internal IntVariable? variableBackground;
     [Required]
-    public IntVariable? variableFrame;
+    [SerializeField] internal IntVariable? variableFrame;
     [Required]
-    public SODataFrameGame? dataFrame;
+    [SerializeField] internal SODataFrameGame? dataFrame;
     [Required]
-    public SODataBackgroundGame? dataBackground;
+    [SerializeField] internal SODataBackgroundGame? dataBackground;
 
     private bool _listening;
 

@@ -20,36 +20,36 @@ public sealed class ElementShopBackground : Behaviour
     public const string AdLocation = "Shop Background";
 
     [Required]
-    public VoidEventChannel? EventButtonElement;
+    [SerializeField] internal VoidEventChannel? EventButtonElement;
     [Required]
-    public GameObject? borderSelected;
+    [SerializeField] internal GameObject? borderSelected;
     [Required]
-    public GameObject? iconSelected;
+    [SerializeField] internal GameObject? iconSelected;
     [Required]
-    public Image? icon;
+    [SerializeField] internal Image? icon;
     [Required]
-    public Text? lbPrice;
+    [SerializeField] internal Text? lbPrice;
     [Required]
-    public Text? lbCounterAds;
+    [SerializeField] internal Text? lbCounterAds;
 
     /// <summary>The price row (coin or ad counter), shown while the item is for sale.</summary>
     [Required]
-    public GameObject? objPrice;
+    [SerializeField] internal GameObject? objPrice;
     [Required]
-    public GameObject? objPriceCoin;
+    [SerializeField] internal GameObject? objPriceCoin;
     [Required]
-    public GameObject? objPriceAds;
-    public Image? iconButtonBuy;
-    public Sprite? sprButtonNormal;
-    public Sprite? sprButtonDisable;
-    public Button? btnBuyBackground;
+    [SerializeField] internal GameObject? objPriceAds;
+    [SerializeField] internal Image? iconButtonBuy;
+    [SerializeField] internal Sprite? sprButtonNormal;
+    [SerializeField] internal Sprite? sprButtonDisable;
+    [SerializeField] internal Button? btnBuyBackground;
     [Required]
-    public IntVariable? currentBackgroundVariable;
-    public int cachedPrice;
-    public int cachedIndex;
-    public InfoBackgroundData? cachedBackgroundInfo;
-    public UIShopBackground.EShopType shopType;
-    public bool isInitilized;
+    [SerializeField] internal IntVariable? currentBackgroundVariable;
+    [SerializeField] internal int cachedPrice;
+    [SerializeField] internal int cachedIndex;
+    [SerializeField] internal InfoBackgroundData? cachedBackgroundInfo;
+    [SerializeField] internal UIShopBackground.EShopType shopType;
+    [SerializeField] internal bool isInitilized;
 
     private EState _state = EState.Buy;
     private bool _listening;

@@ -29,62 +29,62 @@ public sealed class UIShopBackground : UIPopup
     public const float FadeContentSeconds = 0.5f;
 
     [Required]
-    public Image? imgBackground;
+    [SerializeField] internal Image? imgBackground;
     [Required]
-    public Image? imgFrame;
+    [SerializeField] internal Image? imgFrame;
     [Required]
-    public IntVariable? variableBackground;
+    [SerializeField] internal IntVariable? variableBackground;
     [Required]
-    public IntVariable? variableFrame;
-    public List<ElementShopBackground> listElement = [];
-    public List<ElementShopBackground> listFrameElement = [];
+    [SerializeField] internal IntVariable? variableFrame;
+    [SerializeField] internal List<ElementShopBackground> listElement = [];
+    [SerializeField] internal List<ElementShopBackground> listFrameElement = [];
     [Required]
-    public ScrollRect? scrollRect;
+    [SerializeField] internal ScrollRect? scrollRect;
     [Required]
-    public ScrollRect? scrollRectFrame;
+    [SerializeField] internal ScrollRect? scrollRectFrame;
     [Required]
-    public CanvasGroup? canvasGroupContent;
+    [SerializeField] internal CanvasGroup? canvasGroupContent;
     [Required]
-    public Toggle? toggleBackground;
+    [SerializeField] internal Toggle? toggleBackground;
     [Required]
-    public Toggle? toggleFrame;
+    [SerializeField] internal Toggle? toggleFrame;
     [Required]
-    public BoolEventChannel? eventToggleBackground;
+    [SerializeField] internal BoolEventChannel? eventToggleBackground;
     [Required]
-    public BoolEventChannel? eventToggleFrame;
-    public SODataFrameGame? dataFrame;
-    public SODataBackgroundGame? dataBackground;
-    public ElementShopBackground? elementSelected;
+    [SerializeField] internal BoolEventChannel? eventToggleFrame;
+    [SerializeField] internal SODataFrameGame? dataFrame;
+    [SerializeField] internal SODataBackgroundGame? dataBackground;
+    [SerializeField] internal ElementShopBackground? elementSelected;
     [Required]
-    public GameObject? objButtonEquiped;
+    [SerializeField] internal GameObject? objButtonEquiped;
     [Required]
-    public GameObject? objButtonSelect;
+    [SerializeField] internal GameObject? objButtonSelect;
     [Required]
-    public GameObject? objButtonBuyCoin;
+    [SerializeField] internal GameObject? objButtonBuyCoin;
     [Required]
-    public GameObject? objButtonBuyAds;
+    [SerializeField] internal GameObject? objButtonBuyAds;
     [Required]
-    public Text? lbCounterAds;
+    [SerializeField] internal Text? lbCounterAds;
     [Required]
-    public Text? lbValueCoin;
+    [SerializeField] internal Text? lbValueCoin;
     [Required]
-    public Button? btnBuyCoin;
+    [SerializeField] internal Button? btnBuyCoin;
     [Required]
-    public Image? imgBuyCoin;
+    [SerializeField] internal Image? imgBuyCoin;
     [Required]
-    public Sprite? sprBuyNormal;
+    [SerializeField] internal Sprite? sprBuyNormal;
     [Required]
-    public Sprite? sprBuyDisable;
+    [SerializeField] internal Sprite? sprBuyDisable;
     [Required]
-    public GameObject? objBtnLeft;
+    [SerializeField] internal GameObject? objBtnLeft;
     [Required]
-    public GameObject? objBtnRight;
-    public List<PageElementShop> lstPageElementShopBackground = [];
-    public List<PageElementShop> lstPageElementShopFrame = [];
-    public int currentPage;
-    public EShopType CurrentShopType;
-    public ElementShopBackground? currentBackground;
-    public ElementShopBackground? currentFrame;
+    [SerializeField] internal GameObject? objBtnRight;
+    [SerializeField] internal List<PageElementShop> lstPageElementShopBackground = [];
+    [SerializeField] internal List<PageElementShop> lstPageElementShopFrame = [];
+    [SerializeField] internal int currentPage;
+    [SerializeField] internal EShopType CurrentShopType;
+    [SerializeField] internal ElementShopBackground? currentBackground;
+    [SerializeField] internal ElementShopBackground? currentFrame;
 
     private bool _listeningToggles;
     private bool _registered;

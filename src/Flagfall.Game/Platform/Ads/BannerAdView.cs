@@ -21,10 +21,10 @@ public sealed class BannerAdView : Behaviour
 
     public static readonly Vector2 MRecSize = new(810f, 675f);
 
-    public SimulatedMediation? network;
-    public SimulatedAdUnit? unit;
-    public RectTransform? strip;
-    public RectTransform? landing;
+    [SerializeField] internal SimulatedMediation? network;
+    [SerializeField] internal SimulatedAdUnit? unit;
+    [SerializeField] internal RectTransform? strip;
+    [SerializeField] internal RectTransform? landing;
 
     private MediationAdInfo? _shownAd;
     private MediationPosition _shownPosition = (MediationPosition)(-1);

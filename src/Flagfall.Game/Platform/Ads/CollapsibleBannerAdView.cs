@@ -14,9 +14,9 @@ namespace Flagfall.Game.Platform.Ads;
 /// </summary>
 public sealed class CollapsibleBannerAdView : Behaviour
 {
-    public BannerView? view;
-    public RectTransform? strip;
-    public RectTransform? expanded;
+    [SerializeField] internal BannerView? view;
+    [SerializeField] internal RectTransform? strip;
+    [SerializeField] internal RectTransform? expanded;
 
     private HouseAdCreative? _drawn;
     private AdPosition _drawnPosition = (AdPosition)(-1);

@@ -19,18 +19,18 @@ public sealed class FullScreenAdView : Behaviour
     /// <summary>Above the game, the curtain and the banner.</summary>
     public const int SortingOrder = 6000;
 
-    public SimulatedShow? show;
-    public Button? closeButton;
-    public Text? countdown;
-    public Slider? progress;
-    public Text? progressLabel;
-    public Image? background;
-    public Image? band;
-    public Image? icon;
-    public Text? title;
-    public Text? tagline;
-    public Text? rating;
-    public Text? action;
+    [SerializeField] internal SimulatedShow? show;
+    [SerializeField] internal Button? closeButton;
+    [SerializeField] internal Text? countdown;
+    [SerializeField] internal Slider? progress;
+    [SerializeField] internal Text? progressLabel;
+    [SerializeField] internal Image? background;
+    [SerializeField] internal Image? band;
+    [SerializeField] internal Image? icon;
+    [SerializeField] internal Text? title;
+    [SerializeField] internal Text? tagline;
+    [SerializeField] internal Text? rating;
+    [SerializeField] internal Text? action;
 
     private int _shownCountdown = -1;
     private int _shownProgress = -1;

@@ -15,7 +15,7 @@ public sealed class MediationDebuggerView : Behaviour, IGuiClient
     public const string Title = "Mediation Debugger";
     public const string CloseLabel = "Close";
 
-    public SimulatedMediation? network;
+    [SerializeField] internal SimulatedMediation? network;
 
     private readonly List<string> _lines = [];
     private long _linesFrame = -1;

@@ -12,10 +12,10 @@ namespace Flagfall.Game.Platform.Ads;
 public sealed class MediationSdk : Behaviour
 {
     /// <summary>Set before the component wakes to script the network (tests); else it draws from the settings.</summary>
-    public IAdOutcomes? outcomes;
+    [SerializeField] internal IAdOutcomes? outcomes;
 
     /// <summary>Set before the component wakes; else the settings of the run.</summary>
-    public SimulatedAdsSettings? settings;
+    [SerializeField] internal SimulatedAdsSettings? settings;
 
     private readonly Dictionary<SimulatedAdUnit, BannerAdView> _views = [];
     private static readonly SimulatedAdFormat[] _fullScreenFormats = [SimulatedAdFormat.Interstitial, SimulatedAdFormat.Rewarded, SimulatedAdFormat.AppOpen];

@@ -9,9 +9,9 @@ namespace Flagfall.Game.Platform.Ads;
 public sealed class MobileAdsSdk : Behaviour
 {
     /// <summary>Set before the component wakes to script the fills (tests); else drawn from the settings.</summary>
-    public IAdOutcomes? outcomes;
+    [SerializeField] internal IAdOutcomes? outcomes;
 
-    public SimulatedAdsSettings? settings;
+    [SerializeField] internal SimulatedAdsSettings? settings;
 
     private readonly Dictionary<BannerView, CollapsibleBannerAdView> _drawn = [];
 

@@ -13,11 +13,11 @@ namespace Flagfall.Game.Platform.AudioAds;
 /// </summary>
 public sealed class AudioIconView : Behaviour
 {
-    public AudioIconPlacement? placement;
-    public RectTransform? face;
-    public Text? timeLeft;
+    [SerializeField] internal AudioIconPlacement? placement;
+    [SerializeField] internal RectTransform? face;
+    [SerializeField] internal Text? timeLeft;
     public readonly List<Image> bars = [];
-    public AudioSource? sound;
+    [SerializeField] internal AudioSource? sound;
 
     private int _soundedShow;
 

@@ -14,9 +14,9 @@ public sealed class ConsentDialog : Behaviour
 {
     public const int SortingOrder = 4800;
 
-    public Button? consentButton;
-    public Button? declineButton;
-    public Button? closeButton;
+    [SerializeField] internal Button? consentButton;
+    [SerializeField] internal Button? declineButton;
+    [SerializeField] internal Button? closeButton;
 
     private Action<FormError?>? _onDismissed;
 

@@ -13,7 +13,7 @@ namespace Flagfall.Game.Platform.Firebase;
 public class FirebaseInitializer : Behaviour
 {
     /// <summary>Fetch remote values (true) or read the local override file (false).</summary>
-    public bool enableRemoteSync = true;
+    [SerializeField] internal bool enableRemoteSync = true;
 
     private FirebaseSDK? _sdk;
 

@@ -11,7 +11,7 @@ namespace Flagfall.Game.Platform.Firebase;
 public sealed class FirebaseSDK : Behaviour
 {
     /// <summary>Start the check when the component starts.</summary>
-    public bool autoInitialization;
+    [SerializeField] internal bool autoInitialization;
 
     private readonly List<Action<FirebaseSDK>> _initialized = new();
     private readonly List<Action> _ready = new();

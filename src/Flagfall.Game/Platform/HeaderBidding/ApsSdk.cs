@@ -11,10 +11,10 @@ namespace Flagfall.Game.Platform.HeaderBidding;
 public sealed class ApsSdk : Behaviour
 {
     /// <summary>Set before the component wakes; else the settings of the run.</summary>
-    public HeaderBiddingSettings? settings;
+    [SerializeField] internal HeaderBiddingSettings? settings;
 
     /// <summary>Seed of the draws; set before the component wakes (else the ads seed of the run).</summary>
-    public int? seed;
+    [SerializeField] internal int? seed;
 
     private readonly List<(double Due, long Frame, ApsAdRequest Request, ApsBid? Bid, ApsNativeError? Error)> _pending = [];
     private Random _random = null!;

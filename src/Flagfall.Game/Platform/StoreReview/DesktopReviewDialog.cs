@@ -28,11 +28,11 @@ public sealed class DesktopReviewDialog : Behaviour
     /// <summary>The stars the review carries: the dialog only follows a five-star rating.</summary>
     public const int Stars = 5;
 
-    public GameObject? askLayer;
-    public GameObject? thanksLayer;
-    public Button? submit;
-    public Button? notNow;
-    public Button? done;
+    [SerializeField] internal GameObject? askLayer;
+    [SerializeField] internal GameObject? thanksLayer;
+    [SerializeField] internal Button? submit;
+    [SerializeField] internal Button? notNow;
+    [SerializeField] internal Button? done;
 
     private Action? _closed;
 

@@ -1,4 +1,5 @@
 using Flagfall.Game.Framework.Core;
+using Flagfall.Host;
 using Flagfall.Host.Reactive;
 
 namespace Flagfall.Game.Framework.Dormant.Actions;
@@ -6,8 +7,8 @@ namespace Flagfall.Game.Framework.Dormant.Actions;
 /// <summary>Runs one overridable action when created and, when set to loop, once every frame.</summary>
 public abstract class BaseActionComponent : HBehaviour
 {
-    public bool playOnAwake = true;
-    public bool isLoop;
+    [SerializeField] internal bool playOnAwake = true;
+    [SerializeField] internal bool isLoop;
 
     protected override void Awake()
     {

@@ -6,7 +6,7 @@ namespace Flagfall.Game.Framework.Dormant.Packages;
 /// <summary>Returns its object to the object pool <see cref="delayDespawn"/> seconds after each enable.</summary>
 public sealed class AutoRecycle : Behaviour
 {
-    public float delayDespawn;
+    [SerializeField] internal float delayDespawn;
 
     protected override void OnEnable() => Util.DelayAction(this, delayDespawn, () => Util.Despawn(GameObject));
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Flagfall.Game.Framework.StateMachine;
+using Flagfall.Host;
 using Flagfall.Host.UI;
 
 namespace Flagfall.Game.Framework.Dormant.Progress;
@@ -7,7 +8,7 @@ namespace Flagfall.Game.Framework.Dormant.Progress;
 /// <summary>One numbered dot of the level strip, a small state machine with an active, a locked and a complete look.</summary>
 public class BaseDotLevelProgress : ComponentStateMachine<EStateProgress>
 {
-    public Text? labelGameProgress;
+    [SerializeField] internal Text? labelGameProgress;
 
     protected override Dictionary<EStateProgress, IComponentState> GetStates() => new()
     {

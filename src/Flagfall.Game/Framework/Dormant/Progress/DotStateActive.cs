@@ -6,7 +6,7 @@ namespace Flagfall.Game.Framework.Dormant.Progress;
 /// <summary>The dot's active look: its object shows while the state lasts.</summary>
 public sealed class DotStateActive : State
 {
-    public GameObject? objActive;
+    [SerializeField] internal GameObject? objActive;
 
     public override void EnterBehavior() => objActive?.SetActive(true);
 

@@ -6,7 +6,7 @@ namespace Flagfall.Game.Framework.Dormant.Progress;
 /// <summary>The dot's complete look: its object shows while the state lasts.</summary>
 public sealed class DotStateComplete : State
 {
-    public GameObject? objComplete;
+    [SerializeField] internal GameObject? objComplete;
 
     public override void EnterBehavior() => objComplete?.SetActive(true);
 

@@ -6,7 +6,7 @@ namespace Flagfall.Game.Framework.Dormant.Progress;
 /// <summary>The dot's lock look: its object shows while the state lasts.</summary>
 public sealed class DotStateLock : State
 {
-    public GameObject? objActive;
+    [SerializeField] internal GameObject? objActive;
 
     public override void EnterBehavior() => objActive?.SetActive(true);
 

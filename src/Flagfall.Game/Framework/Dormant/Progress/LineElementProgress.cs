@@ -7,9 +7,9 @@ namespace Flagfall.Game.Framework.Dormant.Progress;
 /// <summary>The line between two dots, coloured as passed or not.</summary>
 public sealed class LineElementProgress : Behaviour
 {
-    public Image? imgRender;
-    public Color colorActive = Color.White;
-    public Color colorLock = Color.White;
+    [SerializeField] internal Image? imgRender;
+    [SerializeField] internal Color colorActive = Color.White;
+    [SerializeField] internal Color colorLock = Color.White;
 
     public void SetColor(EStateProgress state)
     {

@@ -5,8 +5,8 @@ namespace Flagfall.Game.Framework.Dormant.Progress;
 /// <summary>Lays out a strip of level dots around the current level: passed levels complete, the current one active, the next ones locked.</summary>
 public class UIElementLevelProgress : Behaviour
 {
-    public List<BaseDotLevelProgress> lstDotLevel = new();
-    public List<LineElementProgress> lstLineProgress = new();
+    [SerializeField] internal List<BaseDotLevelProgress> lstDotLevel = new();
+    [SerializeField] internal List<LineElementProgress> lstLineProgress = new();
 
     /// <param name="s">The current level.</param>
     /// <param name="m">The last level; negative for none.</param>

@@ -11,27 +11,27 @@ public sealed class ButtonToggleTab : Behaviour
 {
     public const float TweenSeconds = 0.1f;
 
-    public PanelTabSystem? panelTabSystem;
-    public int indexTabs;
-    public RectTransform? rectButton;
-    public Image? background;
-    public Sprite? spriteSelected;
-    public Sprite? spriteUnSelected;
-    public Vector3 scaleUnSelect = Vector3.One;
-    public Vector3 scaleSelect = Vector3.One;
-    public GameObject? objLbName;
-    public GameObject? objBGSelected;
-    public RectTransform? rectIconButton;
-    public float heightIconSelected;
-    public float heightIconUnSelected;
-    public string tweenSizeRect = "tweenSizeRect";
-    public string tweenSizeIcon = "tweenSizeIcon";
-    public string tweenScaleIcon = "tweenScaleIcon";
-    public float widthSelected;
-    public float heightSelected;
-    public float widthUnSelected;
-    public float heightUnSelected;
-    public bool isSelected;
+    [SerializeField] internal PanelTabSystem? panelTabSystem;
+    [SerializeField] internal int indexTabs;
+    [SerializeField] internal RectTransform? rectButton;
+    [SerializeField] internal Image? background;
+    [SerializeField] internal Sprite? spriteSelected;
+    [SerializeField] internal Sprite? spriteUnSelected;
+    [SerializeField] internal Vector3 scaleUnSelect = Vector3.One;
+    [SerializeField] internal Vector3 scaleSelect = Vector3.One;
+    [SerializeField] internal GameObject? objLbName;
+    [SerializeField] internal GameObject? objBGSelected;
+    [SerializeField] internal RectTransform? rectIconButton;
+    [SerializeField] internal float heightIconSelected;
+    [SerializeField] internal float heightIconUnSelected;
+    [SerializeField] internal string tweenSizeRect = "tweenSizeRect";
+    [SerializeField] internal string tweenSizeIcon = "tweenSizeIcon";
+    [SerializeField] internal string tweenScaleIcon = "tweenScaleIcon";
+    [SerializeField] internal float widthSelected;
+    [SerializeField] internal float heightSelected;
+    [SerializeField] internal float widthUnSelected;
+    [SerializeField] internal float heightUnSelected;
+    [SerializeField] internal bool isSelected;
 
     // Tween ids are the button together with the id text: with the bare texts every button's update would kill
     // the tweens the buttons before it had just started in the same click.

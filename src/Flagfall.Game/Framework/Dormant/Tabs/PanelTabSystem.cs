@@ -5,13 +5,13 @@ namespace Flagfall.Game.Framework.Dormant.Tabs;
 /// <summary>A tab bar: a click selects one tab button, deselects the others and shows the panel of the same index.</summary>
 public sealed class PanelTabSystem : Behaviour
 {
-    public float widthTabSelected;
-    public float heightTabSelected;
-    public float widthTabUnSelect;
-    public float heightTabUnSelect;
-    public List<ButtonToggleTab> toggleTabs = new();
-    public List<RegionPanelElement> regions = new();
-    public int currentTab;
+    [SerializeField] internal float widthTabSelected;
+    [SerializeField] internal float heightTabSelected;
+    [SerializeField] internal float widthTabUnSelect;
+    [SerializeField] internal float heightTabUnSelect;
+    [SerializeField] internal List<ButtonToggleTab> toggleTabs = new();
+    [SerializeField] internal List<RegionPanelElement> regions = new();
+    [SerializeField] internal int currentTab;
 
     public int CurrentTab => currentTab;
 

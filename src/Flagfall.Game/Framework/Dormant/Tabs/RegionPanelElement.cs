@@ -6,9 +6,9 @@ namespace Flagfall.Game.Framework.Dormant.Tabs;
 /// <summary>A tab's content panel, shown and made interactive only while its tab is selected.</summary>
 public class RegionPanelElement : Behaviour
 {
-    public int indexTabs;
-    public PanelTabSystem? tabSystem;
-    public CanvasGroup? canvasGroup;
+    [SerializeField] internal int indexTabs;
+    [SerializeField] internal PanelTabSystem? tabSystem;
+    [SerializeField] internal CanvasGroup? canvasGroup;
 
     public virtual void Init()
     {

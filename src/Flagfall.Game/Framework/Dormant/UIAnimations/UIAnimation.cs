@@ -53,16 +53,16 @@ public sealed class UIAnimation : Behaviour
     public bool playOnStart;
     public AnimationCurve? animationCurve;
     public float elapsedTime;
-    public float fromValue;
-    public float toValue;
-    public HColor fromColor = HColor.White;
-    public HColor toColor = HColor.White;
-    public bool isPlaying;
-    public bool destroyOnFinish;
-    public bool isDestroyed;
-    public RectTransform? rectT;
-    public Graphic? graphic;
-    public CanvasGroup? canvasGroup;
+    [SerializeField] internal float fromValue;
+    [SerializeField] internal float toValue;
+    [SerializeField] internal HColor fromColor = HColor.White;
+    [SerializeField] internal HColor toColor = HColor.White;
+    [SerializeField] internal bool isPlaying;
+    [SerializeField] internal bool destroyOnFinish;
+    [SerializeField] internal bool isDestroyed;
+    [SerializeField] internal RectTransform? rectT;
+    [SerializeField] internal Graphic? graphic;
+    [SerializeField] internal CanvasGroup? canvasGroup;
 
     public Action<GameObject>? OnAnimationFinished { get; set; }
 

@@ -7,7 +7,7 @@ namespace Flagfall.Game.Framework.Dormant.Weapons;
 /// <summary>A weapon with four stats that attacks on a cooldown and fires pooled bullets.</summary>
 public abstract class BaseWeapon : Behaviour
 {
-    public Timeline? timeLine;
+    [SerializeField] internal Timeline? timeLine;
     protected BaseBullet? baseBullet;
     protected CharacterStat _damage = new();
     protected CharacterStat _attackSpeed = new();
@@ -15,8 +15,8 @@ public abstract class BaseWeapon : Behaviour
     protected CharacterStat _bulletSpeed = new();
     protected object? owner;
     protected bool isPause;
-    public List<BaseBullet?>? lstBulletActive;
-    public float lastAttack;
+    [SerializeField] internal List<BaseBullet?>? lstBulletActive;
+    [SerializeField] internal float lastAttack;
     protected BaseWeaponData? weaponData;
     public HostEvent OnWeaponEquipped = new();
     public HostEvent OnWeaponUnEquipped = new();

@@ -12,20 +12,20 @@ namespace Flagfall.Game.Framework.UI.DailyLogin;
 /// </summary>
 public class UIDailyRewardElement : Behaviour
 {
-    public Text? lbTtile;
-    public GameObject? objLock;
-    public GameObject? objReceived;
-    public GameObject? objSelection;
-    public GameObject? objReward;
-    public Color colorLbLock = Color.White;
-    public Color colorLbSelect = Color.White;
-    public string stateLock = "state_lock";
-    public string stateReceived = "state_received";
-    public string stateReward = "state_reward";
+    [SerializeField] internal Text? lbTtile;
+    [SerializeField] internal GameObject? objLock;
+    [SerializeField] internal GameObject? objReceived;
+    [SerializeField] internal GameObject? objSelection;
+    [SerializeField] internal GameObject? objReward;
+    [SerializeField] internal Color colorLbLock = Color.White;
+    [SerializeField] internal Color colorLbSelect = Color.White;
+    [SerializeField] internal string stateLock = "state_lock";
+    [SerializeField] internal string stateReceived = "state_received";
+    [SerializeField] internal string stateReward = "state_reward";
 
-    public DailyInfoRewards? cachedData;
-    public StateMachine<string>? stateMachine;
-    public DailyLoginFeature? loginFeature;
+    [SerializeField] internal DailyInfoRewards? cachedData;
+    [SerializeField] internal StateMachine<string>? stateMachine;
+    [SerializeField] internal DailyLoginFeature? loginFeature;
 
     /// <summary>The feature's 1-based day of this card.</summary>
     public int Day => (cachedData?.day ?? -1) + 1;

@@ -1,3 +1,4 @@
+using Flagfall.Host;
 using Flagfall.Host.Graphics;
 using Flagfall.Host.UI;
 
@@ -9,13 +10,13 @@ namespace Flagfall.Game.Framework.UI.DailyLogin;
 /// </summary>
 public class UILastRewardElement : UIDailyRewardElement
 {
-    public Image? bgElement;
-    public Text? lbTitleRewards;
-    public Color colorLock = Color.White;
-    public Color colorUnlock = Color.White;
+    [SerializeField] internal Image? bgElement;
+    [SerializeField] internal Text? lbTitleRewards;
+    [SerializeField] internal Color colorLock = Color.White;
+    [SerializeField] internal Color colorUnlock = Color.White;
 
     /// <summary>The card was claimable when its state was set up.</summary>
-    public bool isRewared;
+    [SerializeField] internal bool isRewared;
 
     public override void InitState()
     {

@@ -9,20 +9,20 @@ namespace Flagfall.Game.Framework.UI.DailyLogin;
 /// </summary>
 public class UIPopupDailyLogin : UIPopup
 {
-    public List<UIDailyRewardElement> rewardElement = new();
-    public GameObject? objButtonCollect;
-    public GameObject? objButtonCollectReward;
-    public GameObject? objButtonClaim;
-    public SODataDailyLogin? dataDailyLogin;
-    public DailyLoginFeature? dailyLoginFeature;
+    [SerializeField] internal List<UIDailyRewardElement> rewardElement = new();
+    [SerializeField] internal GameObject? objButtonCollect;
+    [SerializeField] internal GameObject? objButtonCollectReward;
+    [SerializeField] internal GameObject? objButtonClaim;
+    [SerializeField] internal SODataDailyLogin? dataDailyLogin;
+    [SerializeField] internal DailyLoginFeature? dailyLoginFeature;
 
-    public UIDailyRewardElement? currentSelectElement;
+    [SerializeField] internal UIDailyRewardElement? currentSelectElement;
 
     /// <summary>Run with the 1-based day just collected, once the feature recorded it and the card changed; the opener sets it.</summary>
-    public Action<int>? onCollected;
+    internal Action<int>? onCollected;
 
     /// <summary>What closing does; the opener sets it (nothing closes without one).</summary>
-    public Action? closeAction;
+    internal Action? closeAction;
 
     public override void Init()
     {
