@@ -11,6 +11,7 @@ internal sealed class ChildRun
 {
     private readonly ConcurrentDictionary<string, double> _seen = new();
     private readonly ConcurrentQueue<string> _lines = new();
+    private readonly Stopwatch _clock = new();
 
     public IReadOnlyDictionary<string, double> Seen => _seen;
 
@@ -18,12 +19,19 @@ internal sealed class ChildRun
 
     public bool Completed { get; private set; }
 
+    /// <summary>The process's id, once started.</summary>
+    public int ProcessId { get; private set; }
+
+    /// <summary>Milliseconds since just before the process was started, on the clock <see cref="Seen"/> is on.</summary>
+    public double ElapsedMs => _clock.Elapsed.TotalMilliseconds;
+
     /// <summary>
     /// Runs <paramref name="arguments"/> under "dotnet" until it exits, or until <paramref name="stopAfter"/>
-    /// has been seen, or the time limit passes.
+    /// has been seen, or the time limit passes. <paramref name="alongside"/>, when given, runs on a thread of its own
+    /// from the start until the run ends (its token is then cancelled): what the benchmark does to the process meanwhile.
     /// </summary>
     public static ChildRun Start(IEnumerable<string> arguments, IReadOnlyList<string> awaited, string? stopAfter, TimeSpan limit,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, Action<ChildRun, CancellationToken>? alongside = null)
     {
         var run = new ChildRun();
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -36,8 +44,12 @@ internal sealed class ChildRun
             info.Environment[key] = value;
         }
         var stop = new ManualResetEventSlim();
-        var clock = Stopwatch.StartNew();
+        run._clock.Start();
         using var process = Process.Start(info)!;
+        run.ProcessId = process.Id;
+        using var ending = new CancellationTokenSource();
+        var beside = alongside is null ? null : new Thread(() => alongside(run, ending.Token)) { IsBackground = true, Name = "beside the child" };
+        beside?.Start();
         void OnLine(object? sender, DataReceivedEventArgs e)
         {
             if (e.Data is not { } line)
@@ -54,7 +66,7 @@ internal sealed class ChildRun
             {
                 if (line.Contains(marker, StringComparison.Ordinal))
                 {
-                    run._seen.TryAdd(marker, clock.Elapsed.TotalMilliseconds);
+                    run._seen.TryAdd(marker, run.ElapsedMs);
                     if (marker == stopAfter)
                     {
                         stop.Set();
@@ -81,6 +93,8 @@ internal sealed class ChildRun
             }
         }
         process.WaitForExit();
+        ending.Cancel();
+        beside?.Join();
         return run;
     }
 }

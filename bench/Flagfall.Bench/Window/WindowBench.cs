@@ -1,17 +1,25 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using System.Numerics;
+using Flagfall.Game.Gameplay;
 using Flagfall.Game.Gameplay.Flow;
 
 namespace Flagfall.Bench.Window;
 
 /// <summary>
 /// The real game in a window beside a bare Raylib-cs window, in the same run and on the same display: start-up
-/// (process start to the first drawn frame, and to level 1 taking taps) from fresh processes, paired run by run;
-/// then one long session of the game (levels, the world map after level 190, a skip of Fiji with its confetti and win
-/// popup) and one of the bare window, with memory and per-frame update time, draw time and bytes allocated.
+/// (process start to the first drawn frame, and to the first click level 1 takes, clicked through the display's mouse)
+/// from fresh processes, paired run by run; then one long session of the game (levels, the world map after level 190, a
+/// skip of Fiji with its confetti and win popup) and one of the bare window, with memory and per-frame update time, draw
+/// time and bytes allocated.
 /// </summary>
 internal static class WindowBench
 {
     private const string FirstFrameMark = "mark first_frame";
+    private const int Width = 540;
+    private const int Height = 960;
+    // How often the eager player clicks from the game's start: about every third frame.
+    private static readonly TimeSpan _clickInterval = TimeSpan.FromMilliseconds(50);
     private static readonly TimeSpan _startLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan _sessionLimit = TimeSpan.FromMinutes(60);
 
@@ -91,25 +99,42 @@ internal static class WindowBench
 
     private static string Self => typeof(WindowBench).Assembly.Location;
 
-    // Fresh processes, a bare window then the game, run after run; medians of each.
+    // Fresh processes, a bare window then the game, run after run; medians of each. From the game's start the X display's
+    // mouse clicks level 1's first piece every few frames, as an eager player would, until the level takes a click.
     private static bool StartUp(string exe, int runs, WindowTable table)
     {
+        string content = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(exe))!, "content");
+        if (LevelOneAim.Find(Width, Height, Directory.Exists(content) ? content : GameOutput.ContentDirectory, out var problem) is not { } aim)
+        {
+            Console.Error.WriteLine("window: " + problem);
+            return false;
+        }
+        Console.WriteLine(F($"window: level 1's first piece is clicked at ({aim.X:F0},{aim.Y:F0}) in the window, every {_clickInterval.TotalMilliseconds:F0} ms from the start"));
+        using var pointer = XPointer.Open(out problem);
+        if (pointer is null)
+        {
+            Console.Error.WriteLine($"window: {problem}; the first counted click needs the display's mouse");
+            return false;
+        }
         var bareFirst = new List<double>();
         var gameFirst = new List<double>();
-        var gameInteractive = new List<double>();
+        var gameRunning = new List<double>();
+        var gameClick = new List<double>();
         for (int run = 0; run < runs; run++)
         {
             var bare = ChildRun.Start([Self, "window", "--child", "bare", "--frames", "1"], [FirstFrameMark], null, _startLimit);
             string data = Path.Combine(Path.GetTempPath(), "flagfall-window-start-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(data);
+            var clicks = new ConcurrentQueue<double>();
             try
             {
-                var game = ChildRun.Start([exe, "--data-dir", data, "--windowed", "540x960"], [GameApp.FirstFrameLog, GameplayManager.RunningLog],
-                    GameplayManager.RunningLog, _startLimit, new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = Path.Combine(data, "config") });
+                var game = ChildRun.Start([exe, "--data-dir", data, "--windowed", F($"{Width}x{Height}")], [GameApp.FirstFrameLog, GameplayManager.RunningLog, LevelItem.FirstTapLog],
+                    LevelItem.FirstTapLog, _startLimit, new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = Path.Combine(data, "config") },
+                    (child, stop) => ClickUntilStopped(pointer, aim, child, clicks, stop));
                 if (!bare.Seen.TryGetValue(FirstFrameMark, out var b) || !game.Seen.TryGetValue(GameApp.FirstFrameLog, out var f)
-                    || !game.Seen.TryGetValue(GameplayManager.RunningLog, out var i))
+                    || !game.Seen.TryGetValue(GameplayManager.RunningLog, out var r) || !game.Seen.TryGetValue(LevelItem.FirstTapLog, out var taken))
                 {
-                    Console.Error.WriteLine($"window: start-up run {run + 1} did not reach a running level");
+                    Console.Error.WriteLine($"window: start-up run {run + 1} did not reach level 1 taking a click ({clicks.Count} clicks at {aim})");
                     foreach (var line in game.Lines.TakeLast(20))
                     {
                         Console.Error.WriteLine(line);
@@ -118,14 +143,36 @@ internal static class WindowBench
                 }
                 bareFirst.Add(b);
                 gameFirst.Add(f);
-                gameInteractive.Add(i);
+                gameRunning.Add(r);
+                // The click the level took is the last one made before it said so (its line comes within the frame).
+                gameClick.Add(clicks.Where(t => t <= taken).DefaultIfEmpty(taken).Max());
             }
             finally
             {
                 Directory.Delete(data, recursive: true);
             }
         }
-        table.AddStartUp(bareFirst, gameFirst, gameInteractive);
+        table.AddStartUp(bareFirst, gameFirst, gameRunning, gameClick, _clickInterval.TotalMilliseconds);
         return true;
     }
+
+    // A click at the point every interval once the child's window is there, each click's time kept.
+    private static void ClickUntilStopped(XPointer pointer, Vector2 at, ChildRun child, ConcurrentQueue<double> clicks, CancellationToken stop)
+    {
+        ulong window = 0;
+        do
+        {
+            if (window == 0)
+            {
+                window = pointer.FindWindow(child.ProcessId);
+            }
+            if (window != 0 && pointer.Click(window, (int)MathF.Round(at.X), (int)MathF.Round(at.Y)))
+            {
+                clicks.Enqueue(child.ElapsedMs);
+            }
+        }
+        while (!stop.WaitHandle.WaitOne(_clickInterval));
+    }
+
+    private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

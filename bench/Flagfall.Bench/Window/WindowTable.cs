@@ -9,15 +9,19 @@ internal sealed class WindowTable
 
     /// <summary>
     /// Start-up from fresh processes, a bare window and then the game, pair by pair: medians and spreads (least to
-    /// most), and the median of the pairs' ratios, so a pair taken in a busier moment weighs as one.
+    /// most), and the median of the pairs' ratios, so a pair taken in a busier moment weighs as one. The first counted
+    /// click is the first of clicks made every <paramref name="clickEveryMs"/> from the start that level 1 took.
     /// </summary>
-    public void AddStartUp(IReadOnlyList<double> bareFirstMs, IReadOnlyList<double> gameFirstMs, IReadOnlyList<double> clickMs)
+    public void AddStartUp(IReadOnlyList<double> bareFirstMs, IReadOnlyList<double> gameFirstMs, IReadOnlyList<double> runningMs,
+        IReadOnlyList<double> clickMs, double clickEveryMs)
     {
         int runs = bareFirstMs.Count;
         var ratios = gameFirstMs.Select((g, i) => g / bareFirstMs[i]).ToList();
         Row($"first frame, process start (median, spread of {runs} pairs)", SecondsSpread(bareFirstMs), SecondsSpread(gameFirstMs),
-            F($"{Median(ratios):F2}x ({ratios.Min():F2}-{ratios.Max():F2}), goal 1.50x"));
-        Row($"level 1 takes a click (median, spread of {runs})", "goal 1.500 s", SecondsSpread(clickMs), "");
+            F($"{Median(ratios):F2}x ({ratios.Min():F2}-{ratios.Max():F2}), goal 1.50x: ") + Verdict(Median(ratios) <= 1.5));
+        Row($"level 1 running, its \"running\" line (median, spread of {runs})", "", SecondsSpread(runningMs), "");
+        Row(F($"level 1 takes its first click, clicked every {clickEveryMs:F0} ms (median, spread of {runs})"), "goal 1.500 s", SecondsSpread(clickMs),
+            Verdict(Median(clickMs) <= 1500));
     }
 
     /// <summary>
@@ -31,21 +35,23 @@ internal sealed class WindowTable
         IReadOnlyList<double> Game(string record, string key = "value") => games.Select(g => g.Get(record, key)).ToList();
         IReadOnlyList<double> Bare(string record, string key = "value") => bares.Select(b => b.Get(record, key)).ToList();
         string Pairwise(IReadOnlyList<double> a, IReadOnlyList<double> b) => RatioSpread(a.Select((x, i) => x / b[i]).ToList());
+        string Goal(IReadOnlyList<double> a, IReadOnlyList<double> b, double goal) =>
+            F($", goal {goal:F2}x: ") + Verdict(Median(a.Select((x, i) => x / b[i]).Where(r => !double.IsNaN(r)).DefaultIfEmpty(double.NaN).ToList()) <= goal);
 
         var peak = Game("mark peak_level1");
         var barePeak = Bare("mark peak_total");
-        Row("peak memory, level 1 to the win popup" + pairs, MiBSpread(barePeak), MiBSpread(peak), Pairwise(peak, barePeak) + ", goal 1.50x");
+        Row("peak memory, level 1 to the win popup" + pairs, MiBSpread(barePeak), MiBSpread(peak), Pairwise(peak, barePeak) + Goal(peak, barePeak, 1.5));
         var after10 = Game("memory after_10", "rss");
         foreach (int level in new[] { 1, 10, 50, 100 })
         {
             var rss = Game($"memory after_{level}", "rss");
             Row($"memory after level {level} (resident, managed)", "", $"{MiBSpread(rss)} ({MiBSpread(Game($"memory after_{level}", "managed"))})",
-                level > 10 ? Pairwise(rss, after10) + " of level 10" + (level == 100 ? ", goal 1.10x" : "") : "");
+                level > 10 ? Pairwise(rss, after10) + " of level 10" + (level == 100 ? Goal(rss, after10, 1.1) : "") : "");
         }
         var cpu = Game("mark cpu_popup_steady");
         var bareCpu = Bare("mark cpu_per_second");
         Row("a static screen (Fiji's win popup open): CPU seconds a second", Spread(bareCpu, "F2", ""), Spread(cpu, "F2", ""),
-            Pairwise(cpu, bareCpu) + ", goal 2.00x");
+            Pairwise(cpu, bareCpu) + Goal(cpu, bareCpu, 2));
         // A scene change's longest update, beside one frame's budget at 60 frames a second.
         foreach (var (segment, label) in new[]
         {
@@ -58,7 +64,7 @@ internal sealed class WindowTable
             var longest = Game($"frames {segment}", "update_max");
             var seen = longest.Where(v => !double.IsNaN(v)).ToList();
             Row($"{label}: longest update", "goal 16.7 ms", Spread(longest, "F1", " ms"),
-                seen.Count == 0 ? "not in this session" : seen.Max() <= 16.7 ? "met" : "not met");
+                seen.Count == 0 ? "not in this session" : Verdict(seen.Max() <= 16.7));
         }
         foreach (var (segment, label) in new[]
         {
@@ -103,6 +109,8 @@ internal sealed class WindowTable
         var sorted = values.Order().ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
     }
+
+    private static string Verdict(bool met) => met ? "met" : "not met";
 
     private static string Count(double n) => F($"{n:F0}");
 

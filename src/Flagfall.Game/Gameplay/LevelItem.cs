@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Globalization;
 using Flagfall.Game.Ads;
 using Flagfall.Game.Framework.Core;
+using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Physics;
 using Flagfall.Host;
 using Flagfall.Host.Graphics;
+using Flagfall.Host.Logging;
 using Flagfall.Host.Sequencing;
 using Flagfall.Host.UI;
 using Flagfall.Host.Variables;
@@ -20,6 +23,12 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
 {
     public const string EventHintLevelV2 = "EVENT_HINT_LEVEL_V2";
     public const string InterstitialLocation = "Complete Level";
+
+    /// <summary>
+    /// Logged once a level, at the first tap it gives a piece (the tap sound plays), followed by the level's number: the
+    /// moment the level first takes a click can be timed from outside.
+    /// </summary>
+    public const string FirstTapLog = "[Gameplay] first tap taken, level ";
 
     /// <summary>Seconds from the end animation to the interstitial and the win popup.</summary>
     public const float DelayAfterEndAnimation = 0.2f;
@@ -50,6 +59,7 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
     private bool _completeRaised;
     private bool _endListenerAdded;
     private bool _hintPending;
+    private bool _tapTaken;
 
     // The piece tapped while another one moved: tapped as soon as that motion ends, so a quick second tap is
     // not lost. One is kept; the level still runs one motion at a time.
@@ -229,6 +239,17 @@ public sealed class LevelItem : SceneSingleton<LevelItem>
         {
             _keptTap = piece;
         }
+    }
+
+    /// <summary>A piece took a tap; the level's first one is logged.</summary>
+    internal void OnTapTaken()
+    {
+        if (_tapTaken)
+        {
+            return;
+        }
+        _tapTaken = true;
+        Log.Info(FirstTapLog + (PlayerInfo.Existing?.GetCurrentLevel() ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 
     private static bool IsPointerOverUi() => EventSystem.Current?.IsPointerOverGameObject() ?? false;

@@ -121,6 +121,7 @@ public class SelectObjectEntity : Behaviour
         links.Analytics?.SessionComeback();
         logicEntity.MouseDown();
         links.PlaySound(GameplaySoundKeys.TapObject);
+        LevelItem.Instance?.OnTapTaken();
     }
 
     /// <summary>One step of a plain piece's turn towards its target; a placed piece is left alone.</summary>
