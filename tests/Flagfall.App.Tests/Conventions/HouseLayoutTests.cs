@@ -41,25 +41,15 @@ public class HouseLayoutTests
     [Fact]
     public void No_builder_writes_a_literal_vector_outside_its_layout_record()
     {
-        var builders = Directory.EnumerateFiles(Path.Combine(Root(), "src", "Flagfall.Game"), "*.cs", SearchOption.AllDirectories)
-            .Where(f => (f.EndsWith("Builder.cs", StringComparison.Ordinal) || f.EndsWith("Scene.cs", StringComparison.Ordinal))
-                && !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+        string root = NoEmptyCatchTests.Root();
+        string game = Path.Combine(root, "src", "Flagfall.Game") + Path.DirectorySeparatorChar;
+        var builders = NoEmptyCatchTests.ShippedSources(root)
+            .Where(f => f.StartsWith(game, StringComparison.Ordinal)
+                && (f.EndsWith("Builder.cs", StringComparison.Ordinal) || f.EndsWith("Scene.cs", StringComparison.Ordinal)))
             .ToArray();
         Assert.NotEmpty(builders);
         var literal = builders.Where(f => File.ReadAllText(f).Contains("new Vector2(", StringComparison.Ordinal))
-            .Select(f => Path.GetRelativePath(Root(), f));
+            .Select(f => Path.GetRelativePath(root, f));
         Assert.Empty(literal);
-    }
-
-    private static string Root()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Flagfall.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("no Flagfall.slnx above " + AppContext.BaseDirectory);
     }
 }
