@@ -13,6 +13,7 @@ using Flagfall.Game.Framework.Sound;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Loading;
+using Flagfall.Game.Gameplay.PlayScene;
 using Flagfall.Game.Gameplay.WorldMap;
 using Flagfall.Game.Modes;
 using Flagfall.Game.Modes.Collection;
@@ -193,7 +194,7 @@ internal sealed class AppComposition
     private void Compose()
     {
         CreateSdk();
-        var content = PlayContent.Load(SceneLaunchOptions.Current.ContentDirectory, PixelsPerUnit(_host), _contentFiles);
+        var content = PlayContent.Load(SceneLaunchOptions.Current.ContentDirectory, ArtDensity, _contentFiles);
         SceneFlowGuard.Install(_host, new Dictionary<string, string>
         {
             [WorldMapScene.Name] = SceneName.GAMEPLAY_SCENE_V2,
@@ -203,7 +204,7 @@ internal sealed class AppComposition
         // daily login and the modes' own.
         var features = new GameObject("Features");
         HostObject.DontDestroyOnLoad(features);
-        var (modeData, modeFeatures) = ModeData.Place(content, PixelsPerUnit(_host), features);
+        var (modeData, modeFeatures) = ModeData.Place(content, ArtDensity, features);
         var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(),
             [content.Countries, .. modeData, .. DormantFeatures.Place()], [features.AddComponent<DailyLoginFeature>(), .. modeFeatures]);
         HostObject.DontDestroyOnLoad(services.Locator.GameObject);
@@ -239,9 +240,6 @@ internal sealed class AppComposition
         HostObject.DontDestroyOnLoad(root);
     }
 
-    private static float PixelsPerUnit(GameHost host)
-    {
-        var size = host.Backend.FramebufferSize;
-        return Math.Clamp(Math.Max(size.Width, size.Height) / 3.2f, 64f, 900f);
-    }
+    // Read as each level is made (on the main thread), so a window resized since has the next level drawn for its size.
+    private float ArtDensity() => PlayArtDensity.For(_host.Backend.FramebufferSize);
 }

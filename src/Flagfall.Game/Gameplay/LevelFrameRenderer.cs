@@ -5,7 +5,7 @@ namespace Flagfall.Game.Gameplay;
 
 /// <summary>
 /// The level's frame: a quad around the flag's opening that takes the chosen frame's size and art,
-/// drawn at the window's scale. Without a chosen frame it stays a plain border colour.
+/// drawn at the density the level's pieces are drawn at. Without a chosen frame it stays a plain border colour.
 /// </summary>
 public sealed class LevelFrameRenderer : Behaviour
 {
@@ -44,8 +44,9 @@ public sealed class LevelFrameRenderer : Behaviour
         {
             return;
         }
-        var screen = backend.FramebufferSize;
-        int width = Math.Clamp(Math.Max(screen.Width, screen.Height), 64, maxPixels);
+        // As finely as the pieces it frames, so its edges match theirs and it costs no more than is shown.
+        float density = PlayScene.PlayArtDensity.For(backend.FramebufferSize);
+        int width = Math.Clamp((int)MathF.Ceiling(quad.Size.X * density), 64, maxPixels);
         var material = _material;
         // The chosen frame is the same from level to level: its texture is kept for the next one.
         _texture = ArtTextureCache.Current.Acquire(backend, material, width, () => material.Rasterize(width));

@@ -12,7 +12,8 @@ namespace Flagfall.Game.Gameplay;
 /// </summary>
 public sealed class LevelPrefetch
 {
-    private readonly Dictionary<string, Func<PreparedLevel>> _makers = new(StringComparer.Ordinal);
+    // Each template's plan, read where the art is asked for (the main thread): the work it returns may run on a worker.
+    private readonly Dictionary<string, Func<Func<PreparedLevel>>> _makers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<PreparedLevel>> _work = new(StringComparer.Ordinal);
 
     private LevelPrefetch(bool onWorkers) => OnWorkers = onWorkers;
@@ -43,13 +44,29 @@ public sealed class LevelPrefetch
     public bool IsRequested(string path) => _work.ContainsKey(path);
 
     /// <summary>How the art of the template under <paramref name="path"/> is made, or null when none is registered.</summary>
-    public Func<PreparedLevel>? MakerOf(string path) => _makers.GetValueOrDefault(path);
+    public Func<PreparedLevel>? MakerOf(string path) => _makers.TryGetValue(path, out var plan) ? plan() : null;
 
     /// <summary>Says how the art of the template under <paramref name="path"/> is made (host-free: it may run on a worker).</summary>
     public void Register(string path, Func<PreparedLevel> make)
     {
         ArgumentNullException.ThrowIfNull(make);
-        _makers[path] = make;
+        _makers[path] = () => make;
+    }
+
+    /// <summary>
+    /// Says how the art of the template under <paramref name="path"/> is made at a density of pixels per world unit
+    /// that <paramref name="density"/> gives: it is read where the art is asked for, so art made after the window was
+    /// resized is made for the new size, and <paramref name="make"/> may run on a worker with it.
+    /// </summary>
+    public void Register(string path, Func<float> density, Func<float, PreparedLevel> make)
+    {
+        ArgumentNullException.ThrowIfNull(density);
+        ArgumentNullException.ThrowIfNull(make);
+        _makers[path] = () =>
+        {
+            float at = density();
+            return () => make(at);
+        };
     }
 
     /// <summary>
@@ -73,8 +90,9 @@ public sealed class LevelPrefetch
         var resources = GameHost.Require().Resources;
         foreach (string path in paths)
         {
-            if (_makers.TryGetValue(path, out var make) && !resources.IsLoaded(path) && !_work.ContainsKey(path))
+            if (_makers.TryGetValue(path, out var plan) && !resources.IsLoaded(path) && !_work.ContainsKey(path))
             {
+                var make = plan();
                 _work[path] = OnWorkers ? Task.Run(make) : Inline(make);
             }
         }
@@ -91,11 +109,11 @@ public sealed class LevelPrefetch
             // The work's own exception, not an aggregate: the load handles it as it handles its own.
             return work.GetAwaiter().GetResult();
         }
-        if (!_makers.TryGetValue(path, out var make))
+        if (!_makers.TryGetValue(path, out var plan))
         {
             throw new InvalidDataException($"no level is registered under \"{path}\"");
         }
-        return make();
+        return plan()();
     }
 
     private static Task<PreparedLevel> Inline(Func<PreparedLevel> make)

@@ -32,11 +32,11 @@ public static class LevelTemplateFactory
 
     /// <summary>
     /// Registers "Level A_B_Test/{id}" for every level of the catalogue; each template is read, drawn
-    /// at <paramref name="pixelsPerUnit"/> and built on its first load, from the art <see cref="LevelPrefetch"/> made
+    /// at the density <paramref name="pixelsPerUnit"/> gives when its art is asked for, and built on its first load, from the art <see cref="LevelPrefetch"/> made
     /// ready ahead when it did; <paramref name="decorate"/>, when set, adds to each template once it is built (the boss
     /// region of its flag).
     /// </summary>
-    public static void RegisterAll(ResourceRegistry resources, string contentDir, SODataLevelDiffcult catalogue, float pixelsPerUnit,
+    public static void RegisterAll(ResourceRegistry resources, string contentDir, SODataLevelDiffcult catalogue, Func<float> pixelsPerUnit,
         Action<GameObject, SOBaseLevelDiffcult_V2>? decorate = null)
     {
         var prefetch = LevelPrefetch.Current;
@@ -46,7 +46,7 @@ public static class LevelTemplateFactory
             {
                 string id = v2.levelID;
                 string path = ResourcePath(id);
-                prefetch.Register(path, () => Prepare(contentDir, id, pixelsPerUnit));
+                prefetch.Register(path, pixelsPerUnit, density => Prepare(contentDir, id, density));
                 resources.Register(path, () =>
                 {
                     var template = Build(prefetch.Take(path), v2);

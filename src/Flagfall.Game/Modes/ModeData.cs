@@ -16,11 +16,11 @@ internal static class ModeData
 {
     /// <summary>
     /// The data sets (the background and frame catalogues, the wheel's authored entries, the collections, whose level
-    /// templates are registered under their resource paths and drawn at <paramref name="pixelsPerUnit"/>) and the
+    /// templates are registered under their resource paths and drawn at the density <paramref name="pixelsPerUnit"/> gives when each is made) and the
     /// timed features, as components of <paramref name="holder"/>, which also carries the collections' state kept
     /// from one load of the play scene to the next.
     /// </summary>
-    public static (IEnumerable<IData> Data, IEnumerable<IFeature> Features) Place(PlayContent content, float pixelsPerUnit, GameObject holder)
+    public static (IEnumerable<IData> Data, IEnumerable<IFeature> Features) Place(PlayContent content, Func<float> pixelsPerUnit, GameObject holder)
     {
         var collections = CollectionContent.Load(content, GameHost.Require().Resources, pixelsPerUnit);
         var names = new SODataLevelName();

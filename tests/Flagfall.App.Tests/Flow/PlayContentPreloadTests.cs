@@ -17,7 +17,7 @@ public sealed class PlayContentPreloadTests
         var files = await early;
         using var test = new TestHost();
 
-        var content = PlayContent.Load(PlayFlowRig.ContentDirectory, 64, early);
+        var content = PlayContent.Load(PlayFlowRig.ContentDirectory, () => 64f, early);
 
         Assert.Same(files.Catalogue, content.Catalogue);
         Assert.Same(files.Art, content.Art);
@@ -32,7 +32,7 @@ public sealed class PlayContentPreloadTests
         using var test = new TestHost();
 
         // Read afresh from the folder asked for, which has no content: the reader's own error.
-        Assert.Throws<InvalidDataException>(() => PlayContent.Load(Path.Combine(test.DataDirectory, "no-content"), 64, wrong));
+        Assert.Throws<InvalidDataException>(() => PlayContent.Load(Path.Combine(test.DataDirectory, "no-content"), () => 64f, wrong));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class PlayContentPreloadTests
         var failed = Task.Run(() => PlayContentFiles.Read(missing));
 
         // The worker's exception itself, not wrapped in the task's.
-        var error = Assert.Throws<InvalidDataException>(() => PlayContent.Load(missing, 64, failed));
+        var error = Assert.Throws<InvalidDataException>(() => PlayContent.Load(missing, () => 64f, failed));
         Assert.Contains("no-content", error.Message);
     }
 
@@ -53,11 +53,11 @@ public sealed class PlayContentPreloadTests
         var early = Task.Run(() => PlayContentFiles.Read(PlayFlowRig.ContentDirectory));
         await early;
         using var test = new TestHost();
-        var content = PlayContent.Load(PlayFlowRig.ContentDirectory, 64, early);
+        var content = PlayContent.Load(PlayFlowRig.ContentDirectory, () => 64f, early);
 
-        var read = CollectionContent.Load(content, test.Host.Resources, 64);
+        var read = CollectionContent.Load(content, test.Host.Resources, () => 64f);
         // Taken once: a second load reads the files afresh, to the same collections.
-        var again = CollectionContent.Load(content, new Flagfall.Host.Assets.ResourceRegistry(), 64);
+        var again = CollectionContent.Load(content, new Flagfall.Host.Assets.ResourceRegistry(), () => 64f);
 
         Assert.NotEmpty(test.Host.Registry.Get<BossContent>()!.Data.lstCountryLevel);
         Assert.NotEmpty(read.Icons.levels);
@@ -74,7 +74,7 @@ public sealed class PlayContentPreloadTests
         var read = await Task.Run(() => ContentRead<BossModeFile?>.Of(() => BossContent.ReadFile(dir.Path)));
         using var test = new TestHost();
 
-        var boss = BossContent.Load(dir.Path, test.Host.Resources, 64, read);
+        var boss = BossContent.Load(dir.Path, test.Host.Resources, () => 64f, read);
 
         Assert.Empty(boss.Data.lstCountryLevel);
         Assert.True(test.Logs.Contains(BossModeFile.FileName, LogLevel.Error));

@@ -37,7 +37,7 @@ public sealed class WorldMapContentTests
         }
         Assert.Empty(failures);
         Assert.Empty(test.Logs.AtLeast(LogLevel.Warning).Select(e => e.Message));
-        Assert.Equal(PlayContent.Load(PlayFlowRig.ContentDirectory, 64).Catalogue.GetMaxData(), art.Map.countries.Count);
+        Assert.Equal(PlayContent.Load(PlayFlowRig.ContentDirectory, () => 64f).Catalogue.GetMaxData(), art.Map.countries.Count);
     }
 
     [Theory]

@@ -236,8 +236,17 @@ public sealed class ResolutionManager : SceneSingleton<ResolutionManager>
     /// </summary>
     public RectF FreeViewport(RectOffset margins)
     {
-        float width = Math.Max(1, Screen.Width), height = Math.Max(1, Screen.Height);
-        float scale = marginCanvas != null ? marginCanvas.PlacementFor(new Vector2(width, height)).Scale : 1f;
+        var screen = new Vector2(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
+        return FreeViewport(margins, screen, marginCanvas != null ? marginCanvas.PlacementFor(screen).Scale : 1f);
+    }
+
+    /// <summary>
+    /// As <see cref="FreeViewport(RectOffset)"/> for a screen of <paramref name="screen"/> pixels whose margin canvas
+    /// has <paramref name="scale"/> pixels a unit.
+    /// </summary>
+    public static RectF FreeViewport(RectOffset margins, Vector2 screen, float scale)
+    {
+        float width = Math.Max(1, screen.X), height = Math.Max(1, screen.Y);
         float left = margins.Left * scale / width, right = margins.Right * scale / width;
         float bottom = margins.Bottom * scale / height, top = margins.Top * scale / height;
         const float least = 0.1f;

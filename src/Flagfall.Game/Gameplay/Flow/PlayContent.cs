@@ -46,11 +46,12 @@ public sealed class PlayContent
 
     /// <summary>
     /// The content of the running host, loaded from <paramref name="directory"/> on first use. Level art is
-    /// drawn at <paramref name="pixelsPerUnit"/>. Files already being read (<paramref name="files"/>, started before
+    /// drawn at the density <paramref name="pixelsPerUnit"/> gives as each level is made, so a window resized since
+    /// has the next level drawn for its new size. Files already being read (<paramref name="files"/>, started before
     /// the host had a window) are waited for and used when they are of the same folder.
     /// </summary>
     /// <exception cref="InvalidDataException">A file is missing or unreadable; the message names it.</exception>
-    public static PlayContent Load(string directory, float pixelsPerUnit, Task<PlayContentFiles>? files = null)
+    public static PlayContent Load(string directory, Func<float> pixelsPerUnit, Task<PlayContentFiles>? files = null)
     {
         var host = GameHost.Require();
         if (host.Registry.Get<PlayContent>() is { } loaded)

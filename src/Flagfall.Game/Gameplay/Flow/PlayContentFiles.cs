@@ -9,7 +9,7 @@ namespace Flagfall.Game.Gameplay.Flow;
 /// The files of the built content that the play flow reads, read and parsed without a host: the level catalogue,
 /// the motion and camera settings, the country facts, the backgrounds and frames, and the boss runs' and collections'
 /// files (whose failures wait for their own loads, which handle them). Being host-free, this can run on
-/// a worker while the loading screen shows; <see cref="PlayContent.Load(string, float, Task{PlayContentFiles}?)"/> takes it.
+/// a worker while the loading screen shows; <see cref="PlayContent.Load(string, Func{float}, Task{PlayContentFiles}?)"/> takes it.
 /// </summary>
 public sealed class PlayContentFiles
 {

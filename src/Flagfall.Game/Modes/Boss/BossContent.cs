@@ -34,7 +34,7 @@ public sealed class BossContent
     /// registers the data asset and the candidates. Content without the file, or a file that cannot be read, has no boss
     /// runs (logged): a due run then plays the normal level.
     /// </summary>
-    internal static BossContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit, ContentRead<BossModeFile?> read)
+    internal static BossContent Load(string contentDir, ResourceRegistry resources, Func<float> pixelsPerUnit, ContentRead<BossModeFile?> read)
     {
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(read);
@@ -69,7 +69,7 @@ public sealed class BossContent
             int piece = record.piece;
             resources.Register(SODataLevelBossMode.PiecePath(country), () =>
             {
-                using var loaded = LoadedLevel.Load(contentDir, levelId, pixelsPerUnit, p => p.idIndex == piece);
+                using var loaded = LoadedLevel.Load(contentDir, levelId, pixelsPerUnit(), p => p.idIndex == piece);
                 if (loaded.Template.pieces.Count == 0)
                 {
                     throw new InvalidDataException($"{levelId}: no piece {piece} for the boss candidate of {country}");

@@ -44,7 +44,7 @@ public sealed class CollectionContent
     /// afresh once those are taken) and registers each level's template. A level whose member or country the game does
     /// not know is left out (the content tests keep the two in step).
     /// </summary>
-    public static CollectionContent Load(PlayContent content, ResourceRegistry resources, float pixelsPerUnit)
+    public static CollectionContent Load(PlayContent content, ResourceRegistry resources, Func<float> pixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(content);
         return Load(content.Directory, resources, pixelsPerUnit, content.TakeCollectionFiles()?.Value ?? ReadFiles(content.Directory));
@@ -60,7 +60,7 @@ public sealed class CollectionContent
         return new FilesRead(file, LoadContinents(contentDir));
     }
 
-    private static CollectionContent Load(string contentDir, ResourceRegistry resources, float pixelsPerUnit, FilesRead read)
+    private static CollectionContent Load(string contentDir, ResourceRegistry resources, Func<float> pixelsPerUnit, FilesRead read)
     {
         ArgumentNullException.ThrowIfNull(resources);
         var file = read.File;
@@ -89,7 +89,7 @@ public sealed class CollectionContent
             });
             resources.Register(TemplateFolder + id, () =>
             {
-                using var loaded = LoadedLevel.Load(contentDir, id, pixelsPerUnit);
+                using var loaded = LoadedLevel.Load(contentDir, id, pixelsPerUnit());
                 return LevelTemplateFactory.Build(loaded, level);
             });
         }
