@@ -59,6 +59,32 @@ internal sealed class ObjectSystem
         _deferred.Clear();
     }
 
+    /// <summary>
+    /// Sets the outermost deferral's waiting behaviours aside into <paramref name="into"/> and ends the deferral without
+    /// waking them: a build spread over frames lets the frame go on between its parts. They stay waiting (whatever
+    /// enables them meanwhile) until <see cref="ResumeDeferral"/> gives them back; false (nothing changed) when the
+    /// deferral is not the outermost one.
+    /// </summary>
+    public bool HoldDeferral(List<Behaviour> into)
+    {
+        if (_deferDepth != 1)
+        {
+            return false;
+        }
+        into.AddRange(_deferred);
+        _deferred.Clear();
+        _deferDepth = 0;
+        return true;
+    }
+
+    /// <summary>Begins a deferral again with the behaviours a <see cref="HoldDeferral"/> set aside waiting first.</summary>
+    public void ResumeDeferral(List<Behaviour> held)
+    {
+        _deferDepth++;
+        _deferred.InsertRange(0, held);
+        held.Clear();
+    }
+
     /// <summary>Brings a behaviour's callbacks in line with its enabled switch and its object's state.</summary>
     public void Refresh(Behaviour b)
     {
@@ -66,7 +92,8 @@ internal sealed class ObjectSystem
         {
             return;
         }
-        if (_deferDepth > 0 && !b.IsLive)
+        // A behaviour already waiting keeps waiting, also between the frames of a held build.
+        if ((_deferDepth > 0 || b.ActivationDeferred) && !b.IsLive)
         {
             // Only waking and enabling wait; a live behaviour that is switched off is disabled at once.
             if (!b.ActivationDeferred)
