@@ -10,7 +10,7 @@ namespace Flagfall.Game.Gameplay;
 public sealed class LevelFrameRenderer : Behaviour
 {
     /// <summary>The texture's longer side never exceeds this many pixels.</summary>
-    [SerializeField] internal int maxPixels = 2048;
+    [SerializeField] internal int maxPixels = Data.VectorArtQuad.DefaultMaxPixels;
 
     private FrameMaterial? _material;
     private int _texture;
@@ -44,13 +44,19 @@ public sealed class LevelFrameRenderer : Behaviour
         {
             return;
         }
-        var screen = backend.FramebufferSize;
-        int width = Math.Clamp(Math.Max(screen.Width, screen.Height), 64, maxPixels);
+        int width = TextureWidth(backend, maxPixels);
         var material = _material;
         // The chosen frame is the same from level to level: its texture is kept for the next one.
         _texture = ArtTextureCache.Current.Acquire(backend, material, width, () => material.Rasterize(width));
         quad.Texture = _texture;
         quad.Tint = new Host.Platform.Rgba32(255, 255, 255);
+    }
+
+    /// <summary>The width a frame's texture is drawn at in the window of <paramref name="backend"/>.</summary>
+    public static int TextureWidth(Host.Platform.IHostBackend backend, int maxPixels = Data.VectorArtQuad.DefaultMaxPixels)
+    {
+        var screen = backend.FramebufferSize;
+        return Math.Clamp(Math.Max(screen.Width, screen.Height), 64, maxPixels);
     }
 
     private void FreeTexture()
