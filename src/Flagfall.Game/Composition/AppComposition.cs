@@ -25,6 +25,8 @@ using Flagfall.Game.Platform.AudioAds;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Audio;
+using Flagfall.Host.Logging;
+using Flagfall.Host.UI.Skin;
 
 namespace Flagfall.Game.Composition;
 
@@ -39,6 +41,9 @@ namespace Flagfall.Game.Composition;
 /// </summary>
 internal sealed class AppComposition
 {
+    // The play scene's own code first (the scene after loading), then the host's UI and the rest.
+    private static readonly string[] PlaySceneNamespaces = ["Flagfall.Game.Gameplay", "Flagfall.Game.Modes", "Flagfall.Host.UI", "Flagfall.Game.Framework"];
+
     private readonly GameHost _host;
     private readonly FirebaseRemoteConfigOptions _remote;
     private readonly List<Action> _waiting = [];
@@ -167,6 +172,17 @@ internal sealed class AppComposition
         // the main thread; a failure only loses the time.
         _ = Task.Run(RemoteDefaults.Warm);
         _ = Task.Run(FirebaseData.Warm);
+        if (_host.Options.BackgroundWork)
+        {
+            // The play scene's first build, cold, would load and prepare its types on the frame it is made.
+            _ = Task.Run(static () =>
+            {
+                int cold = ColdCodeWarmUp.Run([typeof(ColdCodeWarmUp).Assembly, typeof(AppComposition).Assembly], PlaySceneNamespaces);
+                Log.Debug($"[Flagfall] code warmed ahead of the play scene; {cold} types or methods left to their first use");
+            });
+            var skin = UiSkin.Current;
+            _ = Task.Run(skin.LoadIconsAhead);
+        }
     }
 
     // First, as they have always been made before anything else; a run that made its own keeps them.
