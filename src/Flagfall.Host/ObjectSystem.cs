@@ -20,6 +20,7 @@ internal sealed class ObjectSystem
     private readonly Stack<List<Behaviour>> _spareLists = new();
     private readonly List<Behaviour> _deferred = new(64);
     private int _deferDepth;
+    private long _startsHeldIn = -1;
     private bool _holes;
 
     public ObjectSystem(GameHost host) => _host = host;
@@ -139,9 +140,20 @@ internal sealed class ObjectSystem
         }
     }
 
+    /// <summary>
+    /// Leaves the Start calls due in frame <paramref name="frame"/> to the next frame's start pass: a scene whose build was
+    /// spread over frames wakes in one frame and starts (its level, its background) in the next, not both in one.
+    /// </summary>
+    public void HoldStartsIn(long frame) => _startsHeldIn = frame;
+
     /// <summary>Calls Start on behaviours that became live since the last pass, then lets them into the passes.</summary>
     public void RunStartPass()
     {
+        if (_host.Time.FrameCount == _startsHeldIn)
+        {
+            Commit();
+            return;
+        }
         // Start may enable further behaviours; they join this same pass.
         for (var i = 0; i < _startQueue.Count; i++)
         {

@@ -13,6 +13,9 @@ internal sealed class SceneBuild(SceneOperation op, Scene scene, HashSet<Transfo
     /// <summary>The behaviours made so far, waiting to wake, while the build waits for the next frame.</summary>
     public List<Behaviour> Held { get; } = [];
 
+    /// <summary>True once the build has waited for a later frame: its scene then starts in the frame after it wakes.</summary>
+    public bool Spread { get; set; }
+
     /// <summary>True once the scene's builder has run (the steps it queued follow).</summary>
     public bool BuilderRun { get; set; }
 }

@@ -321,6 +321,7 @@ internal sealed class SceneSystem
         }
         _building = previous;
         _spread = build;
+        build.Spread = true;
         return false;
     }
 
@@ -335,6 +336,10 @@ internal sealed class SceneSystem
         _spread = null;
         scene.IsBuilding = false;
         _host.Objects.EndDeferral();
+        if (build.Spread)
+        {
+            _host.Objects.HoldStartsIn(_host.Time.FrameCount);
+        }
         CheckWiring(scene, build.PersistentBefore);
         op.Scene = scene;
         var loaded = SceneLoaded;

@@ -5,7 +5,8 @@ namespace Flagfall.Host.Tests.Scenes;
 
 /// <summary>
 /// A scene built in steps over several frames: nothing of it wakes or is drawn before the last step, it wakes in the
-/// order a build in one go would wake it, later loads wait for it, and a host without a budget builds it in one frame.
+/// order a build in one go would wake it and starts in the next frame, later loads wait for it, and a host without a
+/// budget builds, wakes and starts it in one frame.
 /// </summary>
 public sealed class SpreadSceneBuildTests
 {
@@ -40,7 +41,8 @@ public sealed class SpreadSceneBuildTests
         return r;
     }
 
-    private static readonly string[] WholeOrder = ["awake a", "awake b", "awake c", "awake d", "start a", "start b", "start c", "start d"];
+    private static readonly string[] Awakes = ["awake a", "awake b", "awake c", "awake d"];
+    private static readonly string[] WholeOrder = [.. Awakes, "start a", "start b", "start c", "start d"];
 
     [Fact]
     public void A_build_in_steps_wakes_nothing_and_draws_nothing_until_its_last_step_then_wakes_in_the_order_it_was_made()
@@ -67,10 +69,13 @@ public sealed class SpreadSceneBuildTests
             }
         }
         Assert.Equal(6, frames);
-        Assert.Equal(WholeOrder, _seen);
+        Assert.Equal(Awakes, _seen);
         Assert.False(SceneManager.GetActiveScene().IsBuilding);
         Assert.Single(t.Host.Rendering.Quads);
         Assert.Equal(1, loadedEvents);
+        // Woken in the build's last frame, started in the next: the two never share a frame.
+        t.Step();
+        Assert.Equal(WholeOrder, _seen);
         Assert.True(GameObject.Find("before") is null, "the scene before went with the load");
     }
 
@@ -141,6 +146,7 @@ public sealed class SpreadSceneBuildTests
         t.Host.SceneBuildFailed += (scene, _) => failed = scene;
         var op = SceneManager.LoadSceneAsync("Broken")!;
         t.RunUntil(() => op.IsDone, "the broken build to end");
+        t.Step();
         Assert.Equal("Broken", failed);
         Assert.Contains(t.Logs.Messages, m => m.Contains("broken step", StringComparison.Ordinal));
         Assert.Equal(["awake a", "start a"], _seen);
