@@ -121,6 +121,7 @@ internal sealed class AppComposition
         {
             IsComposed = true;
             RunWaiting();
+            WarmUpForPlay();
         }
     }
 
@@ -172,17 +173,23 @@ internal sealed class AppComposition
         // the main thread; a failure only loses the time.
         _ = Task.Run(RemoteDefaults.Warm);
         _ = Task.Run(FirebaseData.Warm);
-        if (_host.Options.BackgroundWork)
+    }
+
+    // The play scene's first build, cold, would load and prepare its types and read its icons on its own frames. Begun
+    // once the services are made, so the workers keep clear of the loading screen's own busy frames.
+    private void WarmUpForPlay()
+    {
+        if (!_host.Options.BackgroundWork)
         {
-            // The play scene's first build, cold, would load and prepare its types on the frame it is made.
-            _ = Task.Run(static () =>
-            {
-                int cold = ColdCodeWarmUp.Run([typeof(ColdCodeWarmUp).Assembly, typeof(AppComposition).Assembly], PlaySceneNamespaces);
-                Log.Debug($"[Flagfall] code warmed ahead of the play scene; {cold} types or methods left to their first use");
-            });
-            var skin = UiSkin.Current;
-            _ = Task.Run(skin.LoadIconsAhead);
+            return;
         }
+        _ = Task.Run(static () =>
+        {
+            int cold = ColdCodeWarmUp.Run([typeof(ColdCodeWarmUp).Assembly, typeof(AppComposition).Assembly], PlaySceneNamespaces);
+            Log.Debug($"[Flagfall] code warmed ahead of the play scene; {cold} types or methods left to their first use");
+        });
+        var skin = UiSkin.Current;
+        _ = Task.Run(skin.LoadIconsAhead);
     }
 
     // First, as they have always been made before anything else; a run that made its own keeps them.
