@@ -48,6 +48,13 @@ public sealed class HostOptions
     /// </summary>
     public bool BackgroundWork { get; init; }
 
+    /// <summary>
+    /// Time a frame gives a scene's build (see <see cref="Scenes.Scene.AddBuildStep"/>): once a frame's share is used, the
+    /// build's remaining steps go on in the next frames, its objects waking together when the last is done. Null (the
+    /// default) builds every scene whole in the frame its load runs, so tests count the same frames on any machine.
+    /// </summary>
+    public TimeSpan? SceneBuildBudget { get; init; }
+
     /// <summary>Seed of the host's random source (shakes and other effects); null for a fresh seed each run.</summary>
     public int? RandomSeed { get; init; }
 }

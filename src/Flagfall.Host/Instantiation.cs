@@ -180,6 +180,9 @@ internal static class Instantiation
         return ctor is not null ? ctor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(type);
     }
 
+    /// <summary>The data fields a copy of <paramref name="type"/> reads and writes, worked out now if not yet.</summary>
+    public static FieldInfo[] Prepare(Type type) => FieldsOf(type);
+
     private static FieldInfo[] FieldsOf(Type type) => _fields.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();

@@ -20,6 +20,7 @@ internal sealed class ObjectSystem
     private readonly Stack<List<Behaviour>> _spareLists = new();
     private readonly List<Behaviour> _deferred = new(64);
     private int _deferDepth;
+    private long _startsHeldIn = -1;
     private bool _holes;
 
     public ObjectSystem(GameHost host) => _host = host;
@@ -59,6 +60,32 @@ internal sealed class ObjectSystem
         _deferred.Clear();
     }
 
+    /// <summary>
+    /// Sets the outermost deferral's waiting behaviours aside into <paramref name="into"/> and ends the deferral without
+    /// waking them: a build spread over frames lets the frame go on between its parts. They stay waiting (whatever
+    /// enables them meanwhile) until <see cref="ResumeDeferral"/> gives them back; false (nothing changed) when the
+    /// deferral is not the outermost one.
+    /// </summary>
+    public bool HoldDeferral(List<Behaviour> into)
+    {
+        if (_deferDepth != 1)
+        {
+            return false;
+        }
+        into.AddRange(_deferred);
+        _deferred.Clear();
+        _deferDepth = 0;
+        return true;
+    }
+
+    /// <summary>Begins a deferral again with the behaviours a <see cref="HoldDeferral"/> set aside waiting first.</summary>
+    public void ResumeDeferral(List<Behaviour> held)
+    {
+        _deferDepth++;
+        _deferred.InsertRange(0, held);
+        held.Clear();
+    }
+
     /// <summary>Brings a behaviour's callbacks in line with its enabled switch and its object's state.</summary>
     public void Refresh(Behaviour b)
     {
@@ -66,7 +93,8 @@ internal sealed class ObjectSystem
         {
             return;
         }
-        if (_deferDepth > 0 && !b.IsLive)
+        // A behaviour already waiting keeps waiting, also between the frames of a held build.
+        if ((_deferDepth > 0 || b.ActivationDeferred) && !b.IsLive)
         {
             // Only waking and enabling wait; a live behaviour that is switched off is disabled at once.
             if (!b.ActivationDeferred)
@@ -112,9 +140,20 @@ internal sealed class ObjectSystem
         }
     }
 
+    /// <summary>
+    /// Leaves the Start calls due in frame <paramref name="frame"/> to the next frame's start pass: a scene whose build was
+    /// spread over frames wakes in one frame and starts (its level, its background) in the next, not both in one.
+    /// </summary>
+    public void HoldStartsIn(long frame) => _startsHeldIn = frame;
+
     /// <summary>Calls Start on behaviours that became live since the last pass, then lets them into the passes.</summary>
     public void RunStartPass()
     {
+        if (_host.Time.FrameCount == _startsHeldIn)
+        {
+            Commit();
+            return;
+        }
         // Start may enable further behaviours; they join this same pass.
         for (var i = 0; i < _startQueue.Count; i++)
         {

@@ -28,6 +28,10 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
 
     private const int DefaultFrameRate = 60;
 
+    // A frame's share of a scene's build behind the curtain: a step starts only while less than this has gone, so
+    // with steps of a few milliseconds and the frame's other work no frame of a scene change passes 16.7 ms.
+    private static readonly TimeSpan SceneBuildBudget = TimeSpan.FromMilliseconds(4);
+
     /// <summary>
     /// Ends a run that has a frame limit early, at the first frame after which this holds (as the limit would):
     /// for tests, whose headless frames run faster than the background work they wait for.
@@ -87,6 +91,7 @@ internal sealed class GameApp(CommandLineOptions options, AppPaths paths, TextWr
                     LogToFile = true,
                     BackgroundSaves = true,
                     BackgroundWork = true,
+                    SceneBuildBudget = SceneBuildBudget,
                     LogToStderr = false,
                     LogSinks = [new PlayerConsoleSink(_errors)],
                     Version = GameVersion,

@@ -13,14 +13,17 @@ public sealed class TestHost : IDisposable
 {
     private readonly bool _ownsDirectory;
     private readonly int? _randomSeed;
+    private readonly TimeSpan? _sceneBuildBudget;
 
     /// <summary>
     /// Starts a host. Pass <paramref name="dataDirectory"/> to reuse a folder (for restarts) and
-    /// <paramref name="randomSeed"/> for a host whose draws repeat run after run.
+    /// <paramref name="randomSeed"/> for a host whose draws repeat run after run, and <paramref name="sceneBuildBudget"/>
+    /// for one that spreads scene builds over frames as the game's window does (zero: one part of a build a frame).
     /// </summary>
-    public TestHost(double frameDelta = 1.0 / 60.0, string? dataDirectory = null, DateTime? wallStart = null, int? randomSeed = null)
+    public TestHost(double frameDelta = 1.0 / 60.0, string? dataDirectory = null, DateTime? wallStart = null, int? randomSeed = null, TimeSpan? sceneBuildBudget = null)
     {
         _randomSeed = randomSeed;
+        _sceneBuildBudget = sceneBuildBudget;
         _ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "flagfall-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
@@ -89,6 +92,7 @@ public sealed class TestHost : IDisposable
             MinimumLogLevel = LogLevel.Debug,
             LogSinks = [Logs],
             RandomSeed = _randomSeed,
+            SceneBuildBudget = _sceneBuildBudget,
         });
     }
 }

@@ -26,6 +26,8 @@ using Flagfall.Game.Platform.AudioAds;
 using Flagfall.Game.Platform.Firebase;
 using Flagfall.Host;
 using Flagfall.Host.Audio;
+using Flagfall.Host.Logging;
+using Flagfall.Host.UI.Skin;
 
 namespace Flagfall.Game.Composition;
 
@@ -40,6 +42,9 @@ namespace Flagfall.Game.Composition;
 /// </summary>
 internal sealed class AppComposition
 {
+    // The play scene's own code first (the scene after loading), then the host's UI and the rest.
+    private static readonly string[] PlaySceneNamespaces = ["Flagfall.Game.Gameplay", "Flagfall.Game.Modes", "Flagfall.Host.UI", "Flagfall.Game.Framework"];
+
     private readonly GameHost _host;
     private readonly FirebaseRemoteConfigOptions _remote;
     private readonly List<Action> _waiting = [];
@@ -117,6 +122,7 @@ internal sealed class AppComposition
         {
             IsComposed = true;
             RunWaiting();
+            WarmUpForPlay();
         }
     }
 
@@ -168,6 +174,23 @@ internal sealed class AppComposition
         // the main thread; a failure only loses the time.
         _ = Task.Run(RemoteDefaults.Warm);
         _ = Task.Run(FirebaseData.Warm);
+    }
+
+    // The play scene's first build, cold, would load and prepare its types and read its icons on its own frames. Begun
+    // once the services are made, so the workers keep clear of the loading screen's own busy frames.
+    private void WarmUpForPlay()
+    {
+        if (!_host.Options.BackgroundWork)
+        {
+            return;
+        }
+        _ = Task.Run(static () =>
+        {
+            int cold = ColdCodeWarmUp.Run([typeof(ColdCodeWarmUp).Assembly, typeof(AppComposition).Assembly], PlaySceneNamespaces);
+            Log.Debug($"[Flagfall] code warmed ahead of the play scene; {cold} types or methods left to their first use");
+        });
+        var skin = UiSkin.Current;
+        _ = Task.Run(skin.LoadIconsAhead);
     }
 
     // First, as they have always been made before anything else; a run that made its own keeps them.

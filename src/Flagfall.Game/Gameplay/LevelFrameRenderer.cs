@@ -10,7 +10,7 @@ namespace Flagfall.Game.Gameplay;
 public sealed class LevelFrameRenderer : Behaviour
 {
     /// <summary>The texture's longer side never exceeds this many pixels.</summary>
-    [SerializeField] internal int maxPixels = 2048;
+    [SerializeField] internal int maxPixels = Data.VectorArtQuad.DefaultMaxPixels;
 
     private FrameMaterial? _material;
     private int _texture;
@@ -44,15 +44,27 @@ public sealed class LevelFrameRenderer : Behaviour
         {
             return;
         }
-        // As finely as the pieces it frames, so its edges match theirs and it costs no more than is shown.
-        float density = PlayScene.PlayArtDensity.For(backend.FramebufferSize);
-        int width = Math.Clamp((int)MathF.Ceiling(quad.Size.X * density), 64, maxPixels);
+        int width = TextureWidth(backend, quad.Size.X, maxPixels);
         var material = _material;
         // The chosen frame is the same from level to level: its texture is kept for the next one.
         _texture = ArtTextureCache.Current.Acquire(backend, material, width, () => material.Rasterize(width));
         quad.Texture = _texture;
         quad.Tint = new Host.Platform.Rgba32(255, 255, 255);
     }
+
+    /// <summary>
+    /// The width a frame of <paramref name="worldWidth"/> units is drawn at in the window of <paramref name="backend"/>:
+    /// as finely as the pieces it frames, so its edges match theirs and it costs no more than is shown. Every level's
+    /// frame has the same width (the flags share one width), so the texture is kept from level to level.
+    /// </summary>
+    public static int TextureWidth(Host.Platform.IHostBackend backend, float worldWidth = FrameWorldWidth, int maxPixels = Data.VectorArtQuad.DefaultMaxPixels)
+    {
+        float density = PlayScene.PlayArtDensity.For(backend.FramebufferSize);
+        return Math.Clamp((int)MathF.Ceiling(worldWidth * density), 64, maxPixels);
+    }
+
+    /// <summary>The width of every level's frame in world units: the flag's width and a border either side.</summary>
+    public const float FrameWorldWidth = Content.Levels.LevelGeometry.FlagWidth + 2 * Content.Levels.LevelGeometry.FrameBorder;
 
     private void FreeTexture()
     {

@@ -101,6 +101,9 @@ public static class ButtonWiringCheck
         }
     }
 
+    /// <summary>Works out now which fields of a component type the check walks.</summary>
+    internal static void Prepare(Type componentType) => ReferenceFields(componentType);
+
     private static int Listeners(Button button) => button.OnClick.ListenerCount + button.OnClick.PersistentListenerCount;
 
     // The templates a component's data refers to: its fields as a copy would see them, into lists and records.

@@ -4,6 +4,8 @@ namespace Flagfall.Host.Scenes;
 public sealed class Scene
 {
     private readonly List<Transform> _roots = new();
+    private readonly List<Action> _buildSteps = new();
+    private int _stepInsert;
 
     internal Scene(string name, int handle)
     {
@@ -31,6 +33,40 @@ public sealed class Scene
     /// also logged as an error (see <see cref="ButtonWiringCheck"/>); empty when every button is wired.
     /// </summary>
     public IReadOnlyList<DeadButton> DeadButtons { get; internal set; } = [];
+
+    /// <summary>True while the scene's build is still going (its objects made so far have not woken).</summary>
+    public bool IsBuilding { get; internal set; }
+
+    /// <summary>
+    /// From a scene's builder or one of its steps: queues a part of the build, run after the builder (or that step) and
+    /// the steps it queued before, ahead of the steps queued earlier: the parts run in the order a build made in one go
+    /// would make them. A host with a <see cref="HostOptions.SceneBuildBudget"/> may run it on a later frame; either
+    /// way every step is done before any object of the build wakes, in the order the objects were made.
+    /// </summary>
+    public void AddBuildStep(Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (!IsBuilding)
+        {
+            throw new InvalidOperationException($"Scene \"{Name}\" is not being built; a build step is added by its builder.");
+        }
+        _buildSteps.Insert(_stepInsert++, step);
+    }
+
+    internal bool TryTakeBuildStep(out Action step)
+    {
+        _stepInsert = 0;
+        if (_buildSteps.Count == 0)
+        {
+            step = null!;
+            return false;
+        }
+        step = _buildSteps[0];
+        _buildSteps.RemoveAt(0);
+        return true;
+    }
+
+    internal void DropBuildSteps() => _buildSteps.Clear();
 
     /// <summary>Number of root objects.</summary>
     public int RootCount => _roots.Count;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Flagfall.Host.Logging;
 
 namespace Flagfall.Host.Scenes;
@@ -17,6 +18,7 @@ internal sealed class SceneSystem
     private readonly List<SceneOperation> _pending = new();
     private int _nextHandle = 1;
     private Scene? _building;
+    private SceneBuild? _spread;
 
     public SceneSystem(GameHost host, string initialSceneName)
     {
@@ -101,22 +103,37 @@ internal sealed class SceneSystem
     public void ProcessPending()
     {
         var frame = _host.Time.FrameCount;
+        long frameStart = Stopwatch.GetTimestamp();
         var done = 0;
         while (done < _pending.Count)
         {
             var op = _pending[done];
+            if (_spread is { } going && ReferenceEquals(going.Op, op))
+            {
+                _host.Objects.ResumeDeferral(going.Held);
+                if (!GoOn(going, frameStart, resumed: true))
+                {
+                    break;
+                }
+                done++;
+                continue;
+            }
             if (op.RequestFrame >= frame || !op.AllowSceneActivation)
             {
                 break;
             }
-            done++;
             if (op.IsUnload)
             {
+                done++;
                 Unload(op);
+            }
+            else if (Load(op, frameStart))
+            {
+                done++;
             }
             else
             {
-                Load(op);
+                break;
             }
         }
         _pending.RemoveRange(0, done);
@@ -193,6 +210,7 @@ internal sealed class SceneSystem
     public void DestroyAll()
     {
         _pending.Clear();
+        _spread = null;
         foreach (var scene in AllScenes())
         {
             DestroyRoots(scene);
@@ -229,9 +247,11 @@ internal sealed class SceneSystem
         return null;
     }
 
-    private void Load(SceneOperation op)
+    // Starts a load: the scenes it replaces go, the new one becomes active and its build begins. False while the
+    // build goes on in later frames (the load stays at the head of the queue, so later loads and unloads wait).
+    private bool Load(SceneOperation op, long frameStart)
     {
-        var scene = new Scene(op.SceneName, _nextHandle++);
+        var scene = new Scene(op.SceneName, _nextHandle++) { IsBuilding = true };
         if (op.Mode == LoadSceneMode.Single)
         {
             var old = _loaded.ToArray();
@@ -252,26 +272,75 @@ internal sealed class SceneSystem
         {
             _loaded.Add(scene);
         }
-        var previous = _building;
-        _building = scene;
-        var persistentBefore = new HashSet<Transform>(Persistent.RootTransforms);
+        var build = new SceneBuild(op, scene, new HashSet<Transform>(Persistent.RootTransforms));
         // As with a scene loaded from data: every object and value exists before the first Awake.
         _host.Objects.BeginDeferral();
-        try
+        return GoOn(build, frameStart, resumed: false);
+    }
+
+    // Runs the build's next parts, the builder first, while the frame's share of time lasts; then wakes the scene
+    // and completes the load. False when the frame's share ran out first (the waiting objects are held until later).
+    // A frame the build resumes in always takes one part, so any budget gets it done.
+    private bool GoOn(SceneBuild build, long frameStart, bool resumed)
+    {
+        var scene = build.Scene;
+        var previous = _building;
+        _building = scene;
+        bool mustRun = resumed;
+        while (mustRun || !OverBudget(frameStart) || !_host.Objects.HoldDeferral(build.Held))
         {
-            _builders[op.SceneName](scene);
+            mustRun = false;
+            Action? step = null;
+            if (!build.BuilderRun)
+            {
+                build.BuilderRun = true;
+                var builder = _builders[scene.Name];
+                step = () => builder(scene);
+            }
+            else if (scene.TryTakeBuildStep(out var next))
+            {
+                step = next;
+            }
+            if (step is null)
+            {
+                _building = previous;
+                Finish(build);
+                return true;
+            }
+            try
+            {
+                step();
+            }
+            catch (Exception e)
+            {
+                // A failed part ends the build as a throwing builder does: what was made so far wakes.
+                scene.DropBuildSteps();
+                Log.Exception(e, $"Building scene \"{scene.Name}\"");
+                _host.ReportSceneBuildFailure(scene.Name, e);
+            }
         }
-        catch (Exception e)
+        _building = previous;
+        _spread = build;
+        build.Spread = true;
+        return false;
+    }
+
+    private bool OverBudget(long frameStart) =>
+        _host.Options.SceneBuildBudget is { } budget && Stopwatch.GetElapsedTime(frameStart) >= budget;
+
+    // The build is whole: its objects wake in the order they were made, the wiring is checked, the load completes.
+    private void Finish(SceneBuild build)
+    {
+        var scene = build.Scene;
+        var op = build.Op;
+        _spread = null;
+        scene.IsBuilding = false;
+        _host.Objects.EndDeferral();
+        if (build.Spread)
         {
-            Log.Exception(e, $"Building scene \"{op.SceneName}\"");
-            _host.ReportSceneBuildFailure(op.SceneName, e);
+            _host.Objects.HoldStartsIn(_host.Time.FrameCount);
         }
-        finally
-        {
-            _building = previous;
-            _host.Objects.EndDeferral();
-        }
-        CheckWiring(scene, persistentBefore);
+        CheckWiring(scene, build.PersistentBefore);
         op.Scene = scene;
         var loaded = SceneLoaded;
         if (loaded is not null)

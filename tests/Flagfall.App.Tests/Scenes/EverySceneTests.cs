@@ -38,13 +38,17 @@ public class EverySceneTests
         var problems = SceneSweep.Run(GameplayV2Scene.Name, real => scene =>
         {
             real(scene);
-            // The rows of a continent's list, wired as a listener added by code: no copy would keep it.
-            var template = GameObject.CreateTemplate("Row With Code Listener");
-            template.AddComponent<RectTransform>();
-            template.AddComponent<Image>();
-            var element = template.AddComponent<ElementLevelCollectionV3>();
-            template.AddComponent<Button>().OnClick.AddListener(element.SelectionLevel);
-            HostObject.FindObjectOfType<UILevelCollectionV3>(includeInactive: true)!.elementTemplate = template;
+            // The rows of a continent's list, wired as a listener added by code: no copy would keep it. The list comes in
+            // one of the build's steps; this one runs after them.
+            scene.AddBuildStep(() =>
+            {
+                var template = GameObject.CreateTemplate("Row With Code Listener");
+                template.AddComponent<RectTransform>();
+                template.AddComponent<Image>();
+                var element = template.AddComponent<ElementLevelCollectionV3>();
+                template.AddComponent<Button>().OnClick.AddListener(element.SelectionLevel);
+                HostObject.FindObjectOfType<UILevelCollectionV3>(includeInactive: true)!.elementTemplate = template;
+            });
         });
 
         Assert.Contains(problems, p => p.StartsWith("dead: ", StringComparison.Ordinal) && p.Contains("template Row With Code Listener", StringComparison.Ordinal)

@@ -83,6 +83,25 @@ public sealed class ArtLibrary : IDisposable
         return library;
     }
 
+    /// <summary>
+    /// Starts drawing, on a worker, the background and frame of the shop's selection at the window's size, as the play
+    /// scene's background and the level's frame will ask for them (see <see cref="ArtTextureCache.Prepare"/>).
+    /// </summary>
+    public void PrepareSelected(int backgroundId, int frameId, Host.Platform.IHostBackend backend)
+    {
+        var cache = ArtTextureCache.Current;
+        if (_backgroundArt.TryGetValue(backgroundId, out var background))
+        {
+            int width = VectorArtQuad.TextureWidth(background, backend);
+            cache.Prepare(backend, background, width, () => VectorArt.Rasterize(background, width));
+        }
+        if (Frames.dictFrame.TryGetValue(frameId, out var frame) && frame.mat is { } material)
+        {
+            int width = LevelFrameRenderer.TextureWidth(backend);
+            cache.Prepare(backend, material, width, () => material.Rasterize(width));
+        }
+    }
+
     /// <summary>Registers "Background/Background Map {n}" for every background, made on first load.</summary>
     public void RegisterBackgrounds(ResourceRegistry resources)
     {

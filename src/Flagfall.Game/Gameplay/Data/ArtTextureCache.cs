@@ -19,8 +19,16 @@ public sealed class ArtTextureCache
     /// </summary>
     public const int IdleKept = 8;
 
+    /// <summary>Pixel bytes of a texture drawn ahead uploaded in one frame, as the other uploads behind the curtain.</summary>
+    public const int UploadBytesPerFrame = TextureUploads.BytesPerFrame;
+
     private readonly Dictionary<(object Art, int Width), Entry> _entries = [];
     private readonly LinkedList<(object Art, int Width)> _idle = new();
+    private readonly Dictionary<(object Art, int Width), Task<RasterImage>> _drawing = [];
+    private Upload? _uploading;
+    private GameHost? _host;
+    private IHostBackend? _backend;
+    private Action? _step;
 
     /// <summary>The cache of the running host.</summary>
     public static ArtTextureCache Current => GameHost.Require().Registry.GetOrAdd(static () => new ArtTextureCache());
@@ -32,6 +40,11 @@ public sealed class ArtTextureCache
     public int Acquire(IHostBackend backend, object art, int width, Func<RasterImage> draw)
     {
         var key = (art, width);
+        if (_uploading is { } up && up.Key == key)
+        {
+            // Asked for before its last band went up: the rest goes up now.
+            FinishUpload(up.Image.Height);
+        }
         if (_entries.TryGetValue(key, out var entry))
         {
             if (entry.Users++ == 0)
@@ -41,10 +54,33 @@ public sealed class ArtTextureCache
             }
             return entry.Texture;
         }
-        var image = draw();
+        // Pixels drawn ahead on a worker are taken once they are whole; else they are drawn here, as without.
+        var image = _drawing.Remove(key, out var drawing) && drawing.IsCompletedSuccessfully ? drawing.GetAwaiter().GetResult() : draw();
         int texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
         _entries[key] = new Entry(texture, backend) { Users = 1 };
         return texture;
+    }
+
+    /// <summary>
+    /// Starts drawing on a worker the pixels a later <see cref="Acquire"/> of <paramref name="art"/> at
+    /// <paramref name="width"/> would draw (the level's background and frame, while the scene before it shows), unless
+    /// its texture is kept or its drawing under way; once drawn, the texture goes up a band of rows a frame and is kept
+    /// for that <see cref="Acquire"/>. The art must be safe to draw off the main thread.
+    /// </summary>
+    public void Prepare(IHostBackend backend, object art, int width, Func<RasterImage> draw)
+    {
+        var key = (art, width);
+        if (_entries.ContainsKey(key) || _drawing.ContainsKey(key) || _uploading?.Key == key)
+        {
+            return;
+        }
+        _drawing[key] = Task.Run(draw);
+        if (_host is null)
+        {
+            _backend = backend;
+            _host = GameHost.Require();
+            _host.AddEndOfFrame(_step ??= StepUploads);
+        }
     }
 
     /// <summary>Hands back a texture from <see cref="Acquire"/>; one made otherwise is freed at once.</summary>
@@ -58,18 +94,71 @@ public sealed class ArtTextureCache
             }
             if (--entry.Users == 0)
             {
-                entry.IdleNode = _idle.AddLast(key);
-                while (_idle.Count > IdleKept)
-                {
-                    var oldest = _idle.First!.Value;
-                    _idle.RemoveFirst();
-                    _entries.Remove(oldest, out var gone);
-                    gone!.Backend.DestroyTexture(gone.Texture);
-                }
+                KeepIdle(key, entry);
             }
             return;
         }
         backend.DestroyTexture(texture);
+    }
+
+    private void KeepIdle((object Art, int Width) key, Entry entry)
+    {
+        entry.IdleNode = _idle.AddLast(key);
+        while (_idle.Count > IdleKept)
+        {
+            var oldest = _idle.First!.Value;
+            _idle.RemoveFirst();
+            _entries.Remove(oldest, out var gone);
+            gone!.Backend.DestroyTexture(gone.Texture);
+        }
+    }
+
+    // Once a frame while drawings are ahead: the next band of the one going up, else the first finished drawing starts
+    // going up (one that failed is dropped: its Acquire draws it).
+    private void StepUploads()
+    {
+        if (_uploading is { } up)
+        {
+            FinishUpload(Math.Min(up.Image.Height, up.Row + Math.Max(1, UploadBytesPerFrame / (up.Image.Width * 4))));
+            return;
+        }
+        foreach (var (key, drawing) in _drawing)
+        {
+            if (!drawing.IsCompleted)
+            {
+                continue;
+            }
+            _drawing.Remove(key);
+            if (drawing.IsCompletedSuccessfully && !_entries.ContainsKey(key))
+            {
+                var image = drawing.GetAwaiter().GetResult();
+                _uploading = new Upload(key, image, _backend!.CreateTexture(image.Width, image.Height), 0);
+                FinishUpload(Math.Min(image.Height, Math.Max(1, UploadBytesPerFrame / (image.Width * 4))));
+            }
+            return;
+        }
+        if (_drawing.Count == 0)
+        {
+            _host!.RemoveEndOfFrame(_step!);
+            _host = null;
+        }
+    }
+
+    // Uploads the rows of the texture going up down to row <paramref name="until"/>; the last one keeps it, idle.
+    private void FinishUpload(int until)
+    {
+        var up = _uploading!.Value;
+        int stride = up.Image.Width * 4;
+        _backend!.UpdateTextureRows(up.Texture, up.Row, until - up.Row, up.Image.Pixels.AsSpan(up.Row * stride, (until - up.Row) * stride));
+        if (until < up.Image.Height)
+        {
+            _uploading = up with { Row = until };
+            return;
+        }
+        _uploading = null;
+        var entry = new Entry(up.Texture, _backend);
+        _entries[up.Key] = entry;
+        KeepIdle(up.Key, entry);
     }
 
     /// <summary>Textures held, in use or kept.</summary>
@@ -85,4 +174,6 @@ public sealed class ArtTextureCache
 
         public LinkedListNode<(object Art, int Width)>? IdleNode { get; set; }
     }
+
+    private readonly record struct Upload((object Art, int Width) Key, RasterImage Image, int Texture, int Row);
 }

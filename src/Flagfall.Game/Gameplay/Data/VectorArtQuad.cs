@@ -16,7 +16,10 @@ public sealed class VectorArtQuad : QuadTexture
     [SerializeField] internal SvgRasterizer? art;
 
     /// <summary>The texture's longer side never exceeds this many pixels.</summary>
-    [SerializeField] internal int maxPixels = 2048;
+    [SerializeField] internal int maxPixels = DefaultMaxPixels;
+
+    /// <summary>The longest side a texture is drawn at unless the component says otherwise.</summary>
+    public const int DefaultMaxPixels = 2048;
 
     protected override int CreateTexture(QuadRenderer quad, IHostBackend backend)
     {
@@ -24,11 +27,17 @@ public sealed class VectorArtQuad : QuadTexture
         {
             return 0;
         }
+        var drawn = art;
+        int width = TextureWidth(drawn, backend, maxPixels);
+        return ArtTextureCache.Current.Acquire(backend, drawn, width, () => VectorArt.Rasterize(drawn, width));
+    }
+
+    /// <summary>The width the texture of <paramref name="art"/> is drawn at in the window of <paramref name="backend"/>.</summary>
+    public static int TextureWidth(SvgRasterizer art, IHostBackend backend, int maxPixels = DefaultMaxPixels)
+    {
         var screen = backend.FramebufferSize;
         int longSide = Math.Clamp(Math.Max(screen.Width, screen.Height), 64, maxPixels);
-        int width = art.ArtWidth >= art.ArtHeight ? longSide : (int)MathF.Round(longSide * art.ArtWidth / art.ArtHeight);
-        var drawn = art;
-        return ArtTextureCache.Current.Acquire(backend, drawn, width, () => VectorArt.Rasterize(drawn, width));
+        return art.ArtWidth >= art.ArtHeight ? longSide : (int)MathF.Round(longSide * art.ArtWidth / art.ArtHeight);
     }
 
     protected override void ReleaseTexture(int texture, IHostBackend backend) => ArtTextureCache.Current.Release(backend, texture);

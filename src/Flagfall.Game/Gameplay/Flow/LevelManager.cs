@@ -8,6 +8,7 @@ using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Modes.Boss;
 using Flagfall.Game.Modes.Collection;
 using Flagfall.Game.Modes.Quiz;
+using Flagfall.Game.Modes.Shop;
 using Flagfall.Host;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Logging;
@@ -167,6 +168,13 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
         if (NormalLevelChoice(content.Catalogue, reality, 0, GameplayLinks.Current.IsTutorialShowing, out _) is SOBaseLevelDiffcult_V2 v2)
         {
             LevelPrefetch.Current.Request(NormalTemplateFolder + v2.levelID);
+        }
+        // The scene's background and the level's frame: drawn once per selection and kept, but the first time on the
+        // frame the level came in.
+        if (LevelPrefetch.Current.OnWorkers && GameHost.Current?.Backend is { } backend)
+        {
+            var selection = ShopSelection.Current;
+            content.Art.PrepareSelected(selection.Background.Value, selection.Frame.Value, backend);
         }
     }
 

@@ -96,8 +96,6 @@ internal static class GameplayV2Scene
         LevelManager levels;
         GameplayManager gameplay;
         UISceneGameManager windows;
-        UIPopupNoAds noAds;
-        UIPopupStaterPack starterPack;
         using (GameHost.Require().DeferActivation())
         {
             levels = managers.AddComponent<LevelManager>();
@@ -122,15 +120,55 @@ internal static class GameplayV2Scene
             gameplay.eventCompleteLevel = complete;
 
             windows = managers.AddComponent<UISceneGameManager>();
-            windows.popupWinLevelGameGameHeart = WinPopupBuilder.Build(ui, content, coins, coinTarget).Popup;
-            windows.popupShopBackground = ShopBuilder.BuildPopup(ui, content);
+        }
+
+        // The rest of the scene comes in steps, in this order (the order its objects wake in), each of a few
+        // milliseconds: a host that spreads builds over frames puts them on the frames behind the curtain.
+        scene.AddBuildStep(() => windows.popupWinLevelGameGameHeart = WinPopupBuilder.Build(ui, content, coins, coinTarget).Popup);
+        scene.AddBuildStep(() => windows.popupShopBackground = ShopBuilder.BuildPopup(ui, content));
+        UIPopupNoAds? noAds = null;
+        UIPopupStaterPack? starterPack = null;
+        scene.AddBuildStep(() =>
+        {
             windows.uIPopupNoAds = noAds = OffersBuilder.BuildNoAds(ui);
             windows.popupStarterPack = starterPack = OffersBuilder.BuildStarterPack(ui);
             // Escape closes the top popup, and with none open pauses: Resume, music and sound, Quit.
             windows.popupExits = PausePopupBuilder.Build(ui);
             windows.allowBackkey = true;
-        }
+        });
+        HudParts? hudParts = null;
+        scene.AddBuildStep(() => hudParts = BuildManagersAndHud(content, ui, hud, levelLabel, emoji, managers, levels, gameplay, windows, sceneLoaded, complete));
+        scene.AddBuildStep(() =>
+        {
+            QuizBuilder.Build(ui, content, windows, hudParts!, managers, emoji, coinTarget);
+            AnalyticsContext.Current.QuizReplay = QuizReplayState;
+        });
+        scene.AddBuildStep(() => LuckyWheelBuilder.Build(ui, windows, hudParts!.Screen));
+        scene.AddBuildStep(() => CollectionBuilder.Build(ui, windows, hudParts!.Screen, scene));
+        scene.AddBuildStep(() =>
+        {
+            MetaPopupsBuilder.Build(ui, windows, managers);
+            BossModeBuilder.Build(ui, windows);
+            FootballBuilder.Build(ui, windows, managers);
+        });
+        scene.AddBuildStep(() =>
+        {
+            LevelBonusBuilder.Build(ui, windows, managers);
+            HeartsBuilder.Build(ui, hud.Transform, windows);
+            UndoButtonBuilder.Build(ui, hud.Transform);
+            ShopHudBuilder.Build(ui, hudParts!.Screen, noAds!, starterPack!);
+            if (SceneLaunchOptions.Current.Autoplay)
+            {
+                managers.AddComponent<PlaySceneAutoplay>();
+            }
+            FitCanvases(scene);
+        });
+    }
 
+    // The scene's links and events, the level's loader and the HUD.
+    private static HudParts BuildManagersAndHud(PlayContent content, UiBuilder ui, Canvas hud, Host.UI.Text levelLabel, EmojiAnimationDropFalse emoji,
+        GameObject managers, LevelManager levels, GameplayManager gameplay, UISceneGameManager windows, VoidEventChannel sceneLoaded, VoidEventChannel complete)
+    {
         // The managers and the background have put themselves in the links as they woke.
         var links = GameplayLinks.Current;
         links.Sounds = PlaySceneSounds.Instance;
@@ -166,23 +204,13 @@ internal static class GameplayV2Scene
         var hudParts = HudBuilder.Build(ui, hud, levelLabel, windows, complete, sceneLoaded);
         // The buttons that come in a few seconds into a level are made ready with it.
         loadLevel.hudButtons = [hudParts.Hint.GameObject, hudParts.NewHint.GameObject, hudParts.Skip.GameObject, hudParts.Replay.GameObject];
-        QuizBuilder.Build(ui, content, windows, hudParts, managers, emoji, coinTarget);
-        AnalyticsContext.Current.QuizReplay = QuizReplayState;
-        LuckyWheelBuilder.Build(ui, windows, hudParts.Screen);
-        CollectionBuilder.Build(ui, windows, hudParts.Screen);
-        MetaPopupsBuilder.Build(ui, windows, managers);
-        BossModeBuilder.Build(ui, windows);
-        FootballBuilder.Build(ui, windows, managers);
-        LevelBonusBuilder.Build(ui, windows, managers);
-        HeartsBuilder.Build(ui, hud.Transform, windows);
-        UndoButtonBuilder.Build(ui, hud.Transform);
-        ShopHudBuilder.Build(ui, hudParts.Screen, noAds, starterPack);
-        if (SceneLaunchOptions.Current.Autoplay)
-        {
-            managers.AddComponent<PlaySceneAutoplay>();
-        }
-        // Every canvas of the scene grows with the window instead of letterboxing: the HUD hangs from the window's
-        // edges and corners, popups stay centred and their dim covers the whole window.
+        return hudParts;
+    }
+
+    // Every canvas of the scene grows with the window instead of letterboxing: the HUD hangs from the window's
+    // edges and corners, popups stay centred and their dim covers the whole window.
+    private static void FitCanvases(Scene scene)
+    {
         foreach (var root in scene.GetRootGameObjects())
         {
             if (root.GetComponent<CanvasScaler>() is { } scaler)

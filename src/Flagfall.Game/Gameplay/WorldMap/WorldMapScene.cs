@@ -6,7 +6,6 @@ using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Host;
-using Flagfall.Host.Graphics;
 using Flagfall.Host.Platform;
 using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
@@ -88,52 +87,59 @@ internal static class WorldMapScene
         move.timeAnimationScaleFov = 1.4f;
         controller.moveCamera = move;
 
-        // Travellers: the plane, then the character with its flag (the default choice).
-        controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", UiArtFiles.Read("world-map/plane.svg"), layout.PlaneSize, out _));
-        var walker = Quad<CharacterWordMapV2>("Traveller Character", UiArtFiles.Read("world-map/traveller.svg"), layout.CharacterSize, out var body);
-        walker.body = body;
-        var flag = new GameObject("Flag");
-        flag.Transform.SetParent(body, false);
-        flag.Transform.LocalPosition = new Vector3(0.12f, 0.01f, -0.12f);
-        var flagQuad = flag.AddComponent<QuadRenderer>();
-        flagQuad.Size = layout.FlagSize;
-        flagQuad.SortingOrder = 7;
-        var flagArt = flag.AddComponent<VectorArtQuad>();
-        flagArt.art = new SvgRasterizer(UiArtFiles.Read("world-map/traveller-flag.svg"), "traveller flag");
-        flagArt.maxPixels = 256;
-        walker.objFlag = flag;
-        controller.charsWordMap.Add(walker);
+        // The travellers, then the line and the labels: steps of the build, in this order, so a host that spreads builds
+        // over frames puts them on the frames behind the curtain.
+        scene.AddBuildStep(() =>
+        {
+            // Travellers: the plane, then the character with its flag (the default choice).
+            controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", "world-map/plane.svg", layout.PlaneSize, out _));
+            var walker = Quad<CharacterWordMapV2>("Traveller Character", "world-map/traveller.svg", layout.CharacterSize, out var body);
+            walker.body = body;
+            var flag = new GameObject("Flag");
+            flag.Transform.SetParent(body, false);
+            flag.Transform.LocalPosition = new Vector3(0.12f, 0.01f, -0.12f);
+            var flagQuad = flag.AddComponent<QuadRenderer>();
+            flagQuad.Size = layout.FlagSize;
+            flagQuad.SortingOrder = 7;
+            var flagArt = flag.AddComponent<VectorArtQuad>();
+            flagArt.art = WorldMapSceneArt.Current.Get("world-map/traveller-flag.svg", "traveller flag");
+            flagArt.maxPixels = 256;
+            walker.objFlag = flag;
+            controller.charsWordMap.Add(walker);
+        });
+        scene.AddBuildStep(() =>
+        {
+            // Travel line.
+            var lineObject = new GameObject("Travel Line");
+            var line = lineObject.AddComponent<LineRendererArrow>();
+            var lineQuad = lineObject.AddComponent<QuadRenderer>();
+            lineQuad.SortingOrder = 4;
+            var lineArt = lineObject.AddComponent<VectorArtQuad>();
+            lineArt.art = WorldMapSceneArt.Current.Get("world-map/travel-line.svg", "travel line");
+            lineArt.maxPixels = 256;
+            var drawer = lineObject.AddComponent<WorldMapArrowDrawer>();
+            drawer.line = line;
+            drawer.quad = lineQuad;
+            controller.lineArrow = line;
 
-        // Travel line.
-        var lineObject = new GameObject("Travel Line");
-        var line = lineObject.AddComponent<LineRendererArrow>();
-        var lineQuad = lineObject.AddComponent<QuadRenderer>();
-        lineQuad.SortingOrder = 4;
-        var lineArt = lineObject.AddComponent<VectorArtQuad>();
-        lineArt.art = new SvgRasterizer(UiArtFiles.Read("world-map/travel-line.svg"), "travel line");
-        lineArt.maxPixels = 256;
-        var drawer = lineObject.AddComponent<WorldMapArrowDrawer>();
-        drawer.line = line;
-        drawer.quad = lineQuad;
-        controller.lineArrow = line;
-
-        // The share of the world completed.
-        var ui = UiBuilder.Current;
-        Canvas canvas = ui.CreateCanvas("World Map Canvas");
-        // The labels hang from the window's top edge whatever its shape, over the map that fills it.
-        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
-        canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var at = WorldMapLayout.Portrait;
-        var title = ui.CreateLabel(canvas.Transform, "WORLD EXPLORED", at.TitleFontSize, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);
-        title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = at.LabelAnchor;
-        SceneryLabel.Apply(title);
-        var percent = ui.CreateLabel(canvas.Transform, "", at.PercentFontSize, FontWeight.Black, UiPalette.Gold, at.PercentPosition, at.PercentSize);
-        percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = at.LabelAnchor;
-        UiBuilder.AddShadow(percent, UiPalette.GoldTextShadow, 7);
-        controller.labelPercentWorld = percent;
+            // The share of the world completed.
+            var ui = UiBuilder.Current;
+            Canvas canvas = ui.CreateCanvas("World Map Canvas");
+            // The labels hang from the window's top edge whatever its shape, over the map that fills it.
+            canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
+            canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+            var at = WorldMapLayout.Portrait;
+            var title = ui.CreateLabel(canvas.Transform, "WORLD EXPLORED", at.TitleFontSize, FontWeight.Black, Color.White, at.TitlePosition, at.TitleSize);
+            title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = at.LabelAnchor;
+            SceneryLabel.Apply(title);
+            var percent = ui.CreateLabel(canvas.Transform, "", at.PercentFontSize, FontWeight.Black, UiPalette.Gold, at.PercentPosition, at.PercentSize);
+            percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = at.LabelAnchor;
+            UiBuilder.AddShadow(percent, UiPalette.GoldTextShadow, 7);
+            controller.labelPercentWorld = percent;
+        });
     }
 
-    private static T Quad<T>(string name, string svg, float size, out Transform body) where T : CharacterWorldMap, new()
+    private static T Quad<T>(string name, string file, float size, out Transform body) where T : CharacterWorldMap, new()
     {
         var root = new GameObject(name);
         var traveller = root.AddComponent<T>();
@@ -143,7 +149,7 @@ internal static class WorldMapScene
         quad.Size = Vector2.One * size;
         quad.SortingOrder = 6;
         var bodyArt = bodyObject.AddComponent<VectorArtQuad>();
-        bodyArt.art = new SvgRasterizer(svg, name);
+        bodyArt.art = WorldMapSceneArt.Current.Get(file, name);
         bodyArt.maxPixels = 256;
         body = bodyObject.Transform;
         return traveller;

@@ -5,6 +5,7 @@ using Flagfall.Game.Gameplay.Hud;
 using Flagfall.Game.Gameplay.UI;
 using Flagfall.Host;
 using Flagfall.Host.Graphics;
+using Flagfall.Host.Scenes;
 using Flagfall.Host.UI;
 using Flagfall.Host.UI.Skin;
 using Color = Flagfall.Host.Graphics.Color;
@@ -29,11 +30,14 @@ internal static class CollectionBuilder
         return [.. Continents.Where(used.Contains)];
     }
 
-    public static void Build(UiBuilder ui, UISceneGameManager windows, UISceneGameplay screen)
+    public static void Build(UiBuilder ui, UISceneGameManager windows, UISceneGameplay screen, Scene scene)
     {
         var button = BuildButton(ui, screen);
-        (windows.uiPoupCollectionV3, windows.popupLevelCollectionV3, windows.popupLevelSelection, windows.popupCollectionTutorial) =
-            BuildPopups(ui, (RectTransform)button.Transform);
+        // Four popups of a few milliseconds each: steps of the scene's build, in this order.
+        scene.AddBuildStep(() => windows.uiPoupCollectionV3 = BuildContinents(ui));
+        scene.AddBuildStep(() => windows.popupLevelCollectionV3 = BuildContinentLevels(ui));
+        scene.AddBuildStep(() => windows.popupLevelSelection = BuildSelection(ui));
+        scene.AddBuildStep(() => windows.popupCollectionTutorial = BuildTutorial(ui, (RectTransform)button.Transform));
     }
 
     /// <summary>The continent popup, a continent's levels, the category list and the tutorial pointing at <paramref name="button"/>.</summary>

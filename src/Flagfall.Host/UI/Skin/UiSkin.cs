@@ -30,6 +30,7 @@ public sealed class UiSkin : IDisposable
     private static readonly ConcurrentDictionary<string, SkiaFontFace?> _faces = new();
     private readonly Dictionary<string, Sprite> _sprites = [];
     private readonly List<SvgRasterizer> _svgs = [];
+    private readonly ConcurrentDictionary<string, SvgRasterizer> _loadedAhead = new(StringComparer.Ordinal);
     private readonly string? _packages;
     private readonly string? _built;
     private readonly FontFace[] _fonts = new FontFace[5];
@@ -227,7 +228,7 @@ public sealed class UiSkin : IDisposable
             Log.Warning($"No icon named \"{name}\".");
             return null;
         }
-        var raster = LoadIcon(file, name);
+        var raster = _loadedAhead.TryRemove(file, out var ahead) ? ahead : LoadIcon(file, name);
         _svgs.Add(raster);
         Sprite sprite = Sprite.FromVector(key, new Vector2(96, 96), d =>
         {
@@ -236,6 +237,40 @@ public sealed class UiSkin : IDisposable
         });
         _sprites[key] = sprite;
         return sprite;
+    }
+
+    /// <summary>
+    /// Loads every icon of the game's own set ahead, for a worker to call while the loading screen shows: a screen's
+    /// build asks for a dozen icons, each read from its file the first time. Nothing is drawn; an icon asked for while
+    /// it is being loaded here is loaded again where asked. Failures only lose the time.
+    /// </summary>
+    public void LoadIconsAhead()
+    {
+        string? folder = _built is null ? null : Path.Combine(_built, "icons");
+        if (folder is null || !Directory.Exists(folder))
+        {
+            return;
+        }
+        foreach (string file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        {
+            if (_disposed)
+            {
+                return;
+            }
+            try
+            {
+                var raster = LoadIcon(file, Path.GetFileNameWithoutExtension(file));
+                if (!_loadedAhead.TryAdd(file, raster))
+                {
+                    raster.Dispose();
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or InvalidOperationException)
+            {
+                // Left for its first use, which says so as an error.
+                Log.Debug($"Icon {file} not loaded ahead: {e.Message}");
+            }
+        }
     }
 
     // The build's recording beside an icon loads without parsing its SVG (parsing is the slow part of the first draw).
@@ -260,6 +295,11 @@ public sealed class UiSkin : IDisposable
             svg.Dispose();
         }
         _svgs.Clear();
+        foreach (SvgRasterizer svg in _loadedAhead.Values)
+        {
+            svg.Dispose();
+        }
+        _loadedAhead.Clear();
     }
 
     private Sprite Cached(string key, Func<Sprite> make)
