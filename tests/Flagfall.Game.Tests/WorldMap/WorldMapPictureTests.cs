@@ -63,31 +63,59 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
     }
 
     [Fact]
-    public async Task A_finished_picture_goes_up_a_band_a_frame_and_the_old_texture_stays_until_the_last_band()
+    public async Task A_whole_picture_goes_up_a_band_a_frame_into_a_new_texture_and_a_redrawn_one_only_its_changed_rows_into_the_one_on_show()
     {
         using var test = new TestHost();
         var cache = WorldMapPictureCache.Current;
         var art = WorldMapArt.Load(built.Out);
-        cache.Request(art, new Dictionary<string, ECountryLook> { ["Peru"] = ECountryLook.Flag }, 2048);
-        await cache.Drawing!.WaitAsync(TimeSpan.FromSeconds(60));
-        while (!cache.TryFinish(test.Backend))
-        {
-        }
-        int first = cache.Texture;
-
-        cache.Request(art, new Dictionary<string, ECountryLook> { ["Peru"] = ECountryLook.Flag, ["Chile"] = ECountryLook.Flag }, 2048);
-        var image = (await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60))).Image;
-        int bands = (int)Math.Ceiling(image.Height / (double)(WorldMapPictureCache.UploadBytesPerFrame / (image.Width * 4)));
+        var looks = new Dictionary<string, ECountryLook> { ["Peru"] = ECountryLook.Flag };
+        cache.Request(art, looks, 2048);
+        var whole = await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60));
+        int rowsPerBand = WorldMapPictureCache.UploadBytesPerFrame / (whole.Image.Width * 4);
+        int bands = (int)Math.Ceiling(whole.Image.Height / (double)rowsPerBand);
         Assert.True(bands > 1, "a picture at 2048 pixels is more than one frame's share");
+        Assert.Equal((0, whole.Image.Height), whole.ChangedRows);
         for (int call = 1; call < bands; call++)
         {
             Assert.False(cache.TryFinish(test.Backend), $"band {call} of {bands} is not the last");
-            Assert.Equal(first, cache.Texture);
+            Assert.Equal(0, cache.Texture);
             Assert.True(cache.IsDrawing);
         }
         Assert.True(cache.TryFinish(test.Backend));
-        Assert.NotEqual(first, cache.Texture);
+        int first = cache.Texture;
+        Assert.NotEqual(0, first);
+
+        looks["Chile"] = ECountryLook.Flag;
+        cache.Request(art, new Dictionary<string, ECountryLook>(looks), 2048);
+        var redrawn = await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60));
+        var (top, count) = redrawn.ChangedRows;
+        Assert.InRange(count, 1, whole.Image.Height / 2);
+        // Outside the changed rows the picture is the one on show, so those rows need not go up again.
+        int stride = whole.Image.Width * 4;
+        Assert.True(redrawn.Image.Pixels.AsSpan(0, top * stride).SequenceEqual(whole.Image.Pixels.AsSpan(0, top * stride)));
+        Assert.True(redrawn.Image.Pixels.AsSpan((top + count) * stride).SequenceEqual(whole.Image.Pixels.AsSpan((top + count) * stride)));
+        Assert.False(redrawn.Image.Pixels.AsSpan(top * stride, count * stride).SequenceEqual(whole.Image.Pixels.AsSpan(top * stride, count * stride)));
+        int changedBands = (int)Math.Ceiling(count / (double)rowsPerBand);
+        for (int call = 1; call < changedBands; call++)
+        {
+            Assert.False(cache.TryFinish(test.Backend), $"band {call} of {changedBands} is not the last");
+        }
+        Assert.True(cache.TryFinish(test.Backend));
+        Assert.Equal(first, cache.Texture);
+        Assert.Same(redrawn, cache.Picture);
         Assert.False(cache.IsDrawing);
+
+        // At another size the whole map is drawn again into a texture of its own; the one on show stays until it is up.
+        cache.Request(art, new Dictionary<string, ECountryLook>(looks), 1024);
+        var smaller = await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60));
+        int smallerBands = (int)Math.Ceiling(smaller.Image.Height / (double)(WorldMapPictureCache.UploadBytesPerFrame / (smaller.Image.Width * 4)));
+        for (int call = 1; call < smallerBands; call++)
+        {
+            Assert.False(cache.TryFinish(test.Backend));
+            Assert.Equal(first, cache.Texture);
+        }
+        Assert.True(cache.TryFinish(test.Backend));
+        Assert.NotEqual(first, cache.Texture);
     }
 
     [Fact]
