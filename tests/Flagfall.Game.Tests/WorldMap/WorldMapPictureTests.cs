@@ -1,4 +1,5 @@
 using Flagfall.Game.Gameplay.WorldMap;
+using Flagfall.Host;
 using Flagfall.Game.Tests.Gameplay.Play;
 using Flagfall.TestSupport;
 
@@ -117,6 +118,52 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
         Assert.True(cache.TryFinish(test.Backend));
         Assert.NotEqual(first, cache.Texture);
     }
+
+    [Fact]
+    public async Task A_flash_drawn_on_a_worker_is_placed_over_its_country_once_drawn_and_never_after_the_map_went()
+    {
+        using var test = new TestHost();
+        var art = WorldMapArt.Load(built.Out);
+        var view = MapView(art);
+        var france = new GameObject("France").AddComponent<Country>();
+        france.eCountry = Flagfall.Game.Gameplay.Data.ECountryName.France;
+        string code = art.Map.countries.Single(c => c.country == "France").code;
+
+        view.Lift(france);
+        // Asked again while it is drawn (a second flash): one quad.
+        view.Lift(france);
+        Assert.Empty(Flashes());
+        for (int frame = 0; frame < 600 && Flashes().Length == 0; frame++)
+        {
+            await Task.Delay(10);
+            test.Step();
+        }
+        var flash = Assert.Single(Flashes());
+        Assert.Equal("Flash " + code, flash.GameObject.Name);
+        Assert.NotEqual(0, flash.Texture);
+
+        var other = MapView(art);
+        var spain = new GameObject("Spain").AddComponent<Country>();
+        spain.eCountry = Flagfall.Game.Gameplay.Data.ECountryName.Spain;
+        other.Lift(spain);
+        other.GameObject.SetActive(false);
+        await Task.Delay(500);
+        test.Step(5);
+        Assert.Single(Flashes());
+    }
+
+    private static WorldMapView MapView(WorldMapArt art)
+    {
+        var holder = new GameObject("map");
+        var view = holder.AddComponent<WorldMapView>();
+        view.art = art;
+        view.ground = holder.AddComponent<QuadRenderer>();
+        view.liftOnWorker = true;
+        return view;
+    }
+
+    private static QuadRenderer[] Flashes() =>
+        HostObject.FindObjectsOfType<QuadRenderer>().Where(static q => q.GameObject.Name.StartsWith("Flash ", StringComparison.Ordinal)).ToArray();
 
     [Fact]
     public async Task A_visit_during_the_prefetch_waits_for_it_and_then_redraws_only_the_countries_it_changed()
