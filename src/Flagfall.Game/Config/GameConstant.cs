@@ -71,11 +71,15 @@ public static class GameConstant
         _ => "",
     };
 
-    /// <summary>Returns every pooled object to its pool, empties the typed pools and collects garbage.</summary>
+    /// <summary>
+    /// Returns every pooled object to its pool, empties the typed pools and collects garbage: a full collection on the
+    /// collector's background thread, since a blocking one held the frame it was called in (the world map's last, the
+    /// one the next level comes in on) for 5 to 20 ms.
+    /// </summary>
     public static void RecycleAllPool()
     {
         ObjectPool.Current.RecycleAll();
         TypedPool.Current.ClearAll();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 }

@@ -1,4 +1,5 @@
 using Flagfall.Host;
+using Flagfall.Host.Logging;
 
 namespace Flagfall.Game.Gameplay;
 
@@ -96,6 +97,45 @@ public sealed class LevelPrefetch
                 _work[path] = OnWorkers ? Task.Run(make) : Inline(make);
             }
         }
+    }
+
+    /// <summary>
+    /// Builds the templates of <paramref name="paths"/> (asked for with <see cref="Request(IReadOnlyCollection{string})"/>)
+    /// one a frame on the main thread, each once its art is made: a quiz's five flags built in the frame it came in
+    /// took that frame past its budget. A path whose art is no longer held (taken by a load, let go) is passed over; a
+    /// template that cannot be built is left to the load that needs it, which reports it.
+    /// </summary>
+    public void BuildAhead(IReadOnlyCollection<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        var host = GameHost.Require();
+        var waiting = new Queue<string>(paths);
+        void Next()
+        {
+            while (waiting.TryPeek(out string? path) && !_work.ContainsKey(path))
+            {
+                waiting.Dequeue();
+            }
+            if (!waiting.TryPeek(out string? ready))
+            {
+                return;
+            }
+            if (_work[ready].IsCompleted)
+            {
+                waiting.Dequeue();
+                try
+                {
+                    host.Resources.Load<GameObject>(ready);
+                }
+                catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+                {
+                    // The load that puts the level on screen meets the same fault and reports it as an error.
+                    Log.Warning($"[LevelPrefetch] \"{ready}\" could not be built ahead: {e.Message}");
+                }
+            }
+            host.Post(Next);
+        }
+        host.Post(Next);
     }
 
     /// <summary>

@@ -79,7 +79,8 @@ public static class LevelTemplateFactory
             float ppu = art[i].Width / MathF.Max(pieces[i].size.X, 1e-4f);
             rims[i] = PieceShadowArt.Make(art[i], ppu);
         }
-        return new PreparedLevel(level.Template, level.PicturePath, level.Masks, art, rims);
+        var boardPixels = BoardLook.Pixels(level.Template.frame.innerSize, out int boardWidth, out int boardHeight);
+        return new PreparedLevel(level.Template, level.PicturePath, level.Masks, art, rims, new PieceArt(boardWidth, boardHeight, boardPixels));
     }
 
     /// <summary>The template of a loaded level; its pixels are copied out, so the loaded level may be disposed.</summary>
@@ -103,7 +104,7 @@ public static class LevelTemplateFactory
         board.Transform.LocalPosition = t.frame.center + new Vector3(0, -0.0005f, 0);
         var boardQuad = board.AddComponent<QuadRenderer>();
         boardQuad.Size = t.frame.innerSize;
-        board.AddComponent<BoardPattern>();
+        board.AddComponent<BoardPattern>().art = level.Board;
         boardQuad.SortingOrder = -10;
 
         // The frame lies under the board, which covers its middle: a border shows whatever its art.

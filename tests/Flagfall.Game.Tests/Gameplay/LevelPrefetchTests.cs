@@ -6,7 +6,7 @@ namespace Flagfall.Game.Tests.Gameplay;
 
 public sealed class LevelPrefetchTests
 {
-    private static PreparedLevel Empty() => new(new LevelTemplate(), "", [], [], []);
+    private static PreparedLevel Empty() => new(new LevelTemplate(), "", [], [], [], new PieceArt(1, 1, new byte[4]));
 
     [Fact]
     public void Art_asked_for_ahead_is_made_once_and_taken_by_the_load()

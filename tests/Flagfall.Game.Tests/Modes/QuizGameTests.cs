@@ -247,6 +247,47 @@ public sealed class QuizGameTests : IDisposable
         Assert.Equal(10, again.GetCoinAnswer());
     }
 
+    [Fact]
+    public void A_quiz_picked_ahead_is_the_draw_its_own_load_would_make_and_that_load_takes_it_once()
+    {
+        _player.SetCurrentLevel(9);
+        var own = Quiz(Bonus(8, 5)).GenerateQuiz();
+        CPrefs.DeleteKey(QuizGameController.PREF_INFO_QUIZ);
+
+        var before = Quiz(Bonus(8, 5));
+        before.PickAhead();
+        // Asked again as the scene loads: the same pick, not a second draw.
+        before.PickAhead();
+        Assert.Equal("", CPrefs.GetString(QuizGameController.PREF_INFO_QUIZ, ""));
+        // The quiz's own scene draws from other seeds: what it shows can only be the pick.
+        var quiz = Quiz(Bonus(8, 5));
+        quiz.random = new Random(99);
+        quiz.soDataLevelName!.random = new Random(98);
+        var taken = quiz.GenerateQuiz();
+
+        Assert.Equal(own.Select(static q => q.country), taken.Select(static q => q.country));
+        Assert.Equal(own.Select(static q => q.answers), taken.Select(static q => q.answers));
+        Assert.Equal(taken.Select(static q => q.country), QuizGameController.ReadStoredQuiz().Select(static q => q.country));
+        var later = Quiz(Bonus(8, 5));
+        later.random = new Random(99);
+        later.soDataLevelName!.random = new Random(98);
+        Assert.NotEqual(own.Select(static q => q.country), later.GenerateQuiz().Select(static q => q.country));
+    }
+
+    [Fact]
+    public void A_pick_made_for_another_level_is_not_taken()
+    {
+        _player.SetCurrentLevel(17);
+        var own = Quiz(Bonus(8, 5)).GenerateQuiz();
+        _player.SetCurrentLevel(9);
+        Quiz(Bonus(8, 5)).PickAhead();
+
+        _player.SetCurrentLevel(17);
+        var drawn = Quiz(Bonus(8, 5)).GenerateQuiz();
+
+        Assert.Equal(own.Select(static q => q.country), drawn.Select(static q => q.country));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not json")]

@@ -1,4 +1,5 @@
 using Flagfall.Game.Gameplay.WorldMap;
+using Flagfall.Host;
 using Flagfall.Game.Tests.Gameplay.Play;
 using Flagfall.TestSupport;
 
@@ -63,32 +64,106 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
     }
 
     [Fact]
-    public async Task A_finished_picture_goes_up_a_band_a_frame_and_the_old_texture_stays_until_the_last_band()
+    public async Task A_whole_picture_goes_up_a_band_a_frame_into_a_new_texture_and_a_redrawn_one_only_its_changed_rows_into_the_one_on_show()
     {
         using var test = new TestHost();
         var cache = WorldMapPictureCache.Current;
         var art = WorldMapArt.Load(built.Out);
-        cache.Request(art, new Dictionary<string, ECountryLook> { ["Peru"] = ECountryLook.Flag }, 2048);
-        await cache.Drawing!.WaitAsync(TimeSpan.FromSeconds(60));
-        while (!cache.TryFinish(test.Backend))
-        {
-        }
-        int first = cache.Texture;
-
-        cache.Request(art, new Dictionary<string, ECountryLook> { ["Peru"] = ECountryLook.Flag, ["Chile"] = ECountryLook.Flag }, 2048);
-        var image = (await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60))).Image;
-        int bands = (int)Math.Ceiling(image.Height / (double)(WorldMapPictureCache.UploadBytesPerFrame / (image.Width * 4)));
+        var looks = new Dictionary<string, ECountryLook> { ["Peru"] = ECountryLook.Flag };
+        cache.Request(art, looks, 2048);
+        var whole = await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60));
+        int rowsPerBand = WorldMapPictureCache.UploadBytesPerFrame / (whole.Image.Width * 4);
+        int bands = (int)Math.Ceiling(whole.Image.Height / (double)rowsPerBand);
         Assert.True(bands > 1, "a picture at 2048 pixels is more than one frame's share");
+        Assert.Equal((0, whole.Image.Height), whole.ChangedRows);
         for (int call = 1; call < bands; call++)
         {
             Assert.False(cache.TryFinish(test.Backend), $"band {call} of {bands} is not the last");
-            Assert.Equal(first, cache.Texture);
+            Assert.Equal(0, cache.Texture);
             Assert.True(cache.IsDrawing);
         }
         Assert.True(cache.TryFinish(test.Backend));
-        Assert.NotEqual(first, cache.Texture);
+        int first = cache.Texture;
+        Assert.NotEqual(0, first);
+
+        looks["Chile"] = ECountryLook.Flag;
+        cache.Request(art, new Dictionary<string, ECountryLook>(looks), 2048);
+        var redrawn = await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60));
+        var (top, count) = redrawn.ChangedRows;
+        Assert.InRange(count, 1, whole.Image.Height / 2);
+        // Outside the changed rows the picture is the one on show, so those rows need not go up again.
+        int stride = whole.Image.Width * 4;
+        Assert.True(redrawn.Image.Pixels.AsSpan(0, top * stride).SequenceEqual(whole.Image.Pixels.AsSpan(0, top * stride)));
+        Assert.True(redrawn.Image.Pixels.AsSpan((top + count) * stride).SequenceEqual(whole.Image.Pixels.AsSpan((top + count) * stride)));
+        Assert.False(redrawn.Image.Pixels.AsSpan(top * stride, count * stride).SequenceEqual(whole.Image.Pixels.AsSpan(top * stride, count * stride)));
+        int changedBands = (int)Math.Ceiling(count / (double)rowsPerBand);
+        for (int call = 1; call < changedBands; call++)
+        {
+            Assert.False(cache.TryFinish(test.Backend), $"band {call} of {changedBands} is not the last");
+        }
+        Assert.True(cache.TryFinish(test.Backend));
+        Assert.Equal(first, cache.Texture);
+        Assert.Same(redrawn, cache.Picture);
         Assert.False(cache.IsDrawing);
+
+        // At another size the whole map is drawn again into a texture of its own; the one on show stays until it is up.
+        cache.Request(art, new Dictionary<string, ECountryLook>(looks), 1024);
+        var smaller = await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60));
+        int smallerBands = (int)Math.Ceiling(smaller.Image.Height / (double)(WorldMapPictureCache.UploadBytesPerFrame / (smaller.Image.Width * 4)));
+        for (int call = 1; call < smallerBands; call++)
+        {
+            Assert.False(cache.TryFinish(test.Backend));
+            Assert.Equal(first, cache.Texture);
+        }
+        Assert.True(cache.TryFinish(test.Backend));
+        Assert.NotEqual(first, cache.Texture);
     }
+
+    [Fact]
+    public async Task A_flash_drawn_on_a_worker_is_placed_over_its_country_once_drawn_and_never_after_the_map_went()
+    {
+        using var test = new TestHost();
+        var art = WorldMapArt.Load(built.Out);
+        var view = MapView(art);
+        var france = new GameObject("France").AddComponent<Country>();
+        france.eCountry = Flagfall.Game.Gameplay.Data.ECountryName.France;
+        string code = art.Map.countries.Single(c => c.country == "France").code;
+
+        view.Lift(france);
+        // Asked again while it is drawn (a second flash): one quad.
+        view.Lift(france);
+        Assert.Empty(Flashes());
+        for (int frame = 0; frame < 600 && Flashes().Length == 0; frame++)
+        {
+            await Task.Delay(10);
+            test.Step();
+        }
+        var flash = Assert.Single(Flashes());
+        Assert.Equal("Flash " + code, flash.GameObject.Name);
+        Assert.NotEqual(0, flash.Texture);
+
+        var other = MapView(art);
+        var spain = new GameObject("Spain").AddComponent<Country>();
+        spain.eCountry = Flagfall.Game.Gameplay.Data.ECountryName.Spain;
+        other.Lift(spain);
+        other.GameObject.SetActive(false);
+        await Task.Delay(500);
+        test.Step(5);
+        Assert.Single(Flashes());
+    }
+
+    private static WorldMapView MapView(WorldMapArt art)
+    {
+        var holder = new GameObject("map");
+        var view = holder.AddComponent<WorldMapView>();
+        view.art = art;
+        view.ground = holder.AddComponent<QuadRenderer>();
+        view.liftOnWorker = true;
+        return view;
+    }
+
+    private static QuadRenderer[] Flashes() =>
+        HostObject.FindObjectsOfType<QuadRenderer>().Where(static q => q.GameObject.Name.StartsWith("Flash ", StringComparison.Ordinal)).ToArray();
 
     [Fact]
     public async Task A_visit_during_the_prefetch_waits_for_it_and_then_redraws_only_the_countries_it_changed()

@@ -178,6 +178,27 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
         }
     }
 
+    /// <summary>
+    /// Starts making ready, on workers and side by side, the flags of <paramref name="questions"/> as
+    /// <see cref="LoadLevelQuizGame"/> puts them on screen from <paramref name="catalogue"/>, and their templates built
+    /// one a frame once drawn: asked for as soon as the quiz is picked, so its load finds them built.
+    /// </summary>
+    public static void PrepareQuizLevels(SODataLevelDiffcult? catalogue, IEnumerable<QuizGameData> questions)
+    {
+        ArgumentNullException.ThrowIfNull(questions);
+        var paths = new List<string>();
+        foreach (var question in questions)
+        {
+            if (catalogue?.GetLevel(question.country) is SOBaseLevelDiffcult_V2 asked)
+            {
+                paths.Add(NormalTemplateFolder + asked.levelID);
+            }
+        }
+        var prefetch = LevelPrefetch.Current;
+        prefetch.Request(paths);
+        prefetch.BuildAhead(paths);
+    }
+
     // The data of the level tried at the given attempt (0 first; each further one is the next level, for a template
     // that failed): the tutorial plays the catalogue's own first slot whatever the remote order says.
     private static SOBaseLevelDiffcult? NormalLevelChoice(SODataLevelDiffcult? catalogue, int reality, int attempt, bool tutorial, out int candidate)
@@ -315,16 +336,8 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
     public bool LoadLevelQuizGame(List<QuizGameData> questions)
     {
         ArgumentNullException.ThrowIfNull(questions);
-        // The flags are drawn side by side, so the frame the quiz comes in waits for one flag's drawing, not all of them.
-        var paths = new List<string>();
-        foreach (var question in questions)
-        {
-            if (soDataEasy?.GetLevel(question.country) is SOBaseLevelDiffcult_V2 asked)
-            {
-                paths.Add(NormalTemplateFolder + asked.levelID);
-            }
-        }
-        LevelPrefetch.Current.Request(paths);
+        // Asked for when the quiz was picked, as a rule; a quiz loaded without that is drawn here, side by side.
+        PrepareQuizLevels(soDataEasy, questions);
         var loaded = new List<(QuizGameData Question, LevelItem Level, string Path)>();
         foreach (var question in questions)
         {

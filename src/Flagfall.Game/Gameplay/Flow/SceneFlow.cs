@@ -126,12 +126,17 @@ public sealed class SceneFlow
     private static string AfterWinScene() =>
         DataRemoteConfig.Existing?.CanActiveHomeV2() == true ? SceneName.SCENE_HOME : MapOrPlayScene();
 
-    // The next normal level is made ready while the curtain closes over this scene (the world map asks for its own).
+    // The next normal level, or the coming quiz's questions and flags, are made ready while the curtain closes over
+    // this scene (the world map asks for its own).
     private static void PrepareIfPlay(string scene)
     {
         if (scene == SceneName.GAMEPLAY_SCENE_V2 && GameConstant.ModeGame == EModeGame.Normal)
         {
             LevelManager.PrepareNormalLevel();
+        }
+        else if (scene == SceneName.GAMEPLAY_SCENE_V2 && GameConstant.ModeGame == EModeGame.QuizGame)
+        {
+            Modes.Quiz.QuizGameController.Instance?.PickAhead();
         }
     }
 

@@ -10,8 +10,9 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 /// </summary>
 public sealed class WorldMapPicture
 {
-    private WorldMapPicture(RasterImage image, IReadOnlyDictionary<string, ECountryLook> looks, int wholeDraws, int boxDraws)
+    private WorldMapPicture(RasterImage image, IReadOnlyDictionary<string, ECountryLook> looks, int wholeDraws, int boxDraws, (int Top, int Count) changedRows)
     {
+        ChangedRows = changedRows;
         Image = image;
         Looks = looks;
         WholeDraws = wholeDraws;
@@ -29,11 +30,18 @@ public sealed class WorldMapPicture
     /// <summary>How many country boxes were redrawn to reach this picture since the last whole draw.</summary>
     public int BoxDraws { get; }
 
+    /// <summary>
+    /// The rows in which this picture differs from the one it was redrawn from (<see cref="With"/>): those of its
+    /// redrawn boxes; every row for a whole draw.
+    /// </summary>
+    public (int Top, int Count) ChangedRows { get; }
+
     /// <summary>The whole map, <paramref name="width"/> pixels wide.</summary>
     public static WorldMapPicture Draw(WorldMapArt art, IReadOnlyDictionary<string, ECountryLook> looks, int width)
     {
         ArgumentNullException.ThrowIfNull(art);
-        return new WorldMapPicture(art.Draw(c => LookIn(looks, c), width), Copy(looks), 1, 0);
+        var image = art.Draw(c => LookIn(looks, c), width);
+        return new WorldMapPicture(image, Copy(looks), 1, 0, (0, image.Height));
     }
 
     /// <summary>
@@ -58,12 +66,15 @@ public sealed class WorldMapPicture
         var v = art.Map.viewBox;
         float sx = Image.Width / v[2], sy = Image.Height / v[3];
         byte[] part = [];
+        int top = Image.Height, bottom = 0;
         foreach (var box in changed)
         {
             if (box.PixelRect(v, Image.Width, Image.Height, WorldMapArt.StrokeMargin) is not { } rect)
             {
                 continue;
             }
+            top = Math.Min(top, rect.Y);
+            bottom = Math.Max(bottom, rect.Y + rect.Height);
             float[] region = [v[0] + rect.X / sx, v[1] + rect.Y / sy, rect.Width / sx, rect.Height / sy];
             int bytes = rect.Width * rect.Height * 4;
             if (part.Length < bytes)
@@ -77,7 +88,8 @@ public sealed class WorldMapPicture
                     .CopyTo(pixels.AsSpan(((rect.Y + row) * Image.Width + rect.X) * 4));
             }
         }
-        return new WorldMapPicture(new RasterImage(Image.Width, Image.Height, pixels), Copy(looks), WholeDraws, BoxDraws + changed.Count);
+        var rows = bottom > top ? (top, bottom - top) : (0, 0);
+        return new WorldMapPicture(new RasterImage(Image.Width, Image.Height, pixels), Copy(looks), WholeDraws, BoxDraws + changed.Count, rows);
     }
 
     private static ECountryLook LookIn(IReadOnlyDictionary<string, ECountryLook> looks, string country) =>

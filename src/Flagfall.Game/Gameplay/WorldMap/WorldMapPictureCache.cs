@@ -5,9 +5,10 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 
 /// <summary>
 /// The map's picture and its texture, kept by the host from one visit of the map to the next: a visit shows the
-/// last picture at once, and the countries whose look changed are redrawn on a worker, the texture swapped when
-/// the new picture is ready and up. No frame waits for a drawing, and none uploads the whole picture: it goes up
-/// <see cref="UploadBytesPerFrame"/> at a time.
+/// last picture at once, and the countries whose look changed are redrawn on a worker. A picture redrawn from the one
+/// on show sends only its changed rows (<see cref="WorldMapPicture.ChangedRows"/>) into the texture on show; a whole
+/// picture goes into a new texture, swapped in once it is up. No frame waits for a drawing, and none uploads more than
+/// <see cref="UploadBytesPerFrame"/>.
 /// </summary>
 internal sealed class WorldMapPictureCache
 {
@@ -15,7 +16,9 @@ internal sealed class WorldMapPictureCache
     public const int UploadBytesPerFrame = 1 << 20;
 
     private Task<WorldMapPicture>? _drawing;
-    private (WorldMapPicture Picture, int Texture, int Row)? _uploading;
+    private (WorldMapPicture Picture, int Texture, int Row, int End)? _uploading;
+    // The picture the drawing under way is redrawn from, or null for a whole draw.
+    private WorldMapPicture? _drawnFrom;
     private (WorldMapArt Art, Dictionary<string, ECountryLook> Looks, int Width)? _queued;
 
     public WorldMapPicture? Picture { get; private set; }
@@ -38,6 +41,7 @@ internal sealed class WorldMapPictureCache
             return;
         }
         var from = Picture is { } p && p.Image.Width == width ? p : null;
+        _drawnFrom = from;
         _drawing = Task.Run(() => from is null ? WorldMapPicture.Draw(art, looks, width) : from.With(art, looks));
     }
 
@@ -53,6 +57,7 @@ internal sealed class WorldMapPictureCache
         {
             return;
         }
+        _drawnFrom = null;
         _drawing = Task.Run(() => WorldMapPicture.Draw(load(), looks, width));
     }
 
@@ -88,25 +93,38 @@ internal sealed class WorldMapPictureCache
             StartQueued();
             return false;
         }
-        _uploading = (picture, backend.CreateTexture(picture.Image.Width, picture.Image.Height), 0);
+        if (ReferenceEquals(_drawnFrom, Picture) && Texture != 0)
+        {
+            // Only the redrawn countries' rows differ: they go into the texture on show, a band a frame (a large
+            // country changes over a few frames), where making a texture the map's size took 8 to 19 ms of a frame.
+            var (top, count) = picture.ChangedRows;
+            _uploading = (picture, Texture, top, top + count);
+        }
+        else
+        {
+            _uploading = (picture, backend.CreateTexture(picture.Image.Width, picture.Image.Height), 0, picture.Image.Height);
+        }
         return UploadBand(backend);
     }
 
     private bool UploadBand(IHostBackend backend)
     {
-        var (picture, texture, row) = _uploading!.Value;
+        var (picture, texture, row, end) = _uploading!.Value;
         var image = picture.Image;
         int stride = image.Width * 4;
-        int rows = Math.Clamp(UploadBytesPerFrame / stride, 1, image.Height - row);
-        backend.UpdateTextureRows(texture, row, rows, image.Pixels.AsSpan(row * stride, rows * stride));
-        row += rows;
-        if (row < image.Height)
+        if (row < end)
         {
-            _uploading = (picture, texture, row);
+            int rows = Math.Clamp(UploadBytesPerFrame / stride, 1, end - row);
+            backend.UpdateTextureRows(texture, row, rows, image.Pixels.AsSpan(row * stride, rows * stride));
+            row += rows;
+        }
+        if (row < end)
+        {
+            _uploading = (picture, texture, row, end);
             return false;
         }
         _uploading = null;
-        if (Texture != 0)
+        if (Texture != 0 && Texture != texture)
         {
             backend.DestroyTexture(Texture);
         }

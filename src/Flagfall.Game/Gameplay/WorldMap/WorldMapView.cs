@@ -1,8 +1,11 @@
 using System.Numerics;
+using Flagfall.Content.Map;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Framework.Core;
 using Flagfall.Host;
+using Flagfall.Host.Graphics;
 using Flagfall.Host.Logging;
+using Flagfall.Host.Platform;
 
 namespace Flagfall.Game.Gameplay.WorldMap;
 
@@ -29,11 +32,15 @@ public sealed class WorldMapView : HBehaviour
 
     public const int DefaultMaxPixels = 2048;
 
+    /// <summary>A flash's picture is drawn on a worker (the host's background work, as in the game) or, off, at once.</summary>
+    [SerializeField] internal bool liftOnWorker = GameHost.Current?.Options.BackgroundWork == true;
+
     /// <summary>How many times the map has been drawn (for tests and logs).</summary>
     public int Redraws { get; private set; }
 
     private readonly Dictionary<string, ECountryLook> _looks = [];
     private readonly Dictionary<Country, (QuadRenderer Quad, int Texture)> _overlays = [];
+    private readonly Dictionary<Country, (WorldMapCountry Entry, Task<RasterImage> Drawing)> _lifting = [];
     private bool _dirty = true;
 
     /// <summary>A country's place in the map's XY layout (x east, y south, as the map's own units) from a map point.</summary>
@@ -44,12 +51,14 @@ public sealed class WorldMapView : HBehaviour
     }
 
     /// <summary>
-    /// Gives the country a quad of its own (drawn over the map), for its flash. Art that cannot be drawn is
-    /// logged and reported, and the country flashes inside the map instead: the map goes on either way.
+    /// Gives the country a quad of its own (drawn over the map), for its flash. Its picture is drawn on a worker
+    /// (<see cref="liftOnWorker"/>) and the quad placed in the first frame after it is done (drawn in the frame the map
+    /// came in, it took several milliseconds of it); until then the country flashes inside the map. Art that cannot be drawn is logged and
+    /// reported, and the country flashes inside the map instead: the map goes on either way.
     /// </summary>
     public void Lift(Country country)
     {
-        if (art is null || _overlays.ContainsKey(country) || GameHost.Current?.Backend is not { } backend)
+        if (art is null || _overlays.ContainsKey(country) || _lifting.ContainsKey(country) || GameHost.Current?.Backend is not { } backend)
         {
             return;
         }
@@ -58,30 +67,60 @@ public sealed class WorldMapView : HBehaviour
         {
             return;
         }
-        var b = WorldMapArt.DrawnBounds(entry);
-        int texture;
+        // Drawn headless too, so an automated run meets the same art as a player.
+        int width = backend.IsHeadless ? 8 : Math.Clamp((int)(WorldMapArt.DrawnBounds(entry)[2] * 4), 8, 512);
+        var drawn = art;
+        if (liftOnWorker)
+        {
+            _lifting[country] = (entry, Task.Run(() => drawn.DrawCountry(entry, width)));
+            return;
+        }
+        Task<RasterImage> now;
         try
         {
-            // Drawn headless too, so an automated run meets the same art as a player.
-            int width = backend.IsHeadless ? 8 : Math.Clamp((int)(b[2] * 4), 8, 512);
-            var image = art.DrawCountry(entry, width);
-            texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+            now = Task.FromResult(drawn.DrawCountry(entry, width));
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException)
         {
-            Log.Error($"[WorldMap] cannot draw {entry.code} on its own: {e.Message}");
-            CustomException.Fire("WorldMapView.Lift", $"{entry.code}: {e.Message}");
-            return;
+            now = Task.FromException<RasterImage>(e);
         }
-        // Its own object over the outline's bounds on the ground; it follows the country's scale.
-        var holder = new GameObject("Flash " + entry.code);
-        var centre = LayoutPoint(b[0] + b[2] / 2, b[1] + b[3] / 2);
-        holder.Transform.Position = new Vector3(centre.X, 0.02f, centre.Y);
-        var quad = holder.AddComponent<QuadRenderer>();
-        quad.Texture = texture;
-        quad.Size = new Vector2(b[2] * unitsPerMapUnit, b[3] * unitsPerMapUnit);
-        quad.SortingOrder = 2;
-        _overlays[country] = (quad, texture);
+        _lifting[country] = (entry, now);
+        PlaceLifted(backend);
+    }
+
+    // The flash quads whose pictures are drawn: each on its own object over the outline's bounds on the ground.
+    private void PlaceLifted(IHostBackend backend)
+    {
+        foreach (var (country, (entry, drawing)) in _lifting.ToArray())
+        {
+            if (!drawing.IsCompleted)
+            {
+                continue;
+            }
+            _lifting.Remove(country);
+            int texture;
+            try
+            {
+                var image = drawing.GetAwaiter().GetResult();
+                texture = backend.CreateTexture(image.Width, image.Height, image.Pixels);
+            }
+            catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException)
+            {
+                Log.Error($"[WorldMap] cannot draw {entry.code} on its own: {e.Message}");
+                CustomException.Fire("WorldMapView.Lift", $"{entry.code}: {e.Message}");
+                continue;
+            }
+            var b = WorldMapArt.DrawnBounds(entry);
+            // It follows the country's scale.
+            var holder = new GameObject("Flash " + entry.code);
+            var centre = LayoutPoint(b[0] + b[2] / 2, b[1] + b[3] / 2);
+            holder.Transform.Position = new Vector3(centre.X, 0.02f, centre.Y);
+            var quad = holder.AddComponent<QuadRenderer>();
+            quad.Texture = texture;
+            quad.Size = new Vector2(b[2] * unitsPerMapUnit, b[3] * unitsPerMapUnit);
+            quad.SortingOrder = 2;
+            _overlays[country] = (quad, texture);
+        }
     }
 
     protected override void OnEnable()
@@ -114,6 +153,8 @@ public sealed class WorldMapView : HBehaviour
             Destroy(quad.GameObject);
         }
         _overlays.Clear();
+        // A picture still being drawn is left to its worker and never placed.
+        _lifting.Clear();
         // The picture's texture stays with the cache for the next visit.
         if (ground != null)
         {
@@ -129,6 +170,10 @@ public sealed class WorldMapView : HBehaviour
             Redraw();
         }
         Finish();
+        if (_lifting.Count > 0 && GameHost.Current?.Backend is { } backend)
+        {
+            PlaceLifted(backend);
+        }
         foreach (var (country, (quad, _)) in _overlays)
         {
             quad.Transform.LocalScale = country.Transform.LocalScale;

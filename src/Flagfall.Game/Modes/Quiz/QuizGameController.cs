@@ -122,11 +122,13 @@ public sealed class QuizGameController : SceneSingleton<QuizGameController>
 
     /// <summary>
     /// The questions of this quiz: on a replay the ones stored by the quiz before; otherwise distinct countries
-    /// drawn from the levels played so far, each with its names, stored for a replay.
+    /// drawn from the levels played so far, each with its names (the ones <see cref="PickAhead"/> drew for this level
+    /// when it ran), stored for a replay.
     /// </summary>
     public List<QuizGameData> GenerateQuiz()
     {
         indexQuiz = 0;
+        var picked = QuizPickedAhead.Current.Take(CurrentLevel);
         if (GameConstant.IsReplayQuizMode)
         {
             var stored = ReadStoredQuiz();
@@ -137,6 +139,41 @@ public sealed class QuizGameController : SceneSingleton<QuizGameController>
             }
             Log.Warning("[QuizGameController] no stored quiz to replay; drawing a new one");
         }
+        var questions = picked is { Count: > 0 } ? picked : DrawQuestions();
+        if (questions.Count > 0)
+        {
+            quizData = questions;
+            CPrefs.SetString(PREF_INFO_QUIZ, Util.FromObjectToJson(questions));
+        }
+        return questions;
+    }
+
+    /// <summary>
+    /// Makes the coming quiz's questions known before its scene loads, so their flags are drawn on workers meanwhile:
+    /// when a quiz may load at this level, the questions <see cref="GenerateQuiz"/> will give (a new draw is kept for
+    /// it, and a second call before that load keeps it; a replay's stored ones are read again there) and a start on
+    /// drawing their flags. Called by the scene flow as the curtain begins to close towards the play scene in the quiz
+    /// mode, and again as it loads.
+    /// </summary>
+    public void PickAhead()
+    {
+        if (!CanLoadLevel())
+        {
+            return;
+        }
+        var questions = GameConstant.IsReplayQuizMode ? ReadStoredQuiz() : [];
+        if (questions.Count == 0)
+        {
+            var picked = QuizPickedAhead.Current;
+            questions = picked.For(CurrentLevel) ?? DrawQuestions();
+            picked.Keep(CurrentLevel, questions);
+        }
+        LevelManager.PrepareQuizLevels(Catalogue(), questions);
+    }
+
+    // A new draw: distinct countries of the levels played so far, each with its names.
+    private List<QuizGameData> DrawQuestions()
+    {
         var questions = new List<QuizGameData>();
         if (Names() is { } names && config is { quizNumber: > 0 } c)
         {
@@ -146,11 +183,6 @@ public sealed class QuizGameController : SceneSingleton<QuizGameController>
                 question.GenerateAnswers(names);
                 questions.Add(question);
             }
-        }
-        if (questions.Count > 0)
-        {
-            quizData = questions;
-            CPrefs.SetString(PREF_INFO_QUIZ, Util.FromObjectToJson(questions));
         }
         return questions;
     }
