@@ -29,6 +29,11 @@ internal sealed class FrameDamage
     // Past this share of the window, drawing it all costs no more than drawing the pieces.
     private const double WholeShare = 0.6;
 
+    // Two rectangles are drawn as one where that draws at most this many pixels more: in a software renderer each
+    // rectangle costs a scissor, a copy of the world and a draw of each shape over it, about what three tiles' pixels
+    // cost to shade.
+    private const int MergeWaste = 2 * Tile * Tile;
+
     private readonly List<ScreenRect> _rects = new(MaxRects + 1);
     private readonly List<ScreenRect> _oldClips = new(8);
     private readonly List<ScreenRect> _newClips = new(8);
@@ -98,6 +103,57 @@ internal sealed class FrameDamage
         Walk(after[^end..], _newClips, target, Effect.Cover);
         return Gather(target);
     }
+
+    /// <summary>
+    /// Joins rectangles near each other into the one holding both, while it adds at most <see cref="MergeWaste"/> pixels
+    /// not already drawn; a rectangle the joined one cuts into is taken in too, or the pair is left apart, so the
+    /// rectangles never overlap. Returns the pixels added.
+    /// </summary>
+    private long Merge()
+    {
+        long added = 0;
+        bool merged = true;
+        while (merged && _rects.Count > 1)
+        {
+            merged = false;
+            for (int a = 0; a < _rects.Count && !merged; a++)
+            {
+                for (int b = a + 1; b < _rects.Count && !merged; b++)
+                {
+                    var joined = Union(_rects[a], _rects[b]);
+                    long inside = 0;
+                    bool clean = true;
+                    foreach (var other in _rects)
+                    {
+                        if (!other.Overlaps(joined))
+                        {
+                            continue;
+                        }
+                        clean &= Union(other, joined) == joined;
+                        inside += other.Area;
+                    }
+                    if (!clean || joined.Area - inside > MergeWaste)
+                    {
+                        continue;
+                    }
+                    added += joined.Area - inside;
+                    for (int k = _rects.Count - 1; k >= 0; k--)
+                    {
+                        if (_rects[k].Overlaps(joined))
+                        {
+                            _rects.RemoveAt(k);
+                        }
+                    }
+                    _rects.Add(joined);
+                    merged = true;
+                }
+            }
+        }
+        return added;
+    }
+
+    private static ScreenRect Union(ScreenRect a, ScreenRect b) =>
+        new(Math.Min(a.X0, b.X0), Math.Min(a.Y0, b.Y0), Math.Max(a.X1, b.X1), Math.Max(a.Y1, b.Y1));
 
     /// <summary>
     /// Pairs the same commands of the old and the new run in order, skipping over what only one of them has (shapes
@@ -394,6 +450,7 @@ internal sealed class FrameDamage
             _above.Clear();
             _above.AddRange(_row);
         }
+        area += Merge();
         if (area > WholeShare * target.Area)
         {
             _rects.Clear();

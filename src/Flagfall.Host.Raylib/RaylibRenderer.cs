@@ -205,10 +205,17 @@ internal sealed class RaylibRenderer : IDisposable
             // The clear too keeps to the scissor.
             ApplyClip(area);
         }
-        RL.ClearBackground(ToColor(frame.ClearColor));
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (scissored && _worldKept)
+        bool fromKept = scissored && _worldKept;
+        if (!fromKept)
         {
+            RL.ClearBackground(ToColor(frame.ClearColor));
+        }
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (fromKept)
+        {
+            // The kept world is opaque and lies on whole pixels over all of the area: it replaces every pixel there as a
+            // clear would, so the area is not cleared first (in a software renderer a clear under a scissor is one more
+            // layer to shade).
             // Rows of a texture drawn into run from the bottom up.
             var source = new Rectangle(area.X0, targetHeight - area.Y1, area.Width, -area.Height);
             RL.DrawTexturePro(_world.Texture, source, new Rectangle(area.X0, area.Y0, area.Width, area.Height), Vector2.Zero, 0, Color.White);

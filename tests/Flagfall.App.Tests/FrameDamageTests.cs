@@ -127,6 +127,74 @@ public class FrameDamageTests
         Assert.True(Inside(new ScreenRect(400, 800, 420, 820), damage));
     }
 
+    // Every pixel of the rectangle lies in one of the damage's rectangles.
+    private static bool Covered(ScreenRect area, FrameDamage damage)
+    {
+        for (int y = Math.Max(0, area.Y0); y < Math.Min(Height, area.Y1); y++)
+        {
+            for (int x = Math.Max(0, area.X0); x < Math.Min(Width, area.X1); x++)
+            {
+                if (!damage.Rects.Any(r => x >= r.X0 && x < r.X1 && y >= r.Y0 && y < r.Y1))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    [Fact]
+    public void Rectangles_joined_for_falling_shapes_still_hold_every_place_a_shape_left_or_reached_and_never_overlap()
+    {
+        // Confetti: small turned strips scattered over the sky, each fallen a little and turned on.
+        static RenderFrame Rain(float fall, float turn)
+        {
+            var frame = new RenderFrame();
+            for (int i = 0; i < 40; i++)
+            {
+                frame.Commands.Add(Rect((i * 97) % 520, ((i * 53) % 600) + fall, 14, 6, rotation: (i * 37) + turn));
+            }
+            return frame;
+        }
+        var damage = Damage();
+
+        Assert.True(damage.Find(Rain(0, 0), Rain(3, 12), Width, Height));
+
+        for (int i = 0; i < 40; i++)
+        {
+            Assert.True(Covered(FrameDamage.Bounds(Rain(0, 0).Commands[i]), damage), $"where strip {i} was");
+            Assert.True(Covered(FrameDamage.Bounds(Rain(3, 12).Commands[i]), damage), $"where strip {i} is");
+        }
+        Assert.Empty(damage.Rects.SelectMany((a, i) => damage.Rects.Skip(i + 1).Where(a.Overlaps).Select(b => (a, b))));
+    }
+
+    [Theory]
+    // A tile apart on a row: drawn as one rectangle with the tile between.
+    [InlineData(2, 0, 1)]
+    // Diagonal neighbours: the rectangle holding both adds two tiles.
+    [InlineData(1, 1, 1)]
+    // Far apart: each drawn on its own.
+    [InlineData(8, 0, 2)]
+    [InlineData(2, 2, 2)]
+    public void Two_changes_near_each_other_are_drawn_as_one_rectangle_and_far_apart_as_two(int tilesRight, int tilesDown, int rects)
+    {
+        // Two small squares, each well inside a tile, that only change colour: each marks the one tile it lies in.
+        RenderFrame Two(byte shade)
+        {
+            var frame = new RenderFrame();
+            frame.Commands.Add(Rect(3 * FrameDamage.Tile + 10, 3 * FrameDamage.Tile + 10, 8, 8) with { Color = new Rgba32(shade, 0, 0) });
+            frame.Commands.Add(Rect((3 + tilesRight) * FrameDamage.Tile + 10, (3 + tilesDown) * FrameDamage.Tile + 10, 8, 8) with { Color = new Rgba32(shade, 0, 0) });
+            return frame;
+        }
+        var damage = Damage();
+
+        Assert.True(damage.Find(Two(10), Two(20), Width, Height));
+
+        Assert.Equal(rects, damage.Rects.Count);
+        Assert.True(Covered(FrameDamage.Bounds(Two(20).Commands[0]), damage));
+        Assert.True(Covered(FrameDamage.Bounds(Two(20).Commands[1]), damage));
+    }
+
     [Theory]
     [InlineData(0f, 100, 100, 140, 110)]
     [InlineData(90f, 115, 85, 125, 125)]

@@ -29,6 +29,8 @@ internal sealed class WindowGameSession
     private const int PopupPassFrames = 30;
     private const int TapFrames = 8;
     private const int PopupOpeningFrames = 30;
+    // The confetti falls a few seconds; a rain that never stops is cut short here and the popup measured as it stands.
+    private const int ConfettiLimitFrames = 900;
     private const int WorldMapLevel = 190;
     private const double LongUpdateMs = 50;
     private const int SkipLevel = 197;
@@ -42,7 +44,7 @@ internal sealed class WindowGameSession
     private readonly int _levels;
     // Besides the fixed levels, a memory line every this many levels (0: none), to see where memory grows.
     private readonly int _memoryEvery;
-    // Frames the measured win popup is watched once open; more let a sampling profiler gather its small allocations.
+    // Frames the measured win popup is watched once its confetti is gone; more let a sampling profiler gather its small allocations.
     private readonly int _popupSteadyFrames;
     private RaylibBackend? _backend;
     private int _frame;
@@ -53,6 +55,8 @@ internal sealed class WindowGameSession
     private int _popupFrames;
     private int _levelFrames;
     private ProcessCpu _steadyCpu;
+    private ProcessCpu _confettiCpu;
+    private int _steadyFrom = -1;
     private int _skipPressedAt = -1;
     private bool _done;
     private string _segment = "boot";
@@ -181,6 +185,7 @@ internal sealed class WindowGameSession
             {
                 _popup = popup;
                 _popupFrames = 0;
+                _steadyFrom = -1;
                 OnPopupOpened();
             }
             _popupFrames++;
@@ -311,16 +316,7 @@ internal sealed class WindowGameSession
         bool measured = CurrentLevel == SkipLevel;
         if (measured)
         {
-            _segment = _popupFrames <= PopupOpeningFrames ? "popup_opening" : "popup_steady";
-            if (_popupFrames == PopupOpeningFrames)
-            {
-                _steadyCpu = ProcessCpu.Start();
-            }
-            if (_popupFrames >= PopupOpeningFrames + _popupSteadyFrames)
-            {
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark cpu_popup_steady {_steadyCpu.PerSecond():F3}"));
-                _done = true;
-            }
+            MeasurePopup();
             return;
         }
         if (_popupFrames >= PopupPassFrames && popup.btnNextLevel is { Interactable: true } next)
@@ -329,6 +325,42 @@ internal sealed class WindowGameSession
             // 190 measured on its own), or a quiz.
             _segment = CurrentLevel == WorldMapLevel ? "world_map_190" : "scene_change";
             next.OnClick.Invoke();
+        }
+    }
+
+    // Fiji's popup: its opening, then while the confetti still falls (measured on its own, as it is not a static screen),
+    // then the static screen from the first frame the confetti is gone. The segment set here is the next frame's.
+    private void MeasurePopup()
+    {
+        if (_popupFrames < PopupOpeningFrames)
+        {
+            _segment = "popup_opening";
+            return;
+        }
+        if (_popupFrames == PopupOpeningFrames)
+        {
+            _confettiCpu = ProcessCpu.Start();
+        }
+        if (_steadyFrom < 0)
+        {
+            bool falling = GameplayManager.Instance?.GetParticleSystemConfenti() is { IsAlive: true };
+            if (falling && _popupFrames < PopupOpeningFrames + ConfettiLimitFrames)
+            {
+                _segment = "popup_confetti";
+                return;
+            }
+            if (_popupFrames > PopupOpeningFrames)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark cpu_popup_confetti {_confettiCpu.PerSecond():F3}"));
+            }
+            _steadyFrom = _popupFrames;
+            _steadyCpu = ProcessCpu.Start();
+        }
+        _segment = "popup_steady";
+        if (_popupFrames >= _steadyFrom + _popupSteadyFrames)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark cpu_popup_steady {_steadyCpu.PerSecond():F3}"));
+            _done = true;
         }
     }
 

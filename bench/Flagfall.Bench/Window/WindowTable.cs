@@ -50,8 +50,12 @@ internal sealed class WindowTable
         }
         var cpu = Game("mark cpu_popup_steady");
         var bareCpu = Bare("mark cpu_per_second");
-        Row("a static screen (Fiji's win popup open): CPU seconds a second", Spread(bareCpu, "F2", ""), Spread(cpu, "F2", ""),
+        Row("a static screen (Fiji's win popup open, its confetti gone): CPU seconds a second", Spread(bareCpu, "F2", ""), Spread(cpu, "F2", ""),
             Pairwise(cpu, bareCpu) + Goal(cpu, bareCpu, 2));
+        // Not a static screen, so no goal: shown beside it so that what falling confetti costs stays in sight.
+        var confettiCpu = Game("mark cpu_popup_confetti");
+        Row("Fiji's win popup open, its confetti falling: CPU seconds a second", Spread(bareCpu, "F2", ""), Spread(confettiCpu, "F2", ""),
+            Pairwise(confettiCpu, bareCpu));
         // A scene change's longest update, beside one frame's budget at 60 frames a second.
         foreach (var (segment, label) in new[]
         {
@@ -77,7 +81,8 @@ internal sealed class WindowTable
             ("world_map_190", "Next through the world map after level 190"),
             ("skip", "Fiji: the skip, its ad, the confetti"),
             ("popup_opening", "Fiji: the win popup opening"),
-            ("popup_steady", "Fiji: the win popup open"),
+            ("popup_confetti", "Fiji: the win popup open, confetti falling"),
+            ("popup_steady", "Fiji: the win popup open, confetti gone"),
         })
         {
             string frames = $"frames {segment}";
