@@ -53,6 +53,73 @@ public sealed class AppCompositionFlowTests
     }
 
     [Fact]
+    public void With_a_frame_budget_the_services_are_made_over_frames_in_the_order_of_one_go_asleep_until_the_last_and_the_loader_wakes_after_them()
+    {
+        var whole = MakeServices(budget: null);
+        var spread = MakeServices(budget: TimeSpan.Zero);
+
+        Assert.Equal(whole.Roots, spread.Roots);
+        Assert.Equal(whole.Registered, spread.Registered);
+        // The SDK first, in a frame of its own either way; without a budget the rest in one frame after it.
+        Assert.Equal("Firebase", spread.Roots[0]);
+        Assert.Single(whole.Frames.Skip(1).Distinct());
+        Assert.True(spread.Frames.Distinct().Count() >= 5, $"the services were made in frames {string.Join(", ", spread.Frames)}");
+        Assert.True(spread.Frames.SequenceEqual(spread.Frames.Order()), "made in the order of one go");
+    }
+
+    private sealed record Made(List<string> Roots, List<long> Frames, List<string> Registered);
+
+    // Runs a fresh game up to its services, frame by frame, checking at each that the loader and the services (but
+    // the SDK's objects, made and woken first) sleep until the last exists; gives the persistent objects in the order
+    // they were made, the frame each appeared in, and the services registered once awake.
+    private static Made MakeServices(TimeSpan? budget)
+    {
+        using var test = new TestHost(sceneBuildBudget: budget);
+        PlayFlowRig.Open(test);
+        var composition = AppComposition.Of(test.Host)!;
+        var roots = new List<string>();
+        var frames = new List<long>();
+        SceneLoading? loader = null;
+        test.RunUntil(() =>
+        {
+            loader ??= HostObject.FindObjectOfType<SceneLoading>(includeInactive: true);
+            foreach (var root in PersistentRoots().Where(r => !roots.Contains(r.Name)))
+            {
+                roots.Add(root.Name);
+                frames.Add(Time.FrameCount);
+            }
+            if (!composition.IsComposed)
+            {
+                Assert.False(loader is { GameObject.ActiveInHierarchy: true }, "the loader sleeps until the services exist");
+                var awake = PersistentRoots().Where(r => r.Name != "Firebase")
+                    .SelectMany(r => r.GetComponentsInChildren<Behaviour>(includeInactive: true)).Where(b => b.IsActiveAndEnabled);
+                Assert.Empty(awake);
+            }
+            return composition.IsComposed;
+        }, "the services to be made", maxFrames: 60);
+        Assert.True(loader!.GameObject.ActiveInHierarchy);
+        // Registered from their start steps, in the frame that woke them, before the loader's.
+        var registered = new List<string>();
+        if (ServiceLocator.Instance.HasService<DataService>())
+        {
+            registered.Add(nameof(DataService));
+        }
+        if (ServiceLocator.Instance.HasService<FeatureService>())
+        {
+            registered.Add(nameof(FeatureService));
+        }
+        PlayFlowRig.WaitForRemoteConfig(test);
+        PlayFlowRig.WaitForLevel(test);
+        return new Made(roots, frames, registered);
+    }
+
+    // The services' objects that outlive the scenes; the loading screen's event system is the screen's.
+    private static IEnumerable<GameObject> PersistentRoots() =>
+        HostObject.FindObjectsOfType<Transform>(includeInactive: true)
+            .Where(t => t.Parent is null && t.GameObject.Scene?.Name == "DontDestroyOnLoad" && t.GameObject.GetComponent<EventSystem>() is null)
+            .Select(t => t.GameObject);
+
+    [Fact]
     public void A_second_visit_of_the_loading_scene_makes_no_second_set_of_services_and_goes_on_to_the_play_scene()
     {
         using var test = new TestHost();
