@@ -7,11 +7,16 @@ namespace Flagfall.Host;
 /// </summary>
 public sealed class HeldActivation
 {
+    private readonly GameHost _host;
     private readonly ObjectSystem _objects;
     private readonly List<Behaviour> _held = [];
     private bool _woken;
 
-    internal HeldActivation(ObjectSystem objects) => _objects = objects;
+    internal HeldActivation(GameHost host)
+    {
+        _host = host;
+        _objects = host.Objects;
+    }
 
     /// <summary>
     /// Runs one part: what it adds waits with what the parts before it added. Run inside another deferral, the part's
@@ -35,8 +40,12 @@ public sealed class HeldActivation
         }
     }
 
-    /// <summary>Wakes every behaviour the parts added, in the order they were added; a second call does nothing.</summary>
-    public void Wake()
+    /// <summary>
+    /// Wakes every behaviour the parts added, in the order they were added; a second call does nothing. With
+    /// <paramref name="startNextFrame"/> the Start calls due this frame wait for the next frame's start pass, as a
+    /// scene's build spread over frames starts in the frame after it wakes, so waking and starting are not one frame.
+    /// </summary>
+    public void Wake(bool startNextFrame = false)
     {
         if (_woken)
         {
@@ -45,5 +54,9 @@ public sealed class HeldActivation
         _woken = true;
         _objects.ResumeDeferral(_held);
         _objects.EndDeferral();
+        if (startNextFrame)
+        {
+            _objects.HoldStartsIn(_host.Time.FrameCount);
+        }
     }
 }

@@ -221,7 +221,7 @@ internal sealed class AppComposition
     }
 
     // One frame's share of the services: parts while the budget lasts and what they need is ready, the first of
-    // the frame whatever it costs; the wake-up in a frame of its own once the last is made.
+    // the frame whatever it costs; the wake-up in a frame of its own once the last is made, the starts in the next.
     private void MakeSome()
     {
         if (IsComposed || _held is not { } held || _parts is not { } parts)
@@ -246,7 +246,8 @@ internal sealed class AppComposition
         _host.Post(() => _host.RemoveBeforeUpdate(Step));
         try
         {
-            held.Wake();
+            // Their starts (and the loader's after them) take some 30 ms together: a frame of their own.
+            held.Wake(startNextFrame: true);
         }
         finally
         {

@@ -58,8 +58,9 @@ public sealed class AppCompositionFlowTests
         var whole = MakeServices(budget: null);
         var spread = MakeServices(budget: TimeSpan.Zero);
 
-        Assert.Equal(whole.Roots, spread.Roots);
-        Assert.Equal(whole.Registered, spread.Registered);
+        // Without a budget what the services' starts make comes in the same frame; with one, in the frame after.
+        Assert.Equal(spread.Roots, whole.Roots.Take(spread.Roots.Count));
+        Assert.Equal("Notification Manager", spread.Roots[^1]);
         // The SDK first, in a frame of its own either way; without a budget the rest in one frame after it.
         Assert.Equal("Firebase", spread.Roots[0]);
         Assert.Single(whole.Frames.Skip(1).Distinct());
@@ -67,11 +68,11 @@ public sealed class AppCompositionFlowTests
         Assert.True(spread.Frames.SequenceEqual(spread.Frames.Order()), "made in the order of one go");
     }
 
-    private sealed record Made(List<string> Roots, List<long> Frames, List<string> Registered);
+    private sealed record Made(List<string> Roots, List<long> Frames);
 
     // Runs a fresh game up to its services, frame by frame, checking at each that the loader and the services (but
     // the SDK's objects, made and woken first) sleep until the last exists; gives the persistent objects in the order
-    // they were made, the frame each appeared in, and the services registered once awake.
+    // they were made and the frame each appeared in.
     private static Made MakeServices(TimeSpan? budget)
     {
         using var test = new TestHost(sceneBuildBudget: budget);
@@ -98,19 +99,12 @@ public sealed class AppCompositionFlowTests
             return composition.IsComposed;
         }, "the services to be made", maxFrames: 60);
         Assert.True(loader!.GameObject.ActiveInHierarchy);
-        // Registered from their start steps, in the frame that woke them, before the loader's.
-        var registered = new List<string>();
-        if (ServiceLocator.Instance.HasService<DataService>())
-        {
-            registered.Add(nameof(DataService));
-        }
-        if (ServiceLocator.Instance.HasService<FeatureService>())
-        {
-            registered.Add(nameof(FeatureService));
-        }
+        // They start, registering the services, in the frame that woke them, or with a budget in the next.
+        test.RunUntil(() => ServiceLocator.Instance.HasService<DataService>() && ServiceLocator.Instance.HasService<FeatureService>(),
+            "the services to register", maxFrames: 1);
         PlayFlowRig.WaitForRemoteConfig(test);
         PlayFlowRig.WaitForLevel(test);
-        return new Made(roots, frames, registered);
+        return new Made(roots, frames);
     }
 
     // The services' objects that outlive the scenes; the loading screen's event system is the screen's.

@@ -45,4 +45,21 @@ public sealed class HeldActivationTests
         Assert.Contains("c.Start", _log);
         Assert.Throws<ObjectDisposedException>(() => held.Run(() => Make("late")));
     }
+
+    [Fact]
+    public void Woken_to_start_next_frame_the_parts_start_in_the_frame_after_the_wake_and_in_their_order()
+    {
+        using var t = new TestHost();
+        var held = t.Host.HoldActivation();
+        held.Run(() => Make("a"));
+        t.Step();
+        held.Run(() => Make("b"));
+
+        // Woken from the frame's before-update steps, as the game wakes its services.
+        t.Host.AddBeforeUpdate(() => held.Wake(startNextFrame: true));
+        t.Step();
+        Assert.DoesNotContain(_log, e => e.EndsWith(".Start", StringComparison.Ordinal));
+        t.Step();
+        Assert.Equal(["a.Start", "b.Start"], _log.Where(e => e.EndsWith(".Start", StringComparison.Ordinal)));
+    }
 }
