@@ -339,6 +339,12 @@ public sealed class GameHost : IDisposable
         return new DeferralScope(Objects);
     }
 
+    /// <summary>
+    /// Starts a set of objects made in parts over several frames that wake together once the last is made (see
+    /// <see cref="HeldActivation"/>).
+    /// </summary>
+    public HeldActivation HoldActivation() => new(this);
+
     /// <summary>Adds a stage of drawing (see <see cref="IDrawPass"/>).</summary>
     public void AddDrawPass(IDrawPass pass) => Rendering.AddPass(pass);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Flagfall.Content.GameData;
 using Flagfall.Game.Ads.AppGlue;
 using Flagfall.Game.Attribution;
@@ -5,6 +6,7 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.Debug;
 using Flagfall.Game.Framework.Dormant;
+using Flagfall.Game.Framework.Feature;
 using Flagfall.Game.Framework.Feature.DailyLogin;
 using Flagfall.Game.Framework.Haptics;
 using Flagfall.Game.Framework.Scenes;
@@ -50,7 +52,11 @@ internal sealed class AppComposition
     private readonly List<Action> _waiting = [];
     private Stage _stage;
     private Task<PlayContentFiles>? _contentFiles;
+    private Task? _defaultsWarm;
     private bool _composing;
+    // Set while the services are made over frames: the parts not made yet, and what they made, asleep.
+    private Queue<ComposePart>? _parts;
+    private HeldActivation? _held;
 
     private AppComposition(GameHost host, FirebaseRemoteConfigOptions remote)
     {
@@ -113,17 +119,39 @@ internal sealed class AppComposition
         _host.Post(() => _host.RemoveBeforeUpdate(Step));
         try
         {
-            using (_host.DeferActivation())
+            if (_held is { } held)
             {
-                Compose();
+                // Begun over frames: the rest now, then everything wakes together as before.
+                while (_parts!.TryDequeue(out var part))
+                {
+                    held.Run(part.Make);
+                }
+                held.Wake();
+            }
+            else
+            {
+                using (_host.DeferActivation())
+                {
+                    foreach (var part in Parts())
+                    {
+                        part.Make();
+                    }
+                }
             }
         }
         finally
         {
-            IsComposed = true;
-            RunWaiting();
-            WarmUpForPlay();
+            Composed();
         }
+    }
+
+    private void Composed()
+    {
+        _parts = null;
+        _held = null;
+        IsComposed = true;
+        RunWaiting();
+        WarmUpForPlay();
     }
 
     private enum Stage
@@ -131,12 +159,19 @@ internal sealed class AppComposition
         FirstFrame,
         StartRead,
         AwaitRead,
+        AwaitDefaults,
+        Spread,
     }
 
     // Called before each frame's update. The first frame only shows the loading screen. The second starts the
-    // content's read and the JSON reader's warm-up on workers and makes the SDK, so the remote configuration
-    // loads meanwhile. The services follow once the content is read: a window keeps drawing the loading
-    // screen until then; a headless run, whose frames take no time, waits for the read in the next frame.
+    // content's read and the JSON reader's warm-up on workers. Without a frame budget it makes the SDK, so the
+    // remote configuration loads meanwhile, and the services follow once the content is read: a window keeps
+    // drawing the loading screen until then; a headless run, whose frames take no time, waits for the read in
+    // the next frame. With a budget (the game's window) the SDK waits in its own frame for the warm-up of the
+    // defaults it is made with (made cold beside that warm-up it took some 100 ms), and the services follow in
+    // the frames after, in the same order, a part starting only while the frame's share lasts and only once what
+    // it reads is ready, so no frame of the loading screen waits on a worker or makes them all; they wake
+    // together in a frame after the last part, the loader right after them.
     private void Step()
     {
         switch (_stage)
@@ -145,12 +180,35 @@ internal sealed class AppComposition
                 _stage = Stage.StartRead;
                 break;
             case Stage.StartRead:
-                _stage = Stage.AwaitRead;
                 StartReading();
+                if (_host.Options.SceneBuildBudget is not null && !IsComposed)
+                {
+                    _stage = Stage.AwaitDefaults;
+                    break;
+                }
+                _stage = Stage.AwaitRead;
                 using (_host.DeferActivation())
                 {
                     CreateSdk();
                 }
+                break;
+            case Stage.AwaitDefaults:
+                // Made once the warm-up has read the defaults its configuration is made with, and woken at once as
+                // without a budget, so the remote configuration loads while the services are made.
+                if (_defaultsWarm is { IsCompleted: false } && !_host.Backend.IsHeadless)
+                {
+                    break;
+                }
+                _stage = Stage.Spread;
+                using (_host.DeferActivation())
+                {
+                    CreateSdk();
+                }
+                _parts = new Queue<ComposePart>(Parts());
+                _held = _host.HoldActivation();
+                break;
+            case Stage.Spread:
+                MakeSome();
                 break;
             default:
                 if (_contentFiles is { IsCompleted: false } && !_host.Backend.IsHeadless)
@@ -159,6 +217,41 @@ internal sealed class AppComposition
                 }
                 ComposeNow();
                 break;
+        }
+    }
+
+    // One frame's share of the services: parts while the budget lasts and what they need is ready, the first of
+    // the frame whatever it costs; the wake-up in a frame of its own once the last is made, the starts in the next.
+    private void MakeSome()
+    {
+        if (IsComposed || _held is not { } held || _parts is not { } parts)
+        {
+            return;
+        }
+        long start = Stopwatch.GetTimestamp();
+        var budget = _host.Options.SceneBuildBudget ?? TimeSpan.Zero;
+        bool first = true;
+        // A headless run's frames take no time: it waits for the workers where a window would draw another frame.
+        while (parts.TryPeek(out var part) && (part.IsReady() || _host.Backend.IsHeadless) && (first || Stopwatch.GetElapsedTime(start) < budget))
+        {
+            first = false;
+            parts.Dequeue();
+            held.Run(part.Make);
+        }
+        if (parts.Count > 0 || !first)
+        {
+            return;
+        }
+        _composing = true;
+        _host.Post(() => _host.RemoveBeforeUpdate(Step));
+        try
+        {
+            // Their starts (and the loader's after them) take some 30 ms together: a frame of their own.
+            held.Wake(startNextFrame: true);
+        }
+        finally
+        {
+            Composed();
         }
     }
 
@@ -172,7 +265,7 @@ internal sealed class AppComposition
         }
         // What the first use of the JSON reader for the remote records and the player's counters would pay on
         // the main thread; a failure only loses the time.
-        _ = Task.Run(RemoteDefaults.Warm);
+        _defaultsWarm = Task.Run(RemoteDefaults.Warm);
         _ = Task.Run(FirebaseData.Warm);
     }
 
@@ -214,38 +307,60 @@ internal sealed class AppComposition
         }
     }
 
-    private void Compose()
+    // The services in the order they are made, a part each: made one after another in one frame, or a few
+    // milliseconds' worth a frame while the loading screen shows.
+    private List<ComposePart> Parts()
     {
-        CreateSdk();
-        var content = PlayContent.Load(SceneLaunchOptions.Current.ContentDirectory, ArtDensity, _contentFiles);
-        SceneFlowGuard.Install(_host, new Dictionary<string, string>
-        {
-            [WorldMapScene.Name] = SceneName.GAMEPLAY_SCENE_V2,
-            [HomeScene.Name] = SceneName.GAMEPLAY_SCENE_V2,
-        });
-        // The data service holds the game's data sets, the feature service the timed features that exist: the
-        // daily login and the modes' own.
-        var features = new GameObject("Features");
-        HostObject.DontDestroyOnLoad(features);
-        var (modeData, modeFeatures) = ModeData.Place(content, ArtDensity, features);
-        var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(),
-            [content.Countries, .. modeData, .. DormantFeatures.Place()], [features.AddComponent<DailyLoginFeature>(), .. modeFeatures]);
-        HostObject.DontDestroyOnLoad(services.Locator.GameObject);
-        services.Player.PlayMode = new CollectionPlayMode();
-        GameModes.Current = PlayModes.Instance;
-        // The player's music and vibration switches reach the sound manager and the haptics.
-        services.Player.Settings = new SoundAndHapticsTargets();
-        // Before the loader reads the player's vibration switch into it.
-        new GameObject("Vibrations Manager").AddComponent<VibrationsManager>();
-        var (music, effects) = SoundAssets.Load(content.Directory);
-        AudioAdsSdk.Of().AdClip = AudioClip.Load(Path.Combine(content.Directory, GameDataFiles.SoundsFolder, "AudioAd_Jingle.wav"));
-        SoundManagerSetup.CreateManager(music, effects);
-        AdsObjects.Create(SimulatedAdsSettings.Current);
-        FeatureDebugEntries.Add();
-        FootballBuilder.ConnectAnalytics();
-        BuildAttribution();
-        LoadingCurtain.Build();
-        NotificationSceneValues.Place();
+        PlayContent content = null!;
+        GameObject features = null!;
+        IEnumerable<IData> modeData = null!;
+        IEnumerable<IFeature> modeFeatures = null!;
+        return
+        [
+            new(CreateSdk),
+            new(() => content = PlayContent.Load(SceneLaunchOptions.Current.ContentDirectory, ArtDensity, _contentFiles),
+                () => _contentFiles is not { IsCompleted: false }),
+            new(() =>
+            {
+                SceneFlowGuard.Install(_host, new Dictionary<string, string>
+                {
+                    [WorldMapScene.Name] = SceneName.GAMEPLAY_SCENE_V2,
+                    [HomeScene.Name] = SceneName.GAMEPLAY_SCENE_V2,
+                });
+                // The data service holds the game's data sets, the feature service the timed features that exist: the
+                // daily login and the modes' own.
+                features = new GameObject("Features");
+                HostObject.DontDestroyOnLoad(features);
+                (modeData, modeFeatures) = ModeData.Place(content, ArtDensity, features);
+            }),
+            new(() =>
+            {
+                var services = FrameworkServices.Create(new PlayerDataAssets(), content.Catalogue.GetMaxData(),
+                    [content.Countries, .. modeData, .. DormantFeatures.Place()], [features.AddComponent<DailyLoginFeature>(), .. modeFeatures]);
+                HostObject.DontDestroyOnLoad(services.Locator.GameObject);
+                services.Player.PlayMode = new CollectionPlayMode();
+                GameModes.Current = PlayModes.Instance;
+                // The player's music and vibration switches reach the sound manager and the haptics.
+                services.Player.Settings = new SoundAndHapticsTargets();
+                // Before the loader reads the player's vibration switch into it.
+                new GameObject("Vibrations Manager").AddComponent<VibrationsManager>();
+            }),
+            new(() =>
+            {
+                var (music, effects) = SoundAssets.Load(content.Directory);
+                AudioAdsSdk.Of().AdClip = AudioClip.Load(Path.Combine(content.Directory, GameDataFiles.SoundsFolder, "AudioAd_Jingle.wav"));
+                SoundManagerSetup.CreateManager(music, effects);
+            }),
+            new(() => AdsObjects.Create(SimulatedAdsSettings.Current)),
+            new(() =>
+            {
+                FeatureDebugEntries.Add();
+                FootballBuilder.ConnectAnalytics();
+                BuildAttribution();
+                LoadingCurtain.Build();
+            }),
+            new(() => NotificationSceneValues.Place()),
+        ];
     }
 
     /// <summary>

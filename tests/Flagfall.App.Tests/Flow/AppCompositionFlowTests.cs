@@ -53,6 +53,67 @@ public sealed class AppCompositionFlowTests
     }
 
     [Fact]
+    public void With_a_frame_budget_the_services_are_made_over_frames_in_the_order_of_one_go_asleep_until_the_last_and_the_loader_wakes_after_them()
+    {
+        var whole = MakeServices(budget: null);
+        var spread = MakeServices(budget: TimeSpan.Zero);
+
+        // Without a budget what the services' starts make comes in the same frame; with one, in the frame after.
+        Assert.Equal(spread.Roots, whole.Roots.Take(spread.Roots.Count));
+        Assert.Equal("Notification Manager", spread.Roots[^1]);
+        // The SDK first, in a frame of its own either way; without a budget the rest in one frame after it.
+        Assert.Equal("Firebase", spread.Roots[0]);
+        Assert.Single(whole.Frames.Skip(1).Distinct());
+        Assert.True(spread.Frames.Distinct().Count() >= 5, $"the services were made in frames {string.Join(", ", spread.Frames)}");
+        Assert.True(spread.Frames.SequenceEqual(spread.Frames.Order()), "made in the order of one go");
+    }
+
+    private sealed record Made(List<string> Roots, List<long> Frames);
+
+    // Runs a fresh game up to its services, frame by frame, checking at each that the loader and the services (but
+    // the SDK's objects, made and woken first) sleep until the last exists; gives the persistent objects in the order
+    // they were made and the frame each appeared in.
+    private static Made MakeServices(TimeSpan? budget)
+    {
+        using var test = new TestHost(sceneBuildBudget: budget);
+        PlayFlowRig.Open(test);
+        var composition = AppComposition.Of(test.Host)!;
+        var roots = new List<string>();
+        var frames = new List<long>();
+        SceneLoading? loader = null;
+        test.RunUntil(() =>
+        {
+            loader ??= HostObject.FindObjectOfType<SceneLoading>(includeInactive: true);
+            foreach (var root in PersistentRoots().Where(r => !roots.Contains(r.Name)))
+            {
+                roots.Add(root.Name);
+                frames.Add(Time.FrameCount);
+            }
+            if (!composition.IsComposed)
+            {
+                Assert.False(loader is { GameObject.ActiveInHierarchy: true }, "the loader sleeps until the services exist");
+                var awake = PersistentRoots().Where(r => r.Name != "Firebase")
+                    .SelectMany(r => r.GetComponentsInChildren<Behaviour>(includeInactive: true)).Where(b => b.IsActiveAndEnabled);
+                Assert.Empty(awake);
+            }
+            return composition.IsComposed;
+        }, "the services to be made", maxFrames: 60);
+        Assert.True(loader!.GameObject.ActiveInHierarchy);
+        // They start, registering the services, in the frame that woke them, or with a budget in the next.
+        test.RunUntil(() => ServiceLocator.Instance.HasService<DataService>() && ServiceLocator.Instance.HasService<FeatureService>(),
+            "the services to register", maxFrames: 1);
+        PlayFlowRig.WaitForRemoteConfig(test);
+        PlayFlowRig.WaitForLevel(test);
+        return new Made(roots, frames);
+    }
+
+    // The services' objects that outlive the scenes; the loading screen's event system is the screen's.
+    private static IEnumerable<GameObject> PersistentRoots() =>
+        HostObject.FindObjectsOfType<Transform>(includeInactive: true)
+            .Where(t => t.Parent is null && t.GameObject.Scene?.Name == "DontDestroyOnLoad" && t.GameObject.GetComponent<EventSystem>() is null)
+            .Select(t => t.GameObject);
+
+    [Fact]
     public void A_second_visit_of_the_loading_scene_makes_no_second_set_of_services_and_goes_on_to_the_play_scene()
     {
         using var test = new TestHost();
