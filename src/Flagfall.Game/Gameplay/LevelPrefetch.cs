@@ -44,6 +44,9 @@ public sealed class LevelPrefetch
     /// <summary>True when the art of <paramref name="path"/> was asked for and is held or under way.</summary>
     public bool IsRequested(string path) => _work.ContainsKey(path);
 
+    /// <summary>True while the art of <paramref name="path"/> is still being made (taking it now would wait for it).</summary>
+    public bool IsUnderWay(string path) => _work.TryGetValue(path, out var work) && !work.IsCompleted;
+
     /// <summary>How the art of the template under <paramref name="path"/> is made, or null when none is registered.</summary>
     public Func<PreparedLevel>? MakerOf(string path) => _makers.TryGetValue(path, out var plan) ? plan() : null;
 

@@ -29,12 +29,12 @@ public static class ButtonWiringCheck
         var seen = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
         foreach (var root in roots)
         {
-            VisitLive(sceneName, root, root.Name, found, templates, seen);
+            VisitLive(sceneName, root, root, found, templates, seen);
         }
         // A template's components may refer to further templates (a row's tiles); those are checked as well.
         for (int i = 0; i < templates.Count; i++)
         {
-            VisitTemplate(sceneName, templates[i], templates[i].Name, found, templates, seen);
+            VisitTemplate(sceneName, templates[i], templates[i], found, templates, seen);
         }
         return found;
     }
@@ -66,23 +66,24 @@ public static class ButtonWiringCheck
         }
     }
 
-    private static void VisitLive(string scene, GameObject go, string path, List<DeadButton> found, List<GameObject> templates, HashSet<GameObject> seen)
+    // A path is spelled out only for a button found: the check walks every object of a scene in the frame it wakes.
+    private static void VisitLive(string scene, GameObject root, GameObject go, List<DeadButton> found, List<GameObject> templates, HashSet<GameObject> seen)
     {
         foreach (var component in go.ComponentList)
         {
             if (component is Button button && go.ActiveInHierarchy && button.Enabled && button.Interactable && Listeners(button) == 0)
             {
-                found.Add(new DeadButton(scene, path, "the button is active and interactable but has no listener"));
+                found.Add(new DeadButton(scene, PathOf(go, root), "the button is active and interactable but has no listener"));
             }
             CollectTemplates(component, templates, seen);
         }
         foreach (var child in go.Transform.ChildList)
         {
-            VisitLive(scene, child.GameObject, path + "/" + child.GameObject.Name, found, templates, seen);
+            VisitLive(scene, root, child.GameObject, found, templates, seen);
         }
     }
 
-    private static void VisitTemplate(string scene, GameObject go, string path, List<DeadButton> found, List<GameObject> templates, HashSet<GameObject> seen)
+    private static void VisitTemplate(string scene, GameObject root, GameObject go, List<DeadButton> found, List<GameObject> templates, HashSet<GameObject> seen)
     {
         foreach (var component in go.ComponentList)
         {
@@ -91,13 +92,13 @@ public static class ButtonWiringCheck
                 string reason = button.OnClick.ListenerCount > 0
                     ? $"the template's button has only code listeners ({button.OnClick.ListenerCount}), which no copy keeps; wire it with a scene listener"
                     : "the template's button has no listener, so no copy of it does anything";
-                found.Add(new DeadButton(scene, "template " + path, reason));
+                found.Add(new DeadButton(scene, "template " + PathOf(go, root), reason));
             }
             CollectTemplates(component, templates, seen);
         }
         foreach (var child in go.Transform.ChildList)
         {
-            VisitTemplate(scene, child.GameObject, path + "/" + child.GameObject.Name, found, templates, seen);
+            VisitTemplate(scene, root, child.GameObject, found, templates, seen);
         }
     }
 
@@ -168,6 +169,10 @@ public static class ButtonWiringCheck
     }
 
     private static string PathOf(GameObject go) => go.Transform.Parent is { } parent ? PathOf(parent.GameObject) + "/" + go.Name : go.Name;
+
+    // The path from the walk's root (the root's name first) down to the object.
+    private static string PathOf(GameObject go, GameObject root) =>
+        go != root && go.Transform.Parent is { } parent ? PathOf(parent.GameObject, root) + "/" + go.Name : go.Name;
 
     // Public and serialized fields whose type can hold an object, directly or in a list or record: the level data
     // and other large records of plain values are never walked.

@@ -21,7 +21,7 @@ public static class RequiredFieldCheck
         var found = new List<UnsetRequiredField>();
         foreach (var root in roots)
         {
-            Visit(sceneName, root, root.Name, found);
+            Visit(sceneName, root, root, found);
         }
         return found;
     }
@@ -37,7 +37,8 @@ public static class RequiredFieldCheck
         return found;
     }
 
-    private static void Visit(string sceneName, GameObject go, string path, List<UnsetRequiredField> found)
+    // A path is spelled out only for a field found: the check walks every object of a scene in the frame it wakes.
+    private static void Visit(string sceneName, GameObject root, GameObject go, List<UnsetRequiredField> found)
     {
         foreach (var component in go.ComponentList)
         {
@@ -45,15 +46,19 @@ public static class RequiredFieldCheck
             {
                 if (IsUnset(field.GetValue(component)))
                 {
-                    found.Add(new UnsetRequiredField(sceneName, path, component.GetType().Name, field.Name));
+                    found.Add(new UnsetRequiredField(sceneName, PathOf(go, root), component.GetType().Name, field.Name));
                 }
             }
         }
         foreach (var child in go.Transform.ChildList)
         {
-            Visit(sceneName, child.GameObject, path + "/" + child.GameObject.Name, found);
+            Visit(sceneName, root, child.GameObject, found);
         }
     }
+
+    // The path from the walk's root (the root's name first) down to the object.
+    private static string PathOf(GameObject go, GameObject root) =>
+        go != root && go.Transform.Parent is { } parent ? PathOf(parent.GameObject, root) + "/" + go.Name : go.Name;
 
     private static bool IsUnset(object? value) => value is null || value is HostObject { IsDestroyed: true };
 

@@ -287,6 +287,7 @@ internal sealed class SceneSystem
         var previous = _building;
         _building = scene;
         bool mustRun = resumed;
+        bool ranStep = false;
         while (mustRun || !OverBudget(frameStart) || !_host.Objects.HoldDeferral(build.Held))
         {
             mustRun = false;
@@ -303,10 +304,17 @@ internal sealed class SceneSystem
             }
             if (step is null)
             {
+                // A build spread over frames wakes in a frame of its own: the frame of its last steps does not also
+                // pay for the wake and the wiring checks.
+                if (ranStep && build.Spread && _host.Options.SceneBuildBudget is not null && _host.Objects.HoldDeferral(build.Held))
+                {
+                    break;
+                }
                 _building = previous;
                 Finish(build);
                 return true;
             }
+            ranStep = true;
             try
             {
                 step();

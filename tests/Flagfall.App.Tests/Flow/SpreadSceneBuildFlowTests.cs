@@ -2,7 +2,10 @@ using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Data;
 using Flagfall.Game.Framework.UI;
 using Flagfall.Game.Gameplay;
+using Flagfall.Game.Gameplay.Data;
 using Flagfall.Game.Gameplay.Flow;
+using System.Numerics;
+using Flagfall.Host;
 using Flagfall.Host.Scenes;
 using Flagfall.TestSupport;
 
@@ -69,5 +72,32 @@ public sealed class SpreadSceneBuildFlowTests
         var piece = LevelItem.Instance!.NextAutoFillPiece()!;
         PlayFlowRig.TapAndSettle(test, piece);
         Assert.NotSame(piece, LevelItem.Instance.NextAutoFillPiece());
+    }
+    [Fact]
+    public void Level_1s_template_is_built_before_the_play_scene_wakes_and_the_level_takes_a_click_as_soon_as_the_curtain_lets_it_through()
+    {
+        using var test = new TestHost(sceneBuildBudget: TimeSpan.Zero);
+        PlayFlowRig.Open(test);
+        test.RunUntil(() => SceneManager.GetActiveScene() is { Name: SceneName.GAMEPLAY_SCENE_V2, IsBuilding: true }, "the play scene's build", maxFrames: 600);
+        var first = (SOBaseLevelDiffcult_V2)PlayContent.Current!.Catalogue.GetLevelOrigin(0)!;
+        string path = LevelManager.NormalTemplateFolder + first.levelID;
+        var resources = GameHost.Require().Resources;
+        Assert.False(resources.IsLoaded(path), "level 1's template is built by the play scene, not before it");
+
+        // The frame the scene wakes: its starts (the level's load among them) come in the next frame.
+        test.RunUntil(() => !SceneManager.GetActiveScene().IsBuilding, "the play scene's build to end", maxFrames: 600);
+        Assert.True(LevelItem.Instance == null, "the level is copied in the scene's first frame, after its objects woke");
+        Assert.True(resources.IsLoaded(path), "level 1's template is built in the build's steps, behind the curtain");
+
+        var group = CanvasLoadingSceneFade.Existing!.parentBG!.GetComponent<Flagfall.Host.UI.CanvasGroup>()!;
+        test.RunUntil(() => LevelItem.Instance is not null && !group.BlocksRaycasts, "the curtain to let clicks through", maxFrames: 600);
+        var level = LevelItem.Instance!;
+        Assert.Equal("Level " + first.levelID + "(Clone)", level.GameObject.Name);
+        var piece = level.NextAutoFillPiece()!;
+        var screen = Camera.Main!.WorldToScreenPoint(piece.Transform.Position);
+        test.Backend.Input.Tap(new Vector2(screen.X, screen.Y)).Idle(2);
+        test.Step(3);
+        Assert.True(piece.IsMoving || piece.isComplete, "the first click the curtain let through did not move the piece under it");
+        Assert.DoesNotContain(test.Logs.Messages, m => m.Contains("[Wiring]", StringComparison.Ordinal));
     }
 }

@@ -163,6 +163,41 @@ public sealed class SpreadSceneBuildTests
         Assert.Throws<InvalidOperationException>(() => op.Scene!.AddBuildStep(() => { }));
     }
 
+    [Fact]
+    public void A_spread_build_whose_last_step_leaves_time_in_the_frame_still_wakes_in_the_next_frame_and_starts_in_the_one_after()
+    {
+        using var t = new TestHost(sceneBuildBudget: TimeSpan.FromMilliseconds(50));
+        int lastStepFrame = -1;
+        SceneManager.Register("Long", scene =>
+        {
+            Recorder(new GameObject("a"), "a");
+            // Past the frame's share: the build goes on in the next frame, where the short last step leaves time.
+            scene.AddBuildStep(() =>
+            {
+                var spent = System.Diagnostics.Stopwatch.StartNew();
+                while (spent.ElapsedMilliseconds < 60)
+                {
+                }
+                Recorder(new GameObject("b"), "b");
+            });
+            scene.AddBuildStep(() =>
+            {
+                Recorder(new GameObject("c"), "c");
+                lastStepFrame = (int)t.Host.Time.FrameCount;
+            });
+        });
+        var op = SceneManager.LoadSceneAsync("Long")!;
+        t.RunUntil(() => lastStepFrame >= 0, "the last step");
+        Assert.Empty(_seen);
+        Assert.True(SceneManager.GetActiveScene().IsBuilding);
+
+        t.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(["awake a", "awake b", "awake c"], _seen);
+        t.Step();
+        Assert.Equal(["awake a", "awake b", "awake c", "start a", "start b", "start c"], _seen);
+    }
+
     private sealed class Recording : Behaviour
     {
         public string Label = "";

@@ -179,6 +179,42 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
     }
 
     /// <summary>
+    /// From the play scene's build, before its objects wake: builds the template of the normal level its load will copy
+    /// (chosen as <see cref="LoadLevelNormal"/> chooses it), so the frame the level comes in only copies it. A template
+    /// whose art is still being made on a worker is left to the load, as is one that cannot be built (the load reports
+    /// it); one the load does not take after all is let go with the level after it.
+    /// </summary>
+    public static void BuildNormalTemplateAhead()
+    {
+        if (GameConstant.ModeGame != EModeGame.Normal || PlayContent.Current is not { } content)
+        {
+            return;
+        }
+        int reality = Math.Max(1, PlayerInfo.Instance.GetRealityLevel());
+        if (NormalLevelChoice(content.Catalogue, reality, 0, GameplayLinks.Current.IsTutorialShowing, out _) is not SOBaseLevelDiffcult_V2 v2)
+        {
+            return;
+        }
+        string path = NormalTemplateFolder + v2.levelID;
+        if (LevelPrefetch.Current.IsUnderWay(path))
+        {
+            return;
+        }
+        try
+        {
+            if (Resources.Load<GameObject>(path) is not null)
+            {
+                PlayedTemplate.BuiltAhead(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // The load tries it again and reports it as an error.
+            Log.Info($"[LevelManager] the template \"{path}\" is left to the level's load: {e.Message}");
+        }
+    }
+
+    /// <summary>
     /// Starts making ready, on workers and side by side, the flags of <paramref name="questions"/> as
     /// <see cref="LoadLevelQuizGame"/> puts them on screen from <paramref name="catalogue"/>, and their templates built
     /// one a frame once drawn: asked for as soon as the quiz is picked, so its load finds them built.

@@ -163,6 +163,8 @@ internal static class GameplayV2Scene
             }
             FitCanvases(scene);
         });
+        // The level's template is built behind the curtain too: the scene's first frame then only copies it.
+        scene.AddBuildStep(LevelManager.BuildNormalTemplateAhead);
     }
 
     // The scene's links and events, the level's loader and the HUD.
