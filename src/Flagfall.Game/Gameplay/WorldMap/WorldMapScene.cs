@@ -92,8 +92,8 @@ internal static class WorldMapScene
         scene.AddBuildStep(() =>
         {
             // Travellers: the plane, then the character with its flag (the default choice).
-            controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", "world-map/plane.svg", layout.PlaneSize, out _));
-            var walker = Quad<CharacterWordMapV2>("Traveller Character", "world-map/traveller.svg", layout.CharacterSize, out var body);
+            controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", WorldMapSceneArt.PlaneFile, layout.PlaneSize, out _));
+            var walker = Quad<CharacterWordMapV2>("Traveller Character", WorldMapSceneArt.CharacterFile, layout.CharacterSize, out var body);
             walker.body = body;
             var flag = new GameObject("Flag");
             flag.Transform.SetParent(body, false);
@@ -102,8 +102,8 @@ internal static class WorldMapScene
             flagQuad.Size = layout.FlagSize;
             flagQuad.SortingOrder = 7;
             var flagArt = flag.AddComponent<VectorArtQuad>();
-            flagArt.art = WorldMapSceneArt.Current.Get("world-map/traveller-flag.svg", "traveller flag");
-            flagArt.maxPixels = 256;
+            flagArt.art = WorldMapSceneArt.Current.Get(WorldMapSceneArt.FlagFile, "traveller flag");
+            flagArt.maxPixels = WorldMapSceneArt.MaxPixels;
             walker.objFlag = flag;
             controller.charsWordMap.Add(walker);
         });
@@ -115,8 +115,8 @@ internal static class WorldMapScene
             var lineQuad = lineObject.AddComponent<QuadRenderer>();
             lineQuad.SortingOrder = 4;
             var lineArt = lineObject.AddComponent<VectorArtQuad>();
-            lineArt.art = WorldMapSceneArt.Current.Get("world-map/travel-line.svg", "travel line");
-            lineArt.maxPixels = 256;
+            lineArt.art = WorldMapSceneArt.Current.Get(WorldMapSceneArt.LineFile, "travel line");
+            lineArt.maxPixels = WorldMapSceneArt.MaxPixels;
             var drawer = lineObject.AddComponent<WorldMapArrowDrawer>();
             drawer.line = line;
             drawer.quad = lineQuad;
@@ -150,7 +150,7 @@ internal static class WorldMapScene
         quad.SortingOrder = 6;
         var bodyArt = bodyObject.AddComponent<VectorArtQuad>();
         bodyArt.art = WorldMapSceneArt.Current.Get(file, name);
-        bodyArt.maxPixels = 256;
+        bodyArt.maxPixels = WorldMapSceneArt.MaxPixels;
         body = bodyObject.Transform;
         return traveller;
     }
