@@ -89,6 +89,7 @@ internal static class WorldMapScene
 
         // The travellers, then the line and the labels: steps of the build, in this order, so a host that spreads builds
         // over frames puts them on the frames behind the curtain.
+        GameObject[]? labels = null;
         scene.AddBuildStep(() =>
         {
             // Travellers: the plane, then the character with its flag (the default choice).
@@ -136,7 +137,23 @@ internal static class WorldMapScene
             percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = at.LabelAnchor;
             UiBuilder.AddShadow(percent, UiPalette.GoldTextShadow, 7);
             controller.labelPercentWorld = percent;
+            // The share the map opens with is known now: its raster is made behind the curtain, like the title's.
+            percent.Value = MapController.FormatPercent(controller.CurrentLevel, controller.listCountry.Count);
+            labels = [title.GameObject, percent.GameObject];
         });
+        // The labels' text is rasterised in steps of their own: drawn first in the frames the map wakes and starts in,
+        // it took some 6 ms there.
+        for (int i = 0; i < 2; i++)
+        {
+            int label = i;
+            scene.AddBuildStep(() =>
+            {
+                if (GameHost.Current is { } host && labels is { } made)
+                {
+                    UiSystem.Of(host).WarmUp(made[label]);
+                }
+            });
+        }
     }
 
     private static T Quad<T>(string name, string file, float size, out Transform body) where T : CharacterWorldMap, new()
