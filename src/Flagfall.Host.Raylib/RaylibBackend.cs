@@ -81,9 +81,11 @@ public sealed class RaylibBackend : IHostBackend
 
         _log?.Invoke("[Window] " + MouseButtonTap.Install(tap.GetAwaiter().GetResult()));
 
-        _renderer = new RaylibRenderer();
+        var copy = msaa ? null : BackBufferCopy.TryCreate();
+        _renderer = new RaylibRenderer(copy);
         _damage = new FrameDamage(_renderer.IsOpaque);
-        _kept = msaa ? null : KeptPicture.TryCreate();
+        // Drawing only what changed takes the world from a copy of the back buffer.
+        _kept = copy is null ? null : KeptPicture.TryCreate();
         _audio = OpenAudio(options.Audio);
     }
 
@@ -248,7 +250,8 @@ public sealed class RaylibBackend : IHostBackend
         bool areas = found && _damage.Rects.Count > 0;
         if (areas)
         {
-            _renderer.DrawAreas(frame, size.Width, size.Height, _damage.Rects);
+            // Drawn whole instead while the world's copy is taken.
+            areas = _renderer.DrawAreas(frame, size.Width, size.Height, _damage.Rects);
         }
         else if (!found)
         {

@@ -49,14 +49,18 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly Dictionary<int, OpacityMask> _opaque = new();
     private ScreenRect[] _bounds = new ScreenRect[1024];
-    private RenderTexture2D _world;
+    // The world (clear and quads) of the last whole drawing, copied from the back buffer before the 2D commands went
+    // over it.
+    private readonly BackBufferCopy? _copy;
     private bool _worldKept;
     private readonly Stack<Rectangle> _clips = new(16);
     private readonly Shader _cutout;
     private int _nextTexture = 1;
 
-    public RaylibRenderer()
+    /// <param name="copy">Where the world is kept for <see cref="DrawAreas"/>; without it each area draws the world again.</param>
+    public RaylibRenderer(BackBufferCopy? copy = null)
     {
+        _copy = copy;
         _cutout = RL.LoadShaderFromMemory(VertexShader, FragmentShader);
     }
 
@@ -166,19 +170,27 @@ internal sealed class RaylibRenderer : IDisposable
     {
         // A whole drawing may come of a changed world.
         _worldKept = false;
-        DrawWithin(frame, targetWidth, targetHeight, new ScreenRect(0, 0, targetWidth, targetHeight), scissored: false);
+        DrawWithin(frame, targetWidth, targetHeight, new ScreenRect(0, 0, targetWidth, targetHeight), scissored: false, keepWorld: false);
     }
 
     /// <summary>
-    /// Draws the frame again inside each of <paramref name="areas"/> alone, over what the bound target holds: each
-    /// pixel inside comes out as a whole drawing would make it, and nothing outside is touched. The frame's world must
-    /// be the one the target holds: it is kept in a texture once, and each area takes its part of it, where drawing
-    /// the world's layers again in every area would cost a software renderer most of the frame.
+    /// Draws the frame again inside each of <paramref name="areas"/> alone, over what the bound target (the window's
+    /// back buffer) holds: each pixel inside comes out as a whole drawing would make it, and nothing outside is touched.
+    /// The frame's world must be the one the target holds: each area takes its part of a copy of it, where drawing the
+    /// world's layers again in every area would cost a software renderer most of the frame. While no copy is kept the
+    /// frame is drawn whole instead and its world copied on the way, and false is returned: the whole target changed.
     /// </summary>
-    public void DrawAreas(RenderFrame frame, int targetWidth, int targetHeight, IReadOnlyList<ScreenRect> areas)
+    public bool DrawAreas(RenderFrame frame, int targetWidth, int targetHeight, IReadOnlyList<ScreenRect> areas)
     {
         var target = new ScreenRect(0, 0, targetWidth, targetHeight);
-        KeepWorld(frame, targetWidth, targetHeight);
+        if (!_worldKept && frame.Quads.Count > 0 && frame.ClearColor.A == 255 && _copy is not null)
+        {
+            // The copy is taken in a whole drawing, drawn with the window's own depth buffer: drawn apart, the world
+            // would need a framebuffer with a depth buffer of the window's size (twice the copy's memory) and its
+            // layers shaded a second time.
+            DrawWithin(frame, targetWidth, targetHeight, target, scissored: false, keepWorld: true);
+            return false;
+        }
         var commands = CollectionsMarshal.AsSpan(frame.Commands);
         if (_bounds.Length < commands.Length)
         {
@@ -193,12 +205,13 @@ internal sealed class RaylibRenderer : IDisposable
             var inside = area.Intersect(target);
             if (!inside.IsEmpty)
             {
-                DrawWithin(frame, targetWidth, targetHeight, inside, scissored: true);
+                DrawWithin(frame, targetWidth, targetHeight, inside, scissored: true, keepWorld: false);
             }
         }
+        return true;
     }
 
-    private void DrawWithin(RenderFrame frame, int targetWidth, int targetHeight, ScreenRect area, bool scissored)
+    private void DrawWithin(RenderFrame frame, int targetWidth, int targetHeight, ScreenRect area, bool scissored, bool keepWorld)
     {
         if (scissored)
         {
@@ -216,13 +229,16 @@ internal sealed class RaylibRenderer : IDisposable
             // The kept world is opaque and lies on whole pixels over all of the area: it replaces every pixel there as a
             // clear would, so the area is not cleared first (in a software renderer a clear under a scissor is one more
             // layer to shade).
-            // Rows of a texture drawn into run from the bottom up.
-            var source = new Rectangle(area.X0, targetHeight - area.Y1, area.Width, -area.Height);
-            RL.DrawTexturePro(_world.Texture, source, new Rectangle(area.X0, area.Y0, area.Width, area.Height), Vector2.Zero, 0, Color.White);
+            var source = new Rectangle(area.X0, area.Y0, area.Width, area.Height);
+            RL.DrawTexturePro(_copy!.Texture, source, new Rectangle(area.X0, area.Y0, area.Width, area.Height), Vector2.Zero, 0, Color.White);
         }
         else if (frame.Quads.Count > 0)
         {
             DrawWorld(frame, targetWidth, targetHeight);
+            if (keepWorld)
+            {
+                KeepWorld(targetWidth, targetHeight);
+            }
         }
         DrawCommands(frame, area, scissored);
         RL.EndBlendMode();
@@ -232,36 +248,18 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    // The world as the last whole drawing drew it, over an opaque clear (a translucent one would show what lies under
-    // the texture where it is drawn).
-    private void KeepWorld(RenderFrame frame, int targetWidth, int targetHeight)
+    // The world as the whole drawing under way drew it over an opaque clear (a translucent one would show what lies
+    // under the copy where it is drawn), before any 2D command.
+    private void KeepWorld(int targetWidth, int targetHeight)
     {
-        if (_worldKept || frame.Quads.Count == 0 || frame.ClearColor.A != 255)
-        {
-            return;
-        }
-        if (_world.Texture.Width != targetWidth || _world.Texture.Height != targetHeight)
-        {
-            ReleaseWorld();
-            _world = RL.LoadRenderTexture(targetWidth, targetHeight);
-            RL.SetTextureFilter(_world.Texture, TextureFilter.Point);
-        }
-        RL.BeginTextureMode(_world);
-        RL.ClearBackground(ToColor(frame.ClearColor));
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawWorld(frame, targetWidth, targetHeight);
-        RL.EndBlendMode();
-        RL.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        _copy!.Take(targetWidth, targetHeight);
         _worldKept = true;
     }
 
     private void ReleaseWorld()
     {
-        if (_world.Id != 0)
-        {
-            RL.UnloadRenderTexture(_world);
-        }
-        _world = default;
+        _copy?.Release();
         _worldKept = false;
     }
 

@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Runtime.CompilerServices;
 
 namespace Flagfall.Host;
@@ -12,8 +14,6 @@ namespace Flagfall.Host;
 /// </summary>
 public static class ColdCodeWarmUp
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     /// <summary>
     /// Warms the component and data types of <paramref name="assemblies"/>, those of the namespaces that start with one
     /// of <paramref name="firstNamespaces"/> first (the scene that comes next), then the code of every method.
@@ -36,13 +36,26 @@ public static class ColdCodeWarmUp
         {
             cold += Guarded(() => WarmData(type));
         }
+        var readers = new Dictionary<Module, MetadataReader?>();
         foreach (var type in ordered)
         {
             int methods = 0;
-            cold += Guarded(() => methods = WarmCode(type));
+            cold += Guarded(() => methods = WarmCode(type, Reader(type.Module, readers)));
             cold += methods;
         }
         return cold;
+    }
+
+    // The module's metadata where the runtime keeps it, read in place (nothing is copied); null where it does not hand it out.
+    private static unsafe MetadataReader? Reader(Module module, Dictionary<Module, MetadataReader?> readers)
+    {
+        if (!readers.TryGetValue(module, out var reader))
+        {
+            reader = module == module.Assembly.ManifestModule && module.Assembly.TryGetRawMetadata(out byte* blob, out int length)
+                ? new MetadataReader(blob, length) : null;
+            readers[module] = reader;
+        }
+        return reader;
     }
 
     private static int FirstIndex(Type type, IReadOnlyList<string> firstNamespaces)
@@ -106,26 +119,33 @@ public static class ColdCodeWarmUp
         }
     }
 
-    private static int WarmCode(Type type)
+    // The methods are found in the metadata and prepared by their handles: asked for through reflection, every type's
+    // method and constructor objects (with their parameters) stay cached as long as the type, some megabytes for the
+    // game's assemblies that nothing reads again.
+    private static int WarmCode(Type type, MetadataReader? reader)
     {
-        int cold = 0;
         if (type.ContainsGenericParameters)
         {
             return 0;
         }
-        foreach (var method in type.GetMethods(Declared))
+        if (reader is null)
         {
-            if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
-            {
-                cold += Guarded(() => RuntimeHelpers.PrepareMethod(method.MethodHandle));
-            }
+            return 1;
         }
-        foreach (var ctor in type.GetConstructors(Declared))
+        int cold = 0;
+        var module = type.Module.ModuleHandle;
+        var definition = reader.GetTypeDefinition(MetadataTokens.TypeDefinitionHandle(type.MetadataToken));
+        foreach (var handle in definition.GetMethods())
         {
-            if (!ctor.IsStatic && ctor.GetMethodBody() is not null)
+            var method = reader.GetMethodDefinition(handle);
+            // Without a body (abstract, extern, made by the runtime) there is no code to prepare; a generic method has
+            // none until it is instantiated; a static constructor is left to its first use.
+            if (method.RelativeVirtualAddress == 0 || method.GetGenericParameters().Count > 0 || reader.StringComparer.Equals(method.Name, ".cctor"))
             {
-                cold += Guarded(() => RuntimeHelpers.PrepareMethod(ctor.MethodHandle));
+                continue;
             }
+            int token = MetadataTokens.GetToken(handle);
+            cold += Guarded(() => RuntimeHelpers.PrepareMethod(module.ResolveMethodHandle(token)));
         }
         return cold;
     }

@@ -79,12 +79,19 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
         for (int call = 1; call < bands; call++)
         {
             Assert.False(cache.TryFinish(test.Backend), $"band {call} of {bands} is not the last");
-            Assert.Equal(0, cache.Texture);
+            Assert.Empty(cache.Tiles);
             Assert.True(cache.IsDrawing);
         }
         Assert.True(cache.TryFinish(test.Backend));
-        int first = cache.Texture;
-        Assert.NotEqual(0, first);
+        int[] first = [.. cache.Tiles];
+        // A column of textures of whole bands each, the picture's width, together its height.
+        int tileRows = WorldMapPictureCache.TileRows(whole.Image.Width);
+        Assert.Equal(0, tileRows % rowsPerBand);
+        Assert.Equal((int)Math.Ceiling(whole.Image.Height / (double)tileRows), first.Length);
+        var sizes = first.Select(t => test.Backend.TextureSize(t)!.Value).ToArray();
+        Assert.All(sizes, s => Assert.Equal(whole.Image.Width, s.Width));
+        Assert.All(sizes[..^1], s => Assert.Equal(tileRows, s.Height));
+        Assert.Equal(whole.Image.Height, sizes.Sum(s => s.Height));
 
         looks["Chile"] = ECountryLook.Flag;
         cache.Request(art, new Dictionary<string, ECountryLook>(looks), 2048);
@@ -102,7 +109,7 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
             Assert.False(cache.TryFinish(test.Backend), $"band {call} of {changedBands} is not the last");
         }
         Assert.True(cache.TryFinish(test.Backend));
-        Assert.Equal(first, cache.Texture);
+        Assert.Equal(first, cache.Tiles);
         Assert.Same(redrawn, cache.Picture);
         Assert.False(cache.IsDrawing);
 
@@ -113,10 +120,11 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
         for (int call = 1; call < smallerBands; call++)
         {
             Assert.False(cache.TryFinish(test.Backend));
-            Assert.Equal(first, cache.Texture);
+            Assert.Equal(first, cache.Tiles);
         }
         Assert.True(cache.TryFinish(test.Backend));
-        Assert.NotEqual(first, cache.Texture);
+        Assert.Empty(first.Intersect(cache.Tiles));
+        Assert.All(first, t => Assert.Null(test.Backend.TextureSize(t)));
     }
 
     [Fact]
@@ -150,6 +158,43 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
         await Task.Delay(500);
         test.Step(5);
         Assert.Single(Flashes());
+    }
+
+    [Fact]
+    public async Task A_visit_lays_the_pictures_tiles_over_the_ground_top_to_bottom_without_a_gap_and_their_rows_unstretched()
+    {
+        using var test = new TestHost();
+        var cache = WorldMapPictureCache.Current;
+        var art = WorldMapArt.Load(built.Out);
+        cache.Request(art, [], 2048);
+        var picture = await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60));
+        while (!cache.TryFinish(test.Backend))
+        {
+        }
+
+        var view = MapView(art);
+        // Woken again with its values set, as a scene's build wakes it.
+        view.Enabled = false;
+        view.Enabled = true;
+        var tiles = view.Tiles;
+        Assert.Equal(cache.Tiles, tiles.Select(t => t.Texture));
+        Assert.False(view.ground!.Enabled, "the flat ground is not drawn under the picture");
+        float depth = art.Height * view.unitsPerMapUnit, rowDepth = depth / picture.Image.Height;
+        float edge = -depth / 2;
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            float top = tile.Transform.LocalPosition.Z - tile.Size.Y / 2, bottom = top + tile.Size.Y;
+            // Each starts where the one above ends or a little above, never below.
+            Assert.InRange(top, edge - rowDepth, edge + 1e-4f);
+            Assert.Equal(art.Width * view.unitsPerMapUnit, tile.Size.X, 4);
+            // Its texture's rows at the picture's own depth: the part past its last row is only the overlap.
+            int rows = test.Backend.TextureSize(tile.Texture)!.Value.Height;
+            Assert.Equal(tile.Size.Y / tile.Uv.W, rows * rowDepth, 4);
+            edge = top + rows * rowDepth;
+            Assert.InRange(bottom - edge, 0, rowDepth);
+        }
+        Assert.Equal(depth / 2, edge, 4);
     }
 
     private static WorldMapView MapView(WorldMapArt art)
@@ -190,7 +235,7 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
         Assert.Equal(1, cache.Picture!.WholeDraws);
         Assert.Equal(2, cache.Picture.BoxDraws);
         Assert.Equal(visit, cache.Picture.Looks);
-        Assert.NotEqual(0, cache.Texture);
+        Assert.NotEmpty(cache.Tiles);
     }
 
     [Theory]

@@ -172,6 +172,9 @@ public sealed class ArtTextureCache
     /// <summary>Textures held, in use or kept.</summary>
     public int Count => _entries.Count;
 
+    /// <summary>True while a texture asked for ahead is being drawn or going up.</summary>
+    internal bool IsPreparing => _drawing.Count > 0 || _uploading is not null;
+
     private sealed class Entry(int texture, IHostBackend backend)
     {
         public int Texture { get; } = texture;

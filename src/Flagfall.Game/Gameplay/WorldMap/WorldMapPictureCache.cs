@@ -4,27 +4,37 @@ using Flagfall.Host.Platform;
 namespace Flagfall.Game.Gameplay.WorldMap;
 
 /// <summary>
-/// The map's picture and its texture, kept by the host from one visit of the map to the next: a visit shows the
-/// last picture at once, and the countries whose look changed are redrawn on a worker. A picture redrawn from the one
-/// on show sends only its changed rows (<see cref="WorldMapPicture.ChangedRows"/>) into the texture on show; a whole
-/// picture goes into a new texture, swapped in once it is up. No frame waits for a drawing, and none uploads more than
-/// <see cref="UploadBytesPerFrame"/>.
+/// The map's picture and its textures, kept by the host from one visit of the map to the next: a visit shows the
+/// last picture at once, and the countries whose look changed are redrawn on a worker. The picture lies in a column of
+/// textures (<see cref="Tiles"/>), each <see cref="BandsPerTile"/> bands of rows high: making one texture the map's
+/// whole size took 9 to 15 ms of a frame, one of a tile's size takes a sixth of that, in the frame its first band goes
+/// up. A picture redrawn from the one on show sends only its changed rows (<see cref="WorldMapPicture.ChangedRows"/>)
+/// into the tiles on show; a whole picture goes into new tiles, swapped in once they are all up. No frame waits for a
+/// drawing, none uploads more than <see cref="UploadBytesPerFrame"/>, and none makes more than one tile.
 /// </summary>
 internal sealed class WorldMapPictureCache
 {
     /// <summary>Pixel bytes of the picture uploaded in one frame (a few milliseconds in the software renderer).</summary>
     public const int UploadBytesPerFrame = 1 << 20;
 
+    /// <summary>Bands of rows (see <see cref="UploadBytesPerFrame"/>) in one tile's texture.</summary>
+    public const int BandsPerTile = 2;
+
     private Task<WorldMapPicture>? _drawing;
-    private (WorldMapPicture Picture, int Texture, int Row, int End)? _uploading;
+    private (WorldMapPicture Picture, int[] Tiles, int Row, int End)? _uploading;
     // The picture the drawing under way is redrawn from, or null for a whole draw.
     private WorldMapPicture? _drawnFrom;
     private (WorldMapArt Art, Dictionary<string, ECountryLook> Looks, int Width)? _queued;
 
     public WorldMapPicture? Picture { get; private set; }
 
-    /// <summary>The texture of <see cref="Picture"/>, or 0.</summary>
-    public int Texture { get; private set; }
+    /// <summary>The textures of <see cref="Picture"/>, top to bottom (<see cref="TileRows"/> rows each, the last the rest); empty when none.</summary>
+    public IReadOnlyList<int> Tiles { get; private set; } = [];
+
+    /// <summary>Rows of a picture <paramref name="width"/> pixels wide in one tile: whole bands, so no band of a whole picture spans two tiles.</summary>
+    public static int TileRows(int width) => BandRows(width) * BandsPerTile;
+
+    private static int BandRows(int width) => Math.Max(1, UploadBytesPerFrame / (Math.Max(1, width) * 4));
 
     /// <summary>The map's cache of the current host, made on first use.</summary>
     public static WorldMapPictureCache Current => GameHost.Require().Registry.GetOrAdd(static () => new WorldMapPictureCache());
@@ -88,47 +98,63 @@ internal sealed class WorldMapPictureCache
             StartQueued();
             throw;
         }
-        if (ReferenceEquals(picture, Picture) && Texture != 0)
+        if (ReferenceEquals(picture, Picture) && Tiles.Count > 0)
         {
             StartQueued();
             return false;
         }
-        if (ReferenceEquals(_drawnFrom, Picture) && Texture != 0)
+        if (ReferenceEquals(_drawnFrom, Picture) && Tiles.Count > 0)
         {
-            // Only the redrawn countries' rows differ: they go into the texture on show, a band a frame (a large
-            // country changes over a few frames), where making a texture the map's size took 8 to 19 ms of a frame.
+            // Only the redrawn countries' rows differ: they go into the tiles on show, a band a frame (a large
+            // country changes over a few frames).
             var (top, count) = picture.ChangedRows;
-            _uploading = (picture, Texture, top, top + count);
+            _uploading = (picture, [.. Tiles], top, top + count);
         }
         else
         {
-            _uploading = (picture, backend.CreateTexture(picture.Image.Width, picture.Image.Height), 0, picture.Image.Height);
+            int tileRows = TileRows(picture.Image.Width);
+            _uploading = (picture, new int[(picture.Image.Height + tileRows - 1) / tileRows], 0, picture.Image.Height);
         }
         return UploadBand(backend);
     }
 
     private bool UploadBand(IHostBackend backend)
     {
-        var (picture, texture, row, end) = _uploading!.Value;
+        var (picture, tiles, row, end) = _uploading!.Value;
         var image = picture.Image;
         int stride = image.Width * 4;
+        int tileRows = TileRows(image.Width);
         if (row < end)
         {
-            int rows = Math.Clamp(UploadBytesPerFrame / stride, 1, end - row);
-            backend.UpdateTextureRows(texture, row, rows, image.Pixels.AsSpan(row * stride, rows * stride));
+            int rows = Math.Min(BandRows(image.Width), end - row);
+            // A band of changed rows may start inside one tile and end in the next.
+            for (int at = row; at < row + rows;)
+            {
+                int tile = at / tileRows, tileTop = tile * tileRows;
+                int n = Math.Min(row + rows, tileTop + tileRows) - at;
+                if (tiles[tile] == 0)
+                {
+                    tiles[tile] = backend.CreateTexture(image.Width, Math.Min(tileRows, image.Height - tileTop));
+                }
+                backend.UpdateTextureRows(tiles[tile], at - tileTop, n, image.Pixels.AsSpan(at * stride, n * stride));
+                at += n;
+            }
             row += rows;
         }
         if (row < end)
         {
-            _uploading = (picture, texture, row, end);
+            _uploading = (picture, tiles, row, end);
             return false;
         }
         _uploading = null;
-        if (Texture != 0 && Texture != texture)
+        foreach (int old in Tiles)
         {
-            backend.DestroyTexture(Texture);
+            if (Array.IndexOf(tiles, old) < 0)
+            {
+                backend.DestroyTexture(old);
+            }
         }
-        Texture = texture;
+        Tiles = tiles;
         Picture = picture;
         // After the picture is taken, so the waiting request redraws from it rather than the whole map again.
         StartQueued();

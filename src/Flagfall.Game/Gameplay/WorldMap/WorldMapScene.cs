@@ -89,11 +89,12 @@ internal static class WorldMapScene
 
         // The travellers, then the line and the labels: steps of the build, in this order, so a host that spreads builds
         // over frames puts them on the frames behind the curtain.
+        GameObject[]? labels = null;
         scene.AddBuildStep(() =>
         {
             // Travellers: the plane, then the character with its flag (the default choice).
-            controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", "world-map/plane.svg", layout.PlaneSize, out _));
-            var walker = Quad<CharacterWordMapV2>("Traveller Character", "world-map/traveller.svg", layout.CharacterSize, out var body);
+            controller.charsWordMap.Add(Quad<CharacterWorldMap>("Traveller Plane", WorldMapSceneArt.PlaneFile, layout.PlaneSize, out _));
+            var walker = Quad<CharacterWordMapV2>("Traveller Character", WorldMapSceneArt.CharacterFile, layout.CharacterSize, out var body);
             walker.body = body;
             var flag = new GameObject("Flag");
             flag.Transform.SetParent(body, false);
@@ -102,8 +103,8 @@ internal static class WorldMapScene
             flagQuad.Size = layout.FlagSize;
             flagQuad.SortingOrder = 7;
             var flagArt = flag.AddComponent<VectorArtQuad>();
-            flagArt.art = WorldMapSceneArt.Current.Get("world-map/traveller-flag.svg", "traveller flag");
-            flagArt.maxPixels = 256;
+            flagArt.art = WorldMapSceneArt.Current.Get(WorldMapSceneArt.FlagFile, "traveller flag");
+            flagArt.maxPixels = WorldMapSceneArt.MaxPixels;
             walker.objFlag = flag;
             controller.charsWordMap.Add(walker);
         });
@@ -115,8 +116,8 @@ internal static class WorldMapScene
             var lineQuad = lineObject.AddComponent<QuadRenderer>();
             lineQuad.SortingOrder = 4;
             var lineArt = lineObject.AddComponent<VectorArtQuad>();
-            lineArt.art = WorldMapSceneArt.Current.Get("world-map/travel-line.svg", "travel line");
-            lineArt.maxPixels = 256;
+            lineArt.art = WorldMapSceneArt.Current.Get(WorldMapSceneArt.LineFile, "travel line");
+            lineArt.maxPixels = WorldMapSceneArt.MaxPixels;
             var drawer = lineObject.AddComponent<WorldMapArrowDrawer>();
             drawer.line = line;
             drawer.quad = lineQuad;
@@ -136,7 +137,23 @@ internal static class WorldMapScene
             percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = at.LabelAnchor;
             UiBuilder.AddShadow(percent, UiPalette.GoldTextShadow, 7);
             controller.labelPercentWorld = percent;
+            // The share the map opens with is known now: its raster is made behind the curtain, like the title's.
+            percent.Value = MapController.FormatPercent(controller.CurrentLevel, controller.listCountry.Count);
+            labels = [title.GameObject, percent.GameObject];
         });
+        // The labels' text is rasterised in steps of their own: drawn first in the frames the map wakes and starts in,
+        // it took some 6 ms there.
+        for (int i = 0; i < 2; i++)
+        {
+            int label = i;
+            scene.AddBuildStep(() =>
+            {
+                if (GameHost.Current is { } host && labels is { } made)
+                {
+                    UiSystem.Of(host).WarmUp(made[label]);
+                }
+            });
+        }
     }
 
     private static T Quad<T>(string name, string file, float size, out Transform body) where T : CharacterWorldMap, new()
@@ -150,7 +167,7 @@ internal static class WorldMapScene
         quad.SortingOrder = 6;
         var bodyArt = bodyObject.AddComponent<VectorArtQuad>();
         bodyArt.art = WorldMapSceneArt.Current.Get(file, name);
-        bodyArt.maxPixels = 256;
+        bodyArt.maxPixels = WorldMapSceneArt.MaxPixels;
         body = bodyObject.Transform;
         return traveller;
     }

@@ -10,10 +10,10 @@ using Flagfall.Host.Platform;
 namespace Flagfall.Game.Gameplay.WorldMap;
 
 /// <summary>
-/// Draws the map on the ground: one texture of every country in its look, kept from the last visit and shown at
-/// once; at the end of a frame in which a look changed, the changed countries are redrawn on a worker and the
-/// texture swapped when ready (see <see cref="WorldMapPictureCache"/>); a country being flashed gets its own quad
-/// above the map so it can grow.
+/// Draws the map on the ground: a picture of every country in its look, kept from the last visit and shown at
+/// once, in a column of tiles (a quad each, on the ground's place, see <see cref="WorldMapPictureCache"/>); at the end
+/// of a frame in which a look changed, the changed countries are redrawn on a worker and their rows sent up when
+/// ready; a country being flashed gets its own quad above the map so it can grow.
 /// The map is centred on the origin, one map unit being <see cref="unitsPerMapUnit"/> world units; map y (south) runs along +z.
 /// </summary>
 public sealed class WorldMapView : HBehaviour
@@ -41,6 +41,7 @@ public sealed class WorldMapView : HBehaviour
     private readonly Dictionary<string, ECountryLook> _looks = [];
     private readonly Dictionary<Country, (QuadRenderer Quad, int Texture)> _overlays = [];
     private readonly Dictionary<Country, (WorldMapCountry Entry, Task<RasterImage> Drawing)> _lifting = [];
+    private readonly List<QuadRenderer> _tiles = [];
     private bool _dirty = true;
 
     /// <summary>A country's place in the map's XY layout (x east, y south, as the map's own units) from a map point.</summary>
@@ -132,9 +133,9 @@ public sealed class WorldMapView : HBehaviour
             _looks[country.eCountry.ToString()] = country.Look;
         }
         _dirty = true;
-        if (ground != null && art != null && WorldMapPictureCache.Current.Texture is var texture and not 0)
+        if (ground != null && art != null && WorldMapPictureCache.Current is { Tiles.Count: > 0 } cache)
         {
-            Show(texture);
+            Show(cache);
         }
     }
 
@@ -155,10 +156,10 @@ public sealed class WorldMapView : HBehaviour
         _overlays.Clear();
         // A picture still being drawn is left to its worker and never placed.
         _lifting.Clear();
-        // The picture's texture stays with the cache for the next visit.
-        if (ground != null)
+        // The picture's textures stay with the cache for the next visit.
+        foreach (var tile in _tiles)
         {
-            ground.Texture = 0;
+            tile.Texture = 0;
         }
     }
 
@@ -213,7 +214,7 @@ public sealed class WorldMapView : HBehaviour
         {
             if (cache.TryFinish(backend))
             {
-                Show(cache.Texture);
+                Show(cache);
             }
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException)
@@ -224,9 +225,46 @@ public sealed class WorldMapView : HBehaviour
         }
     }
 
-    private void Show(int texture)
+    /// <summary>The quads the picture's tiles are shown on, top to bottom (for tests).</summary>
+    internal IReadOnlyList<QuadRenderer> Tiles => _tiles;
+
+    // The cache's tiles, top to bottom over the ground's place, the ground's own quad off beneath them (a flat quad the
+    // map's size is only more to draw). Each tile but the last reaches a quarter of a row into the next, repeating its
+    // last row there, so no seam between two quads lets the sky through.
+    private void Show(WorldMapPictureCache cache)
     {
-        ground!.Texture = texture;
-        ground.Size = new Vector2(art!.Width * unitsPerMapUnit, art.Height * unitsPerMapUnit);
+        if (cache.Picture?.Image is not { } image)
+        {
+            return;
+        }
+        var textures = cache.Tiles;
+        var size = new Vector2(art!.Width * unitsPerMapUnit, art.Height * unitsPerMapUnit);
+        float rowDepth = size.Y / image.Height;
+        int tileRows = WorldMapPictureCache.TileRows(image.Width);
+        ground!.Size = size;
+        ground.Enabled = false;
+        while (_tiles.Count < textures.Count)
+        {
+            var holder = new GameObject("Map Tile " + _tiles.Count);
+            holder.Transform.SetParent(ground.Transform, false);
+            var quad = holder.AddComponent<QuadRenderer>();
+            quad.SortingOrder = ground.SortingOrder;
+            _tiles.Add(quad);
+        }
+        for (int i = 0; i < _tiles.Count; i++)
+        {
+            var tile = _tiles[i];
+            tile.GameObject.SetActive(i < textures.Count);
+            if (i >= textures.Count)
+            {
+                continue;
+            }
+            int top = i * tileRows, rows = Math.Min(tileRows, image.Height - top);
+            float reach = i + 1 < textures.Count ? 0.25f : 0f;
+            tile.Texture = textures[i];
+            tile.Size = new Vector2(size.X, (rows + reach) * rowDepth);
+            tile.Uv = new Vector4(0, 0, 1, (rows + reach) / rows);
+            tile.Transform.LocalPosition = new Vector3(0, 0, -size.Y / 2 + (top + (rows + reach) / 2) * rowDepth);
+        }
     }
 }

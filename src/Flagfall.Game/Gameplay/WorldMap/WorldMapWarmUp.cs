@@ -4,6 +4,7 @@ using Flagfall.Game.Gameplay.Flow;
 using Flagfall.Game.Gameplay.Data;
 using Flagfall.Host;
 using Flagfall.Host.Graphics;
+using Flagfall.Host.Logging;
 
 namespace Flagfall.Game.Gameplay.WorldMap;
 
@@ -12,7 +13,8 @@ namespace Flagfall.Game.Gameplay.WorldMap;
 /// that follows: drawing the whole map takes a few hundred milliseconds (more on a slow machine), which a visit that
 /// started it would spend showing no map, and the curtain's fade and the next scene's build give it that time. Not
 /// sooner, so the picture's memory is not held while the level is played. Looks are those the visit after this level
-/// opens with; what the visit changes is redrawn country by country.
+/// opens with; what the visit changes is redrawn country by country. Once drawn, the picture goes up into its textures a
+/// band a frame while the curtain is still down over the level, so the map's first frames show it and make nothing of it.
 /// </summary>
 public sealed class WorldMapWarmUp : Behaviour
 {
@@ -27,6 +29,7 @@ public sealed class WorldMapWarmUp : Behaviour
     private int _levelPlayed = 1;
     private bool _curtainLifted;
     private bool _begun;
+    private bool _drawing;
     private static int _svgWarmed;
 
     /// <summary>True once the drawing was asked for.</summary>
@@ -36,6 +39,20 @@ public sealed class WorldMapWarmUp : Behaviour
     {
         if (_begun)
         {
+            if (_drawing && GameHost.Current?.Backend is { } backend)
+            {
+                var cache = WorldMapPictureCache.Current;
+                try
+                {
+                    cache.TryFinish(backend);
+                }
+                catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException)
+                {
+                    // The visit draws the map again, and reports what still fails.
+                    Log.Warning($"[WorldMap] the map drawn ahead failed: {e.Message}");
+                }
+                _drawing = cache.IsDrawing;
+            }
             return;
         }
         if (GameplayManager.Instance?.State != EGameState.Win && PlayerInfo.Existing is { } player)
@@ -85,8 +102,13 @@ public sealed class WorldMapWarmUp : Behaviour
         {
             _ = Task.Run(SvgRasterizer.WarmUp);
         }
+        // The travellers, their flag and the line are parsed and drawn on workers too: the map's first visit parsed them
+        // in its build and drew them in the frame it woke in.
+        WorldMapSceneArt.Current.Prepare(GameHost.Require());
         string directory = contentDirectory;
         var store = WorldMapArtStore.Current;
-        WorldMapPictureCache.Current.Prefetch(() => store.Get(directory), LooksAfter(catalogue, _levelPlayed), WorldMapView.DefaultMaxPixels);
+        var cache = WorldMapPictureCache.Current;
+        cache.Prefetch(() => store.Get(directory), LooksAfter(catalogue, _levelPlayed), WorldMapView.DefaultMaxPixels);
+        _drawing = cache.IsDrawing;
     }
 }
