@@ -16,9 +16,12 @@ internal sealed class BehaviourTraits
         HasUpdate = Overrides(type, "Update");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         HasLateUpdate = Overrides(type, "LateUpdate");
+        HasStart = Overrides(type, "Start");
     }
 
     public bool HasUpdate { get; }
+
+    public bool HasStart { get; }
     public bool HasFixedUpdate { get; }
     public bool HasLateUpdate { get; }
 

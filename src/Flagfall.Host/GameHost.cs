@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Flagfall.Host.Assets;
 using Flagfall.Host.Events;
 using Flagfall.Host.Logging;
@@ -145,6 +146,23 @@ public sealed class GameHost : IDisposable
 
     internal ObjectSystem Objects { get; }
 
+    /// <summary>
+    /// True once the running frame has used twice the frame's share of build time (<see cref="HostOptions.SceneBuildBudget"/>):
+    /// work done ahead of need (an upload of a texture not shown yet) waits for a frame with room, so it does not make
+    /// a long frame longer. Always false without a budget, so tests and headless runs count the same frames.
+    /// </summary>
+    public bool FrameIsBusy => Options.SceneBuildBudget is { } share && Stopwatch.GetElapsedTime(FrameStartTimestamp) >= share * 2;
+
+    /// <summary>
+    /// True while the behaviours of a scene or of parts woken together (<see cref="HeldActivation"/>) are still getting
+    /// their Start calls over frames, with a frame budget: until then none of them updates, so what shows them to the
+    /// player (the curtain's lift) waits.
+    /// </summary>
+    public bool IsStarting => Objects.IsSpreadingStarts;
+
+    /// <summary>When the running frame began (<see cref="Stopwatch.GetTimestamp"/>): what a frame's share of work is measured from.</summary>
+    internal long FrameStartTimestamp { get; private set; }
+
     internal SceneSystem Scenes { get; }
 
     internal RoutineRunner Routines { get; }
@@ -228,6 +246,7 @@ public sealed class GameHost : IDisposable
 
     private void RunFrameBody()
     {
+        FrameStartTimestamp = Stopwatch.GetTimestamp();
         Input.Poll(Backend);
         var realNow = Backend.RealTimeSeconds;
         Time.SyncRealTime(realNow);
@@ -254,7 +273,7 @@ public sealed class GameHost : IDisposable
         RaiseSteps(_endOfFrame, "End-of-frame step");
         Prefs.SaveIfDue();
         Backend.Audio.Update();
-        Uploads.Step(Backend);
+        Uploads.Step(Backend, FrameIsBusy);
         Rendering.Build(_frame);
         Backend.Submit(_frame);
     }

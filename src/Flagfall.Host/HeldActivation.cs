@@ -43,7 +43,9 @@ public sealed class HeldActivation
     /// <summary>
     /// Wakes every behaviour the parts added, in the order they were added; a second call does nothing. With
     /// <paramref name="startNextFrame"/> the Start calls due this frame wait for the next frame's start pass, as a
-    /// scene's build spread over frames starts in the frame after it wakes, so waking and starting are not one frame.
+    /// scene's build spread over frames starts in the frame after it wakes, so waking and starting are not one frame;
+    /// with a frame budget they go on over the frames after, a frame's share at a time, in their order, and what they
+    /// start joins the update passes once the last has started.
     /// </summary>
     public void Wake(bool startNextFrame = false)
     {
@@ -56,7 +58,7 @@ public sealed class HeldActivation
         _objects.EndDeferral();
         if (startNextFrame)
         {
-            _objects.HoldStartsIn(_host.Time.FrameCount);
+            _objects.HoldStartsIn(_host.Time.FrameCount, spread: true);
         }
     }
 }

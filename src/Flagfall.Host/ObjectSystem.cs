@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Flagfall.Host.Logging;
 
 namespace Flagfall.Host;
@@ -21,6 +22,11 @@ internal sealed class ObjectSystem
     private readonly List<Behaviour> _deferred = new(64);
     private int _deferDepth;
     private long _startsHeldIn = -1;
+    // Start calls of a group woken together still to run over frames (-1: counted at the next pass), the frame that
+    // last ran one, and the group's behaviours started so far, kept out of the passes until the last has started.
+    private int _spreadLeft;
+    private long _spreadFrame = -1;
+    private readonly List<Behaviour> _spreadStarted = new(64);
     private bool _holes;
 
     public ObjectSystem(GameHost host) => _host = host;
@@ -142,35 +148,73 @@ internal sealed class ObjectSystem
 
     /// <summary>
     /// Leaves the Start calls due in frame <paramref name="frame"/> to the next frame's start pass: a scene whose build was
-    /// spread over frames wakes in one frame and starts (its level, its background) in the next, not both in one.
+    /// spread over frames wakes in one frame and starts (its level, its background) in the next, not both in one. With
+    /// <paramref name="spread"/> and a frame budget (<see cref="HostOptions.SceneBuildBudget"/>) those Start calls go on
+    /// over the next frames instead, in their order, while each frame's share lasts (at least one a frame), and none of
+    /// the behaviours they start joins the frame's passes before the last of them has started: each still gets its
+    /// Start before its first Update, and every Start of the group before any Update of it, as in one pass.
     /// </summary>
-    public void HoldStartsIn(long frame) => _startsHeldIn = frame;
+    public void HoldStartsIn(long frame, bool spread = false)
+    {
+        _startsHeldIn = frame;
+        if (spread && _host.Options.SceneBuildBudget is not null)
+        {
+            // Counted in the first pass that runs them: what is queued by then is the group.
+            _spreadLeft = -1;
+        }
+    }
+
+    /// <summary>True while the Start calls of a group woken together are spread over frames (see <see cref="HoldStartsIn"/>).</summary>
+    public bool IsSpreadingStarts => _spreadLeft != 0;
 
     /// <summary>Calls Start on behaviours that became live since the last pass, then lets them into the passes.</summary>
     public void RunStartPass()
     {
-        if (_host.Time.FrameCount == _startsHeldIn)
+        long frame = _host.Time.FrameCount;
+        if (frame == _startsHeldIn)
         {
             Commit();
             return;
         }
-        // Start may enable further behaviours; they join this same pass.
-        for (var i = 0; i < _startQueue.Count; i++)
+        if (_spreadLeft < 0)
         {
+            _spreadLeft = _startQueue.Count;
+        }
+        // Start may enable further behaviours; they join this same pass.
+        int i = 0;
+        for (; i < _startQueue.Count; i++)
+        {
+            bool spreading = _spreadLeft > 0;
             var b = _startQueue[i];
-            b.StartQueued = false;
-            if (!b.IsLive || b.IsStarted)
+            // A behaviour without a Start of its own costs nothing and never waits.
+            bool costs = b.Traits?.HasStart ?? true;
+            if (spreading && costs && _spreadFrame == frame && Stopwatch.GetElapsedTime(_host.FrameStartTimestamp) >= _host.Options.SceneBuildBudget.GetValueOrDefault())
             {
-                continue;
+                // The frame's share is used: the rest of the group, and what is queued behind it, starts next frame.
+                break;
             }
-            b.IsStarted = true;
-            Guard(b, static x => x.InvokeStart(), "Start");
-            if (b.IsLive)
+            b.StartQueued = false;
+            if (b.IsLive && !b.IsStarted)
             {
-                _pendingAdds.Add(b);
+                if (spreading && costs)
+                {
+                    _spreadFrame = frame;
+                }
+                b.IsStarted = true;
+                Guard(b, static x => x.InvokeStart(), "Start");
+                if (b.IsLive)
+                {
+                    (spreading ? _spreadStarted : _pendingAdds).Add(b);
+                }
+            }
+            if (spreading && --_spreadLeft == 0)
+            {
+                // The group has started: it joins the passes together.
+                _pendingAdds.AddRange(_spreadStarted);
+                _spreadStarted.Clear();
             }
         }
-        _startQueue.Clear();
+        _startQueue.RemoveRange(0, i);
         Commit();
     }
 

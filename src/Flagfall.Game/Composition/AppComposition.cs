@@ -26,6 +26,7 @@ using Flagfall.Game.Platform;
 using Flagfall.Game.Platform.Ads;
 using Flagfall.Game.Platform.AudioAds;
 using Flagfall.Game.Platform.Firebase;
+using Flagfall.Game.Platform.Notification;
 using Flagfall.Host;
 using Flagfall.Host.Audio;
 using Flagfall.Host.Logging;
@@ -263,10 +264,12 @@ internal sealed class AppComposition
             string directory = SceneLaunchOptions.Current.ContentDirectory;
             _contentFiles = Task.Run(() => PlayContentFiles.Read(directory));
         }
-        // What the first use of the JSON reader for the remote records and the player's counters would pay on
-        // the main thread; a failure only loses the time.
+        // What the first use of the JSON reader for the remote records, the player's counters, the notifications'
+        // file and the timed features' records would pay on the main thread; a failure only loses the time.
         _defaultsWarm = Task.Run(RemoteDefaults.Warm);
         _ = Task.Run(FirebaseData.Warm);
+        _ = Task.Run(NotificationStore.Warm);
+        _ = Task.Run(FeatureClock.Warm);
     }
 
     // The play scene's first build, cold, would load and prepare its types and read its icons on its own frames. Begun

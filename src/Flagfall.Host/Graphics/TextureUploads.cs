@@ -13,7 +13,11 @@ public sealed class TextureUploads
     /// <summary>Pixel bytes uploaded in one frame: about a phone-sized flag piece and its rim.</summary>
     public const int BytesPerFrame = 1 << 20;
 
+    /// <summary>Busy frames in a row the uploads wait through before going on anyway.</summary>
+    public const int BusyFramesWaited = 2;
+
     private readonly Queue<Upload> _queue = new();
+    private int _waited;
 
     /// <summary>True when nothing waits to be uploaded.</summary>
     public bool IsIdle
@@ -42,9 +46,18 @@ public sealed class TextureUploads
         return ticket;
     }
 
-    /// <summary>Uploads this frame's share of the queue.</summary>
-    internal void Step(IHostBackend backend)
+    /// <summary>
+    /// Uploads this frame's share of the queue; in a frame that is <paramref name="busy"/> already, none, for at most
+    /// <see cref="BusyFramesWaited"/> frames in a row, so a run of long frames still gets its textures.
+    /// </summary>
+    internal void Step(IHostBackend backend, bool busy = false)
     {
+        if (busy && _waited < BusyFramesWaited && !IsIdle)
+        {
+            _waited++;
+            return;
+        }
+        _waited = 0;
         long budget = BytesPerFrame;
         bool first = true;
         while (_queue.TryPeek(out var next))

@@ -24,13 +24,15 @@ public sealed class Scene
 
     /// <summary>
     /// The fields marked <see cref="RequiredAttribute"/> that the scene's build left unset (each also logged
-    /// as an error); empty when the build wired everything.
+    /// as an error); empty when the build wired everything. A build spread over frames is checked at the head of the
+    /// frame after its wake, before anything of it starts.
     /// </summary>
     public IReadOnlyList<UnsetRequiredField> UnsetRequiredFields { get; internal set; } = [];
 
     /// <summary>
     /// The buttons of the build (and of the templates it refers to) that a player could press to no effect, each
-    /// also logged as an error (see <see cref="ButtonWiringCheck"/>); empty when every button is wired.
+    /// also logged as an error (see <see cref="ButtonWiringCheck"/>); empty when every button is wired. Checked when
+    /// <see cref="UnsetRequiredFields"/> is.
     /// </summary>
     public IReadOnlyList<DeadButton> DeadButtons { get; internal set; } = [];
 

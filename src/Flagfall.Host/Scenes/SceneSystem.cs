@@ -19,6 +19,8 @@ internal sealed class SceneSystem
     private int _nextHandle = 1;
     private Scene? _building;
     private SceneBuild? _spread;
+    // A spread build's wiring checks, left to the frame after its wake.
+    private (Scene Scene, HashSet<Transform> PersistentBefore, long Frame)? _wiringDue;
 
     public SceneSystem(GameHost host, string initialSceneName)
     {
@@ -104,6 +106,14 @@ internal sealed class SceneSystem
     {
         var frame = _host.Time.FrameCount;
         long frameStart = Stopwatch.GetTimestamp();
+        if (_wiringDue is { } due && due.Frame < frame)
+        {
+            _wiringDue = null;
+            if (due.Scene.IsLoaded)
+            {
+                CheckWiring(due.Scene, due.PersistentBefore);
+            }
+        }
         var done = 0;
         while (done < _pending.Count)
         {
@@ -346,9 +356,17 @@ internal sealed class SceneSystem
         _host.Objects.EndDeferral();
         if (build.Spread)
         {
-            _host.Objects.HoldStartsIn(_host.Time.FrameCount);
+            _host.Objects.HoldStartsIn(_host.Time.FrameCount, spread: true);
         }
-        CheckWiring(scene, build.PersistentBefore);
+        if (build.Spread && _host.Options.SceneBuildBudget is not null)
+        {
+            // Checked at the head of the next frame, before anything of the scene starts: the wake fills this one.
+            _wiringDue = (scene, build.PersistentBefore, _host.Time.FrameCount);
+        }
+        else
+        {
+            CheckWiring(scene, build.PersistentBefore);
+        }
         op.Scene = scene;
         var loaded = SceneLoaded;
         if (loaded is not null)

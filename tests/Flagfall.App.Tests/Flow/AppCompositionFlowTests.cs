@@ -99,9 +99,10 @@ public sealed class AppCompositionFlowTests
             return composition.IsComposed;
         }, "the services to be made", maxFrames: 60);
         Assert.True(loader!.GameObject.ActiveInHierarchy);
-        // They start, registering the services, in the frame that woke them, or with a budget in the next.
+        // They start, registering the services, in the frame that woke them, or with a budget over the next ones, a
+        // frame's share at a time (one Start a frame at a zero budget).
         test.RunUntil(() => ServiceLocator.Instance.HasService<DataService>() && ServiceLocator.Instance.HasService<FeatureService>(),
-            "the services to register", maxFrames: 1);
+            "the services to register", maxFrames: budget is null ? 1 : 10);
         PlayFlowRig.WaitForRemoteConfig(test);
         PlayFlowRig.WaitForLevel(test);
         return new Made(roots, frames);

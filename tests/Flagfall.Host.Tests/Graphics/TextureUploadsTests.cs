@@ -1,3 +1,4 @@
+using Flagfall.Host.Graphics;
 using Flagfall.TestSupport;
 
 namespace Flagfall.Host.Tests.Graphics;
@@ -64,5 +65,30 @@ public sealed class TextureUploadsTests
         var last = uploads.Enqueue(8, 8, new byte[8 * 8 * 4], _ => made.Add("last"));
         last.Cancel();
         Assert.True(uploads.IsIdle, "a queue of cancelled uploads holds nothing back");
+    }
+
+    [Fact]
+    public void A_busy_frame_leaves_the_queue_to_the_next_but_a_run_of_busy_frames_holds_it_back_only_so_long()
+    {
+        using var test = new TestHost();
+        var uploads = test.Host.Uploads;
+        var made = new List<int>();
+        uploads.Enqueue(8, 8, new byte[8 * 8 * 4], made.Add);
+        uploads.Enqueue(8, 8, new byte[8 * 8 * 4], made.Add);
+
+        for (int frame = 0; frame < TextureUploads.BusyFramesWaited; frame++)
+        {
+            uploads.Step(test.Backend, busy: true);
+            Assert.Empty(made);
+        }
+        uploads.Step(test.Backend, busy: true);
+        Assert.Equal(2, made.Count);
+
+        // The count starts again after a frame that uploaded: a frame with room uploads at once.
+        uploads.Enqueue(8, 8, new byte[8 * 8 * 4], made.Add);
+        uploads.Step(test.Backend, busy: true);
+        Assert.Equal(2, made.Count);
+        uploads.Step(test.Backend);
+        Assert.Equal(3, made.Count);
     }
 }

@@ -11,6 +11,8 @@ namespace Flagfall.Host.Tests.Scenes;
 public sealed class SpreadSceneBuildTests
 {
     private readonly List<string> _seen = [];
+    // Whether the recorders made from now on note their updates too.
+    private bool _updates;
 
     // "Stepped": the builder makes "a" and queues two steps; the first makes "b" and queues a nested step ("c"), which
     // runs before the second queued step ("d"), as one build straight through would have made them.
@@ -38,6 +40,7 @@ public sealed class SpreadSceneBuildTests
         var r = go.AddComponent<Recording>();
         r.Label = name;
         r.Seen = _seen;
+        r.Updates = _updates;
         return r;
     }
 
@@ -73,8 +76,11 @@ public sealed class SpreadSceneBuildTests
         Assert.False(SceneManager.GetActiveScene().IsBuilding);
         Assert.Single(t.Host.Rendering.Quads);
         Assert.Equal(1, loadedEvents);
-        // Woken in the build's last frame, started in the next: the two never share a frame.
+        // Woken in the build's last frame, started over the next ones, a frame's share (here one Start; b's renderer,
+        // which has none, waits for nothing) at a time and in the order made: waking and starting never share a frame.
         t.Step();
+        Assert.Equal([.. Awakes, "start a"], _seen);
+        t.Step(3);
         Assert.Equal(WholeOrder, _seen);
         Assert.True(GameObject.Find("before") is null, "the scene before went with the load");
     }
@@ -198,6 +204,53 @@ public sealed class SpreadSceneBuildTests
         Assert.Equal(["awake a", "awake b", "awake c", "start a", "start b", "start c"], _seen);
     }
 
+    [Fact]
+    public void The_starts_of_a_spread_build_go_over_frames_in_order_and_none_of_its_objects_updates_before_the_last_has_started()
+    {
+        using var t = new TestHost(sceneBuildBudget: TimeSpan.Zero);
+        RegisterStepped(t);
+        _updates = true;
+        var op = SceneManager.LoadSceneAsync("Stepped")!;
+        t.RunUntil(() => op.IsDone, "the build to end");
+        Assert.Equal(Awakes, _seen);
+
+        // A zero budget: one Start a frame, and the first updates in the frame of the last Start, after it.
+        int[] startsSeen = [1, 2, 3, 4];
+        foreach (int starts in startsSeen)
+        {
+            t.Step();
+            Assert.Equal(WholeOrder.Take(4 + starts), _seen.Take(4 + starts));
+            Assert.Equal(starts == 4 ? 4 : 0, _seen.Count(s => s.StartsWith("update", StringComparison.Ordinal)));
+        }
+        Assert.Equal(["update a", "update b", "update c", "update d"], _seen.Skip(8));
+    }
+
+    [Fact]
+    public void A_field_a_spread_build_left_unset_is_reported_in_the_frame_after_its_wake_before_anything_of_it_starts()
+    {
+        using var t = new TestHost(sceneBuildBudget: TimeSpan.Zero);
+        Scene? built = null;
+        int reportedAtStart = -1;
+        SceneManager.Register("Unwired", scene =>
+        {
+            built = scene;
+            scene.AddBuildStep(() =>
+            {
+                new GameObject("needs").AddComponent<NeedsTarget>();
+                new GameObject("watcher").AddComponent<Watcher>().OnStart = () => reportedAtStart = built.UnsetRequiredFields.Count;
+            });
+        });
+        var op = SceneManager.LoadSceneAsync("Unwired")!;
+        t.RunUntil(() => op.IsDone, "the build to end");
+        Assert.Empty(built!.UnsetRequiredFields);
+
+        t.Step();
+        Assert.Single(built.UnsetRequiredFields);
+        Assert.Contains(t.Logs.Messages, m => m.Contains(nameof(NeedsTarget.target), StringComparison.Ordinal));
+        t.RunUntil(() => reportedAtStart >= 0, "the watcher's start");
+        Assert.Equal(1, reportedAtStart);
+    }
+
     private sealed class Recording : Behaviour
     {
         public string Label = "";
@@ -206,5 +259,29 @@ public sealed class SpreadSceneBuildTests
         protected override void Awake() => Seen.Add("awake " + Label);
 
         protected override void Start() => Seen.Add("start " + Label);
+
+        public bool Updates;
+
+        protected override void Update()
+        {
+            if (Updates)
+            {
+                Seen.Add("update " + Label);
+            }
+        }
+    }
+
+    private sealed class NeedsTarget : Behaviour
+    {
+        // Left unset by the build on purpose.
+        [Required]
+        public GameObject? target = null;
+    }
+
+    private sealed class Watcher : Behaviour
+    {
+        public Action? OnStart;
+
+        protected override void Start() => OnStart?.Invoke();
     }
 }

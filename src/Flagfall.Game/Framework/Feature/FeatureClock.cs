@@ -60,6 +60,17 @@ internal static class FeatureClock
         return record;
     }
 
+    /// <summary>
+    /// What the timed features' first <see cref="Read{T}"/> would pay on the main thread for the JSON reader's look at
+    /// their record types (in the frame the game clock has loaded); done ahead on a worker, a failure only loses the time.
+    /// </summary>
+    public static void Warm()
+    {
+        Util.FromDataJsonToObject<DailyLogin.InfoDailyLogin>(Util.FromObjectToJson(new DailyLogin.InfoDailyLogin()));
+        Util.FromDataJsonToObject<InfoCoolDown>(Util.FromObjectToJson(new InfoCoolDown()));
+        Util.FromDataJsonToObject<InfoCoolDownFreeCounter>(Util.FromObjectToJson(new InfoCoolDownFreeCounter()));
+    }
+
     private static IEnumerator WaitThen(Action init)
     {
         while (!IsLoaded)

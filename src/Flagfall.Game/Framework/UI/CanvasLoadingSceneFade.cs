@@ -76,23 +76,24 @@ public sealed class CanvasLoadingSceneFade : PersistentSingleton<CanvasLoadingSc
 
     /// <summary>
     /// Uncovers the screen and calls back after <see cref="fadeTime"/>, then hides the curtain. Textures still going up
-    /// behind the curtain (<see cref="Host.Graphics.TextureUploads"/>) are waited for first, a frame at a time, so the
-    /// scene is never uncovered half-drawn.
+    /// behind the curtain (<see cref="Host.Graphics.TextureUploads"/>) and a scene still starting over frames
+    /// (<see cref="GameHost.IsStarting"/>) are waited for first, a frame at a time, so the scene is never uncovered
+    /// half-drawn nor taking clicks before all of it runs.
     /// </summary>
     public void FadeIn(Action? action)
     {
         int request = ++_requests;
-        if (GameHost.Current?.Uploads is { IsIdle: false } uploads)
+        if (GameHost.Current is { } host && (!host.Uploads.IsIdle || host.IsStarting))
         {
-            StartRoutine(FadeInOnceUploaded(uploads, request, action));
+            StartRoutine(FadeInOnceReady(host, request, action));
             return;
         }
         Uncover(request, action);
     }
 
-    private System.Collections.IEnumerator FadeInOnceUploaded(Host.Graphics.TextureUploads uploads, int request, Action? action)
+    private System.Collections.IEnumerator FadeInOnceReady(GameHost host, int request, Action? action)
     {
-        while (!uploads.IsIdle)
+        while (!host.Uploads.IsIdle || host.IsStarting)
         {
             yield return null;
         }

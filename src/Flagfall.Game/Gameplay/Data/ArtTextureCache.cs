@@ -29,6 +29,7 @@ public sealed class ArtTextureCache
     private GameHost? _host;
     private IHostBackend? _backend;
     private Action? _step;
+    private int _waited;
 
     /// <summary>The cache of the running host.</summary>
     public static ArtTextureCache Current => GameHost.Require().Registry.GetOrAdd(static () => new ArtTextureCache());
@@ -117,6 +118,13 @@ public sealed class ArtTextureCache
     // going up (one that failed is dropped: its Acquire draws it).
     private void StepUploads()
     {
+        // Drawn ahead of need: a frame already long (the services starting, a scene waking) is left alone, a few at most.
+        if (_host!.FrameIsBusy && _waited < TextureUploads.BusyFramesWaited)
+        {
+            _waited++;
+            return;
+        }
+        _waited = 0;
         if (_uploading is { } up)
         {
             FinishUpload(Math.Min(up.Image.Height, up.Row + Math.Max(1, UploadBytesPerFrame / (up.Image.Width * 4))));

@@ -58,13 +58,14 @@ public sealed class SceneLoading : Behaviour, ISceneFlowStep
             yield return null;
         }
         PlayerInfo.Instance.Init();
-        // With the player's level known, the first level is made ready while the loading screen shows.
-        LevelManager.PrepareNormalLevel();
         yield return null;
         DataRemoteConfig.Create();
         yield return null;
         // The audio-ad icon starts once per run, when its remote record is on.
         LunavexManager.Instance.InitAudioAds();
+        // With the player's level known, the first level is made ready while the loading screen shows; in a frame of
+        // the sequence with little else to do (the player data's and the registry's frames are long ones).
+        LevelManager.PrepareNormalLevel();
         yield return null;
         Log.Debug("Firebase Remote Config loaded");
         EventTracking.FTUE_loading_start();

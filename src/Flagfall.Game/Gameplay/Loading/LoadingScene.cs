@@ -29,7 +29,12 @@ internal static class LoadingScene
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().BackgroundColor = UiPalette.SkyBottom.ToRgba32();
-        BuildLoadingScreen();
+        var (canvas, title) = BuildLoadingScreen();
+        // Its texts and pictures are rasterised and uploaded in steps of the build (behind nothing: the window shows the
+        // sky's colour meanwhile), so its first frame on screen only draws: the title, then the rest. Drawn cold in
+        // that frame they took it to 16-23 ms.
+        scene.AddBuildStep(() => WarmUp(title.GameObject));
+        scene.AddBuildStep(() => WarmUp(canvas.GameObject));
         var loader = new GameObject("Scene Loading").AddComponent<SceneLoading>();
         loader.sceneLoad = SceneName.GAMEPLAY_SCENE_V2;
         loader.waitFirebaseRemoteConfig = true;
@@ -61,7 +66,15 @@ internal static class LoadingScene
         });
     }
 
-    private static void BuildLoadingScreen()
+    private static void WarmUp(GameObject root)
+    {
+        if (GameHost.Current is { } host)
+        {
+            UiSystem.Of(host).WarmUp(root);
+        }
+    }
+
+    private static (Canvas Canvas, Text Title) BuildLoadingScreen()
     {
         var ui = UiBuilder.Current;
         Canvas canvas = ui.CreateCanvas("Loading Canvas");
@@ -73,5 +86,6 @@ internal static class LoadingScene
         ui.CreateLabel(canvas.Transform, "Complete the flags of the world", 54, FontWeight.Bold, UiPalette.Gold, LoadingLayout.Portrait.TaglinePosition, LoadingLayout.Portrait.TaglineSize);
         ui.CreateIcon(canvas.Transform, "flag", LoadingLayout.Portrait.FlagPosition, LoadingLayout.Portrait.FlagSize, Color.White, filled: true);
         ui.CreateLabel(canvas.Transform, "Loading...", 56, FontWeight.Bold, Color.White, LoadingLayout.Portrait.LoadingPosition, LoadingLayout.Portrait.LoadingSize);
+        return (canvas, title);
     }
 }

@@ -285,7 +285,10 @@ internal static class GameplayV2Scene
         private IEnumerator WarmUp()
         {
             yield return null;
-            winPopup?.Prepare();
+            if (winPopup != null)
+            {
+                yield return winPopup.Prepare();
+            }
             yield return null;
             if (GameHost.Current is { } host)
             {

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Flagfall.Game.Analytics;
@@ -171,13 +172,14 @@ public sealed class UIPopupWinLevelGame : UIPopup
     /// <summary>
     /// Readies the card for the level on the board before it is won: its texts are set as the win will set them, and
     /// every text and picture it shows (the amounts the offer sweeps through and the lit multipliers included) is
-    /// rasterised now, so the frame it opens on and the frames of its sweep have nothing left to rasterise.
+    /// rasterised now, so the frame it opens on and the frames of its sweep have nothing left to rasterise. Run as a
+    /// routine, a text or two a frame: rasterised in one frame they made the level's second frame a long one.
     /// </summary>
-    public void Prepare()
+    public IEnumerator Prepare()
     {
         if (GameHost.Current is not { } host)
         {
-            return;
+            yield break;
         }
         var ui = UiSystem.Of(host);
         int coins = LevelCoins;
@@ -188,8 +190,10 @@ public sealed class UIPopupWinLevelGame : UIPopup
             {
                 SetOffer(MultipliedCoins(coins, percent));
                 ui.WarmUp(lbClaimOffer.GameObject);
+                // Between frames the card reads as the win will set it.
+                SetOffer(coins);
+                yield return null;
             }
-            SetOffer(coins);
         }
         // A lit multiplier stands larger: its raster is made at that size, which serves it unlit as well.
         foreach (var label in lstLabelMultiplier)
@@ -198,8 +202,34 @@ public sealed class UIPopupWinLevelGame : UIPopup
             label.Transform.LocalScale = Vector3.One * LitScale;
             ui.WarmUp(label.GameObject);
             label.Transform.LocalScale = scale;
+            yield return null;
+        }
+        // The rest of the card a part a frame; what is warm already costs nothing the second time.
+        foreach (var part in WarmUpParts(Transform))
+        {
+            ui.WarmUp(part);
+            yield return null;
         }
         ui.WarmUp(GameObject);
+    }
+
+    // The card's objects two levels down (its dim and panel, and what the panel holds), each warmed with what it holds.
+    private static List<GameObject> WarmUpParts(Transform root)
+    {
+        var parts = new List<GameObject>();
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.ChildCount == 0)
+            {
+                parts.Add(child.GameObject);
+            }
+            for (int j = 0; j < child.ChildCount; j++)
+            {
+                parts.Add(child.GetChild(j).GameObject);
+            }
+        }
+        return parts;
     }
 
     public override void ClosePopup()

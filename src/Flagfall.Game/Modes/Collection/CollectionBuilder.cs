@@ -33,8 +33,11 @@ internal static class CollectionBuilder
     public static void Build(UiBuilder ui, UISceneGameManager windows, UISceneGameplay screen, Scene scene)
     {
         var button = BuildButton(ui, screen);
-        // Four popups of a few milliseconds each: steps of the scene's build, in this order.
-        scene.AddBuildStep(() => windows.uiPoupCollectionV3 = BuildContinents(ui));
+        // Four popups of a few milliseconds each: steps of the scene's build, in this order. The continents listed are
+        // a step of their own: the first look through the collection's levels costs as much as a popup.
+        List<EContinent>? listed = null;
+        scene.AddBuildStep(() => listed = ListedContinents());
+        scene.AddBuildStep(() => windows.uiPoupCollectionV3 = BuildContinents(ui, listed!));
         scene.AddBuildStep(() => windows.popupLevelCollectionV3 = BuildContinentLevels(ui));
         scene.AddBuildStep(() => windows.popupLevelSelection = BuildSelection(ui));
         scene.AddBuildStep(() => windows.popupCollectionTutorial = BuildTutorial(ui, (RectTransform)button.Transform));
@@ -43,7 +46,7 @@ internal static class CollectionBuilder
     /// <summary>The continent popup, a continent's levels, the category list and the tutorial pointing at <paramref name="button"/>.</summary>
     public static (UIPopupCollectionV3 Continents, UILevelCollectionV3 Levels, UILevelSelectionPopup Selection, CanvasPopupCollectionTutorial Tutorial)
         BuildPopups(UiBuilder ui, RectTransform button) =>
-        (BuildContinents(ui), BuildContinentLevels(ui), BuildSelection(ui), BuildTutorial(ui, button));
+        (BuildContinents(ui, ListedContinents()), BuildContinentLevels(ui), BuildSelection(ui), BuildTutorial(ui, button));
 
     private static Button BuildButton(UiBuilder ui, UISceneGameplay screen)
     {
@@ -62,7 +65,7 @@ internal static class CollectionBuilder
         return button;
     }
 
-    private static UIPopupCollectionV3 BuildContinents(UiBuilder ui)
+    private static UIPopupCollectionV3 BuildContinents(UiBuilder ui, List<EContinent> listed)
     {
         var at = CollectionLayout.Portrait;
         Canvas canvas = ui.CreateCanvas("Popup Collection V3", WinPopupBuilder.SortingOrder);
@@ -76,7 +79,6 @@ internal static class CollectionBuilder
             at.ContinentsSubtitlePosition, at.ContinentsSubtitleSize);
         var popup = root.AddComponent<UIPopupCollectionV3>();
         // Only the continents the content has levels on get a tile, spread about the panel's middle.
-        var listed = ListedContinents();
         for (int i = 0; i < listed.Count; i++)
         {
             popup.lstContent.Add(Tile(ui, p, listed[i], at.TilePosition(i, listed.Count)));

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Flagfall.Game.Platform.Notification;
 
 /// <summary>What the desktop notification service keeps in its file.</summary>
@@ -7,6 +9,12 @@ public sealed class NotificationStore
     public List<ScheduledNotification> Scheduled = new();
     public List<ScheduledNotification> Displayed = new();
     public int NextId = 1;
+
+    /// <summary>
+    /// What the first read and write of the store would pay on the main thread for the JSON reader's look at its types
+    /// (the notifications are set up in the frame the loading screen's curtain is down); a failure only loses the time.
+    /// </summary>
+    public static void Warm() => JsonConvert.DeserializeObject<NotificationStore>(JsonConvert.SerializeObject(new NotificationStore(), Formatting.Indented));
 
     /// <summary>
     /// Makes a store read from a file safe to use: missing lists become empty, empty entries go, missing texts
