@@ -268,7 +268,7 @@ internal sealed class AppComposition
         // file and the timed features' records would pay on the main thread; a failure only loses the time.
         _defaultsWarm = Task.Run(RemoteDefaults.Warm);
         _ = Task.Run(FirebaseData.Warm);
-        _ = Task.Run(NotificationStore.Warm);
+        _ = Task.Run(DesktopNotificationService.Warm);
         _ = Task.Run(FeatureClock.Warm);
     }
 

@@ -36,6 +36,17 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
         }
     }
 
+    /// <summary>
+    /// What making the service would pay on the main thread besides its own file: the JSON reader's look at the
+    /// store's types and the process's first timer (its queue and thread). For a worker; it schedules nothing and
+    /// touches no file, and a failure only loses the time.
+    /// </summary>
+    public static void Warm()
+    {
+        NotificationStore.Warm();
+        using var timer = new Timer(static _ => { }, null, TimeSpan.FromHours(1), Timeout.InfiniteTimeSpan);
+    }
+
     /// <summary>A copy of the pending notifications, in fire order.</summary>
     public IReadOnlyList<ScheduledNotification> Scheduled
     {
