@@ -73,6 +73,7 @@ public sealed class SpreadSceneBuildFlowTests
         PlayFlowRig.TapAndSettle(test, piece);
         Assert.NotSame(piece, LevelItem.Instance.NextAutoFillPiece());
     }
+
     [Fact]
     public void Level_1s_template_is_built_before_the_play_scene_wakes_and_the_level_takes_a_click_as_soon_as_the_curtain_lets_it_through()
     {
@@ -99,5 +100,31 @@ public sealed class SpreadSceneBuildFlowTests
         test.Step(3);
         Assert.True(piece.IsMoving || piece.isComplete, "the first click the curtain let through did not move the piece under it");
         Assert.DoesNotContain(test.Logs.Messages, m => m.Contains("[Wiring]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_a_budget_the_level_is_copied_in_one_frame_and_posed_in_the_next_and_nothing_runs_on_it_before()
+    {
+        // Frames longer than the scene's start delay: a step waiting only on that delay would come before the level is posed.
+        using var test = new TestHost(frameDelta: 0.25, sceneBuildBudget: TimeSpan.Zero);
+        PlayFlowRig.Open(test);
+        int copiedOnly = 0;
+        for (int frame = 0; frame < 600 && GameplayManager.Instance?.State != EGameState.Running; frame++)
+        {
+            test.Step();
+            if (LevelItem.Instance is null)
+            {
+                continue;
+            }
+            // The load's last step writes the level's label.
+            bool posed = LevelManager.Instance?.lbCurrentLevel?.Value == "LEVEL 1";
+            copiedOnly += posed ? 0 : 1;
+            Assert.True(posed || Curtain is { IsCovering: true }, $"the curtain stays down on a level not yet posed, frame {frame}");
+            Assert.True(posed || GameplayManager.Instance?.State != EGameState.Running, $"the level runs only once posed, frame {frame}");
+        }
+        Assert.Equal(EGameState.Running, GameplayManager.Instance?.State);
+        Assert.Equal("LEVEL 1", LevelManager.Instance?.lbCurrentLevel?.Value);
+        Assert.Equal(1, copiedOnly);
+        Assert.Equal(1, PlayFlowRig.Level);
     }
 }

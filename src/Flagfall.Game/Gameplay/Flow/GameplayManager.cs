@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Flagfall.Game.Ads;
@@ -96,8 +97,20 @@ public sealed class GameplayManager : SceneSingleton<GameplayManager>, ISingleto
                     break;
             }
         }
-        Util.DelayAction(this, SceneLoadedDelay, SceneLoaded);
-        Util.DelayAction(this, delayTime, Running);
+        StartRoutine(OnceLevelIsIn(SceneLoadedDelay, SceneLoaded));
+        StartRoutine(OnceLevelIsIn(delayTime, Running));
+    }
+
+    // After the delay, and once the scene's level is whole (it may come in over frames, past the delay): the curtain
+    // lifts on it and taps count on it.
+    private static IEnumerator OnceLevelIsIn(float delay, Action step)
+    {
+        yield return new WaitForSeconds(delay);
+        while (LevelManager.Instance is { IsLevelComing: true })
+        {
+            yield return null;
+        }
+        step();
     }
 
     protected override void OnDisable()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Flagfall.Game.Analytics;
@@ -76,6 +77,18 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
 
     public void LoadLevel()
     {
+        try
+        {
+            LoadLevelOfMode();
+        }
+        finally
+        {
+            IsLevelComing = false;
+        }
+    }
+
+    private void LoadLevelOfMode()
+    {
         switch (GameConstant.ModeGame)
         {
             case EModeGame.Bonus:
@@ -123,6 +136,59 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
 
     public void LoadLevelNormal()
     {
+        if (CopyNormalLevel() is { } copy)
+        {
+            PlaceNormalLevel(copy.Level, copy.Data);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="LoadLevel"/> as a routine: a normal level comes in over two frames (<see cref="LoadLevelNormalOverFrames"/>),
+    /// the other modes' levels at once.
+    /// </summary>
+    public IEnumerator LoadLevelOverFrames()
+    {
+        if (GameConstant.ModeGame != EModeGame.Normal)
+        {
+            LoadLevel();
+            return Enumerable.Empty<object>().GetEnumerator();
+        }
+        return LoadLevelNormalOverFrames();
+    }
+
+    /// <summary>
+    /// True from the scene's build, which loads the level in a Start, until that load is done (over frames, it may
+    /// come after the scene's start delay): what must follow the load (the scene-loaded and running steps) waits for it.
+    /// </summary>
+    public bool IsLevelComing { get; internal set; }
+
+    /// <summary>
+    /// <see cref="LoadLevelNormal"/> in two frames, for a host that spreads work behind the curtain: the template is
+    /// copied in the first, the copy gets its data and its pieces their poses in the second (each costs some 3-8 ms
+    /// in a window). The order of the load's steps is the same.
+    /// </summary>
+    public IEnumerator LoadLevelNormalOverFrames()
+    {
+        try
+        {
+            if (CopyNormalLevel() is not { } copy)
+            {
+                yield break;
+            }
+            yield return null;
+            PlaceNormalLevel(copy.Level, copy.Data);
+        }
+        finally
+        {
+            IsLevelComing = false;
+        }
+    }
+
+    // The camera at its start pose and the chosen level's template copied. A level whose template is missing is
+    // logged and the next loadable one plays in its place for this load only: the player's saved level stays where
+    // it is. The count bounds a catalogue with nothing loadable.
+    private (LevelItem Level, SOBaseLevelDiffcult Data)? CopyNormalLevel()
+    {
         SetCaneraStartGame();
         totalSecond = 0;
         var player = PlayerInfo.Instance;
@@ -130,25 +196,24 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
         int count = soDataEasy?.GetMaxData() ?? 0;
         // The first level's tutorial plays the catalogue's own first slot, whatever the remote order says.
         bool tutorial = GameplayLinks.Current.IsTutorialShowing;
-        // A level whose template is missing is logged and the next loadable one plays in its place for this
-        // load only: the player's saved level stays where it is. The count bounds a catalogue with nothing loadable.
         for (int i = 0; i <= count && currentLevel == null; i++)
         {
             var data = NormalLevelChoice(soDataEasy, reality, i, tutorial, out int candidate);
             if (data is SOBaseLevelDiffcult_V2 v2 && Instantiate(NormalTemplateFolder + v2.levelID) is { } level)
             {
                 currentLevel = level;
-                level.SetDataLevel(data);
-                level.LoadLevel();
-                break;
+                return (level, data);
             }
             Log.Error(MissingLevelLog + candidate.ToString(CultureInfo.InvariantCulture) + " (" + ((data as SOBaseLevelDiffcult_V2)?.levelID ?? "no data") + "); the next level plays in its place");
         }
-        if (currentLevel == null)
-        {
-            return;
-        }
-        SetTargetAnimationController(currentLevel.GameObject);
+        return null;
+    }
+
+    private void PlaceNormalLevel(LevelItem level, SOBaseLevelDiffcult data)
+    {
+        level.SetDataLevel(data);
+        level.LoadLevel();
+        SetTargetAnimationController(level.GameObject);
         EventTracking.Level_Start();
         SetLevelUILabel();
     }

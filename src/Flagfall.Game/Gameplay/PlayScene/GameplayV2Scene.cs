@@ -183,6 +183,7 @@ internal static class GameplayV2Scene
         // step; the win runs the end animation.
         var loadLevel = managers.AddComponent<LoadLevelOnStart>();
         loadLevel.levels = levels;
+        levels.IsLevelComing = true;
         loadLevel.winPopup = windows.popupWinLevelGameGameHeart;
         // The world map after the win is drawn on a worker while the level is played.
         var mapWarmUp = managers.AddComponent<WorldMapWarmUp>();
@@ -273,10 +274,24 @@ internal static class GameplayV2Scene
         [SerializeField] internal UIPopupWinLevelGame? winPopup;
         [SerializeField] internal List<GameObject> hudButtons = [];
 
-        protected override void Start()
+        protected override void Start() => StartRoutine(LoadThenWarmUp());
+
+        // A host that spreads work over frames gets the level in two of them (the copy of its template, then its
+        // pieces posed, some 3-8 ms each in a window); without one it comes in at once, in this Start.
+        private IEnumerator LoadThenWarmUp()
         {
-            levels?.LoadLevel();
-            StartRoutine(WarmUp());
+            if (levels != null)
+            {
+                if (GameHost.Current is { Options.SceneBuildBudget: not null })
+                {
+                    yield return levels.LoadLevelOverFrames();
+                }
+                else
+                {
+                    levels.LoadLevel();
+                }
+            }
+            yield return WarmUp();
         }
 
         // With the level known, the win card is made ready, and so are the HUD's buttons that show later in the level:
