@@ -20,7 +20,6 @@ internal sealed class BehaviourTraits
     }
 
     public bool HasUpdate { get; }
-
     public bool HasStart { get; }
     public bool HasFixedUpdate { get; }
     public bool HasLateUpdate { get; }

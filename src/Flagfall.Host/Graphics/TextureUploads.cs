@@ -17,7 +17,7 @@ public sealed class TextureUploads
     public const int BusyFramesWaited = 2;
 
     private readonly Queue<Upload> _queue = new();
-    private int _waited;
+    private readonly BusyFrameWait _busyWait = new();
 
     /// <summary>True when nothing waits to be uploaded.</summary>
     public bool IsIdle
@@ -52,12 +52,10 @@ public sealed class TextureUploads
     /// </summary>
     internal void Step(IHostBackend backend, bool busy = false)
     {
-        if (busy && _waited < BusyFramesWaited && !IsIdle)
+        if (_busyWait.Waits(busy && !IsIdle))
         {
-            _waited++;
             return;
         }
-        _waited = 0;
         long budget = BytesPerFrame;
         bool first = true;
         while (_queue.TryPeek(out var next))

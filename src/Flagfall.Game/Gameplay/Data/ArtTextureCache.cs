@@ -29,7 +29,7 @@ public sealed class ArtTextureCache
     private GameHost? _host;
     private IHostBackend? _backend;
     private Action? _step;
-    private int _waited;
+    private readonly BusyFrameWait _busyWait = new();
 
     /// <summary>The cache of the running host.</summary>
     public static ArtTextureCache Current => GameHost.Require().Registry.GetOrAdd(static () => new ArtTextureCache());
@@ -119,12 +119,10 @@ public sealed class ArtTextureCache
     private void StepUploads()
     {
         // Drawn ahead of need: a frame already long (the services starting, a scene waking) is left alone, a few at most.
-        if (_host!.FrameIsBusy && _waited < TextureUploads.BusyFramesWaited)
+        if (_busyWait.Waits(_host!.FrameIsBusy))
         {
-            _waited++;
             return;
         }
-        _waited = 0;
         if (_uploading is { } up)
         {
             FinishUpload(Math.Min(up.Image.Height, up.Row + Math.Max(1, UploadBytesPerFrame / (up.Image.Width * 4))));
