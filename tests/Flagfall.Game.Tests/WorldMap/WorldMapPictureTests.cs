@@ -1,5 +1,6 @@
 using Flagfall.Game.Gameplay.WorldMap;
 using Flagfall.Host;
+using Flagfall.Host.Platform;
 using Flagfall.Game.Tests.Gameplay.Play;
 using Flagfall.TestSupport;
 
@@ -197,6 +198,19 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
         Assert.Equal(depth / 2, edge, 4);
     }
 
+    // Each drawing is real work on a worker: wait for it, bounded, then take it as a frame would, until all is up.
+    private static async Task DrawAndUpload(WorldMapPictureCache cache, IHostBackend backend)
+    {
+        while (cache.IsDrawing)
+        {
+            if (cache.Drawing is { } drawing)
+            {
+                await drawing.WaitAsync(TimeSpan.FromSeconds(60));
+            }
+            cache.TryFinish(backend);
+        }
+    }
+
     private static WorldMapView MapView(WorldMapArt art)
     {
         var holder = new GameObject("map");
@@ -221,21 +235,59 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
         var visit = new Dictionary<string, ECountryLook>(prefetched) { ["France"] = ECountryLook.Flag, ["Spain"] = ECountryLook.Default };
         cache.Request(WorldMapArt.Load(built.Out), visit, Width);
 
-        while (cache.IsDrawing)
-        {
-            // Each drawing is real work on a worker: wait for it, bounded, then take it as a frame would.
-            if (cache.Drawing is { } drawing)
-            {
-                await drawing.WaitAsync(TimeSpan.FromSeconds(60));
-            }
-            cache.TryFinish(test.Backend);
-        }
+        await DrawAndUpload(cache, test.Backend);
 
         Assert.False(cache.IsDrawing);
         Assert.Equal(1, cache.Picture!.WholeDraws);
         Assert.Equal(2, cache.Picture.BoxDraws);
         Assert.Equal(visit, cache.Picture.Looks);
         Assert.NotEmpty(cache.Tiles);
+    }
+
+    [Fact]
+    public async Task Redraws_take_turns_in_two_buffers_and_each_picture_is_whole_and_left_as_it_was_while_it_is_on_show()
+    {
+        using var test = new TestHost();
+        var cache = WorldMapPictureCache.Current;
+        var art = WorldMapArt.Load(built.Out);
+        var looks = new Dictionary<string, ECountryLook> { ["Brazil"] = ECountryLook.Flag };
+        var pictures = new List<WorldMapPicture>();
+        var shown = new List<byte[]>();
+        // A visit's two redraws (the map opening, then the country just won painted), a redraw with nothing changed, a
+        // visit's again.
+        string?[] steps = ["France", "Spain", null, "Chile", "Peru"];
+        foreach (string? country in steps.Prepend("Brazil"))
+        {
+            if (country is not null)
+            {
+                looks[country] = ECountryLook.Flag;
+            }
+            cache.Request(art, new Dictionary<string, ECountryLook>(looks), Width);
+            await DrawAndUpload(cache, test.Backend);
+            var picture = cache.Picture!;
+            if (pictures.Count > 0 && ReferenceEquals(picture, pictures[^1]))
+            {
+                continue;
+            }
+            // The picture before it was on show while this one was drawn: its pixels are as they were.
+            if (pictures.Count > 0)
+            {
+                Assert.True(pictures[^1].Image.Pixels.AsSpan().SequenceEqual(shown[^1]), $"the picture on show changed while {country} was drawn");
+            }
+            pictures.Add(picture);
+            shown.Add((byte[])picture.Image.Pixels.Clone());
+        }
+
+        Assert.Equal(5, pictures.Count);
+        // From the third picture on, each fills the buffer of the one two before it, which nothing shows any more.
+        Assert.NotSame(pictures[0].Image.Pixels, pictures[1].Image.Pixels);
+        for (int i = 2; i < pictures.Count; i++)
+        {
+            Assert.Same(pictures[i - 2].Image.Pixels, pictures[i].Image.Pixels);
+        }
+        // A buffer filled again holds the whole picture, not only the redrawn boxes over what it held before.
+        var fresh = pictures[^2].With(art, looks);
+        Assert.True(fresh.Image.Pixels.AsSpan().SequenceEqual(pictures[^1].Image.Pixels));
     }
 
     [Theory]

@@ -46,9 +46,11 @@ public sealed class WorldMapPicture
 
     /// <summary>
     /// This picture with <paramref name="looks"/>: only the boxes of the countries whose look differs are redrawn.
-    /// The same picture when nothing changed.
+    /// The same picture when nothing changed. The new pixels go into <paramref name="into"/> when it is given at this
+    /// picture's size (the pixels of a picture no one reads any more), or else into a new buffer: the map's picture is
+    /// some 11 MB, and one new a visit left the large-object heap with gaps of that size.
     /// </summary>
-    public WorldMapPicture With(WorldMapArt art, IReadOnlyDictionary<string, ECountryLook> looks)
+    public WorldMapPicture With(WorldMapArt art, IReadOnlyDictionary<string, ECountryLook> looks, byte[]? into = null)
     {
         var changed = new List<WorldMapCountryBox>();
         foreach (var country in art.Map.countries)
@@ -62,7 +64,9 @@ public sealed class WorldMapPicture
         {
             return this;
         }
-        var pixels = (byte[])Image.Pixels.Clone();
+        var pixels = into is { } spare && spare.Length == Image.Pixels.Length && !ReferenceEquals(spare, Image.Pixels)
+            ? spare : new byte[Image.Pixels.Length];
+        Image.Pixels.CopyTo(pixels, 0);
         var v = art.Map.viewBox;
         float sx = Image.Width / v[2], sy = Image.Height / v[3];
         byte[] part = [];

@@ -25,6 +25,10 @@ internal sealed class WorldMapPictureCache
     // The picture the drawing under way is redrawn from, or null for a whole draw.
     private WorldMapPicture? _drawnFrom;
     private (WorldMapArt Art, Dictionary<string, ECountryLook> Looks, int Width)? _queued;
+    // The pixels of the picture before the one on show, which nothing reads any more: the next redraw fills them
+    // instead of a new buffer the map's size.
+    private byte[]? _spare;
+    private byte[]? _lent;
 
     public WorldMapPicture? Picture { get; private set; }
 
@@ -52,7 +56,14 @@ internal sealed class WorldMapPictureCache
         }
         var from = Picture is { } p && p.Image.Width == width ? p : null;
         _drawnFrom = from;
-        _drawing = Task.Run(() => from is null ? WorldMapPicture.Draw(art, looks, width) : from.With(art, looks));
+        // Lent to the worker until its drawing is taken.
+        var spare = from is null ? null : _spare;
+        _lent = spare;
+        if (from is not null)
+        {
+            _spare = null;
+        }
+        _drawing = Task.Run(() => from is null ? WorldMapPicture.Draw(art, looks, width) : from.With(art, looks, spare));
     }
 
     /// <summary>
@@ -88,6 +99,8 @@ internal sealed class WorldMapPictureCache
             return false;
         }
         _drawing = null;
+        var lent = _lent;
+        _lent = null;
         WorldMapPicture picture;
         try
         {
@@ -95,8 +108,14 @@ internal sealed class WorldMapPictureCache
         }
         catch
         {
+            _spare ??= lent;
             StartQueued();
             throw;
+        }
+        if (!ReferenceEquals(picture.Image.Pixels, lent))
+        {
+            // Nothing changed, so the buffer was not needed.
+            _spare ??= lent;
         }
         if (ReferenceEquals(picture, Picture) && Tiles.Count > 0)
         {
@@ -155,6 +174,10 @@ internal sealed class WorldMapPictureCache
             }
         }
         Tiles = tiles;
+        if (Picture is { } retired && !ReferenceEquals(retired.Image.Pixels, picture.Image.Pixels))
+        {
+            _spare = retired.Image.Pixels.Length == picture.Image.Pixels.Length ? retired.Image.Pixels : null;
+        }
         Picture = picture;
         // After the picture is taken, so the waiting request redraws from it rather than the whole map again.
         StartQueued();
