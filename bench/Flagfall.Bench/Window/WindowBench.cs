@@ -34,7 +34,7 @@ internal static class WindowBench
             Console.WriteLine("window: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
             return 1;
         }
-        int runs = 5, levels = 100, sessions = 1;
+        int runs = 5, levels = 100, sessions = 1, memoryEvery = 0, memoryDetail = 0;
         string exe = GameOutput.Executable;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -42,6 +42,8 @@ internal static class WindowBench
             {
                 case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--levels": levels = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--memory-every": memoryEvery = Math.Max(0, int.Parse(args[i + 1], CultureInfo.InvariantCulture)); break;
+                case "--memory-detail": memoryDetail = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--sessions": sessions = Math.Max(1, int.Parse(args[i + 1], CultureInfo.InvariantCulture)); break;
                 case "--exe": exe = args[i + 1]; break;
                 default: break;
@@ -77,7 +79,7 @@ internal static class WindowBench
             var game = ChildRun.Start([exe], [], null, _sessionLimit, new Dictionary<string, string>
             {
                 ["DOTNET_STARTUP_HOOKS"] = Self,
-                [WindowGameSession.OptionsVariable] = "--levels " + levels.ToString(CultureInfo.InvariantCulture),
+                [WindowGameSession.OptionsVariable] = string.Create(CultureInfo.InvariantCulture, $"--levels {levels} --memory-every {memoryEvery} --memory-detail {memoryDetail}"),
             });
             if (!game.Completed || !bare.Completed)
             {

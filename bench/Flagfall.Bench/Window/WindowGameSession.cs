@@ -47,6 +47,9 @@ internal sealed class WindowGameSession
     // Frames the measured win popup is watched once its confetti is gone; more let a sampling profiler gather its small allocations.
     private readonly int _popupSteadyFrames;
     private RaylibBackend? _backend;
+    // With --memory-detail 1, each memory line is followed by where the resident memory lies and what went to the
+    // large-object heap since the line before.
+    private readonly LargeAllocations? _largeAllocations;
     private int _frame;
     private long _frameEnd;
     private long _bytesAtFrameEnd;
@@ -61,16 +64,18 @@ internal sealed class WindowGameSession
     private bool _done;
     private string _segment = "boot";
 
-    private WindowGameSession(int levels, int memoryEvery, int popupSteadyFrames)
+    private WindowGameSession(int levels, int memoryEvery, bool memoryDetail, int popupSteadyFrames)
     {
         _levels = levels;
         _memoryEvery = memoryEvery;
+        _largeAllocations = memoryDetail ? new LargeAllocations() : null;
         _popupSteadyFrames = popupSteadyFrames;
     }
 
     public static int Run(string[] args)
     {
         int levels = 100, memoryEvery = 0, popupSteadyFrames = 120;
+        bool memoryDetail = false;
         BenchHost.ReadIntOptions(args, (name, value) =>
         {
             if (name == "--levels")
@@ -81,12 +86,16 @@ internal sealed class WindowGameSession
             {
                 memoryEvery = Math.Max(0, value);
             }
+            else if (name == "--memory-detail")
+            {
+                memoryDetail = value != 0;
+            }
             else if (name == "--popup-frames")
             {
                 popupSteadyFrames = Math.Max(1, value);
             }
         });
-        return new WindowGameSession(levels, memoryEvery, popupSteadyFrames).Play();
+        return new WindowGameSession(levels, memoryEvery, memoryDetail, popupSteadyFrames).Play();
     }
 
     /// <summary>
@@ -288,6 +297,11 @@ internal sealed class WindowGameSession
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"memory after_{finished} rss {ProcessMemory.ResidentMiB():F1} managed {GC.GetTotalMemory(false) / 1048576.0:F1} " +
                 $"textures {_backend!.LiveTextures.Count} texture_mib {_backend.LiveTextures.Bytes / 1048576.0:F1} {ProcessMemory.ManagedRecord()} {ProcessMemory.NativeRecord()}"));
+            if (_largeAllocations is not null)
+            {
+                Console.WriteLine($"memory mappings_{finished}{ResidentMappings.Largest(16)}");
+                Console.WriteLine($"memory large_allocations_{finished}{_largeAllocations.Take(16)}");
+            }
         }
         _segment = level == 1 ? "level1" : level == SkipLevel ? "skip" : "levels";
         if (level == _levels + 1)
