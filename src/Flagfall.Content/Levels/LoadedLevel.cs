@@ -30,7 +30,10 @@ public sealed class LoadedLevel : IDisposable
     /// <summary>Each piece's mask texels (template piece order), maskWidth × maskHeight bytes.</summary>
     public IReadOnlyList<byte[]> Masks { get; }
 
-    /// <summary>Each piece's straight-alpha RGBA pixels at the scale last drawn.</summary>
+    /// <summary>
+    /// Each piece's straight-alpha RGBA pixels at the scale last drawn. A drawing puts new arrays here and never writes
+    /// into those of an earlier one, so pixels taken from here stay as they are.
+    /// </summary>
     public byte[][] Pixels { get; }
 
     /// <summary>The pixel size of each piece's image at the scale last drawn.</summary>

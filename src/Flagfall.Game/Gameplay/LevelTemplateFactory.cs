@@ -65,7 +65,11 @@ public static class LevelTemplateFactory
         return Prepare(loaded);
     }
 
-    /// <summary>The pieces' pixels of a loaded level, copied out (the level may be disposed or drawn again), and their rims.</summary>
+    /// <summary>
+    /// The pieces' pixels of a loaded level and their rims. The pixels are taken as they are, not copied: the level may be
+    /// disposed (that frees only its parsed art), and drawing it again gives it new arrays rather than writing into these.
+    /// A copy of every piece, every level, went onto the large-object heap only to be dropped with the level.
+    /// </summary>
     public static PreparedLevel Prepare(LoadedLevel level)
     {
         ArgumentNullException.ThrowIfNull(level);
@@ -75,7 +79,7 @@ public static class LevelTemplateFactory
         for (int i = 0; i < pieces.Count; i++)
         {
             var size = level.PixelSizes[i];
-            art[i] = new PieceArt(size.Width, size.Height, (byte[])level.Pixels[i].Clone());
+            art[i] = new PieceArt(size.Width, size.Height, level.Pixels[i]);
             float ppu = art[i].Width / MathF.Max(pieces[i].size.X, 1e-4f);
             rims[i] = PieceShadowArt.Make(art[i], ppu);
         }
@@ -83,7 +87,7 @@ public static class LevelTemplateFactory
         return new PreparedLevel(level.Template, level.PicturePath, level.Masks, art, rims, new PieceArt(boardWidth, boardHeight, boardPixels));
     }
 
-    /// <summary>The template of a loaded level; its pixels are copied out, so the loaded level may be disposed.</summary>
+    /// <summary>The template of a loaded level, which may be disposed after (see <see cref="Prepare(LoadedLevel)"/>).</summary>
     public static GameObject Build(LoadedLevel level, SOBaseLevelDiffcult? data = null) => Build(Prepare(level), data);
 
     /// <summary>The template of a level whose art is made ready.</summary>

@@ -33,8 +33,14 @@ public sealed class LoadedLevelTests : IDisposable
         Assert.Equal(new byte[] { 255, 255, 0, 255 }, disc[centre..(centre + 4)]);
         Assert.Equal(0, disc[3]);
 
+        // Drawn again, at the same scale or another, into arrays of its own: pixels taken before (the play scene keeps
+        // them as its pieces' art) stay as they were.
+        byte[] taken = (byte[])disc.Clone();
+        level.Draw(100);
+        Assert.NotSame(disc, level.Pixels[1]);
         level.Draw(50);
         Assert.Equal(new System.Drawing.Size(100, 75), level.PixelSizes[0]);
+        Assert.Equal(taken, disc);
     }
 
     [Fact]
