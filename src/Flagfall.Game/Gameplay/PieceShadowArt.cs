@@ -1,4 +1,3 @@
-using System.Buffers;
 using Flagfall.Host.Platform;
 
 namespace Flagfall.Game.Gameplay;
@@ -42,32 +41,22 @@ public static class PieceShadowArt
         ArgumentNullException.ThrowIfNull(art);
         int pad = PadPixels(pixelsPerUnit);
         int width = art.Width + (2 * pad), height = art.Height + (2 * pad);
-        // Lent from the shared pool: a distance for each pixel of every piece of every level, mostly large enough for the
-        // large-object heap, where a new one a piece left gaps that stayed committed.
-        int[] distance = ArrayPool<int>.Shared.Rent(width * height);
-        try
+        var distance = DistanceOutside(art, pad, width, height);
+        var pixels = new byte[width * height * 4];
+        float line = MathF.Max(1f, LineWidth * pixelsPerUnit);
+        // A light piece's line is the shadow at its darkest.
+        var lineColour = EdgeLuminance(art) >= LightEdge ? Shadow : Line;
+        float reach = MathF.Max(1f, ShadowReach * pixelsPerUnit);
+        for (int i = 0; i < distance.Length; i++)
         {
-            DistanceOutside(art, pad, width, height, distance);
-            var pixels = new byte[width * height * 4];
-            float line = MathF.Max(1f, LineWidth * pixelsPerUnit);
-            // A light piece's line is the shadow at its darkest.
-            var lineColour = EdgeLuminance(art) >= LightEdge ? Shadow : Line;
-            float reach = MathF.Max(1f, ShadowReach * pixelsPerUnit);
-            for (int i = 0; i < width * height; i++)
-            {
-                var c = Colour(distance[i] / (float)Scale, line, reach, lineColour);
-                int p = i * 4;
-                pixels[p] = c.R;
-                pixels[p + 1] = c.G;
-                pixels[p + 2] = c.B;
-                pixels[p + 3] = c.A;
-            }
-            return new PieceArt(width, height, pixels);
+            var c = Colour(distance[i] / (float)Scale, line, reach, lineColour);
+            int p = i * 4;
+            pixels[p] = c.R;
+            pixels[p + 1] = c.G;
+            pixels[p + 2] = c.B;
+            pixels[p + 3] = c.A;
         }
-        finally
-        {
-            ArrayPool<int>.Shared.Return(distance);
-        }
+        return new PieceArt(width, height, pixels);
     }
 
     /// <summary>The pixels of margin <see cref="Make"/> adds on each side at <paramref name="pixelsPerUnit"/>.</summary>
@@ -144,11 +133,12 @@ public static class PieceShadowArt
     }
 
     // Chamfer distance (in thirds of a pixel) from each pixel of the padded picture to the piece's art (alpha of one
-    // half and more), into the first width * height entries of d; 0 on the art itself.
-    private static void DistanceOutside(PieceArt art, int pad, int width, int height, int[] d)
+    // half and more); 0 on the art itself.
+    private static int[] DistanceOutside(PieceArt art, int pad, int width, int height)
     {
         const int far = int.MaxValue / 4;
-        Array.Fill(d, far, 0, width * height);
+        var d = new int[width * height];
+        Array.Fill(d, far);
         for (int row = 0; row < art.Height; row++)
         {
             for (int col = 0; col < art.Width; col++)
@@ -191,5 +181,6 @@ public static class PieceShadowArt
                 d[i] = v;
             }
         }
+        return d;
     }
 }
