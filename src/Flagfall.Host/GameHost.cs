@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
     private readonly List<Action> _endOfFrame = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
     private readonly FileLogSink? _fileSink;
+    private Func<bool>? _frameShareUsed;
     private bool _quitRequested;
     private bool _inFrame;
     private bool _disposed;
@@ -153,6 +154,11 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public bool FrameIsBusy => Options.SceneBuildBudget is { } share && Stopwatch.GetElapsedTime(FrameStartTimestamp) >= share * 2;
 
+    // Queued textures go up only while the frame is within its share of build time: the frame a scene starts in (its
+    // wiring check, its first Start calls, then the canvases' first pass over what those Starts set) is long enough
+    // without a megabyte of pixels on top. Always false without a budget.
+    private bool FrameShareUsed => Options.SceneBuildBudget is { } share && Stopwatch.GetElapsedTime(FrameStartTimestamp) >= share;
+
     /// <summary>
     /// True while the behaviours of a scene or of parts woken together (<see cref="HeldActivation"/>) are still getting
     /// their Start calls over frames, with a frame budget: until then none of them updates, so what shows them to the
@@ -273,7 +279,7 @@ public sealed class GameHost : IDisposable
         RaiseSteps(_endOfFrame, "End-of-frame step");
         Prefs.SaveIfDue();
         Backend.Audio.Update();
-        Uploads.Step(Backend, FrameIsBusy);
+        Uploads.Step(Backend, FrameShareUsed, _frameShareUsed ??= () => FrameShareUsed);
         Rendering.Build(_frame);
         Backend.Submit(_frame);
     }

@@ -48,9 +48,10 @@ public sealed class TextureUploads
 
     /// <summary>
     /// Uploads this frame's share of the queue; in a frame that is <paramref name="busy"/> already, none, for at most
-    /// <see cref="BusyFramesWaited"/> frames in a row, so a run of long frames still gets its textures.
+    /// <see cref="BusyFramesWaited"/> frames in a row, so a run of long frames still gets its textures. Once
+    /// <paramref name="full"/> says the frame has no room left, the textures after the first wait for the next frame.
     /// </summary>
-    internal void Step(IHostBackend backend, bool busy = false)
+    internal void Step(IHostBackend backend, bool busy = false, Func<bool>? full = null)
     {
         if (_busyWait.Waits(busy && !IsIdle))
         {
@@ -66,7 +67,7 @@ public sealed class TextureUploads
                 continue;
             }
             long bytes = (long)next.Width * next.Height * 4;
-            if (!first && bytes > budget)
+            if (!first && (bytes > budget || full?.Invoke() == true))
             {
                 return;
             }

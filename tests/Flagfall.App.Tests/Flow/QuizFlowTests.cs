@@ -119,6 +119,41 @@ public sealed class QuizFlowTests
         Assert.Equal(level, PlayerInfo.Instance.GetCurrentLevel());
     }
 
+    [Fact]
+    public void With_a_budget_the_quizs_flags_come_in_over_frames_behind_the_curtain_and_the_quiz_plays_on_all_of_them_in_order()
+    {
+        using var test = new TestHost(sceneBuildBudget: TimeSpan.Zero);
+        UseIconWay();
+        var icon = BootAt(test, 8);
+        test.Step(40);
+
+        Press.On(test, icon);
+        int flags = 0;
+        for (int frame = 0; frame < 1200 && UISceneGameManager.Instance?.GetUIPopup<UIQuizGameplay>() is null; frame++)
+        {
+            test.Step();
+            if (GameConstant.ModeGame != EModeGame.QuizGame)
+            {
+                continue;
+            }
+            int now = HostObject.FindObjectsOfType<EntityPieceGame>().Select(static p => p.Transform.Root).Distinct().Count();
+            // The level left behind goes with its scene; the quiz's flags come one a frame at most.
+            Assert.True(now <= flags + 1, $"{now - flags} flags came in at once, frame {frame}");
+            flags = now;
+            if (LevelManager.Instance is { IsLevelComing: true })
+            {
+                Assert.True(CanvasLoadingSceneFade.Existing is { IsCovering: true }, $"the curtain covers a quiz still coming in, frame {frame}");
+                Assert.True(LevelQuizGameController.Instance == null, $"no row of flags before the last is in, frame {frame}");
+            }
+        }
+        Assert.Equal(Questions, flags);
+        var popup = WaitForQuiz(test);
+        Assert.Equal(Questions, LevelQuizGameController.Instance!.lstLevel.Count);
+        Assert.Equal("1/5", popup.labelProgress!.Value);
+        var result = Answer(test, popup, true, true, false, true, true);
+        Assert.Equal("4/5", result.labelProgress!.Value);
+    }
+
     private static int PlayflowCoins => PlayerInfo.Instance.Coin;
 
     [Fact]

@@ -65,6 +65,31 @@ public sealed class WorldMapPictureTests(BuiltLevels built)
     }
 
     [Fact]
+    public async Task With_a_frame_budget_used_up_a_picture_goes_up_a_part_of_a_band_a_frame_into_the_same_tiles()
+    {
+        // No budget at all: every part uses it up, so each call sends one part.
+        using var test = new TestHost(sceneBuildBudget: TimeSpan.Zero);
+        var cache = WorldMapPictureCache.Current;
+        var art = WorldMapArt.Load(built.Out);
+        cache.Request(art, new Dictionary<string, ECountryLook> { ["Peru"] = ECountryLook.Flag }, 2048);
+        var whole = await ((Task<WorldMapPicture>)cache.Drawing!).WaitAsync(TimeSpan.FromSeconds(60));
+        int partRows = WorldMapPictureCache.UploadBytesPerFrame / (whole.Image.Width * 4) / WorldMapPictureCache.PartsPerBand;
+        int parts = (int)Math.Ceiling(whole.Image.Height / (double)partRows);
+        for (int call = 1; call < parts; call++)
+        {
+            Assert.False(cache.TryFinish(test.Backend), $"part {call} of {parts} is not the last");
+            Assert.Empty(cache.Tiles);
+        }
+        Assert.True(cache.TryFinish(test.Backend));
+        int tileRows = WorldMapPictureCache.TileRows(whole.Image.Width);
+        var sizes = cache.Tiles.Select(t => test.Backend.TextureSize(t)!.Value).ToArray();
+        Assert.Equal((int)Math.Ceiling(whole.Image.Height / (double)tileRows), sizes.Length);
+        Assert.All(sizes[..^1], s => Assert.Equal(tileRows, s.Height));
+        Assert.Equal(whole.Image.Height, sizes.Sum(s => s.Height));
+        Assert.Same(whole, cache.Picture);
+    }
+
+    [Fact]
     public async Task A_whole_picture_goes_up_a_band_a_frame_into_a_new_texture_and_a_redrawn_one_only_its_changed_rows_into_the_one_on_show()
     {
         using var test = new TestHost();

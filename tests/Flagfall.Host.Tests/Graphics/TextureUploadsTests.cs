@@ -91,4 +91,44 @@ public sealed class TextureUploadsTests
         uploads.Step(test.Backend);
         Assert.Equal(3, made.Count);
     }
+
+    [Fact]
+    public void A_frame_past_its_share_of_build_time_waits_then_sends_one_texture_and_leaves_the_rest()
+    {
+        // No share at all: every frame is past it, as the frame a scene starts in is.
+        using var test = new TestHost(sceneBuildBudget: TimeSpan.Zero);
+        var uploads = test.Host.Uploads;
+        var made = new List<int>();
+        for (int i = 0; i < 3; i++)
+        {
+            uploads.Enqueue(8, 8, new byte[8 * 8 * 4], made.Add);
+        }
+
+        test.Step(TextureUploads.BusyFramesWaited);
+        Assert.Empty(made);
+        test.Step();
+        Assert.Single(made);
+        test.Step(TextureUploads.BusyFramesWaited + 1);
+        Assert.Equal(2, made.Count);
+    }
+
+    [Fact]
+    public void Once_the_frame_is_full_the_textures_after_the_first_wait_for_the_next()
+    {
+        using var test = new TestHost();
+        var uploads = test.Host.Uploads;
+        var made = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            uploads.Enqueue(8, 8, new byte[8 * 8 * 4], made.Add);
+        }
+
+        uploads.Step(test.Backend, full: () => made.Count >= 2);
+        Assert.Equal(2, made.Count);
+        uploads.Step(test.Backend, full: static () => true);
+        Assert.Equal(3, made.Count);
+        uploads.Step(test.Backend);
+        Assert.Equal(4, made.Count);
+        Assert.True(uploads.IsIdle);
+    }
 }

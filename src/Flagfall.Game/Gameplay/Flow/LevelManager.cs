@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Flagfall.Game.Analytics;
 using Flagfall.Game.Config;
 using Flagfall.Game.Framework.Core;
@@ -144,16 +145,20 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
 
     /// <summary>
     /// <see cref="LoadLevel"/> as a routine: a normal level comes in over two frames (<see cref="LoadLevelNormalOverFrames"/>),
-    /// the other modes' levels at once.
+    /// a quiz a question's flag a frame, the other modes' levels at once.
     /// </summary>
     public IEnumerator LoadLevelOverFrames()
     {
-        if (GameConstant.ModeGame != EModeGame.Normal)
+        switch (GameConstant.ModeGame)
         {
-            LoadLevel();
-            return Enumerable.Empty<object>().GetEnumerator();
+            case EModeGame.Normal:
+                return LoadLevelNormalOverFrames();
+            case EModeGame.QuizGame:
+                return LoadLevelQuizOverFrames();
+            default:
+                LoadLevel();
+                return Enumerable.Empty<object>().GetEnumerator();
         }
-        return LoadLevelNormalOverFrames();
     }
 
     /// <summary>
@@ -384,20 +389,57 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
     /// A quiz when one may load and its questions can be made (then the bonus-level quiz's analytics); otherwise,
     /// and when none of its flags could be loaded, the normal level in the Normal mode.
     /// </summary>
-    private void LoadLevelQuizMode()
+    private void LoadLevelQuizMode() => RunAtOnce(LoadLevelQuizModeSteps());
+
+    // The quiz run in the same steps over frames, for a host that spreads work behind the curtain: its flags are
+    // copied from their templates one a frame (together some 10 ms in a window), the row and its popup the frame after.
+    private IEnumerator LoadLevelQuizOverFrames()
+    {
+        try
+        {
+            var steps = LoadLevelQuizModeSteps();
+            while (steps.MoveNext())
+            {
+                yield return null;
+            }
+        }
+        finally
+        {
+            IsLevelComing = false;
+        }
+    }
+
+    private IEnumerator LoadLevelQuizModeSteps()
     {
         var quiz = QuizGameController.Instance;
-        if (quiz is not null && quiz.CanLoadLevel() && LoadLevelQuizGame(quiz.GenerateQuiz()))
+        if (quiz is not null && quiz.CanLoadLevel())
         {
-            if (quiz.CheckActiveNormalLevel())
+            var loaded = new StrongBox<bool>();
+            var steps = LoadLevelQuizGameSteps(quiz.GenerateQuiz(), loaded);
+            while (steps.MoveNext())
             {
-                EventTracking.quiz_play_game_level_gameplay();
+                yield return null;
             }
-            return;
+            if (loaded.Value)
+            {
+                if (quiz.CheckActiveNormalLevel())
+                {
+                    EventTracking.quiz_play_game_level_gameplay();
+                }
+                yield break;
+            }
         }
         Log.Warning("[LevelManager] no quiz could be made here; loading the normal level");
         GameConstant.ModeGame = EModeGame.Normal;
         LoadLevelNormal();
+    }
+
+    // A load's steps run one after another in the same frame.
+    private static void RunAtOnce(IEnumerator steps)
+    {
+        while (steps.MoveNext())
+        {
+        }
     }
 
     /// <summary>
@@ -436,38 +478,47 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
     /// </summary>
     public bool LoadLevelQuizGame(List<QuizGameData> questions)
     {
+        var loaded = new StrongBox<bool>();
+        RunAtOnce(LoadLevelQuizGameSteps(questions, loaded));
+        return loaded.Value;
+    }
+
+    // The quiz run, a step after each question's flag; whether any flag came in is left in loaded.
+    private IEnumerator LoadLevelQuizGameSteps(List<QuizGameData> questions, StrongBox<bool> loaded)
+    {
         ArgumentNullException.ThrowIfNull(questions);
         // Asked for when the quiz was picked, as a rule; a quiz loaded without that is drawn here, side by side.
         PrepareQuizLevels(soDataEasy, questions);
-        var loaded = new List<(QuizGameData Question, LevelItem Level, string Path)>();
+        var levels = new List<(QuizGameData Question, LevelItem Level, string Path)>();
         foreach (var question in questions)
         {
             if (soDataEasy?.GetLevel(question.country) is SOBaseLevelDiffcult_V2 data
                 && Instantiate(NormalTemplateFolder + data.levelID, switchTemplate: false) is { } level)
             {
-                loaded.Add((question, level, NormalTemplateFolder + data.levelID));
+                levels.Add((question, level, NormalTemplateFolder + data.levelID));
                 level.SetDataLevel(data);
                 level.LoadLevelQuiz();
+                yield return null;
                 continue;
             }
             Log.Error(MissingLevelLog + question.country + "; the question is left out of the quiz");
         }
-        questions.RemoveAll(q => !loaded.Exists(l => l.Question == q));
-        if (loaded.Count == 0)
+        questions.RemoveAll(q => !levels.Exists(l => l.Question == q));
+        if (levels.Count == 0)
         {
-            return false;
+            yield break;
         }
-        PlayedTemplate.Switch(loaded.ConvertAll(static l => l.Path));
+        PlayedTemplate.Switch(levels.ConvertAll(static l => l.Path));
         var row = GameObject.AddComponent<LevelQuizGameController>();
         SetCaneraStartGame();
-        foreach (var (_, level, _) in loaded)
+        foreach (var (_, level, _) in levels)
         {
             row.AddLevel(level.Transform);
         }
-        currentLevel = loaded[^1].Level;
+        currentLevel = levels[^1].Level;
         row.Init();
         UISceneGameManager.Instance?.OpenPopupQuizGameplay();
-        return true;
+        loaded.Value = true;
     }
 
     public void RaiseEventEntityCompleteToTarget() => eventEnittyCompleteToTarget?.Raise();

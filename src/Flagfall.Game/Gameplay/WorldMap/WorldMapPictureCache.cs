@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Flagfall.Host;
 using Flagfall.Host.Platform;
 
@@ -19,6 +20,12 @@ internal sealed class WorldMapPictureCache
 
     /// <summary>Bands of rows (see <see cref="UploadBytesPerFrame"/>) in one tile's texture.</summary>
     public const int BandsPerTile = 2;
+
+    /// <summary>
+    /// The parts a band goes up in: with a frame budget (<see cref="HostOptions.SceneBuildBudget"/>), once the parts
+    /// sent in a frame have taken that budget, the rest of the band waits for the next frame.
+    /// </summary>
+    public const int PartsPerBand = 4;
 
     private Task<WorldMapPicture>? _drawing;
     private (WorldMapPicture Picture, int[] Tiles, int Row, int End)? _uploading;
@@ -145,20 +152,33 @@ internal sealed class WorldMapPictureCache
         int tileRows = TileRows(image.Width);
         if (row < end)
         {
-            int rows = Math.Min(BandRows(image.Width), end - row);
-            // A band of changed rows may start inside one tile and end in the next.
-            for (int at = row; at < row + rows;)
+            int bandEnd = Math.Min(row + BandRows(image.Width), end);
+            int part = Math.Max(1, BandRows(image.Width) / PartsPerBand);
+            // With a frame budget (a window), a band goes up in parts while the frame has room: on a loaded machine a
+            // whole band took 6-11 ms of a frame behind the closing curtain. What is left goes on next frame.
+            TimeSpan? share = GameHost.Current?.Options.SceneBuildBudget;
+            long started = Stopwatch.GetTimestamp();
+            while (row < bandEnd)
             {
-                int tile = at / tileRows, tileTop = tile * tileRows;
-                int n = Math.Min(row + rows, tileTop + tileRows) - at;
-                if (tiles[tile] == 0)
+                int partEnd = Math.Min(row + part, bandEnd);
+                // A band of changed rows may start inside one tile and end in the next.
+                for (int at = row; at < partEnd;)
                 {
-                    tiles[tile] = backend.CreateTexture(image.Width, Math.Min(tileRows, image.Height - tileTop));
+                    int tile = at / tileRows, tileTop = tile * tileRows;
+                    int n = Math.Min(partEnd, tileTop + tileRows) - at;
+                    if (tiles[tile] == 0)
+                    {
+                        tiles[tile] = backend.CreateTexture(image.Width, Math.Min(tileRows, image.Height - tileTop));
+                    }
+                    backend.UpdateTextureRows(tiles[tile], at - tileTop, n, image.Pixels.AsSpan(at * stride, n * stride));
+                    at += n;
                 }
-                backend.UpdateTextureRows(tiles[tile], at - tileTop, n, image.Pixels.AsSpan(at * stride, n * stride));
-                at += n;
+                row = partEnd;
+                if (share is { } budget && Stopwatch.GetElapsedTime(started) >= budget)
+                {
+                    break;
+                }
             }
-            row += rows;
         }
         if (row < end)
         {
