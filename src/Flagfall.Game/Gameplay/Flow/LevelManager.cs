@@ -135,29 +135,36 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
         return n > catalogueSize ? index : n - 1;
     }
 
-    public void LoadLevelNormal()
-    {
-        if (CopyNormalLevel() is { } copy)
-        {
-            PlaceNormalLevel(copy.Level, copy.Data);
-        }
-    }
+    public void LoadLevelNormal() => RunAtOnce(LoadLevelNormalSteps());
 
     /// <summary>
-    /// <see cref="LoadLevel"/> as a routine: a normal level comes in over two frames (<see cref="LoadLevelNormalOverFrames"/>),
-    /// a quiz a question's flag a frame, the other modes' levels at once.
+    /// <see cref="LoadLevel"/> as a routine, for a host that spreads work behind the curtain: a normal level comes in
+    /// over two frames (<see cref="LoadLevelNormalSteps"/>), a quiz a question's flag a frame, the other modes' levels
+    /// at once. The order of the load's steps is the same.
     /// </summary>
     public IEnumerator LoadLevelOverFrames()
     {
-        switch (GameConstant.ModeGame)
+        try
         {
-            case EModeGame.Normal:
-                return LoadLevelNormalOverFrames();
-            case EModeGame.QuizGame:
-                return LoadLevelQuizOverFrames();
-            default:
-                LoadLevel();
-                return Enumerable.Empty<object>().GetEnumerator();
+            var steps = GameConstant.ModeGame switch
+            {
+                EModeGame.Normal => LoadLevelNormalSteps(),
+                EModeGame.QuizGame => LoadLevelQuizModeSteps(),
+                _ => null,
+            };
+            if (steps is null)
+            {
+                LoadLevelOfMode();
+                yield break;
+            }
+            while (steps.MoveNext())
+            {
+                yield return null;
+            }
+        }
+        finally
+        {
+            IsLevelComing = false;
         }
     }
 
@@ -167,26 +174,16 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
     /// </summary>
     public bool IsLevelComing { get; internal set; }
 
-    /// <summary>
-    /// <see cref="LoadLevelNormal"/> in two frames, for a host that spreads work behind the curtain: the template is
-    /// copied in the first, the copy gets its data and its pieces their poses in the second (each costs some 3-8 ms
-    /// in a window). The order of the load's steps is the same.
-    /// </summary>
-    public IEnumerator LoadLevelNormalOverFrames()
+    // The normal level's load in two steps: the template is copied in the first, the copy gets its data and its pieces
+    // their poses in the second (over frames, each costs some 3-8 ms in a window).
+    private IEnumerator LoadLevelNormalSteps()
     {
-        try
+        if (CopyNormalLevel() is not { } copy)
         {
-            if (CopyNormalLevel() is not { } copy)
-            {
-                yield break;
-            }
-            yield return null;
-            PlaceNormalLevel(copy.Level, copy.Data);
+            yield break;
         }
-        finally
-        {
-            IsLevelComing = false;
-        }
+        yield return null;
+        PlaceNormalLevel(copy.Level, copy.Data);
     }
 
     // The camera at its start pose and the chosen level's template copied. A level whose template is missing is
@@ -391,24 +388,8 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, ISingletonHome<
     /// </summary>
     private void LoadLevelQuizMode() => RunAtOnce(LoadLevelQuizModeSteps());
 
-    // The quiz run in the same steps over frames, for a host that spreads work behind the curtain: its flags are
-    // copied from their templates one a frame (together some 10 ms in a window), the row and its popup the frame after.
-    private IEnumerator LoadLevelQuizOverFrames()
-    {
-        try
-        {
-            var steps = LoadLevelQuizModeSteps();
-            while (steps.MoveNext())
-            {
-                yield return null;
-            }
-        }
-        finally
-        {
-            IsLevelComing = false;
-        }
-    }
-
+    // The quiz's load in steps: over frames its flags are copied from their templates one a frame (together some 10 ms
+    // in a window), the row and its popup the frame after.
     private IEnumerator LoadLevelQuizModeSteps()
     {
         var quiz = QuizGameController.Instance;
